@@ -1,0 +1,7 @@
+namespace Zeb.Engine;
+
+/// <summary>Shows a frame of the running game. The desktop host has the one that draws into a window.</summary>
+public interface IFrameRenderer
+{
+    void Draw(Runtime runtime);
+}

@@ -1,0 +1,23 @@
+using System.Runtime.InteropServices;
+
+namespace Zeb.Engine;
+
+/// <param name="Color">R, G, B, A bytes; see <see cref="Engine.Color.ToRgba32"/>.</param>
+[StructLayout(LayoutKind.Sequential)]
+public readonly record struct MeshVertex(Vector3 Position, Vector3 Normal, uint Color);
+
+/// <summary>
+/// Coloured triangles, three vertices each. For a triangle a, b, c the cross product (b - a) x (c - a) points outward.
+/// A mesh never changes: build it once and share it, and all its users are drawn in one call.
+/// </summary>
+public sealed class Mesh(string name, MeshVertex[] vertices)
+{
+    public string Name { get; } = name;
+    public ReadOnlySpan<MeshVertex> Vertices => vertices;
+    public int TriangleCount => vertices.Length / 3;
+
+    public Bounds Bounds { get; } = vertices.Length == 0
+        ? default
+        : vertices.Aggregate(
+            new Bounds(vertices[0].Position, vertices[0].Position), (box, vertex) => box.Including(vertex.Position));
+}

@@ -1,0 +1,92 @@
+using System.Collections.Concurrent;
+
+namespace Zeb.Engine;
+
+/// <summary>
+/// One running game: its scenes, clock, input, files and services. It needs no window. A host feeds it input and
+/// calls <see cref="Tick"/> once per frame. One runtime exists at a time; after it is disposed another may start.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    private static Runtime? _current;
+    private readonly ConcurrentQueue<Action> _posted = new();
+
+    public Runtime(Platform platform, Catalog catalog)
+    {
+        if (_current != null)
+            throw new InvalidOperationException("A runtime is already running in this process.");
+
+        Platform = platform;
+        Resources = new ResourceStore(platform.ResourceRoot, catalog) { IsCached = platform.CacheResources };
+        Scenes = new SceneTree(catalog);
+        Routines = new RoutineScheduler(Clock);
+        Input = new InputSystem(Scenes);
+        _current = this;
+    }
+
+    public static Runtime Current => _current ?? throw new InvalidOperationException("No runtime is running.");
+
+    public static bool IsRunning => _current != null;
+
+    public Platform Platform { get; }
+    public ResourceStore Resources { get; }
+    public SceneTree Scenes { get; }
+    public InputSystem Input { get; }
+    public GameClock Clock { get; } = new();
+
+    /// <summary>Draws each frame. Absent when the game runs without a window.</summary>
+    public IFrameRenderer? Renderer { get; set; }
+
+    /// <summary>The frame rate that the game asks its host for.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>Set by the game to ask the host to close.</summary>
+    public bool QuitRequested { get; set; }
+
+    internal RoutineScheduler Routines { get; }
+
+    /// <summary>Runs an action on the main thread early in the next frame. Safe to call from any thread.</summary>
+    public void Post(Action action) => _posted.Enqueue(action);
+
+    /// <summary>Advances the game by one frame. This is the only place that knows the frame's order.</summary>
+    public void Tick(double realSeconds)
+    {
+        Clock.BeginFrame(realSeconds);
+        Scenes.ActivatePendingLoad();
+        Scenes.RunStarts();
+        Input.Dispatch();
+        RunPosted();
+        Scenes.RunStarts();
+        Scenes.RunUpdates();
+
+        while (Clock.TakeFixedStep())
+            Scenes.RunFixedUpdates();
+
+        Routines.Step();
+        Scenes.RunStarts();
+        Scenes.RunLateUpdates();
+
+        Renderer?.Draw(this);
+
+        Routines.StepEndOfFrame();
+        Scenes.FinishFrame();
+    }
+
+    /// <summary>Runs every component's exit hook, then destroys all objects and disposes the services.</summary>
+    public void Dispose()
+    {
+        if (_current != this)
+            return;
+
+        Scenes.Shutdown();
+        Platform.Services.Dispose();
+        _current = null;
+    }
+
+    private void RunPosted()
+    {
+        // Counted first, so that an action which posts another cannot hold the frame.
+        for (int left = _posted.Count; left > 0 && _posted.TryDequeue(out var action); left--)
+            DeviceLog.Guard(action);
+    }
+}

@@ -1,0 +1,24 @@
+namespace Zeb.Engine;
+
+/// <summary>Everything that a game takes from the machine it runs on. Tests replace any of it.</summary>
+public sealed record Platform
+{
+    public required DataFolder Data { get; init; }
+    public string ResourceRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "Resources");
+
+    /// <summary>Off while content is being authored, so that every load sees the file as it is now.</summary>
+    public bool CacheResources { get; init; } = true;
+
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+    public Random Random { get; init; } = new();
+    public ServiceRegistry Services { get; init; } = new();
+
+    public string AppVersion { get; init; } = typeof(Platform).Assembly.GetName().Version!.ToString(3);
+    public Action<string> OpenUrl { get; set; } = _ => { };
+    public Action<string> CopyToClipboard { get; set; } = _ => { };
+
+    public static Platform Current => Runtime.Current.Platform;
+
+    /// <summary>The device's local date and time.</summary>
+    public DateTime Now => DateTime.SpecifyKind(Clock.GetLocalNow().DateTime, DateTimeKind.Local);
+}

@@ -1,0 +1,50 @@
+namespace Zeb.Engine;
+
+/// <summary>
+/// The root of a tree of UI. It covers the screen, and is drawn over canvases of a lower <see cref="Order"/>.
+/// A canvas below another keeps its own rectangle and only lifts its subtree to its order.
+/// </summary>
+public sealed class Canvas(int order = 0) : Component
+{
+    public int Order = order;
+
+    /// <summary>The active canvases, in the order in which they are drawn.</summary>
+    internal static void CollectBackToFront(SceneTree scenes, List<Canvas> into)
+    {
+        into.Clear();
+        foreach (var canvas in scenes.Index.Of<Canvas>())
+        {
+            if (!canvas.IsActive)
+                continue;
+
+            int slot = into.Count;
+            while (slot > 0 && into[slot - 1].Order > canvas.Order)
+                slot--;
+            into.Insert(slot, canvas);
+        }
+    }
+
+    internal Node? HitTest(Vector2 point) => Screen.Bounds.Contains(point) ? HitTest(Node, point) : null;
+
+    protected override void Awake()
+    {
+        if (Node.Parent?.GetInParents<Canvas>() != null)
+            return;
+
+        Node.Rect.SizeDelta = Screen.Size;
+        Node.Position = new Vector3(Screen.Size / 2, 0);
+    }
+
+    private Node? HitTest(Node node, Vector2 point)
+    {
+        if (!node.IsActiveInScene || (node != Node && node.Get<Canvas>() != null))
+            return null;
+
+        for (int i = node.Children.Count - 1; i >= 0; i--)
+        {
+            if (HitTest(node.Children[i], point) is { } hit)
+                return hit;
+        }
+        return null;
+    }
+}

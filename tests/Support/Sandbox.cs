@@ -1,0 +1,92 @@
+using Microsoft.Extensions.Time.Testing;
+
+// A process has one runtime at a time. Test projects run side by side instead.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
+
+namespace Zeb.Testing;
+
+/// <summary>A runtime with no window, on a fresh data folder and a fake clock, stepped by the test.</summary>
+public sealed class Sandbox : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly Catalog _catalog;
+    private readonly Func<Platform, Platform> _configure;
+
+    /// <param name="configure">Replaces parts of the platform. It runs again at every restart.</param>
+    public Sandbox(Catalog? catalog = null, Func<Platform, Platform>? configure = null)
+    {
+        _catalog = catalog ?? new Catalog();
+        _configure = configure ?? (platform => platform);
+        Clock.SetLocalTimeZone(TimeZoneInfo.Local);
+        Runtime = CreateRuntime();
+    }
+
+    public Runtime Runtime { get; private set; }
+    public LogWatch Log { get; } = new();
+
+    /// <summary>The calendar. It starts on a Wednesday at noon and runs with the frames.</summary>
+    public FakeTimeProvider Clock { get; } = new(new DateTime(2026, 3, 4, 12, 0, 0, DateTimeKind.Local).ToUniversalTime());
+
+    public string DataPath => _folder.Path;
+
+    public Sandbox Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Clock.Advance(TimeSpan.FromSeconds(GameClock.FixedStep));
+            Runtime.Tick(GameClock.FixedStep);
+        }
+        return this;
+    }
+
+    public Sandbox Wait(double seconds) => Step((int)Math.Ceiling(seconds / GameClock.FixedStep - 1e-6));
+
+    public Sandbox WaitUntil(Func<bool> condition, double seconds = 30)
+    {
+        for (double left = seconds; !condition(); left -= GameClock.FixedStep)
+        {
+            if (left <= 0)
+            {
+                Log.AssertNoExceptions();
+                Assert.Fail($"Still waiting after {seconds} s of play.");
+            }
+            Step();
+        }
+        return this;
+    }
+
+    public Sandbox Tap(Vector2 screenPoint) => Drag(screenPoint, screenPoint, frames: 0);
+
+    public Sandbox Drag(Vector2 from, Vector2 to, int frames = 10)
+    {
+        Runtime.Input.Move(from);
+        Runtime.Input.Press();
+        Step();
+        for (int i = 1; i <= frames; i++)
+        {
+            Runtime.Input.Move(Vector2.Lerp(from, to, (float)i / frames));
+            Step();
+        }
+        Runtime.Input.Release();
+        return Step();
+    }
+
+    /// <summary>Closes the game and starts an empty runtime on the same data folder and clock.</summary>
+    public Sandbox Restart(Action? whileClosed = null)
+    {
+        Runtime.Dispose();
+        whileClosed?.Invoke();
+        Runtime = CreateRuntime();
+        return this;
+    }
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        _folder.Dispose();
+        Log.Dispose();
+    }
+
+    private Runtime CreateRuntime() => new(
+        _configure(new Platform { Data = new DataFolder(DataPath), Clock = Clock, Random = new Random(1) }), _catalog);
+}
