@@ -13,6 +13,11 @@ public sealed record Platform
     public Random Random { get; init; } = new();
     public ServiceRegistry Services { get; init; } = new();
 
+    /// <summary>On while the game runs with its developer tools.</summary>
+    public bool IsDevelopment { get; init; }
+
+    public DeviceInfo Device { get; init; } = DeviceInfo.ThisMachine;
+    public string AppId { get; init; } = AppDomain.CurrentDomain.FriendlyName;
     public string AppVersion { get; init; } = typeof(Platform).Assembly.GetName().Version!.ToString(3);
     public Action<string> OpenUrl { get; set; } = _ => { };
     public Action<string> CopyToClipboard { get; set; } = _ => { };
