@@ -20,6 +20,7 @@ public sealed class Runtime : IDisposable
         Resources = new ResourceStore(platform.ResourceRoot, catalog) { IsCached = platform.CacheResources };
         Scenes = new SceneTree(catalog);
         Routines = new RoutineScheduler(Clock);
+        Tweens = new TweenScheduler(Clock);
         Input = new InputSystem(Scenes);
         _current = this;
     }
@@ -44,6 +45,7 @@ public sealed class Runtime : IDisposable
     public bool QuitRequested { get; set; }
 
     internal RoutineScheduler Routines { get; }
+    internal TweenScheduler Tweens { get; }
 
     /// <summary>Runs an action on the main thread early in the next frame. Safe to call from any thread.</summary>
     public void Post(Action action) => _posted.Enqueue(action);
@@ -63,6 +65,7 @@ public sealed class Runtime : IDisposable
             Scenes.RunFixedUpdates();
 
         Routines.Step();
+        Tweens.Step();
         Scenes.RunStarts();
         Scenes.RunLateUpdates();
 
