@@ -1,0 +1,48 @@
+namespace Zeb.Utils;
+
+public static partial class Extensions
+{
+    /// <summary>Destroys the accepted children at the end of the frame, and counts them.</summary>
+    public static int ClearChildren(this Node node, Func<Node, bool>? checker = null) =>
+        DestroyEach(node.Children.Where(checker ?? (_ => true)), immediate: false);
+
+    public static int ClearChildrenImmediate(this Node node, Func<Node, bool>? checker = null) =>
+        DestroyEach(node.Children.Where(checker ?? (_ => true)), immediate: true);
+
+    /// <summary>Destroys the first child of that name at the end of the frame; 0 when there is none.</summary>
+    public static int DeleteChild(this Node node, string name) =>
+        DestroyEach(node.Children.Where(child => child.Name == name).Take(1), immediate: false);
+
+    public static int DeleteChildImmediate(this Node node, string name) =>
+        DestroyEach(node.Children.Where(child => child.Name == name).Take(1), immediate: true);
+
+    /// <summary>The action may add children; they are visited too.</summary>
+    public static void ForEachChild(this Node node, Action<Node> action)
+    {
+        for (int i = 0; i < node.Children.Count; i++)
+            action(node.Children[i]);
+    }
+
+    /// <summary>Visits everything below the node, parents first.</summary>
+    public static void ForEachChildRecursive(this Node node, Action<Node> action) => node.ForEachChild(child =>
+    {
+        action(child);
+        child.ForEachChildRecursive(action);
+    });
+
+    public static Canvas? GetSelfCanvas(this Node node) => node.GetInParents<Canvas>();
+
+    public static T? GetComponentImplementingInterface<T>(this Node node) where T : class => node.Get<T>();
+
+    public static T GetOrAddComponent<T>(this Node node) where T : Component, new() => node.Get<T>() ?? node.Add<T>();
+
+    /// <summary>Looks on the ancestors only.</summary>
+    public static T? GetParentWithComponent<T>(this Node node) where T : class => node.Parent?.GetInParents<T>();
+
+    private static int DestroyEach(IEnumerable<Node> nodes, bool immediate)
+    {
+        var doomed = nodes.ToList();
+        doomed.ForEach(immediate ? node => node.DestroyNow() : node => node.Destroy());
+        return doomed.Count;
+    }
+}
