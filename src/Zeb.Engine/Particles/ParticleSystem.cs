@@ -1,0 +1,150 @@
+namespace Zeb.Engine;
+
+/// <summary>
+/// Plays emitters at its node, together with the systems below it. Bursts move with the node; a stream leaves its
+/// particles behind as a trail. Only drawing costs time.
+/// </summary>
+public sealed class ParticleSystem(params Emitter[] emitters) : Renderer
+{
+    public bool PlaysOnEnable = true;
+
+    /// <summary>Switches the node off once the last particle has died, which frees a pooled effect.</summary>
+    public bool DeactivatesWhenDone;
+
+    private double _startedAt;
+    private double _stoppedAt;
+    private double _endsAt = double.NegativeInfinity;
+    private int _seed;
+    private Trail?[]? _trails;
+
+    /// <summary>Whether this system, or one below it, has particles that are alive or still to come.</summary>
+    public bool IsPlaying => Time.Now < _endsAt || IsPlayingBelow(Node);
+
+    /// <summary>Starts over.</summary>
+    public void Play()
+    {
+        Begin();
+        ForEachBelow(Node, static system => system.Begin());
+    }
+
+    /// <summary>Emits no more. The particles that are alive live on.</summary>
+    public void Stop()
+    {
+        End();
+        ForEachBelow(Node, static system => system.End());
+    }
+
+    public override void Submit(IMeshSink sink)
+    {
+        if (Time.Now >= _endsAt)
+            return;
+
+        var towardsCamera = sink.Camera.Node.Rotation * Rotations.Yaw(180);
+        var source = new ParticleSource(Node.Position, Node.Rotation, Node.WorldScale.X, towardsCamera);
+        for (int i = 0; i < emitters.Length; i++)
+        {
+            if (emitters[i].IsStream)
+                SubmitStream(sink, i, source);
+            else
+                SubmitBurst(sink, i, source);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (PlaysOnEnable)
+            Begin();
+    }
+
+    protected override void OnDisable() => _endsAt = double.NegativeInfinity;
+
+    protected override void LateUpdate()
+    {
+        if (DeactivatesWhenDone && !IsPlaying)
+            Node.SetActive(false);
+    }
+
+    private void Begin()
+    {
+        (_startedAt, _stoppedAt, _endsAt) = (Time.Now, double.PositiveInfinity, Time.Now);
+        _seed = (int)(Noise.At(Node.Position, Time.Frame).Next() * 1e6f);
+        foreach (var emitter in emitters)
+            _endsAt = Math.Max(_endsAt, emitter.IsStream ? _stoppedAt : Time.Now + emitter.Delay.Max + emitter.Life.Max);
+        foreach (var trail in _trails ?? [])
+            trail?.Clear();
+    }
+
+    private void End()
+    {
+        _stoppedAt = Math.Min(_stoppedAt, Time.Now);
+        _endsAt = Math.Min(_endsAt, _stoppedAt + emitters.Select(emitter => emitter.Life.Max).DefaultIfEmpty().Max());
+    }
+
+    private void SubmitBurst(IMeshSink sink, int slot, in ParticleSource source)
+    {
+        for (int i = 0; i < emitters[slot].Count; i++)
+        {
+            var noise = new Noise(_seed + slot, i);
+            if (_startedAt + emitters[slot].Delay.At(noise.Next()) <= _stoppedAt)
+                Draw(sink, slot, i, Time.Now - _startedAt, source);
+        }
+    }
+
+    private void SubmitStream(IMeshSink sink, int slot, in ParticleSource source)
+    {
+        var emitter = emitters[slot];
+        int born = (int)((Math.Min(Time.Now, _stoppedAt) - _startedAt) * emitter.Rate) + 1;
+        _trails ??= new Trail?[emitters.Length];
+        var trail = _trails[slot] ??= new Trail(emitter.Capacity);
+        trail.Extend(born, source.Position);
+        for (int i = Math.Max(0, born - emitter.Capacity); i < born; i++)
+            Draw(sink, slot, i, Time.Now - _startedAt - i / emitter.Rate, source with { Position = trail[i] });
+    }
+
+    private void Draw(IMeshSink sink, int slot, int particle, double age, in ParticleSource source)
+    {
+        var emitter = emitters[slot];
+        if (emitter.TrySample(new Noise(_seed + slot, particle), (float)age, source, out var pose, out var tint))
+            sink.Draw(emitter.Mesh, emitter.Material, pose, new MaterialOverrides(tint));
+    }
+
+    private static bool IsPlayingBelow(Node node)
+    {
+        for (int i = 0; i < node.Children.Count; i++)
+        {
+            if (node.Children[i].Get<ParticleSystem>()?.IsPlaying ?? IsPlayingBelow(node.Children[i]))
+                return true;
+        }
+        return false;
+    }
+
+    private static void ForEachBelow(Node node, Action<ParticleSystem> act)
+    {
+        for (int i = 0; i < node.Children.Count; i++)
+        {
+            if (node.Children[i].Get<ParticleSystem>() is { IsActive: true } system)
+                act(system);
+            ForEachBelow(node.Children[i], act);
+        }
+    }
+
+    /// <summary>Where the latest particles of a stream were born.</summary>
+    private sealed class Trail(int capacity)
+    {
+        private readonly Vector3[] _places = new Vector3[capacity];
+        private int _count;
+
+        public Vector3 this[int particle] => _places[particle % _places.Length];
+
+        public void Clear() => _count = 0;
+
+        /// <summary>Spaces the particles born since the last frame along the way that the node has come.</summary>
+        public void Extend(int count, Vector3 position)
+        {
+            var from = _count == 0 ? position : this[_count - 1];
+            for (int i = Math.Max(_count, count - _places.Length); i < count; i++)
+                _places[i % _places.Length] = Vector3.Lerp(from, position, (i + 1f - _count) / (count - _count));
+            _count = count;
+        }
+    }
+}
