@@ -18,6 +18,7 @@ public sealed class Runtime : IDisposable
 
         Platform = platform;
         Resources = new ResourceStore(platform.ResourceRoot, catalog) { IsCached = platform.CacheResources };
+        Localization = new Localization(Resources);
         Scenes = new SceneTree(catalog);
         Routines = new RoutineScheduler(Clock);
         Tweens = new TweenScheduler(Clock);
@@ -31,6 +32,7 @@ public sealed class Runtime : IDisposable
 
     public Platform Platform { get; }
     public ResourceStore Resources { get; }
+    public Localization Localization { get; }
     public SceneTree Scenes { get; }
     public InputSystem Input { get; }
     public GameClock Clock { get; } = new();
@@ -68,6 +70,7 @@ public sealed class Runtime : IDisposable
         Tweens.Step();
         Scenes.RunStarts();
         Scenes.RunLateUpdates();
+        Layout.RebuildAll(Scenes);
 
         Renderer?.Draw(this);
 

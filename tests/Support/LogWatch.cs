@@ -2,7 +2,10 @@ using System.Collections.Concurrent;
 
 namespace Zeb.Testing;
 
-/// <summary>Records the device log, and fails the test at its end for any logged exception that it did not take.</summary>
+/// <summary>
+/// Records the device log. At its end the test fails for any logged exception that it did not take, and for any text
+/// that was missing from the string tables.
+/// </summary>
 public sealed class LogWatch : IDisposable
 {
     private readonly ConcurrentQueue<LogEntry> _entries = new();
@@ -41,5 +44,7 @@ public sealed class LogWatch : IDisposable
         _entries.Enqueue(entry);
         if (entry.Exception != null)
             _exceptions.Enqueue(entry.Exception);
+        else if (entry.Message.StartsWith(Localization.MissingEntry, StringComparison.Ordinal))
+            _exceptions.Enqueue(new KeyNotFoundException(entry.Message));
     }
 }

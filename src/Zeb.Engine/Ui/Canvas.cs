@@ -37,7 +37,10 @@ public sealed class Canvas(int order = 0) : Component
 
     private Node? HitTest(Node node, Vector2 point)
     {
-        if (!node.IsActiveInScene || (node != Node && node.Get<Canvas>() != null))
+        if (!node.IsActiveInScene
+            || (node != Node && node.Get<Canvas>() is { IsActive: true })
+            || node.Get<CanvasGroup>() is { IsActive: true, TakesInput: false }
+            || (node.Get<Mask>() is { IsActive: true } && !node.Rect.Contains(point)))
             return null;
 
         for (int i = node.Children.Count - 1; i >= 0; i--)
@@ -45,6 +48,6 @@ public sealed class Canvas(int order = 0) : Component
             if (HitTest(node.Children[i], point) is { } hit)
                 return hit;
         }
-        return null;
+        return node.Get<Graphic>() is { IsActive: true, TakesInput: true } && node.Rect.Contains(point) ? node : null;
     }
 }

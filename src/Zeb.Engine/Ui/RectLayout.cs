@@ -23,7 +23,11 @@ public sealed class RectLayout
     public Vector2 AnchoredPosition
     {
         get => _node.Offset.XY();
-        set => _node.Offset = new Vector3(value, _node.Offset.Z);
+        set
+        {
+            if (value != AnchoredPosition)
+                _node.Offset = new Vector3(value, _node.Offset.Z);
+        }
     }
 
     public Vector2 Size

@@ -1,0 +1,100 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Zeb.Engine;
+
+/// <summary>A picture's place in the atlas, as the texture coordinates of its bottom left and top right corners.</summary>
+public readonly record struct AtlasRegion(AtlasPage Page, Vector2 BottomLeft, Vector2 TopRight)
+{
+    /// <summary>The texture coordinate at fractions of the picture, with y up.</summary>
+    public Vector2 UvAt(Vector2 fractions) => BottomLeft + (TopRight - BottomLeft) * fractions;
+
+    public AtlasRegion Part(Rect fractions) => new(Page, UvAt(fractions.Min), UvAt(fractions.Max));
+
+    /// <summary>Half a pixel smaller all round, so that filtering never reaches the clear gap beside it.</summary>
+    public AtlasRegion WithoutRim()
+    {
+        var half = new Vector2(0.5f, -0.5f) / AtlasPage.Side;
+        return new AtlasRegion(Page, BottomLeft + half, TopRight - half);
+    }
+}
+
+/// <summary>Paints pictures into pages on first use, shelf by shelf, and remembers where they are.</summary>
+internal sealed class Atlas : IDisposable
+{
+    public const int LargestPicture = 1024;
+
+    private const int kGap = 2;
+    private const int kShelfStep = 16;
+    private const int kPageBudget = 3;
+
+    private readonly List<(AtlasPage Page, SKSurface Surface)> _pages = [];
+    private readonly Dictionary<int, Shelf> _shelfByHeight = [];
+    private readonly Dictionary<(object Picture, int Width, int Height), AtlasRegion> _regions = [];
+    private int _page;
+    private int _nextShelfY;
+
+    /// <summary>Pictures are never freed one by one: once there are too many, the atlas starts over.</summary>
+    public bool IsOverBudget => _page >= kPageBudget;
+
+    /// <param name="picture">Identifies what <paramref name="paint"/> draws into (0, 0) to (width, height).</param>
+    public AtlasRegion Get<T>(T picture, int width, int height, Action<T, SKCanvas, Vector2> paint) where T : class
+    {
+        if (_regions.TryGetValue((picture, width, height), out var known))
+            return known;
+
+        var (index, x, y) = Reserve(width + kGap, height + kGap);
+        var (page, surface) = _pages[index];
+        var canvas = surface.Canvas;
+        int state = canvas.Save();
+        canvas.ClipRect(SKRect.Create(x, y, width + kGap, height + kGap));
+        canvas.Clear();
+        canvas.Translate(x + 1, y + 1);
+        canvas.ClipRect(SKRect.Create(width, height));
+        DeviceLog.Guard((picture, canvas, paint, Size: new Vector2(width, height)),
+            static job => job.paint(job.picture, job.canvas, job.Size));
+        canvas.RestoreToCount(state);
+        page.MarkChanged(y, height + kGap);
+
+        return _regions[(picture, width, height)] = new AtlasRegion(
+            page, new Vector2(x + 1, y + 1 + height) / AtlasPage.Side, new Vector2(x + 1 + width, y + 1) / AtlasPage.Side);
+    }
+
+    public void Clear()
+    {
+        _regions.Clear();
+        _shelfByHeight.Clear();
+        _page = _nextShelfY = 0;
+    }
+
+    public void Dispose() => _pages.ForEach(page => page.Surface.Dispose());
+
+    private Shelf Reserve(int width, int height)
+    {
+        height = (height + kShelfStep - 1) / kShelfStep * kShelfStep;
+        if (!_shelfByHeight.TryGetValue(height, out var shelf) || shelf.X + width > AtlasPage.Side)
+            shelf = OpenShelf(height);
+
+        _shelfByHeight[height] = shelf with { X = shelf.X + width };
+        return shelf;
+    }
+
+    private Shelf OpenShelf(int height)
+    {
+        if (_nextShelfY + height > AtlasPage.Side)
+            (_page, _nextShelfY) = (_page + 1, 0);
+
+        if (_page == _pages.Count)
+        {
+            var page = new AtlasPage();
+            var format = new SKImageInfo(AtlasPage.Side, AtlasPage.Side, SKColorType.Rgba8888, SKAlphaType.Premul);
+            nint pixels = Marshal.UnsafeAddrOfPinnedArrayElement(page.Pixels, 0);
+            _pages.Add((page, SKSurface.Create(format, pixels, AtlasPage.RowBytes)));
+        }
+
+        _nextShelfY += height;
+        return new Shelf(_page, 0, _nextShelfY - height);
+    }
+
+    private readonly record struct Shelf(int Page, int X, int Y);
+}

@@ -1,0 +1,18 @@
+using Svg.Skia;
+
+namespace Zeb.Engine;
+
+public static class SvgSprite
+{
+    /// <summary>A sprite for an SVG text. The text is parsed when the sprite is first painted.</summary>
+    public static Sprite Create(string name, Vector2 size, string svgText)
+    {
+        var svg = new Lazy<SKSvg>(() => SKSvg.CreateFromSvg(svgText));
+        return new Sprite(name, size, canvas =>
+        {
+            var picture = svg.Value.Picture ?? throw new InvalidDataException($"The picture '{name}' is not valid SVG.");
+            canvas.Scale(size.X / picture.CullRect.Width, size.Y / picture.CullRect.Height);
+            canvas.DrawPicture(picture);
+        });
+    }
+}
