@@ -1,0 +1,13 @@
+namespace Zeb.Brant.Com;
+
+/// <summary>A scene's own list of named clips.</summary>
+public sealed class AudioClipList : ProNuvoBehaviour
+{
+    public sealed record Item(string Name, AudioClip Clip);
+
+    public List<Item> List = [];
+
+    public AudioClip GetAt(int i) => List[i].Clip;
+
+    public AudioClip? GetClip(string name) => List.Find(item => item.Name == name)?.Clip;
+}
