@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Zeb.Engine.Entities;
 
 namespace Zeb.Engine;
 
@@ -36,6 +37,7 @@ public sealed class Runtime : IDisposable
     public SceneTree Scenes { get; }
     public InputSystem Input { get; }
     public GameClock Clock { get; } = new();
+    public World World { get; } = new();
 
     /// <summary>Draws each frame. Absent when the game runs without a window.</summary>
     public IFrameRenderer? Renderer { get; set; }
@@ -63,8 +65,13 @@ public sealed class Runtime : IDisposable
         Scenes.RunStarts();
         Scenes.RunUpdates();
 
+        World.Initialization.Update();
         while (Clock.TakeFixedStep())
+        {
             Scenes.RunFixedUpdates();
+            World.RunFixedStep();
+        }
+        World.RunAfterFixedSteps();
 
         Routines.Step();
         Tweens.Step();
@@ -85,6 +92,7 @@ public sealed class Runtime : IDisposable
             return;
 
         Scenes.Shutdown();
+        World.StopSystems();
         Platform.Services.Dispose();
         _current = null;
     }

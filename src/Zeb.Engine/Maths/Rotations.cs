@@ -19,6 +19,16 @@ public static class Rotations
     public static Quaternion Look(Vector3 direction) => Quaternion.CreateFromYawPitchRoll(
         MathF.Atan2(direction.X, direction.Z), MathF.Atan2(-direction.Y, direction.XZ().Length()), 0);
 
+    /// <summary>Turns +z about the vertical axis only, to where the direction points on the ground.</summary>
+    public static Quaternion Face(Vector3 direction) =>
+        Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(direction.X, direction.Z));
+
+    /// <summary>Turns a share of the way to the goal, along the shorter arc.</summary>
+    public static Quaternion Approach(this Quaternion rotation, Quaternion goal, float share) =>
+        MathF.Abs(Quaternion.Dot(rotation, goal)) < 0.9995f
+            ? Quaternion.Slerp(rotation, goal, share)
+            : Quaternion.Lerp(rotation, goal, share);
+
     /// <summary>The angles of <see cref="Euler(Vector3)"/>, each from 0 to 360.</summary>
     public static Vector3 ToEuler(this Quaternion rotation)
     {

@@ -1,0 +1,133 @@
+using System.Runtime.CompilerServices;
+
+namespace Zeb.Engine.Entities;
+
+/// <summary>
+/// The components of one type, in the order in which they were added. Removing one leaves a hole that is closed
+/// between frames, so a loop may remove what it visits and the order never changes.
+/// </summary>
+internal abstract class ComponentStore
+{
+    /// <summary>Slot 0 is never used: it stands for "has none".</summary>
+    protected const int FirstSlot = 1;
+
+    private const int kFirstCapacity = 16;
+
+    protected int[] SlotOf = [];
+    protected Entity[] Owners = new Entity[kFirstCapacity];
+    private bool[] _isVisited = new bool[kFirstCapacity];
+    private int _holes;
+
+    protected ComponentStore() => Owners[0] = new Entity(-1, -1);
+
+    /// <summary>How many components a loop visits: those that are enabled.</summary>
+    public int Count { get; private set; }
+
+    public int End { get; private set; } = FirstSlot;
+
+    public Entity OwnerAt(int slot) => Owners[slot];
+
+    public bool IsVisited(int slot) => _isVisited[slot];
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public int Find(Entity entity)
+    {
+        int slot = (uint)entity.Index < (uint)SlotOf.Length ? SlotOf[entity.Index] : 0;
+        return Owners[slot].Version == entity.Version ? slot : 0;
+    }
+
+    public void SetVisited(int slot, bool isVisited)
+    {
+        if (_isVisited[slot] != isVisited)
+            Count += isVisited ? 1 : -1;
+        _isVisited[slot] = isVisited;
+    }
+
+    public void Remove(Entity entity)
+    {
+        int slot = Find(entity);
+        if (slot == 0)
+            return;
+
+        SetVisited(slot, false);
+        SlotOf[entity.Index] = 0;
+        Owners[slot] = Entity.Null;
+        _holes++;
+        Release(slot);
+    }
+
+    /// <summary>Waits until a quarter of the slots are holes, which keeps the cost of a removal constant.</summary>
+    public void CloseHoles()
+    {
+        if (_holes * 4 < End - FirstSlot)
+            return;
+
+        int kept = FirstSlot;
+        for (int slot = FirstSlot; slot < End; slot++)
+        {
+            if (Owners[slot] == Entity.Null)
+                continue;
+
+            Move(slot, kept);
+            (Owners[kept], _isVisited[kept]) = (Owners[slot], _isVisited[slot]);
+            SlotOf[Owners[kept].Index] = kept++;
+        }
+        (End, _holes) = (kept, 0);
+    }
+
+    protected int Append(Entity entity)
+    {
+        if (entity.Index >= SlotOf.Length)
+            Array.Resize(ref SlotOf, (int)BitOperations.RoundUpToPowerOf2((uint)entity.Index + 1));
+        if (End == Owners.Length)
+        {
+            Array.Resize(ref Owners, End * 2);
+            Array.Resize(ref _isVisited, End * 2);
+        }
+
+        (Owners[End], _isVisited[End]) = (entity, true);
+        Count++;
+        return SlotOf[entity.Index] = End++;
+    }
+
+    protected abstract void Move(int from, int to);
+
+    protected abstract void Release(int slot);
+}
+
+internal sealed class ComponentStore<T> : ComponentStore
+{
+    public T[] Values = [];
+
+    /// <summary>Gets each value that leaves the store.</summary>
+    public Action<T>? Released;
+
+    public void Set(Entity entity, in T value)
+    {
+        int slot = Find(entity);
+        if (slot == 0)
+            slot = Append(entity);
+        if (slot >= Values.Length)
+            Array.Resize(ref Values, Owners.Length);
+        Values[slot] = value;
+    }
+
+    protected override void Move(int from, int to) => (Values[from], Values[to]) = (default!, Values[from]);
+
+    protected override void Release(int slot)
+    {
+        Released?.Invoke(Values[slot]);
+        Values[slot] = default!;
+    }
+}
+
+/// <summary>Numbers the component types, so that finding a type's store is one array access.</summary>
+internal static class ComponentType
+{
+    private static int _count;
+
+    public static class Of<T>
+    {
+        public static readonly int Id = Interlocked.Increment(ref _count);
+    }
+}

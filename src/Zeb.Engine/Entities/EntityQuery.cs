@@ -1,0 +1,43 @@
+namespace Zeb.Engine.Entities;
+
+/// <summary>
+/// The entities that have one type of component, in the order in which they got it. A loop skips those that lose the
+/// component meanwhile and does not reach those that gain it.
+/// </summary>
+public struct EntityQuery
+{
+    private readonly ComponentStore _store;
+    private readonly int _end;
+    private int _slot;
+
+    internal EntityQuery(ComponentStore store) => (_store, _end) = (store, store.End);
+
+    public readonly Entity Current => _store.OwnerAt(_slot);
+
+    public readonly EntityQuery GetEnumerator() => this;
+
+    public bool MoveNext()
+    {
+        while (++_slot < _end)
+        {
+            if (_store.IsVisited(_slot))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>The null entity when there is none.</summary>
+    public readonly Entity First()
+    {
+        var query = this;
+        return query.MoveNext() ? query.Current : Entity.Null;
+    }
+
+    public readonly List<Entity> ToList()
+    {
+        List<Entity> entities = [];
+        foreach (var entity in this)
+            entities.Add(entity);
+        return entities;
+    }
+}

@@ -1,0 +1,33 @@
+namespace Zeb.Engine.Entities;
+
+/// <summary>Where an entity is in the world.</summary>
+public struct LocalTransform(Vector3 position, Quaternion rotation, float scale = 1)
+{
+    public Vector3 Position = position;
+    public Quaternion Rotation = rotation;
+    public float Scale = scale;
+
+    public static LocalTransform At(Vector3 position) => new(position, Quaternion.Identity);
+
+    /// <summary>The world position of an offset in the entity's own frame. The scale plays no part.</summary>
+    public readonly Vector3 Offset(Vector3 offset) => Position + Vector3.Transform(offset, Rotation);
+}
+
+/// <summary>The scene object that takes the entity's position and rotation every frame. It keeps its own scale.</summary>
+public readonly record struct SceneLink(Node Node)
+{
+    public void CopyPose(in LocalTransform transform)
+    {
+        Node.Position = transform.Position;
+        Node.Rotation = transform.Rotation;
+    }
+
+    internal static void CopyPoses(World world)
+    {
+        foreach (var entity in world.With<SceneLink>())
+        {
+            if (world.TryGet(entity, out LocalTransform transform))
+                world.Get<SceneLink>(entity).CopyPose(transform);
+        }
+    }
+}

@@ -1,0 +1,145 @@
+using System.Runtime.CompilerServices;
+
+namespace Zeb.Engine.Entities;
+
+/// <summary>
+/// Entities, their components and the systems that update them. A component is any value, one per type and entity.
+/// A reference to a component holds until another of its type is added or the frame ends.
+/// </summary>
+public sealed partial class World
+{
+    private readonly List<ComponentStore> _stores = [];
+    private readonly Stack<int> _freeIndices = [];
+
+    // Index 0 is the null entity's, with a version that no handle has.
+    private readonly List<int> _versions = [-1];
+    private readonly List<EntityName> _names = [default];
+    private ComponentStore?[] _storeOfType = [];
+
+    /// <summary>The running game's world.</summary>
+    public static World Default => Runtime.Current.World;
+
+    public int EntityCount => _versions.Count - 1 - _freeIndices.Count;
+
+    public Entity Create(EntityName name = default)
+    {
+        if (!_freeIndices.TryPop(out int index))
+        {
+            index = _versions.Count;
+            _versions.Add(1);
+            _names.Add(default);
+        }
+        _names[index] = name;
+        return new Entity(index, _versions[index]);
+    }
+
+    /// <summary>A new entity with one component: a request or an event.</summary>
+    public Entity Create<T>(EntityName name, in T component)
+    {
+        var entity = Create(name);
+        Add(entity, component);
+        return entity;
+    }
+
+    public bool Exists(Entity entity) =>
+        (uint)entity.Index < (uint)_versions.Count && _versions[entity.Index] == entity.Version;
+
+    /// <summary>Does nothing for an entity that is gone already.</summary>
+    public void Destroy(Entity entity)
+    {
+        if (!Exists(entity))
+            return;
+
+        foreach (var store in _stores)
+            store.Remove(entity);
+        _versions[entity.Index]++;
+        _freeIndices.Push(entity.Index);
+    }
+
+    public string GetName(Entity entity) => Exists(entity) ? _names[entity.Index].ToString() : "";
+
+    public void SetName(Entity entity, EntityName name) => _names[Require(entity).Index] = name;
+
+    /// <summary>Replaces the component that the entity has of this type, if any.</summary>
+    public void Add<T>(Entity entity, in T component) => Store<T>().Set(Require(entity), component);
+
+    public void Remove<T>(Entity entity) => Store<T>().Remove(entity);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public bool Has<T>(Entity entity) => Store<T>().Find(entity) != 0;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public ref T Get<T>(Entity entity)
+    {
+        var store = Store<T>();
+        return ref store.Values[SlotIn(store, entity)];
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public bool TryGet<T>(Entity entity, out T component)
+    {
+        var store = Store<T>();
+        int slot = store.Find(entity);
+        component = slot == 0 ? default! : store.Values[slot];
+        return slot != 0;
+    }
+
+    /// <summary>A disabled component can still be read, but loops and counts pass it over.</summary>
+    public void SetEnabled<T>(Entity entity, bool enabled) => Store<T>().SetVisited(SlotIn(Store<T>(), entity), enabled);
+
+    /// <summary>Enables or disables all the components that the entity has now.</summary>
+    public void SetEnabled(Entity entity, bool enabled)
+    {
+        foreach (var store in _stores)
+        {
+            if (store.Find(entity) is not 0 and var slot)
+                store.SetVisited(slot, enabled);
+        }
+    }
+
+    public EntityQuery With<T>() => new(Store<T>());
+
+    public int Count<T>() => Store<T>().Count;
+
+    public bool Any<T>() => Count<T>() > 0;
+
+    /// <summary>The component of a type of which the world has one.</summary>
+    public ref T Singleton<T>() => ref Get<T>(With<T>().First());
+
+    private Entity Require(Entity entity) =>
+        Exists(entity) ? entity : throw new InvalidOperationException($"{entity} does not exist.");
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int SlotIn<T>(ComponentStore<T> store, Entity entity)
+    {
+        int slot = store.Find(entity);
+        if (slot == 0)
+            ThrowMissing(entity, typeof(T));
+        return slot;
+    }
+
+    private void ThrowMissing(Entity entity, Type type) =>
+        throw new InvalidOperationException($"{entity} '{GetName(entity)}' has no {type.Name}.");
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private ComponentStore<T> Store<T>()
+    {
+        var stores = _storeOfType;
+        int id = ComponentType.Of<T>.Id;
+        return (uint)id < (uint)stores.Length && stores[id] is { } store
+            ? Unsafe.As<ComponentStore<T>>(store)
+            : AddStore<T>(id);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private ComponentStore<T> AddStore<T>(int id)
+    {
+        if (id >= _storeOfType.Length)
+            Array.Resize(ref _storeOfType, id * 2);
+
+        var store = new ComponentStore<T>();
+        _stores.Add(store);
+        _storeOfType[id] = store;
+        return store;
+    }
+}

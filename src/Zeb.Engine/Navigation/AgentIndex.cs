@@ -1,0 +1,157 @@
+using System.Runtime.CompilerServices;
+using Zeb.Engine.Entities;
+
+namespace Zeb.Engine.Navigation;
+
+/// <summary>An agent as it was when the index was built.</summary>
+public readonly record struct IndexedAgent(
+    Vector2 Ground, float Height, float Radius, Entity Entity, int Layers, bool IsFixed, bool IsCylinder)
+{
+    public Vector3 Position => Ground.OnGround(Height);
+}
+
+/// <summary>Finds the agents near a point: a snapshot of all of them, sorted into a grid of square cells.</summary>
+public sealed class AgentIndex
+{
+    private const float kSmallestCell = 1;
+    private const int kMostCellsPerSide = 256;
+
+    private IndexedAgent[] _gathered = [];
+    private IndexedAgent[] _sorted = [];
+    private int[] _cellOfAgent = [];
+
+    /// <summary>Where each cell's agents begin. The cells of a row follow each other, so a row is one run.</summary>
+    private int[] _cellStart = [0, 0, 0];
+
+    private Vector2 _origin;
+    private float _cellsPerUnit = 1;
+    private int _columns = 1;
+    private int _rows = 1;
+    private int _count;
+
+    public ReadOnlySpan<IndexedAgent> Agents => _sorted.AsSpan(0, _count);
+    public float LargestRadius { get; private set; }
+
+    public void Rebuild(World world)
+    {
+        Gather(world);
+        int cells = _columns * _rows;
+        if (_cellStart.Length < cells + 2)
+            _cellStart = new int[cells * 2 + 2];
+
+        // A counting sort, shifted by one place: filling a cell moves its mark from its start to the next cell's.
+        Array.Clear(_cellStart, 0, cells + 2);
+        for (int i = 0; i < _count; i++)
+        {
+            var at = _gathered[i].Ground;
+            _cellOfAgent[i] = Row(at.Y) * _columns + Column(at.X);
+            _cellStart[_cellOfAgent[i] + 2]++;
+        }
+        for (int cell = 2; cell < cells + 2; cell++)
+            _cellStart[cell] += _cellStart[cell - 1];
+        for (int i = 0; i < _count; i++)
+            _sorted[_cellStart[_cellOfAgent[i] + 1]++] = _gathered[i];
+    }
+
+    /// <summary>Exactly the agents whose centre is within the radius, measured on the ground, in a fixed order.</summary>
+    public Search Within(Vector3 center, float radius, int layers = Agent.AllLayers) =>
+        new(this, center.XZ(), radius, layers);
+
+    private void Gather(World world)
+    {
+        if (_gathered.Length < world.Count<Agent>())
+        {
+            int capacity = world.Count<Agent>() * 2;
+            (_gathered, _sorted, _cellOfAgent) = (new IndexedAgent[capacity], new IndexedAgent[capacity], new int[capacity]);
+        }
+
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        (_count, LargestRadius) = (0, 0);
+        foreach (var entity in world.With<Agent>())
+        {
+            var (agent, shape) = (world.Get<Agent>(entity), world.Get<AgentShape>(entity));
+            var position = world.Get<LocalTransform>(entity).Position;
+            if (!float.IsFinite(position.X + position.Z))
+                continue;
+
+            var ground = position.XZ();
+            _gathered[_count++] = new IndexedAgent(
+                ground, position.Y, shape.Radius, entity, agent.Layers, agent.IsFixed, shape.Type == ShapeType.Cylinder);
+            (min, max) = (Vector2.MinNative(min, ground), Vector2.MaxNative(max, ground));
+            LargestRadius = float.MaxNative(LargestRadius, shape.Radius);
+        }
+
+        var size = _count == 0 ? Vector2.Zero : max - min;
+        _origin = min;
+        _cellsPerUnit = 1 / MathF.Max(kSmallestCell, MathF.Max(size.X, size.Y) / kMostCellsPerSide);
+        (_columns, _rows) = ((int)(size.X * _cellsPerUnit) + 1, (int)(size.Y * _cellsPerUnit) + 1);
+    }
+
+    private int Column(float x) => Cell(x - _origin.X, _columns);
+
+    private int Row(float z) => Cell(z - _origin.Y, _rows);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int Cell(float offset, int count) =>
+        float.ConvertToIntegerNative<int>(float.MinNative(float.MaxNative(offset * _cellsPerUnit, 0), count - 1));
+
+    public ref struct Search
+    {
+        private readonly IndexedAgent[] _agents;
+        private readonly int[] _cellStart;
+        private readonly Vector2 _center;
+        private readonly float _radiusSquared;
+        private readonly int _layers;
+        private readonly int _stride;
+        private readonly int _width;
+        private readonly int _lastRowCell;
+        private int _rowCell;
+        private int _at;
+        private int _runEnd;
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        internal Search(AgentIndex index, Vector2 center, float radius, int layers)
+        {
+            int left = index.Column(center.X - radius);
+            (_agents, _cellStart, _stride) = (index._sorted, index._cellStart, index._columns);
+            (_center, _radiusSquared, _layers) = (center, radius * radius, layers);
+            _width = index.Column(center.X + radius) - left + 1;
+            _rowCell = index.Row(center.Y - radius) * _stride + left;
+            _lastRowCell = index.Row(center.Y + radius) * _stride + left;
+        }
+
+        public readonly ref readonly IndexedAgent Current => ref _agents[_at];
+
+        public readonly Search GetEnumerator() => this;
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public bool MoveNext()
+        {
+            while (true)
+            {
+                while (++_at < _runEnd)
+                {
+                    ref var agent = ref _agents[_at];
+                    var away = agent.Ground - _center;
+                    if ((agent.Layers & _layers) != 0 & away.X * away.X + away.Y * away.Y <= _radiusSquared)
+                        return true;
+                }
+                if (_rowCell > _lastRowCell)
+                    return false;
+
+                (_at, _runEnd) = (_cellStart[_rowCell] - 1, _cellStart[_rowCell + _width]);
+                _rowCell += _stride;
+            }
+        }
+    }
+}
+
+/// <summary>Keeps the world's <see cref="AgentIndex"/> singleton. Systems that search run after it.</summary>
+public sealed class AgentIndexSystem : EntitySystem
+{
+    private readonly AgentIndex _index = new();
+
+    protected override void OnCreate() => World.Add(Entity, _index);
+
+    protected override void OnUpdate() => _index.Rebuild(World);
+}
