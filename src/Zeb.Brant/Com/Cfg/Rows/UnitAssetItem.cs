@@ -1,0 +1,43 @@
+namespace Zeb.Brant.Com;
+
+public sealed class UnitAssetItem : AssetItemBase
+{
+    public int UnlockAtStage;
+    public int UnlockAtTrophies;
+
+    /// <summary>Enters a battle only through a skill, and is never a card.</summary>
+    public bool Summon;
+    public int Quality;
+    public bool TowardEnemy;
+    public bool TowardSelf;
+    public bool FaceTargetInCombat;
+
+    /// <summary>A member name of <see cref="Com.UnitType"/>.</summary>
+    public string UnitType = null!;
+    public float Radius;
+    public float Hp;
+    public float Defense;
+    public float Range;
+    public List<float> HitOffset = null!;
+    public string? VfxType;
+    public float VfxScale;
+    public float HpBarWidth;
+    public float HpBarPosY;
+    public float Speed;
+    public float Sight;
+    public List<string> Skills = null!;
+
+    /// <summary>Of one unit, not of its squad.</summary>
+    public int Population;
+    public List<string> Abilities = null!;
+
+    /// <summary>The name of a list of <see cref="CardAttributesAccesItem.AttrUi"/>.</summary>
+    public string? AttrUi;
+    public float HealBonus;
+
+    public bool IsChar => UnitType is nameof(Com.UnitType.Light) or nameof(Com.UnitType.Heavy);
+    public bool IsTower => UnitType == nameof(Com.UnitType.Tower);
+    public bool IsArmyBase => UnitType == nameof(Com.UnitType.ArmyBase);
+    public bool IsCard => !Summon && (IsChar || IsTower);
+    public bool CanGain => !Summon && !IsArmyBase;
+}

@@ -1,0 +1,63 @@
+namespace Zeb.Brant.Com;
+
+/// <summary>
+/// The calendar day and week of start-up, and texts for spans of time. The record's daily and weekly renewals do not
+/// use these boundaries: they have marks of their own.
+/// </summary>
+public sealed class TimeUtils
+{
+    public static TimeUtils Instance => StartKeeper.Instance.TimeUtils;
+
+    public DateTime TodayStart { get; private set; }
+    public DateTime TodayEnd { get; private set; }
+
+    /// <summary>On a Sunday this is the next day.</summary>
+    public DateTime MondayStart { get; private set; }
+    public DateTime SundayEnd { get; private set; }
+
+    public static int CompareTimeInSecond(DateTime dt1, DateTime dt2) =>
+        (dt1 - DateTime.MinValue).TotalSeconds.CompareTo((dt2 - DateTime.MinValue).TotalSeconds);
+
+    public static string SecToTime(int sec) => sec switch
+    {
+        >= 3600 => $"{sec / 3600}小时{sec % 3600 / 60}分",
+        >= 60 => $"{sec / 60}分{sec % 60}秒",
+        _ => $"{sec}秒",
+    };
+
+    /// <summary>The distance between two times, in either direction, such as "2d 5h" or "30m".</summary>
+    public static string ToRelativeFormat(DateTime targetTime, DateTime? baseTime = null,
+        string dayAbbr = "d", string hourAbbr = "h", string minuteAbbr = "m")
+    {
+        var span = (targetTime - (baseTime ?? Platform.Current.Now)).Duration();
+        return (span.Days, span.Hours, span.Minutes) switch
+        {
+            (0, 0, var minutes) => $"{minutes}{minuteAbbr}",
+            (0, var hours, 0) => $"{hours}{hourAbbr}",
+            (0, var hours, var minutes) => $"{hours}{hourAbbr} {minutes}{minuteAbbr}",
+            (var days, 0, _) => $"{days}{dayAbbr}",
+            (var days, var hours, _) => $"{days}{dayAbbr} {hours}{hourAbbr}",
+        };
+    }
+
+    public TimeUtils Init()
+    {
+        Calc();
+        return this;
+    }
+
+    public void Calc()
+    {
+        var today = Platform.Current.Now.Date;
+        DailyCalc(today);
+        WeeklyCalc(today);
+    }
+
+    private void DailyCalc(DateTime today) => (TodayStart, TodayEnd) = (today, today.AddDays(1));
+
+    private void WeeklyCalc(DateTime today)
+    {
+        MondayStart = today.AddDays(DayOfWeek.Monday - today.DayOfWeek);
+        SundayEnd = MondayStart.AddDays(7).AddSeconds(-1);
+    }
+}
