@@ -21,6 +21,9 @@ public sealed partial class Http
         public Dictionary<string, string>? Headers { get; init; }
         public bool RequireAuthorization { get; init; } = true;
 
+        /// <summary>True once the request has ended in any way, also when it was dropped without callbacks.</summary>
+        public bool IsFinished { get; internal set; }
+
         public string Url => BaseUrl + "/" + Pattern;
 
         public static Req CreateGet(string baseUrl, string pattern, Dictionary<string, string>? queryParams,

@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Newtonsoft.Json;
 
 namespace Zeb.Brant.Com;
 
@@ -42,24 +41,24 @@ public sealed partial class Http
             return;
 
         _host = host;
-        host.StartRoutine(ProcessRequests(host));
+        host.StartRoutine(ProcessRequests());
     }
 
     /// <summary>Does nothing: the pump runs by itself.</summary>
     public void Update() { }
 
-    public void Get(string baseUrl, string pattern, Dictionary<string, string>? queryParams = null,
+    public Req Get(string baseUrl, string pattern, Dictionary<string, string>? queryParams = null,
         Action<string>? successCb = null, Action<string>? errorCb = null, bool requireAuthorization = true)
     {
         var req = Req.CreateGet(baseUrl, pattern, queryParams, successCb, errorCb);
-        EnqueueReq(req with { RequireAuthorization = requireAuthorization });
+        return EnqueueReq(req with { RequireAuthorization = requireAuthorization });
     }
 
-    public void Post(string baseUrl, string pattern, object contentObj,
+    public Req Post(string baseUrl, string pattern, object contentObj,
         Action<string>? successCb = null, Action<string>? errorCb = null, bool requireAuthorization = true)
     {
-        var req = Req.CreatePost(baseUrl, pattern, JsonConvert.SerializeObject(contentObj), successCb, errorCb);
-        EnqueueReq(req with { RequireAuthorization = requireAuthorization });
+        var req = Req.CreatePost(baseUrl, pattern, contentObj.SerializeToJson(), successCb, errorCb);
+        return EnqueueReq(req with { RequireAuthorization = requireAuthorization });
     }
 
     public static string AppendQueryParams(string url, Dictionary<string, string>? queryParams)
@@ -71,67 +70,78 @@ public sealed partial class Http
         return url + (url.Contains('?') ? '&' : '?') + string.Join('&', pairs);
     }
 
-    private void EnqueueReq(Req req)
+    private Req EnqueueReq(Req req)
     {
-        if (!CheckReachable())
-            return;
-
-        if (_reqQueue.Count > kMaxQueueSize)
-            DeviceLog.Warning($"Http: Queue size exceeded, curSize->{_reqQueue.Count}");
-        else
+        req.IsFinished = !CheckReachable() || !CheckQueueHasRoom();
+        if (!req.IsFinished)
             _reqQueue.Enqueue(req);
+        return req;
     }
 
-    private IEnumerator<Wait> ProcessRequests(Component host)
+    private IEnumerator<Wait> ProcessRequests()
     {
         Log.D("Http: ProcessRequests start");
         while (true)
         {
             if (_curReqCnt < kMaxConcurrentReq && _reqQueue.TryDequeue(out var req))
-                host.StartRoutine(SendRequest(host, req, isRepeat: false));
+                _host!.StartRoutine(ProcessRequest(req));
             yield return Wait.NextFrame;
         }
     }
 
-    private IEnumerator<Wait> SendRequest(Component host, Req req, bool isRepeat)
+    private IEnumerator<Wait> ProcessRequest(Req req)
     {
-        if (!CheckReachable())
-            yield break;
-
-        if (LacksToken(req))
+        try
         {
-            if (!_isReLogging)
-                host.StartRoutine(ReLogin());
-            while (_isReLogging)
-                yield return Wait.NextFrame;
+            foreach (var wait in Send(req))
+                yield return wait;
+        }
+        finally
+        {
+            req.IsFinished = true;
+        }
+    }
 
+    private IEnumerable<Wait> Send(Req req)
+    {
+        bool isRepeat = false;
+        while (CheckReachable())
+        {
             if (LacksToken(req))
+            {
+                if (!_isReLogging)
+                    _host!.StartRoutine(ReLogin());
+                while (_isReLogging)
+                    yield return Wait.NextFrame;
+
+                if (!LacksToken(req))
+                    continue;
+
                 Log.W("Http: 登录失败，无法发送请求");
-            else
-                host.StartRoutine(SendRequest(host, req, isRepeat));
-            yield break;
+                yield break;
+            }
+
+            Log.D($"Http -> [{req.Method}] {req.Url}");
+            string? token = req.RequireAuthorization ? GetTokenFn() : null;
+            var call = ToCall(req, token);
+            var transfer = Platform.Current.Services.Get<HttpTransport>().Send(call);
+            _curReqCnt++;
+            yield return Wait.Until(() => transfer.IsCompleted);
+            _curReqCnt--;
+
+            var reply = transfer.GetAwaiter().GetResult();
+            if (reply.Status != kUnauthorized || isRepeat)
+            {
+                Deliver(req, call, reply);
+                yield break;
+            }
+
+            Log.W("Http: Token已过期，尝试自动重登...");
+            // A late refusal of the old token must not discard the one that another request has fetched meanwhile.
+            if (GetTokenFn() == token)
+                ResetTokenEmptyAction();
+            isRepeat = true;
         }
-
-        Log.D($"Http -> [{req.Method}] {req.Url}");
-        string? token = req.RequireAuthorization ? GetTokenFn() : null;
-        var call = ToCall(req, token);
-        var transfer = Platform.Current.Services.Get<HttpTransport>().Send(call);
-        _curReqCnt++;
-        yield return Wait.Until(() => transfer.IsCompleted);
-        _curReqCnt--;
-
-        var reply = transfer.GetAwaiter().GetResult();
-        if (reply.Status != kUnauthorized || isRepeat)
-        {
-            Deliver(req, call, reply);
-            yield break;
-        }
-
-        Log.W("Http: Token已过期，尝试自动重登...");
-        // A late refusal of the old token must not discard the one that another request has fetched meanwhile.
-        if (GetTokenFn() == token)
-            ResetTokenEmptyAction();
-        host.StartRoutine(SendRequest(host, req, isRepeat: true));
     }
 
     private IEnumerator<Wait> ReLogin()
@@ -188,6 +198,15 @@ public sealed partial class Http
             _ => throw new UnreachableException(),
         };
         return new HttpCall(req.Method, url, headers, req.Content, TimeSpan.FromSeconds(kTimeoutSeconds));
+    }
+
+    private bool CheckQueueHasRoom()
+    {
+        if (_reqQueue.Count <= kMaxQueueSize)
+            return true;
+
+        DeviceLog.Warning($"Http: Queue size exceeded, curSize->{_reqQueue.Count}");
+        return false;
     }
 
     private static bool CheckReachable()
