@@ -12,6 +12,9 @@ public static class Rotations
 
     public static Quaternion Yaw(float degrees) => Around(Vector3.UnitY, degrees);
 
+    /// <summary>The point of the unit circle at an angle from +x towards +y.</summary>
+    public static Vector2 OnCircle(float degrees) => new(float.CosPi(degrees / 180), float.SinPi(degrees / 180));
+
     public static Quaternion Around(Vector3 axis, float degrees) =>
         Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), float.DegreesToRadians(degrees));
 

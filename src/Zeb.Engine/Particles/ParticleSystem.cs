@@ -4,7 +4,7 @@ namespace Zeb.Engine;
 /// Plays emitters at its node, together with the systems below it. Bursts move with the node; a stream leaves its
 /// particles behind as a trail. Only drawing costs time.
 /// </summary>
-public sealed class ParticleSystem(params Emitter[] emitters) : Renderer
+public sealed class ParticleSystem(params Emitter[] emitters) : Renderer, IParticles
 {
     public bool PlaysOnEnable = true;
 

@@ -30,6 +30,14 @@ public static partial class Extensions
         child.ForEachChildRecursive(action);
     });
 
+    /// <summary>Visits the component on every node below this one, active or not, parents first.</summary>
+    public static void ForEachBelow<T>(this Node node, Action<T> action) where T : class =>
+        node.ForEachChildRecursive(child =>
+        {
+            if (child.Get<T>() is { } component)
+                action(component);
+        });
+
     public static Canvas? GetSelfCanvas(this Node node) => node.GetInParents<Canvas>();
 
     public static T? GetComponentImplementingInterface<T>(this Node node) where T : class => node.Get<T>();
@@ -38,6 +46,9 @@ public static partial class Extensions
 
     /// <summary>Looks on the ancestors only.</summary>
     public static T? GetParentWithComponent<T>(this Node node) where T : class => node.Parent?.GetInParents<T>();
+
+    /// <summary>Whether this system, or an active one below it, has particles that are alive or still to come.</summary>
+    public static bool Ex_IsAlive(this ParticleSystem particles) => particles.IsPlaying;
 
     private static int DestroyEach(IEnumerable<Node> nodes, bool immediate)
     {
