@@ -38,6 +38,7 @@ public sealed class Runtime : IDisposable
     public InputSystem Input { get; }
     public GameClock Clock { get; } = new();
     public World World { get; } = new();
+    public RenderPipeline Pipeline { get; } = new();
 
     /// <summary>Draws each frame. Absent when the game runs without a window.</summary>
     public IFrameRenderer? Renderer { get; set; }

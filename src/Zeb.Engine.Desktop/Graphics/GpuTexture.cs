@@ -1,0 +1,73 @@
+using Raylib_cs;
+
+namespace Zeb.Engine.Desktop;
+
+/// <summary>A texture on the graphics device, with a framebuffer if it can be drawn into.</summary>
+internal sealed unsafe class GpuTexture : IDisposable
+{
+    private const PixelFormat kFormat = PixelFormat.UncompressedR8G8B8A8;
+
+    private readonly int _width;
+
+    public GpuTexture(Texture texture)
+    {
+        _width = texture.Width;
+        bool isDepth = texture is RenderTexture { DepthBits: > 0 };
+        fixed (uint* pixels = (texture as PaintedTexture)?.Paint())
+        {
+            Id = isDepth
+                ? Rlgl.LoadTextureDepth(texture.Width, texture.Height, false)
+                : Rlgl.LoadTexture(pixels, texture.Width, texture.Height, kFormat, 1);
+        }
+        Configure(texture.FilterMode, repeats: texture is PaintedTexture);
+        if (texture is PaintedTexture)
+            return;
+
+        Framebuffer = Rlgl.LoadFramebuffer();
+        var attachment = isDepth ? FramebufferAttachType.Depth : FramebufferAttachType.ColorChannel0;
+        Rlgl.FramebufferAttach(Framebuffer, Id, attachment, FramebufferAttachTextureType.Texture2D, 0);
+        if (!isDepth)
+            return;
+
+        Rlgl.EnableTexture(Id);
+        Gl.CompareDepth();
+    }
+
+    public GpuTexture(AtlasPage page)
+    {
+        _width = AtlasPage.Side;
+        page.TakeChangedRows();
+        fixed (byte* pixels = page.Pixels)
+            Id = Rlgl.LoadTexture(pixels, AtlasPage.Side, AtlasPage.Side, kFormat, 1);
+        Configure(FilterMode.Bilinear, repeats: false);
+    }
+
+    public uint Id { get; }
+    public uint Framebuffer { get; }
+
+    public void UploadChangedRows(AtlasPage page)
+    {
+        if (page.TakeChangedRows() is not (var first, > 0 and var count))
+            return;
+
+        fixed (byte* pixels = &page.Pixels[first * AtlasPage.RowBytes])
+            Rlgl.UpdateTexture(Id, 0, first, _width, count, kFormat, pixels);
+    }
+
+    public void Dispose()
+    {
+        if (Framebuffer != 0)
+            Rlgl.UnloadFramebuffer(Framebuffer);
+        Rlgl.UnloadTexture(Id);
+    }
+
+    private void Configure(FilterMode filterMode, bool repeats)
+    {
+        int filter = filterMode == FilterMode.Point ? Rlgl.TEXTURE_FILTER_NEAREST : Rlgl.TEXTURE_FILTER_LINEAR;
+        int wrap = repeats ? Rlgl.TEXTURE_WRAP_REPEAT : Rlgl.TEXTURE_WRAP_CLAMP;
+        Rlgl.TextureParameters(Id, Rlgl.TEXTURE_MIN_FILTER, filter);
+        Rlgl.TextureParameters(Id, Rlgl.TEXTURE_MAG_FILTER, filter);
+        Rlgl.TextureParameters(Id, Rlgl.TEXTURE_WRAP_S, wrap);
+        Rlgl.TextureParameters(Id, Rlgl.TEXTURE_WRAP_T, wrap);
+    }
+}

@@ -1,0 +1,143 @@
+using Raylib_cs;
+
+namespace Zeb.Engine.Desktop;
+
+/// <summary>Draws the 3D scene: its depth maps, its meshes, and the passes that the game's features add.</summary>
+internal sealed class ScenePass : IDisposable
+{
+    private const int kCullFront = 0;
+    private const int kCullBack = 1;
+
+    private static readonly Vector3 kDefaultSunDirection = Vector3.Normalize(new Vector3(0.5f, -0.8f, 0.3f));
+
+    private readonly GraphicsDevice _device;
+    private readonly MeshBatcher _batcher = new();
+    private readonly List<DepthCamera> _depthCameras = [];
+    private readonly GpuCache<Mesh, GpuMesh> _meshes = new(mesh => new GpuMesh(mesh));
+    private readonly GpuCache<RenderTexture, MultisampleTarget> _targets =
+        new(picture => new MultisampleTarget(picture), picture => picture.IsReleased);
+
+    public ScenePass(GraphicsDevice device)
+    {
+        _device = device;
+        var defaults = device.Values;
+        defaults.Set("_IndirectDiffuse", new Color(0.62f, 0.68f, 0.84f));
+        defaults.Set("_IndirectSpecular", Color.Black);
+        defaults.Set("_OutlineColor", new Color(0.1f, 0.14f, 0.25f));
+        defaults.Set("_FoamColor", Color.White);
+        defaults.Set("_FogColorNear", Color.Clear);
+        defaults.Set("_FogColorFar", Color.Clear);
+        defaults.Set("_MaskMap1", new PaintedTexture("White", 1, _ => Color.White));
+        defaults.Set("_MaskMap2", new PaintedTexture("Black", 1, _ => Color.Black));
+        defaults.Set("_gShadowMapTexture", new RenderTexture("NoShadows", 1, 1) { DepthBits = 24 });
+    }
+
+    public void Collect(SceneTree scenes, Camera camera) => _batcher.Collect(scenes, camera);
+
+    public void Draw(Runtime runtime, RenderingData data)
+    {
+        var pipeline = runtime.Pipeline;
+        SetFrameValues(runtime, data.Camera);
+        pipeline.BeginCamera(_device, data);
+        pipeline.RunPasses(RenderPassEvent.BeforeRenderingShadows, _device, data);
+        DrawDepthMaps(runtime.Scenes);
+        DrawPicture(pipeline, data);
+        pipeline.RunPasses(RenderPassEvent.AfterRenderingScene, _device, data);
+        pipeline.EndCamera(_device);
+        _meshes.EndFrame();
+        _targets.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _targets.Dispose();
+    }
+
+    private void SetFrameValues(Runtime runtime, Camera camera)
+    {
+        var sun = runtime.Scenes.Find<DirectionalLight>();
+        _device.Values.Set("_SunDirection", new Vector4(sun?.Node.Forward ?? kDefaultSunDirection, 0));
+        _device.Values.Set("_SunColor", sun?.Color ?? Color.White);
+        _device.Values.Set("_CameraPosition", new Vector4(camera.Node.Position, 1));
+        _device.Values.Set("_Time", (float)runtime.Clock.Now);
+    }
+
+    private void DrawDepthMaps(SceneTree scenes)
+    {
+        _device.Values.Set("_HasShadowMap", 0);
+        _depthCameras.Clear();
+        foreach (var camera in scenes.FindAll(into: _depthCameras))
+        {
+            if (camera is not { RequestedShader: { } shader, TargetTexture: { } target })
+                continue;
+
+            _device.Values.Set("_HasShadowMap", 1);
+            _device.Values.Set("_WorldToClip", camera.WorldToClip);
+            _device.Use(shader);
+            _device.Textures.DrawInto(target);
+            GraphicsDevice.Clear(Color.White);
+            SetState(Blending.Opaque, isOverlay: false);
+
+            // The shell has far fewer vertices than the surface, and the same shape.
+            foreach (var batch in _batcher.Casters)
+                DrawBatch(batch, surface: false, shell: true);
+        }
+    }
+
+    private void DrawPicture(RenderPipeline pipeline, RenderingData data)
+    {
+        var picture = data.ColorTarget;
+        uint samples = _targets[picture].Framebuffer;
+        _device.Values.Set("_WorldToClip", data.Camera.WorldToClip());
+        Rlgl.EnableFramebuffer(samples);
+        Rlgl.Viewport(0, 0, picture.Width, picture.Height);
+        GraphicsDevice.Clear(data.Camera.Background);
+
+        (ShaderProgram Program, Shading Shading)? current = null;
+        foreach (var batch in _batcher.Visible)
+        {
+            var key = batch.Key;
+            if (current?.Shading != key.Shading)
+            {
+                var values = pipeline.Surfaces.GetValueOrDefault(key.Shading);
+                current = (_device.Use(key.Shading.ToString(), values), key.Shading);
+                // A texture's first use leaves another framebuffer bound.
+                Rlgl.EnableFramebuffer(samples);
+            }
+            current!.Value.Program.Set("_Outline", key.Outline);
+            SetState(key.Blending, key.IsOverlay);
+            DrawBatch(batch, surface: true, shell: key.Outline > 0);
+        }
+        Gl.Copy(samples, _device.Textures.FramebufferOf(picture), picture.Width, picture.Height);
+    }
+
+    private void DrawBatch(MeshBatch batch, bool surface, bool shell)
+    {
+        int triangles = batch.Key.Mesh.TriangleCount;
+        int count = surface && shell ? 2 * triangles : triangles;
+        Rlgl.SetCullFace(batch.Key.IsMirrored == surface ? kCullFront : kCullBack);
+        _meshes[batch.Key.Mesh].Draw(surface ? 0 : triangles, count, batch.Instances);
+        _device.Stats.CountDraw(count * batch.Instances.Length);
+    }
+
+    private static void SetState(Blending blending, bool isOverlay)
+    {
+        Rlgl.EnableBackfaceCulling();
+        if (isOverlay)
+            Rlgl.DisableDepthTest();
+        else
+            Rlgl.EnableDepthTest();
+
+        if (blending == Blending.Opaque)
+        {
+            Rlgl.DisableColorBlend();
+            Rlgl.EnableDepthMask();
+            return;
+        }
+
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthMask();
+        Gl.Blend(Gl.SourceAlpha, blending == Blending.Additive ? Gl.One : Gl.OneMinusSourceAlpha);
+    }
+}

@@ -1,0 +1,63 @@
+using Raylib_cs;
+
+namespace Zeb.Engine.Desktop;
+
+/// <summary>Draws a frame's UI over the picture.</summary>
+internal sealed unsafe class UiPass : IDisposable
+{
+    private readonly GraphicsDevice _device;
+    private readonly GpuCache<AtlasPage, GpuTexture> _pages = new(page => new GpuTexture(page));
+    private readonly uint _array = Rlgl.LoadVertexArray();
+    private readonly uint _vertices;
+
+    public UiPass(GraphicsDevice device)
+    {
+        _device = device;
+        device.Values.Set("_ScreenSize", new Vector4(Screen.Size, 0, 0));
+        Rlgl.EnableVertexArray(_array);
+        _vertices = Rlgl.LoadVertexBuffer(null, 0, true);
+        var pair = VertexLayout.Floats(2);
+        VertexLayout.Declare(sizeof(UiVertex), 0, pair, pair, VertexLayout.ByteColor, VertexLayout.Floats(1));
+    }
+
+    public void Draw(UiDrawList list, RenderTexture picture)
+    {
+        _device.Use("Ui");
+        _device.Textures.DrawInto(picture);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableColorBlend();
+        Gl.Blend(Gl.One, Gl.OneMinusSourceAlpha);
+        Rlgl.EnableVertexArray(_array);
+        Rlgl.EnableVertexBuffer(_vertices);
+        Gl.Stream(list.Vertices);
+
+        Rlgl.EnableScissorTest();
+        var pixelsPerUnit = new Vector2(picture.Width, picture.Height) / Screen.Size;
+        foreach (var batch in list.Batches)
+        {
+            var page = _pages[batch.Page];
+            page.UploadChangedRows(batch.Page);
+            Rlgl.EnableTexture(page.Id);
+            Scissor(batch.Clip.Intersect(Screen.Bounds), pixelsPerUnit);
+            Rlgl.DrawVertexArray(batch.FirstVertex, batch.VertexCount);
+            _device.Stats.CountDraw(batch.VertexCount / 3);
+        }
+        Rlgl.DisableScissorTest();
+        _pages.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        _pages.Dispose();
+        Rlgl.UnloadVertexArray(_array);
+        Rlgl.UnloadVertexBuffer(_vertices);
+    }
+
+    private static void Scissor(Rect clip, Vector2 pixelsPerUnit)
+    {
+        var min = Vector2.Round(clip.Min * pixelsPerUnit);
+        var size = Vector2.Round(clip.Max * pixelsPerUnit) - min;
+        Rlgl.Scissor((int)min.X, (int)min.Y, (int)size.X, (int)size.Y);
+    }
+}

@@ -1,0 +1,72 @@
+using Raylib_cs;
+
+namespace Zeb.Engine.Desktop;
+
+/// <summary>Hands the window's mouse and keyboard to the game.</summary>
+internal sealed class WindowInput
+{
+    private static readonly Dictionary<KeyboardKey, Key> kKeys = new()
+    {
+        [KeyboardKey.Backspace] = Key.Backspace,
+        [KeyboardKey.Delete] = Key.Delete,
+        [KeyboardKey.Left] = Key.Left,
+        [KeyboardKey.Right] = Key.Right,
+        [KeyboardKey.Home] = Key.Home,
+        [KeyboardKey.End] = Key.End,
+        [KeyboardKey.Enter] = Key.Enter,
+        [KeyboardKey.KpEnter] = Key.Enter,
+        [KeyboardKey.Escape] = Key.Escape,
+    };
+
+    private static readonly KeyboardKey[] kCommandKeys =
+        [KeyboardKey.LeftControl, KeyboardKey.RightControl, KeyboardKey.LeftSuper, KeyboardKey.RightSuper];
+
+    private readonly List<(Vector2 Pixel, bool IsDown)> _buttonChanges = [];
+    private bool _isDown;
+
+    public void Poll(InputSystem input, Letterbox canvas)
+    {
+        bool wasCommandHeld = Array.Exists(kCommandKeys, key => Raylib.IsKeyDown(key));
+        _buttonChanges.Clear();
+        X11Buttons.Peek(_buttonChanges);
+        Raylib.PollInputEvents();
+
+        // On a Retina display the pointer is counted in points, each of several pixels.
+        float pixelsPerPoint = (float)Raylib.GetRenderWidth() / Math.Max(1, Raylib.GetScreenWidth());
+        _buttonChanges.Add((Raylib.GetMousePosition() * pixelsPerPoint, Raylib.IsMouseButtonDown(MouseButton.Left)));
+        foreach (var (pixel, isDown) in _buttonChanges)
+        {
+            input.Move(canvas.ToScreen(pixel + new Vector2(0.5f)));
+            if (isDown && !_isDown)
+                input.Press();
+            else if (!isDown && _isDown)
+                input.Release();
+            _isDown = isDown;
+        }
+
+        if (Raylib.GetMouseWheelMoveV().Y is not 0 and var notches)
+            input.Wheel(notches);
+        PollKeyboard(input, wasCommandHeld);
+    }
+
+    private static void PollKeyboard(InputSystem input, bool isCommandHeld)
+    {
+        while (Raylib.GetCharPressed() is > 0 and var codePoint)
+            input.Type(char.ConvertFromUtf32(codePoint));
+
+        while ((KeyboardKey)Raylib.GetKeyPressed() is not KeyboardKey.Null and var pressed)
+        {
+            isCommandHeld |= kCommandKeys.Contains(pressed);
+            if (kKeys.TryGetValue(pressed, out var key))
+                input.PressKey(key);
+            else if (isCommandHeld && pressed == KeyboardKey.V && Raylib.GetClipboardText_() is [_, ..] pasted)
+                input.Type(pasted);
+        }
+
+        foreach (var (held, key) in kKeys)
+        {
+            if (Raylib.IsKeyPressedRepeat(held))
+                input.PressKey(key);
+        }
+    }
+}

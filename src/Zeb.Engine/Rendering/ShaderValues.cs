@@ -1,0 +1,28 @@
+namespace Zeb.Engine;
+
+/// <summary>Values that shaders read, by the names of their uniforms.</summary>
+public class ShaderValues
+{
+    private readonly Dictionary<string, object?> _values = [];
+
+    /// <summary>The value of that name; null when there is none.</summary>
+    public object? this[string name] => _values.GetValueOrDefault(name);
+
+    public void Set(string name, float value) => _values[name] = value;
+
+    public void Set(string name, Vector4 value) => _values[name] = value;
+
+    public void Set(string name, Color value) => _values[name] = value;
+
+    public void Set(string name, Matrix4x4 value) => _values[name] = value;
+
+    public void Set(string name, Texture? value) => _values[name] = value;
+
+    public Texture? GetTexture(string name) => this[name] as Texture;
+}
+
+/// <summary>A shader, named like its resource below "Shaders", with values that take precedence over the global ones.</summary>
+public sealed class ShaderMaterial(string shader) : ShaderValues
+{
+    public string Shader { get; } = shader;
+}
