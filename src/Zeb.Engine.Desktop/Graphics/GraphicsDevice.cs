@@ -27,7 +27,8 @@ internal sealed class GraphicsDevice : IRenderContext, IDisposable
     {
         if (!_shaders.TryGetValue(name, out var shader))
         {
-            string source = ResourceStore.Current.LoadText("Shaders/" + name) ?? ShaderProgram.BuiltIn(name);
+            string source = ResourceStore.Current.LoadText("Shaders/" + name.TrimStart('_'))
+                ?? ShaderProgram.BuiltIn(name);
             _shaders[name] = shader = new ShaderProgram(name, source);
         }
         shader.Use(Textures, own, RenderPipeline.Current.Globals, Values);

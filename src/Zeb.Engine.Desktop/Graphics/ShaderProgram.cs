@@ -14,7 +14,7 @@ internal sealed unsafe partial class ShaderProgram : IDisposable
 
     public ShaderProgram(string name, string source)
     {
-        source = Include().Replace(source, match => BuiltIn(match.Groups[1].Value));
+        source = Expand(source);
         using var vertex = new Utf8Buffer("#version 330\n#define VERTEX\n#define VARYING out\n" + source);
         using var fragment = new Utf8Buffer("#version 330\n#define VARYING in\n" + source);
         _id = Rlgl.LoadShaderCode(vertex.AsPointer(), fragment.AsPointer());
@@ -79,6 +79,9 @@ internal sealed unsafe partial class ShaderProgram : IDisposable
     }
 
     public void Dispose() => Rlgl.UnloadShaderProgram(_id);
+
+    private static string Expand(string source) =>
+        Include().Replace(source, match => Expand(BuiltIn(match.Groups[1].Value)));
 
     [GeneratedRegex(@"#include (\w+)")]
     private static partial Regex Include();

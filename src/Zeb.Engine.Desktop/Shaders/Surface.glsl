@@ -30,10 +30,16 @@ vec3 worldNormal() {
   return normalize(turned + vec3(0, 1e-20, 0)) * (dot(cross(x, y), z) < 0.0 ? -1.0 : 1.0);
 }
 
-// The shell also steps back from the camera, so that small details do not drown in their own lines.
+// The shell also steps back from the camera, so that small details do not drown in their own lines. Where that
+// would sink it into the ground, it comes forward again along the line of sight.
 vec4 clipPosition(vec3 world, vec3 n) {
-  vec3 shell = n * length(normal.xyz) + normalize(world - _CameraPosition.xyz) * 1.5;
-  return _WorldToClip * vec4(world + shell * _Outline * normal.w, 1);
+  if (isShell()) {
+    vec3 sight = normalize(world - _CameraPosition.xyz);
+    float floorY = min(world.y, 0.0) + 0.035;
+    world += (n * length(normal.xyz) + sight * 1.5) * _Outline;
+    world += sight * max(floorY - world.y, 0.0) / min(sight.y, -0.2);
+  }
+  return _WorldToClip * vec4(world, 1);
 }
 
 vec3 shadowPoint(vec3 world, vec3 n) {

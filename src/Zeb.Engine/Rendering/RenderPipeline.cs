@@ -14,10 +14,11 @@ public sealed class RenderPipeline
     /// <summary>Seen by every shader. They outlive scenes.</summary>
     public ShaderValues Globals { get; } = new();
 
-    /// <summary>The values of all surfaces of one kind.</summary>
+    /// <summary>The shader and values of all surfaces of one kind, in place of the renderer's own.</summary>
     public Dictionary<Shading, ShaderMaterial> Surfaces { get; } = [];
 
-    public IReadOnlyList<RenderFeature> Features => _features;
+    /// <summary>The texture that takes the picture of the camera being drawn.</summary>
+    public RenderTexture CameraColorTarget { get; private set; } = null!;
 
     public void Add(RenderFeature feature)
     {
@@ -32,6 +33,7 @@ public sealed class RenderPipeline
     /// <summary>Announces the frame and has the features enqueue its passes.</summary>
     public void BeginCamera(IRenderContext context, RenderingData data)
     {
+        CameraColorTarget = data.ColorTarget;
         BeginFrameRendering?.Invoke(context, [data.Camera]);
         BeginCameraRendering?.Invoke(context, data.Camera);
         foreach (var feature in _features)
@@ -53,12 +55,4 @@ public sealed class RenderPipeline
             pass.FrameCleanup(context);
         _passes.Clear();
     }
-}
-
-/// <summary>Keeps features in the pipeline while it is active, so that each scene brings its own.</summary>
-public sealed class RenderFeatures(params RenderFeature[] features) : Component
-{
-    protected override void OnEnable() => Array.ForEach(features, RenderPipeline.Current.Add);
-
-    protected override void OnDisable() => Array.ForEach(features, RenderPipeline.Current.Remove);
 }

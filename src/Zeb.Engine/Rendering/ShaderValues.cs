@@ -21,7 +21,8 @@ public class ShaderValues
     public Texture? GetTexture(string name) => this[name] as Texture;
 }
 
-/// <summary>A shader, named like its resource below "Shaders", with values that take precedence over the global ones.</summary>
+/// <summary>A shader with values of its own, which take precedence over the global ones.</summary>
+/// <param name="shader">Its resource path below "Shaders"; leading underscores do not count.</param>
 public sealed class ShaderMaterial(string shader) : ShaderValues
 {
     public string Shader { get; } = shader;

@@ -1,0 +1,2 @@
+// Seas and pools: the engine's rippling surface.
+#include Water
