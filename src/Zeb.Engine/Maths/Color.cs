@@ -11,6 +11,10 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
 
     public static Color Hex(int rgb) => new((rgb >> 16 & 255) / 255f, (rgb >> 8 & 255) / 255f, (rgb & 255) / 255f);
 
+    /// <summary>The reverse of <see cref="ToRgba32"/>.</summary>
+    public static Color FromRgba32(uint bytes) =>
+        new((bytes & 255) / 255f, (bytes >> 8 & 255) / 255f, (bytes >> 16 & 255) / 255f, (bytes >> 24) / 255f);
+
     /// <summary>Reads "#rgb", "#rrggbb", "#rrggbbaa" or a plain colour's name.</summary>
     public static bool TryParse(string text, out Color color)
     {

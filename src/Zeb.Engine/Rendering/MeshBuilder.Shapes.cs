@@ -27,6 +27,14 @@ public sealed partial class MeshBuilder
     public MeshBuilder Cone(Color color, float radius, float height, int sides = 8) =>
         Cylinder(color, radius, height, sides, taper: 0);
 
+    /// <summary>A cylinder that stands on one point and reaches another: a limb, a barrel, a pipe.</summary>
+    public MeshBuilder Rod(Color color, Vector3 from, Vector3 to, float radius, int sides = 4, float taper = 1)
+    {
+        Cylinder(color, radius, Vector3.Distance(from, to), sides, taper).At(from);
+        Last.Rotation = Rotations.Look(to - from) * Rotations.Euler(90, 0, 0);
+        return this;
+    }
+
     public MeshBuilder Sphere(Color color, float radius, int sides = 8, int bands = 4) =>
         Lathe(color, sides, Arc(radius, radius, -90, bands));
 
