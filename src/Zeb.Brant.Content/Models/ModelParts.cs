@@ -27,7 +27,7 @@ internal static class ModelParts
             new Node("UsePos2").At(secondMuzzle ?? muzzle),
         ];
         (holder ?? model).With(points);
-        return model.With(new QuillList { List = [.. points.Select(point => new QuillList.Item { Name = point.Name, Obj = point })] });
+        return model.With(new QuillList { Parts = [.. points] });
     }
 
     /// <summary>A model whose top the battle turns apart from its base. Both parts have their origin on the ground.</summary>

@@ -1,9 +1,12 @@
 namespace Zeb.Utils;
 
-/// <summary>Templates by name.</summary>
+/// <summary>Templates, and parts of the object itself, by name.</summary>
 public sealed class QuillList : Component
 {
     public List<Item> List = [];
+
+    /// <summary>Nodes below this one that others need to find, such as a model's muzzle.</summary>
+    public List<Node> Parts = [];
 
     public QuillList() { }
 
@@ -19,6 +22,8 @@ public sealed class QuillList : Component
     public Template? GetAt(int i) => List[i].Obj;
 
     public Template? GetQuill(string name_) => List.Find(item => item.Name == name_)?.Obj;
+
+    public Node? GetPart(string name) => Parts.Find(part => part.Name == name);
 
     public sealed record Item(string Name, Template? Obj);
 }
