@@ -73,7 +73,7 @@ public static partial class SoundBank
     private static Signal Thump(float hz, float seconds) => Sweep(3 * hz, hz, seconds / 3).Ring(seconds).Drive(1.8f);
 
     private static Signal Shot(float crackHz, float bodyHz, float seconds) => Thump(bodyHz, 0.8f * seconds)
-        .Plus(Noise((int)crackHz).Band(1.6f * crackHz, 0.6f * crackHz, seconds).Ring(seconds), 2.2f).Drive(1.1f);
+        .Plus(Noise((int)crackHz).Band(1.6f * crackHz, 0.6f * crackHz, seconds).Ring(seconds), 4.5f).Drive(0.8f);
 
     private static Signal Blast(float bodyHz, float seconds) => Thump(bodyHz, 0.7f * seconds)
         .Plus(Noise((int)bodyHz).LowPass(3200, 5 * bodyHz, 0.7f * seconds).Ring(seconds), 5).Drive(0.9f);

@@ -1,0 +1,45 @@
+using Zeb.Brant.Content;
+
+namespace Zeb.Brant.Tests;
+
+public sealed class SoundContentTests : IDisposable
+{
+    private readonly LogWatch _log = new();
+
+    public void Dispose() => _log.Dispose();
+
+    [Fact]
+    public void EveryInterfaceSoundHasAClip() => Assert.Empty(Enum.GetNames<UiAudioNames>()
+        .Concat(["Battle_Win", "Battle_Lose"])
+        .Except(SoundBank.Groups[AudioGroup.UI].Select(entry => entry.Name)));
+
+    [Fact]
+    public Task EveryEffectIsAudibleAndDiesAwayWithoutAClick() => Assert.AllAsync(
+        SoundBank.Groups.Values.SelectMany(group => group), async entry =>
+        {
+            float[] samples = await entry.Clip!.LoadAsync();
+            Assert.InRange(samples.Max(Math.Abs), 0.5f, SoundMix.Ceiling);
+            Assert.InRange(Level(samples), 0.08, 0.35);
+            Assert.InRange(samples.Average(), -0.02, 0.02);
+            Assert.InRange(Level(samples[^(samples.Length / 10)..]), 0, 0.04);
+            Assert.Equal(0, samples[0]);
+            Assert.Equal(0, samples[^1]);
+        });
+
+    [Fact]
+    public async Task TunesKeepTheirLevelAndLoopWithoutASeam()
+    {
+        foreach (float[] samples in await Task.WhenAll(Music.Lobby.LoadAsync(), Music.Battle.LoadAsync()))
+        {
+            Assert.InRange(samples.Length / AudioClip.SampleRate, 30, 90);
+            Assert.InRange(samples.Max(Math.Abs), 0.5f, SoundMix.Ceiling);
+            Assert.All(samples.Chunk(AudioClip.SampleRate), second => Assert.InRange(Level(second), 0.06, 0.3));
+
+            // The wave goes on in the direction that it had, and it does not get there by fading out.
+            Assert.Equal(2 * samples[^1] - samples[^2], samples[0], 0.002f);
+            Assert.True(Level(samples[^200..]) > 0.01);
+        }
+    }
+
+    private static double Level(float[] samples) => Math.Sqrt(samples.Average(sample => sample * sample));
+}
