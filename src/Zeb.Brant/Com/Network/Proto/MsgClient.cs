@@ -20,11 +20,25 @@ public static class MsgClient
     /// <param name="Record">The record's parts as JSON texts, by name. Null after the first login of a run.</param>
     public sealed record LoginReq(string Uuid, string DeviceModel, Dictionary<string, string>? Record);
 
+    public sealed record LoginResp(
+        string Token,
+        int UserId,
+        List<Entities.BlockPreset> BlockPresets,
+        Entities.BattleLogInfo BattleLogInfo,
+        ArenaSeasonInfo ArenaSeasonInfo,
+        string? Version,
+        int TrophiesChanged,
+        int InterstitialStartAtWinTimes);
+
     public sealed record UploadRecordReq(Dictionary<string, string> Record, string TypeStr = "Default");
 
     public sealed record UploadRecordResp(string RespTypeStr);
 
     public sealed record GetRecordResp(Dictionary<string, string> Dict);
+
+    public sealed record FormationBlockPresets(List<Entities.BlockPreset> Presets);
+
+    public sealed record UploadUserDefenceLayoutReq(Entities.DefenceLayout Layout);
 
     /// <param name="CompositeName">The owner's id, "#" and nickname.</param>
     public sealed record DefenceLayout(string CompositeName, int Level, int Trophies, string LayoutData);
@@ -32,6 +46,8 @@ public static class MsgClient
     public sealed record FetchOpponentDefenceLayoutsReq(int Trophies);
 
     public sealed record FetchOpponentDefenceLayoutsResp(int Trophies, List<DefenceLayout> DefenceLayouts);
+
+    public sealed record SubmitBattleLogReq(Entities.BattleLog BattleLog);
 
     public sealed record SubmitBattleLogResp(int Ranking);
 

@@ -4,4 +4,6 @@ namespace Zeb.Brant.Com;
 public static class MsgClientOps
 {
     public sealed record LogReq(string Level, string Content);
+
+    public sealed record FetchUsersRecordsResp(List<Entities.User> Users);
 }
