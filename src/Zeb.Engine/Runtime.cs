@@ -27,6 +27,9 @@ public sealed class Runtime : IDisposable
         _current = this;
     }
 
+    /// <summary>Raised when a runtime has closed, for static state that must not reach the next one.</summary>
+    public static event Action? Ended;
+
     public static Runtime Current => _current ?? throw new InvalidOperationException("No runtime is running.");
 
     public static bool IsRunning => _current != null;
@@ -96,6 +99,7 @@ public sealed class Runtime : IDisposable
         World.StopSystems();
         Platform.Services.Dispose();
         _current = null;
+        Ended?.Invoke();
     }
 
     private void RunPosted()

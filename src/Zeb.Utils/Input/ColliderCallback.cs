@@ -17,6 +17,8 @@ public sealed class ColliderCallback : Component, IColliderHandler
 
     private bool _down;
 
+    static ColliderCallback() => Runtime.Ended += ResetToUnblocked;
+
     private bool IsAllowed => !UseWhiteList || WhiteList.Contains(this);
     private bool TakesTouch => IsAllowed && !IsPointerOverUI_Raycast();
 
