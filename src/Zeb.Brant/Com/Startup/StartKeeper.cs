@@ -5,10 +5,12 @@ public sealed class StartKeeper : NuvoSingleton<StartKeeper>
 {
     public CfgAssetManager CfgAssetManager = null!;
     public TimeUtils TimeUtils = null!;
+    public NicknameValidator NicknameValidator = null!;
 
     public override void AwakeInit()
     {
         CfgAssetManager = new CfgAssetManager().Init();
         TimeUtils = new TimeUtils().Init();
+        NicknameValidator = new NicknameValidator().Init();
     }
 }
