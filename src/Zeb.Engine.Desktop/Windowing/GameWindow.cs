@@ -19,8 +19,8 @@ public sealed class GameWindow : IFrameRenderer, IDisposable
     private readonly WindowInput _input = new();
     private volatile bool _isToldToStop;
 
-    /// <summary>Opens the window. Where there can be none, says so in one line and ends the process.</summary>
-    public unsafe GameWindow(string title, bool isHidden = false)
+    /// <summary>Opens the window, still hidden. Where there can be none, says so in one line and ends the process.</summary>
+    public unsafe GameWindow(string title)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnRaylibWarning);
@@ -30,8 +30,6 @@ public sealed class GameWindow : IFrameRenderer, IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(FirstWidth / 3, FirstHeight / 3);
         FitToDisplay();
-        if (!isHidden)
-            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Renderer = new FrameRenderer();
     }
 
@@ -39,7 +37,7 @@ public sealed class GameWindow : IFrameRenderer, IDisposable
 
     private static Letterbox Canvas => Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
-    /// <summary>Plays until the window is closed, the game quits, or the process is told to stop.</summary>
+    /// <summary>Shows the window and plays until it is closed, the game quits, or the process is told to stop.</summary>
     public void Run(Runtime runtime)
     {
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
@@ -48,6 +46,7 @@ public sealed class GameWindow : IFrameRenderer, IDisposable
         runtime.Platform.CopyToClipboard = Raylib.SetClipboardText;
         runtime.Platform.OpenUrl = OpenUrl;
         runtime.Renderer = this;
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
 
         var frame = Stopwatch.StartNew();
         while (!_isToldToStop && !runtime.QuitRequested && !Raylib.WindowShouldClose())
@@ -61,6 +60,7 @@ public sealed class GameWindow : IFrameRenderer, IDisposable
             if (spare > TimeSpan.Zero)
                 Thread.Sleep(spare);
         }
+        runtime.Renderer = null;
     }
 
     public void Draw(Runtime runtime)

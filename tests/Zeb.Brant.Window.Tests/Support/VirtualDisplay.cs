@@ -37,7 +37,7 @@ public sealed class VirtualDisplay : IDisposable
 
     public void Dispose()
     {
-        Run("kill", _server.Id);
+        _server.Terminate();
         _server.WaitForExit();
         _server.Dispose();
     }

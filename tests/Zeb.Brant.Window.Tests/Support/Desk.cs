@@ -1,0 +1,81 @@
+using System.Diagnostics;
+using SkiaSharp;
+
+namespace Zeb.Testing;
+
+/// <summary>A player's hands and eyes on the game's real window. Points are in design units, as in the game.</summary>
+public sealed class Desk
+{
+    private readonly VirtualDisplay _display;
+    private readonly string _window = "";
+
+    /// <summary>Waits for the window to show.</summary>
+    public Desk(VirtualDisplay display)
+    {
+        _display = display;
+        string found = "";
+        WaitUntil(() => (found = Xdotool("search", "--onlyvisible", "--name", "^Brant$")) != "");
+        _window = found;
+        Xdotool("windowfocus", _window);
+    }
+
+    public (int Width, int Height) Size
+    {
+        get
+        {
+            string[] words = Xdotool("getwindowgeometry", _window).Split(' ', 'x');
+            return (int.Parse(words[^2]), int.Parse(words[^1]));
+        }
+    }
+
+    /// <summary>Waits in real time. The limit is generous because it only ever ends a test that has failed.</summary>
+    public static void WaitUntil(Func<bool> condition, double seconds = 60)
+    {
+        for (var waited = Stopwatch.StartNew(); !condition(); Thread.Sleep(20))
+            Assert.True(waited.Elapsed.TotalSeconds < seconds, $"Still waiting after {seconds} s.");
+    }
+
+    public Desk Click(Vector2 point) => MoveTo(point).Do("click", "--delay", 0, 1);
+
+    public Desk Drag(Vector2 from, Vector2 to, int steps = 8)
+    {
+        MoveTo(from).Do("mousedown", 1);
+        for (int i = 1; i <= steps; i++)
+            MoveTo(Vector2.Lerp(from, to, (float)i / steps)).Do("sleep", "0.03");
+        return Do("mouseup", 1);
+    }
+
+    /// <param name="notches">Positive turns the wheel away from the player.</param>
+    public Desk Wheel(Vector2 point, int notches) =>
+        MoveTo(point).Do("click", "--repeat", Math.Abs(notches), notches > 0 ? 4 : 5);
+
+    public Desk Type(string text) => Do("type", text);
+
+    /// <param name="keys">As xdotool names them: "BackSpace", "ctrl+v".</param>
+    public Desk Press(string keys) => Do("key", keys);
+
+    public Desk Resize(int width, int height) => Do("windowmove", _window, 0, 0, "windowsize", _window, width, height);
+
+    /// <summary>What the window shows, also written to artifacts/screens/NAME.png.</summary>
+    public SKBitmap Screenshot(string name)
+    {
+        string path = Screenshots.PathOf(name);
+        _display.Run("import", "-silent", "-window", _window, "PNG24:" + path);
+        return SKBitmap.Decode(path);
+    }
+
+    private Desk MoveTo(Vector2 point)
+    {
+        var (width, height) = Size;
+        var pixel = Letterbox.Fit(width, height).ToPixel(point);
+        return Do("mousemove", "--window", _window, (int)pixel.X, (int)pixel.Y);
+    }
+
+    private Desk Do(params object[] command)
+    {
+        Xdotool(command);
+        return this;
+    }
+
+    private string Xdotool(params object[] command) => _display.Run("xdotool", command);
+}

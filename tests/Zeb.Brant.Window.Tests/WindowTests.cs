@@ -1,0 +1,82 @@
+namespace Zeb.Brant.Window.Tests;
+
+/// <summary>A model on the grass, with a button that covers its lower half.</summary>
+public sealed class WindowTests : IDisposable
+{
+    private static readonly Vector2 kOnButton = new(645, 1100);
+    private static readonly Vector2 kOnModel = new(645, 1400);
+    private static readonly Vector2 kOnField = new(645, 300);
+
+    private readonly Sandbox _game = new();
+    private readonly List<string> _happenings = [];
+    private readonly TextInput _field = new();
+
+    public WindowTests()
+    {
+        new Node("Camera").With(new Camera()).At(0, 10, -12).Turned(x: 38).Spawn();
+        Atmosphere.Meadow.Build().Spawn();
+        new Node("Grass").With(new MeshRenderer(new MeshBuilder().Quad(Palette.Grass, 90, 90).Build("Grass"))).Spawn();
+        UnitModels.Of("ArmyBase").Spawn().Turned(y: 200).Scaled(1.8f)
+            .With(new BoxCollider { Center = Vector3.UnitY, Size = new Vector3(2) })
+            .With(new ColliderCallback { MouseUpCb = _ => _happenings.Add("model") });
+
+        var button = Plate("Battle 战斗", kOnButton, out _).With(new Clickable());
+        button.Require<Clickable>().OnClick += () =>
+        {
+            _happenings.Add("button");
+            button.Tinted(Palette.Green);
+        };
+        var field = Plate("", kOnField, out _field.Label).With(_field).With(new Node("Caret").Sized(4, 80).As(out _field.Caret));
+        new Node("Ui").With(new Canvas()).With(button, field).Spawn();
+        _game.Step(2);
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_button_keeps_a_tap_from_the_model_beneath_it_with_no_display()
+    {
+        Assert.NotNull(BoxCollider.Raycast(Camera.Main!.ScreenPointToRay(kOnButton)));
+        _game.Tap(kOnButton).Tap(kOnModel);
+        Assert.Equal(["button", "model"], _happenings);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(900, 600)]
+    [InlineData(300, 900)]
+    public void Real_clicks_land_where_things_are_drawn_in_any_window(int width, int height)
+    {
+        using var live = new LiveWindow();
+        live.Resize(width, height);
+
+        // These clicks are far shorter than a frame.
+        live.Desk.Click(kOnButton).Click(kOnModel);
+        live.WaitUntil(() => _happenings.Count >= 2);
+        live.Settle();
+
+        Assert.Equal(["button", "model"], _happenings);
+        using var picture = live.Desk.Screenshot($"window-{width}x{height}");
+        Assert.Equal(Palette.Green, picture.At(kOnButton - new Vector2(330, 0)));
+    }
+
+    [Fact]
+    public void The_keyboard_types_deletes_and_pastes()
+    {
+        using var live = new LiveWindow();
+        live.Read(() =>
+        {
+            Platform.Current.CopyToClipboard("战斗");
+            return true;
+        });
+
+        live.Desk.Click(kOnField).Type("Iron");
+        live.WaitUntil(() => _field.Text == "Iron");
+        live.Desk.Press("BackSpace").Press("ctrl+v");
+        live.WaitUntil(() => _field.Text == "Iro战斗");
+    }
+
+    private static Node Plate(string text, Vector2 at, out Label label) => new Node("Plate")
+        .With(new Image { Color = Palette.Gold }).Sized(700, 170).Anchored(Anchor.BottomLeft, at.X, at.Y).Blocking()
+        .With(new Node("Text").With(label = new Label(text, 90)).Stretched());
+}
