@@ -1,0 +1,38 @@
+namespace Zeb.Brant.Com;
+
+/// <summary>Works out the player's level from the cards.</summary>
+public sealed class UserRecordHelper
+{
+    private const int kThresholdCount = 100;
+
+    /// <summary>The experience needed to leave each level, by level - 1.</summary>
+    private List<int> _expSearchList = [];
+
+    public static UserRecordHelper Instance => StartKeeper.Instance.UserRecordHelper;
+
+    private static BattleGrowthAssetItem.Exp_ Rules => CfgAssetManager.Instance.BattleGrowthCfg.Exp;
+
+    public UserRecordHelper Init()
+    {
+        CalcExpSearchList();
+        return this;
+    }
+
+    public void CalcExpSearchList() => _expSearchList =
+        [.. Enumerable.Range(0, kThresholdCount).Select(i => Rules.UserLevel.Base + i * Rules.UserLevel.LevelUpAcc)];
+
+    /// <summary>The level, all experience, the share inside the level, and what the level needs (0 at the top).</summary>
+    public (int level, int exp, int tailExp, int levelExp) CalcLevel(Rec.CardInfo cardInfo)
+    {
+        var worth = Rules.Card;
+        int total = cardInfo.Cards.Sum(card => (int)(worth.Quality[card.Quality - 1] * worth.Base[card.Level - 1]));
+        int rest = total;
+        foreach (var (passed, needed) in _expSearchList.Index())
+        {
+            if (rest < needed)
+                return (passed + 1, total, rest, needed);
+            rest -= needed;
+        }
+        return (_expSearchList.Count + 1, total, rest, 0);
+    }
+}

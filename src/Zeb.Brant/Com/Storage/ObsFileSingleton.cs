@@ -1,0 +1,82 @@
+using System.Reflection;
+using Newtonsoft.Json;
+
+namespace Zeb.Brant.Com;
+
+/// <summary>An object that lives as JSON in a file named after its type, and is loaded on first use.</summary>
+public abstract class ObsFileSingleton<T> where T : ObsFileSingleton<T>, new()
+{
+    public bool IsDirty;
+
+    public static DataFile FileAccessor => ObsFileManager.Instance.Open(typeof(T).Name + ".obs");
+
+    public static T Instance
+    {
+        get
+        {
+            var loaded = ObsFileManager.Instance.Singletons;
+            return (T)(loaded.GetValueOrDefault(typeof(T)) ?? (loaded[typeof(T)] = LoadOrCreate()));
+        }
+    }
+
+    [JsonIgnore]
+    public DataFile File => FileAccessor;
+
+    public static T LoadOrCreate()
+    {
+        if (FileAccessor.ReadString().text.DeserializeJson<T>() is { } stored)
+            return stored;
+
+        var created = new T().CreateDefault();
+        FileAccessor.WriteString(created.SerializeToJson());
+        return created;
+    }
+
+    public static void ResetInstance() => ObsFileManager.Instance.Singletons.Remove(typeof(T));
+
+    public virtual T CreateDefault() => new();
+
+    /// <summary>Stays dirty after a failed write, so that the next call tries again.</summary>
+    public void TrySave()
+    {
+        if (IsDirty && File.WriteString(this.SerializeToJson()))
+            IsDirty = false;
+    }
+}
+
+public static class ObsFileSingletonResetHelper
+{
+    public static Type? FindSingletonBase(Type? type) =>
+        type == null || type.IsGenericType && type.GetGenericTypeDefinition() == typeof(ObsFileSingleton<>)
+            ? type
+            : FindSingletonBase(type.BaseType);
+
+    public static void ResetAllSingletons()
+    {
+        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
+        {
+            try
+            {
+                foreach (var type in assembly.GetTypes().Where(type => type is { IsClass: true, IsAbstract: false }))
+                    Reset(type);
+            }
+            catch (ReflectionTypeLoadException)
+            {
+                // An assembly whose types cannot be listed is not one of ours.
+            }
+            catch (Exception error)
+            {
+                DeviceLog.Error("重置 Singleton 时出错：" + error.Message);
+            }
+        }
+    }
+
+    private static void Reset(Type type)
+    {
+        if (FindSingletonBase(type) is not { } singleton)
+            return;
+
+        Log.D("Reset Singleton: " + type.FullName);
+        singleton.GetMethod(nameof(ObsFileAds.ResetInstance))!.Invoke(null, null);
+    }
+}

@@ -1,0 +1,116 @@
+namespace Zeb.Brant.Com;
+
+/// <summary>A key-value store in one file. Changes stay in memory until a save. Safe to call from any thread.</summary>
+public sealed class Prefs
+{
+    public const string LatestName = "Prefs.bin";
+    private const string kOldName = "Record.bin";
+
+    /// <summary>Set when saving the record has failed. The store then refuses to save for the rest of the run.</summary>
+    public bool isRecordError;
+
+    private readonly Lock _locker = new();
+    private readonly DataFile _file = new(SrvCfg.MakeFilename(LatestName));
+    private Dictionary<string, Entry> _entries = [];
+    private Task _saving = Task.CompletedTask;
+
+    public static Prefs Instance => StartKeeper.Instance.Prefs;
+
+    public bool IsExists => _file.Exists;
+    public bool IsLoaded { get; private set; }
+
+    public Prefs Init()
+    {
+        Migrate();
+        LoadPrefs();
+        return this;
+    }
+
+    public void Migrate()
+    {
+        var folder = Platform.Current.Data;
+        lock (_locker)
+        {
+            if (folder.Exists(kOldName) && !_file.Exists)
+                folder.Move(kOldName, _file.Name);
+        }
+    }
+
+    public void LoadPrefs()
+    {
+        lock (_locker)
+        {
+            var stored = _file.ReadString().text.DeserializeJson<Dictionary<string, Entry>>(out bool isIntact);
+
+            // The store may hold the only copy of an older record.
+            if (_file.Exists && (stored == null || !isIntact))
+                _file.CopyAside();
+            _entries = stored ?? [];
+            IsLoaded = true;
+        }
+    }
+
+    public string GetString(string key, string defaultValue = "") => Get(key)?.Text ?? defaultValue;
+
+    public void SetString(string key, string data) => Set(key, new Entry(data, null));
+
+    public byte[] GetBytes(string key) => [.. Get(key)?.Bytes ?? []];
+
+    public void SetBytes(string key, byte[] bytes) => Set(key, new Entry(null, [.. bytes]));
+
+    public void DeleteKey(string key)
+    {
+        lock (_locker)
+            _entries.Remove(key);
+    }
+
+    public void DeleteAllPrefs()
+    {
+        lock (_locker)
+            _entries.Clear();
+    }
+
+    public void SaveAsync()
+    {
+        lock (_locker)
+        {
+            if (isRecordError)
+                Log.E("Prefs: User record error. Dont save record!");
+            else
+                _saving = _saving.ContinueWith(_ => Save(), TaskScheduler.Default);
+        }
+    }
+
+    public void Save()
+    {
+        lock (_locker)
+        {
+            if (!_file.WriteString(_entries.SerializeToJson()))
+                DeviceLog.Error("Couldn't save prefs!");
+        }
+    }
+
+    /// <summary>Blocks until every save that was started has ended.</summary>
+    public void WaitForSaves() => _saving.Wait();
+
+    /// <summary>Keeps the file as it is now under another name.</summary>
+    public void KeepCopy()
+    {
+        lock (_locker)
+            _file.CopyAside();
+    }
+
+    private Entry? Get(string key)
+    {
+        lock (_locker)
+            return _entries.GetValueOrDefault(key);
+    }
+
+    private void Set(string key, Entry entry)
+    {
+        lock (_locker)
+            _entries[key] = entry;
+    }
+
+    private sealed record Entry(string? Text, byte[]? Bytes);
+}
