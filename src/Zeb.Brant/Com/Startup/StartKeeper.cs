@@ -8,6 +8,7 @@ public sealed class StartKeeper : NuvoSingleton<StartKeeper>
     public CfgAssetManager CfgAssetManager = null!;
     public TimeUtils TimeUtils = null!;
     public UserRecordHelper UserRecordHelper = null!;
+    public NicknameValidator NicknameValidator = null!;
     public ObsFileManager ObsFileManager = null!;
 
     public override void AwakeInit()
@@ -16,6 +17,7 @@ public sealed class StartKeeper : NuvoSingleton<StartKeeper>
         ObsFileManager = new ObsFileManager().Init();
         CfgAssetManager = new CfgAssetManager().Init();
         TimeUtils = new TimeUtils().Init();
+        NicknameValidator = new NicknameValidator().Init();
         UserRecordHelper = new UserRecordHelper().Init();
         GameManager = new GameManager().Init();
     }
