@@ -6,13 +6,13 @@ public static class SoundStage
     /// <param name="music">Fades in when the scene opens. Null for a scene without music.</param>
     public static Node Build(AudioClip? music)
     {
-        // At full settings the effects play at -5 dB and the music, well behind them, at -12 dB.
+        // At full settings the effects play at -2 dB and the music, behind them, at -9 dB.
         var mixers = new AudioMixerManager
         {
             MusicMixer = new AudioMixer(),
             SoundMixer = new AudioMixer(),
             MusicOriginalVolume = 0.3f,
-            MaxDb = 6,
+            MaxDb = 10,
         };
 
         return new Node("Audio").With(mixers).With(

@@ -25,6 +25,7 @@ public sealed unsafe class SoundDevice : IDisposable
     /// <summary>Makes a game audible until its services are disposed. With no output the game stays silent.</summary>
     public static void Attach(ServiceRegistry services)
     {
+        QuietenAlsa();
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
@@ -44,6 +45,17 @@ public sealed unsafe class SoundDevice : IDisposable
         _playing = null;
         Raylib.UnloadAudioStream(_stream);
         Raylib.CloseAudioDevice();
+    }
+
+    /// <summary>On a Linux machine without a sound card, ALSA would print dozens of lines while it looks for one.</summary>
+    private static void QuietenAlsa()
+    {
+        if (NativeLibrary.TryLoad("libasound.so.2", out nint alsa)
+            && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out nint setHandler))
+            ((delegate* unmanaged<delegate* unmanaged<void>, int>)setHandler)(&Ignore);
+
+        [UnmanagedCallersOnly]
+        static void Ignore() { }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
