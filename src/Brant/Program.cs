@@ -30,6 +30,7 @@ internal static class Program
         using var claim = Claim(options.DataPath, out var data);
         using var window = new GameWindow("Brant");
         using var runtime = new Runtime(new Platform { Data = data, CacheResources = !options.IsDev }, catalog);
+        SoundDevice.Attach(runtime.Platform.Services);
         if (options.DevScene != null)
             runtime.Scenes.Load(options.DevScene);
         window.Run(runtime);

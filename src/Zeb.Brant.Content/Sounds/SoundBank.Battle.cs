@@ -43,8 +43,10 @@ public static partial class SoundBank
         Sound("Bullet", 0.13f, 0.07f, track => track.Add(Tick(1500)).Add(Thump(280, 0.05f), 0.35f)),
         Sound("Hammer", 0.52f, 0.28f, track => track
             .Add(Thump(85, 0.26f)).Add(Tick(900), 1.5f).Add(Metal(390, 0.14f), 0.25f)),
-        Sound("Shield", 0.32f, 0.26f, track => track.Add(Metal(610, 0.26f)).Add(Thump(170, 0.09f), 0.8f).Add(Tick(2800))),
-        Sound("Electric", 0.2f, 0.16f, track => track.Add(Crackle(0.16f)).Add(Wobble(700, 110, 0.6f).Ring(0.14f), 0.4f)),
+        Sound("Shield", 0.32f, 0.26f, track => track
+            .Add(Metal(610, 0.26f)).Add(Thump(170, 0.09f), 0.8f).Add(Tick(2800))),
+        Sound("Electric", 0.2f, 0.16f, track => track
+            .Add(Crackle(0.16f)).Add(Wobble(700, 110, 0.6f).Ring(0.14f), 0.4f)),
     ];
 
     private static AudioClipCfg[] Explosions() =>
@@ -59,14 +61,16 @@ public static partial class SoundBank
 
     private static AudioClipCfg[] Casts() =>
     [
-        Jingle("Heal", 0.17f, 0.55f, 0.05f, score => score.Melody(Flute, 0.6f, "F5 A5 C6 -").Melody(Bell, 0.2f, ". . F6")),
+        Jingle("Heal", 0.17f, 0.55f, 0.05f, score => score
+            .Melody(Flute, 0.6f, "F5 A5 C6 -").Melody(Bell, 0.2f, ". . F6")),
         Sound("Summon", 0.35f, 0.42f, track => track
             .Add(Tick(2200)).Add(Tick(2500), at: 0.05f).Add(Tick(2800), at: 0.1f)
             .Add(Blip(500, 700), 0.5f, at: 0.17f).Add(Blip(750, 1050), 0.5f, at: 0.27f)),
         Sound("Throw", 0.22f, 0.24f, track => track.Add(Whoosh(500, 1700, 0.24f))),
         Sound("Swing", 0.24f, 0.2f, track => track.Add(Whoosh(1800, 450, 0.2f))),
         Sound("Pulse", 0.48f, 0.5f, track => track
-            .Add(Sweep(420, 70, 0.5f).Drive(2).Tremble(26).Swell(0.015f).Ring(0.55f)).Add(Whoosh(1500, 250, 0.4f), 0.8f)),
+            .Add(Sweep(420, 70, 0.5f).Drive(2).Tremble(26).Swell(0.015f).Ring(0.55f))
+            .Add(Whoosh(1500, 250, 0.4f), 0.8f)),
     ];
 
     /// <summary>The body of an impact: a tone that drops to the given pitch.</summary>

@@ -1,6 +1,6 @@
 namespace Zeb.Brant.Content;
 
-/// <summary>The root that gives a scene its sound: the clip index, the effect players, the music and their mixers.</summary>
+/// <summary>The root that gives a scene its sound: clip index, effect players, music and mixers.</summary>
 public static class SoundStage
 {
     /// <param name="music">Fades in when the scene opens. Null for a scene without music.</param>

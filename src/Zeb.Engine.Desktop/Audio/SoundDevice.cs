@@ -47,7 +47,7 @@ public sealed unsafe class SoundDevice : IDisposable
         Raylib.CloseAudioDevice();
     }
 
-    /// <summary>On a Linux machine without a sound card, ALSA would print dozens of lines while it looks for one.</summary>
+    /// <summary>On Linux without a sound card, ALSA would print dozens of lines while it looks for one.</summary>
     private static void QuietenAlsa()
     {
         if (NativeLibrary.TryLoad("libasound.so.2", out nint alsa)
@@ -55,7 +55,8 @@ public sealed unsafe class SoundDevice : IDisposable
             ((delegate* unmanaged<delegate* unmanaged<void>, int>)setHandler)(&Ignore);
 
         [UnmanagedCallersOnly]
-        static void Ignore() { }
+        static void Ignore()
+        { }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

@@ -14,7 +14,7 @@ public sealed class SoundMix
     /// <summary>After a peak the limiter lets go in about a fifth of a second.</summary>
     private const float kRelease = 1 / (0.2f * AudioClip.SampleRate);
 
-    /// <summary>Each of n voices of one clip plays at n to this power: a volley is fuller than a shot, not deafening.</summary>
+    /// <summary>Each of n voices of one clip plays at n to this power: a volley is full, not deafening.</summary>
     private const float kCrowdPower = -0.4f;
 
     private readonly ConcurrentQueue<Voice> _arriving = new();

@@ -1,6 +1,6 @@
 namespace Zeb.Engine;
 
-/// <summary>One playing of a clip. The game's thread sets its three controls; the device's thread does the rest.</summary>
+/// <summary>One playing of a clip. The game's thread sets its three controls; the device's does the rest.</summary>
 internal sealed class Voice(AudioClip clip, float pitch, bool loops, AudioMixer? output)
 {
     /// <summary>The gain takes 5 ms for its whole range, so that no change of volume clicks.</summary>

@@ -29,8 +29,8 @@ internal sealed class Score(Track track, float stepSec)
     }
 
     /// <summary>
-    /// Plays a one-bar figure on each chord ("C", "F#m"), with its root at or above the lowest note. In the figure 1, 3,
-    /// 5 and 8 are root, third, fifth and octave, and "x" is the whole chord, kept within one octave of the lowest note.
+    /// Plays a one-bar figure on each chord ("C", "F#m"), with its root at or above the lowest note. In the figure
+    /// 1, 3, 5 and 8 are root, third, fifth and octave; "x" is the whole chord, within an octave of the lowest note.
     /// </summary>
     public Score Accompany(Instrument instrument, float gain, string chords, string lowestNote, string figure)
     {

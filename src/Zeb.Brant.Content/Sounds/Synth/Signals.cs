@@ -61,7 +61,8 @@ internal static class Signals
 
     private static float Remainder(float t, float seconds) => MathF.Exp(-kRingDepth * t / seconds);
 
-    private static Signal Glide(float from, float to, float seconds) => t => float.Lerp(to, from, Remainder(t, seconds));
+    private static Signal Glide(float from, float to, float seconds) =>
+        t => float.Lerp(to, from, Remainder(t, seconds));
 
     private static Signal Oscillator(Signal hz)
     {
@@ -69,7 +70,7 @@ internal static class Signals
         return t => MathF.Sin(MathF.Tau * (phase = (phase + hz(t) * SampleTime) % 1));
     }
 
-    /// <summary>A state-variable filter with trapezoidal integrators, which stays stable however its cut-off moves.</summary>
+    /// <summary>A state-variable filter with trapezoidal integrators, stable however its cut-off moves.</summary>
     private static Signal Filter(Signal signal, Signal hz, float damping, bool takeBand)
     {
         float bandState = 0, lowState = 0;

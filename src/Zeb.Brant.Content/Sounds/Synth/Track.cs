@@ -1,15 +1,15 @@
 namespace Zeb.Brant.Content;
 
-/// <summary>A clip in the making. In a loop, whatever rings past the end comes back at the start, so it has no seam.</summary>
+/// <summary>A clip in the making. In a loop, what rings past the end comes back at the start: no seam.</summary>
 internal sealed class Track
 {
     private const float kPeak = 0.9f;
     private const float kAttackSec = 0.001f;
     private const float kReleaseSec = 0.03f;
-
-    /// <summary>The room: delays in samples that share no factor, and the part of a sound that each pass keeps.</summary>
-    private static readonly int[] kEchoes = [1433, 1777, 2129, 2593, 3089, 3671];
     private const float kEchoFeedback = 0.7f;
+
+    /// <summary>The room's delays in samples. They share no factor, so that no pitch rings.</summary>
+    private static readonly int[] kEchoes = [1433, 1777, 2129, 2593, 3089, 3671];
 
     private readonly float[] _samples;
     private readonly bool _loops;

@@ -19,4 +19,12 @@ public sealed class AudioMixerManager : NuvoSingleton<AudioMixerManager>
 
     public float LinearToDecibelPrecise(float linearValue) =>
         linearValue <= 0 ? MinDb : float.Lerp(MinDb, MaxDb, Math.Min(MathF.Pow(linearValue, Power), 1));
+
+    protected override void Start()
+    {
+        // A tool scene may run without the game's services, and so without a record.
+        var settings = StartKeeper.InstanceOrNull?.GameManager.UserRecord.UserSettings;
+        SetMusicVolume(settings?.MusicVolume ?? 1);
+        SetSoundVolume(settings?.SoundVolume ?? 1);
+    }
 }
