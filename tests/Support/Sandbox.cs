@@ -18,6 +18,10 @@ public sealed class Sandbox : IDisposable
         _catalog = catalog ?? new Catalog();
         _configure = configure ?? (platform => platform);
         Clock.SetLocalTimeZone(TimeZoneInfo.Local);
+
+        // A test that failed while setting up must not take all later ones with it.
+        if (Runtime.IsRunning)
+            Runtime.Current.Dispose();
         Runtime = CreateRuntime();
     }
 
