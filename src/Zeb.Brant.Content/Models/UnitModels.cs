@@ -14,7 +14,7 @@ public static class UnitModels
         [UnitNameString.Guard] = Soldiers.Guard,
         [UnitNameString.Bazooka] = Soldiers.Bazooka,
         [UnitNameString.Shotgun] = Soldiers.Shotgun,
-        [UnitNameString.ElectronGun] = Soldiers.ElectronGun,
+        [nameof(UnitName.ElectronGun)] = Soldiers.ElectronGun,
         [UnitNameString.Engineer] = Soldiers.Engineer,
         ["Drone"] = Machines.Drone,
         [UnitNameString.Mecha] = Machines.Mecha,
