@@ -43,8 +43,8 @@ public static class Overlays
         var toast = new TipUiManager();
         var text = Str("ComTip", size: 50).Wrapped(1080).As(out toast.Text)
             .Set<LocalizedText>(binding => binding.Set("s1", "").Set("s2", "").Set("s3", ""));
-        var plate = Column(0, text).Named("Plate").At(0, 420)
-            .With(new Image(Art.Panel(Palette.Panel.WithAlpha(0.96f), 44)))
+        var plate = Column(0, text).Named("Plate").At(0, 520)
+            .With(new Image(Art.Panel(Palette.Ink, 44, Palette.Header)))
             .Set<StackLayout>(stack => stack.Padding = new Insets(44, 36))
             .With(toast.CanvasGroup = new CanvasGroup { TakesInput = false });
         return Canvas("Toast", Layer.Toast, plate).With(toast);
