@@ -31,7 +31,7 @@ internal static class Machines
         .Barrel(Gunmetal, new(0.33f, 0.46f, -0.1f), 0.55f, 0.085f, sides: 4, taper: 0.7f)
         .Rod(Iron, new(-0.08f, 0.68f, -0.06f), new(-0.14f, 0.92f, -0.1f), 0.025f, sides: 3).Open(Up).Open(Down)
         .Sphere(Spark, 0.065f, sides: 4, bands: 2).At(-0.14f, 0.95f, -0.1f),
-        UnitMotions.Rifle, muzzle: new(0.33f, 0.46f, 0.47f));
+        UnitMotions.Rifle, muzzle: new(0.33f, 0.46f, 0.47f), legs: 0.55f);
 
     public static Func<Node> Mecha(Livery camp)
     {
@@ -70,7 +70,7 @@ internal static class Machines
             .Lathe(camp.Main, 8, (0.34f, 0), (0.43f, 0.12f), (0.31f, 0.42f)).Open(Down).Painted(Up, camp.Light)
             .Cylinder(Ivory, 0.16f, 0.08f, sides: 6, taper: 0.8f).At(0, 0.42f, -0.04f).Open(Down)
             .Box(camp.Dark, 0.32f, 0.26f, 0.2f).At(0, 0.12f, 0.34f).Open(Down).Open(Back)
-            .Rod(Gunmetal, new(-0.22f, 0.36f, -0.22f), new(-0.26f, 0.8f, -0.32f), 0.025f, sides: 3, taper: 0.3f).Open(Down)
+            .Rod(Gunmetal, new(-0.22f, 0.36f, -0.22f), new(-0.26f, 0.68f, -0.34f), 0.025f, sides: 3, taper: 0.3f).Open(Down)
             .Build("TankTurret");
         return () => Turreted(
             MultipartCharType.Tank,

@@ -12,9 +12,9 @@ public static class Portraits
             return known;
 
         var model = UnitModels.Of(unitName, camp).Build();
-        // Faces read best from near eye level, turrets from above and further round.
+        // Faces read best from near eye level, turrets from above.
         bool hasTurret = model.Get<MultipartCharDef>() != null;
-        return kUnits[(unitName, camp)] = hasTurret ? Of(model, yaw: 38, pitch: 22) : Of(model, yaw: -22, pitch: 10);
+        return kUnits[(unitName, camp)] = Of(model, yaw: hasTurret ? 38 : -36, pitch: hasTurret ? 22 : 9);
     }
 
     /// <summary>A new picture of any model. Keep it: the atlas paints every sprite instance anew.</summary>

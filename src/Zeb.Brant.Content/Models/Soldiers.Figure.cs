@@ -23,8 +23,9 @@ internal static partial class Soldiers
 
     /// <summary>A body on two legs.</summary>
     /// <param name="arm">Swings about the right shoulder; built in the body's coordinates.</param>
+    /// <param name="legs">Their thickness.</param>
     public static Func<Node> Walker(
-        string name, MeshBuilder body, AnimatorController motion, Vector3 muzzle, MeshBuilder? arm = null)
+        string name, MeshBuilder body, AnimatorController motion, Vector3 muzzle, MeshBuilder? arm = null, float legs = 1)
     {
         var bodyMesh = new MeshBuilder().Add(body).At(0, -kHip).Build(name);
         var armMesh = arm == null ? null : new MeshBuilder().Add(arm).At(-kRightShoulder).Build(name + "Arm");
@@ -32,16 +33,15 @@ internal static partial class Soldiers
             .With(
                 Solid("Body", bodyMesh).At(0, kHip)
                     .With(armMesh == null ? [] : [Limb("Arm", armMesh).At(kRightShoulder - Up * kHip)]),
-                Limb("LeftLeg", kLeg).At(-0.115f, kHip),
-                Limb("RightLeg", kLeg).At(0.115f, kHip))
+                Limb("LeftLeg", kLeg).At(-0.12f, kHip).Scaled(legs, 1, legs),
+                Limb("RightLeg", kLeg).At(0.12f, kHip).Scaled(legs, 1, legs))
             .With(new Animator(motion))
             .WithPoints(hitHeight: 0.55f, muzzle);
     }
 
     private static MeshBuilder Figure(Color coat, float width = 0.44f) => new MeshBuilder()
         .Box(coat, width, 0.38f, 0.3f).At(0, 0.24f).Open(Down)
-        .Loft(Skin, HeadOutline(0.59f, 0.86f), HeadOutline(0.65f, 1), HeadOutline(0.9f, 1)).Open(Up).Open(Down)
-        .Painted(Back, Hair);
+        .Loft(Skin, HeadOutline(0.6f, 0.92f), HeadOutline(0.9f, 1.05f)).Open(Up).Open(Down).Painted(Back, Hair);
 
     private static Vector3[] HeadOutline(float y, float width) =>
     [
@@ -50,24 +50,25 @@ internal static partial class Soldiers
     ];
 
     private static MeshBuilder Eyes(this MeshBuilder mesh) => mesh
-        .Panel(Palette.Ink, 0.058f, 0.1f).At(0.085f, kEyeLine, kFace).Mirrored()
+        .Panel(Palette.Ink, 0.066f, 0.11f).At(0.085f, kEyeLine, kFace).Mirrored()
         .Add(new MeshBuilder().Polygon(Ivory, new(0, 0, 0), new(0, 0.035f, 0), new(-0.03f, 0.035f, 0)).Row(2, x: 0.17f))
-        .At(-0.063f, kEyeLine + 0.005f, kFace + 0.003f);
+        .At(-0.06f, kEyeLine + 0.008f, kFace + 0.003f);
 
-    private static MeshBuilder Smile(this MeshBuilder mesh) =>
-        mesh.Polygon(Hair, new(0, 0, 0), new(0.05f, 0.035f, 0), new(-0.05f, 0.035f, 0)).At(0, 0.63f, kFace);
+    private static MeshBuilder Smile(this MeshBuilder mesh) => mesh
+        .Polygon(Hair, new(-0.025f, 0, 0), new(0.025f, 0, 0), new(0.055f, 0.032f, 0), new(-0.055f, 0.032f, 0))
+        .At(0, 0.628f, kFace);
 
     private static MeshBuilder Belt(this MeshBuilder mesh, Color color) =>
         mesh.Panel(color, 0.44f, 0.07f).At(0, 0.3f, kChest);
 
     private static MeshBuilder Arm(this MeshBuilder mesh, Color sleeve, Vector3 shoulder, Vector3 hand) => mesh
-        .Rod(sleeve, shoulder, hand, 0.105f, taper: 0.7f).Open(Up)
-        .Sphere(Skin, 0.105f, sides: 4, bands: 2).At(hand);
+        .Rod(sleeve, shoulder, hand, 0.11f, taper: 0.75f).Open(Up)
+        .Rod(Skin, Vector3.Lerp(shoulder, hand, 0.8f), Vector3.Lerp(shoulder, hand, 1.2f), 0.105f, taper: 0.85f).Open(Down);
 
     /// <summary>Both hands on a gun that is carried at the right hip.</summary>
     private static MeshBuilder GunArms(this MeshBuilder mesh, Color sleeve) => mesh
-        .Arm(sleeve, kRightShoulder, new(0.25f, 0.43f, 0.2f))
-        .Arm(sleeve, kLeftShoulder, new(0.04f, 0.43f, 0.36f));
+        .Arm(sleeve, kRightShoulder, new(0.29f, 0.42f, 0.18f))
+        .Arm(sleeve, kLeftShoulder, new(-0.02f, 0.44f, 0.3f));
 
     private static MeshBuilder Helmet(this MeshBuilder mesh, Color color) =>
         mesh.Lathe(color, 8, (0.33f, kBrow), (0.27f, 1.05f), (0.14f, 1.15f)).Open(Down);

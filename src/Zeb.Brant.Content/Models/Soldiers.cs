@@ -49,7 +49,8 @@ internal static partial class Soldiers
     public static Func<Node> Sniper(Livery camp) => Walker("Sniper", Figure(camp.Dark)
         .Eyes().GunArms(camp.Dark)
         .Panel(camp.Dark, 0.33f, 0.1f).At(0, 0.635f, kFace)
-        .Lathe(camp.Main, 6, (0.35f, 0), (0.24f, 0.2f), (0, 0.52f)).At(0, kBrow - 0.02f, -0.02f).Turned(x: -12).Open(Down)
+        .Prism(camp.Main, 0.54f, (0.03f, 0.62f), (0.06f, 0.9f), (-0.3f, 0.9f), (-0.26f, 0.62f)).Open(Up).Open(Down)
+        .Loft(camp.Main, Hood(kBrow - 0.02f, 1, 0), Hood(1.04f, 0.78f, -0.05f), Hood(1.2f, 0, -0.42f)).Open(Down)
         .Prism(Olive, 0.5f, (-0.15f, 0.66f), (-0.15f, 0.14f), (-0.4f, 0.14f)).Open(Down)
         .Box(Wood, 0.1f, 0.13f, 0.46f).At(0.17f, 0.44f, 0.28f).Open(Down)
         .Barrel(Gunmetal, new(0.17f, 0.53f, 0.5f), 0.58f, 0.045f, sides: 4).Open(Down)
@@ -65,7 +66,7 @@ internal static partial class Soldiers
         UnitMotions.Bash, muzzle: new(0, 0.55f, 0.55f));
 
     public static Func<Node> Bazooka(Livery camp) => Walker("Bazooka", Figure(camp.Main)
-        .Smile().Belt(Olive).Helmet(camp.Dark).Painted(Up, camp.Main)
+        .Smile().Belt(Olive).Helmet(camp.Main).Painted(Up, Olive)
         .Panel(Palette.Ink, 0.34f, 0.12f).At(0, 0.76f, kFace)
         .Panel(Palette.Gold, 0.115f, 0.07f).At(0.08f, 0.76f, kFace + 0.004f).Mirrored()
         .Arm(camp.Main, kRightShoulder, new(0.36f, 0.55f, 0.24f))
@@ -79,18 +80,18 @@ internal static partial class Soldiers
         .Eyes().Belt(Hair).GunArms(camp.Main)
         .Polygon(Hair, new(0, 0.69f, 0), new(0, 0.645f, 0), new(0.15f, 0.62f, 0), new(0.09f, 0.675f, 0)).At(0, 0, kFace).Mirrored()
         .Add(new MeshBuilder()
-            .Lathe(Straw, 8, (0.22f, 0), (0.43f, 0.07f), (0.2f, 0.06f)).Open(Down)
+            .Lathe(Straw, 8, (0.22f, 0), (0.4f, 0.07f), (0.2f, 0.06f)).Open(Down)
             .Cylinder(camp.Main, 0.26f, 0.27f, sides: 6, taper: 0.75f).At(0, 0.04f).Open(Down))
         .At(0, kBrow, -0.02f).Turned(x: -12)
         .Box(Wood, 0.15f, 0.13f, 0.3f).At(0.16f, 0.43f, 0.22f).Open(Down)
-        .Barrel(Iron, new(0.105f, 0.52f, 0.34f), 0.34f, 0.06f, sides: 4, taper: 1.35f).Open(Down).Row(2, x: 0.115f),
-        UnitMotions.HeavyWeapon, muzzle: new(0.16f, 0.52f, 0.7f));
+        .Barrel(Iron, new(0.105f, 0.52f, 0.34f), 0.42f, 0.06f, sides: 4, taper: 1.35f).Open(Down).Row(2, x: 0.115f),
+        UnitMotions.HeavyWeapon, muzzle: new(0.16f, 0.52f, 0.78f));
 
     public static Func<Node> ElectronGun(Livery camp) => Walker("ElectronGun", Figure(camp.Main)
         .Smile().GunArms(camp.Dark)
         .Box(Spark, 0.44f, 0.13f, 0.16f).At(0, 0.71f, 0.15f).Open(Down).Open(Back)
         .Lathe(camp.Main, 6, (0.31f, kBrow - 0.01f), (0.27f, 1.02f), (0.12f, 1.1f)).Open(Down).Painted(Up, Spark)
-        .Rod(Steel, new(0.14f, 0.3f, -0.24f), new(0.33f, 1.12f, -0.28f), 0.11f, sides: 3, taper: 0.2f).Open(Up).Mirrored()
+        .Rod(Steel, new(0.14f, 0.3f, -0.24f), new(0.33f, 1.12f, -0.28f), 0.09f, taper: 0.35f).Open(Up).Mirrored()
         .Sphere(Spark, 0.125f, sides: 4, bands: 2).At(0.34f, 1.19f, -0.28f).Mirrored()
         .Rod(Ivory, new(0.16f, 0.5f, 0.14f), new(0.16f, 0.5f, 0.55f), 0.07f, sides: 5, taper: 1.8f).Open(Down)
         .Rod(Spark, new(0.16f, 0.5f, 0.55f), new(0.16f, 0.5f, 0.76f), 0.09f, taper: 0).Open(Down),
@@ -105,6 +106,9 @@ internal static partial class Soldiers
         arm: new MeshBuilder()
             .Arm(camp.Main, kRightShoulder, new(0.42f, 0.48f, 0.16f))
             .Add(Spanner()).At(0.4f, 0.34f, 0.15f).Turned(x: 12, z: -12));
+
+    private static Vector3[] Hood(float y, float size, float z) =>
+        [.. HeadOutline(0, 1).Select(corner => corner * size * 1.4f + new Vector3(0, y, z))];
 
     private static MeshBuilder Shield(Livery camp) => new MeshBuilder()
         .Prism(Steel, 0.09f, (0, 0), (0.27f, 0.17f), (0.31f, 0.62f), (-0.31f, 0.62f), (-0.27f, 0.17f)).Turned(y: 90)
