@@ -22,7 +22,7 @@ public static class EffectPools
 
     private static Template[] Impacts() =>
     [
-        Effect("Hit", Flash(0.26f, 0.1f, kWhite, Yellow), Sparks(3, 0.42f, kWhite, Yellow)),
+        Effect("Hit", Flash(0.32f, 0.12f, kWhite, Yellow), Sparks(3, 0.5f, kWhite, Yellow)),
         Effect("Slash", Flash(0.4f, 0.12f, kWhite), Sparks(5, 0.65f, kWhite, Glass)),
         Effect("Smash",
             Flash(0.6f, 0.14f, kWhite, Yellow),
@@ -32,7 +32,7 @@ public static class EffectPools
         Effect("Blast", Explosion(radius: 1.1f, balls: 5)),
         Effect("BigBlast", Explosion(radius: 1.7f, balls: 7)),
         Effect("Electric", Flash(0.42f, 0.14f, kWhite, Spark), Sparks(6, 0.65f, kWhite, Spark) with { Delay = (0, 0.1f) }),
-        Effect("Heal", Pluses(3, 0.4f), Shockwave(0.6f, Color.Hex(0xb5ffd2)) with { Life = 0.45f }),
+        Effect("Heal", Pluses(3, 0.52f), Shockwave(0.6f, Color.Hex(0xb5ffd2)) with { Life = 0.45f }),
         Effect("Pulse", Ripple(1, Violet), Ripple(0.65f, kWhite) with { Delay = 0.06f }, Sparks(5, 0.8f, kWhite, Violet)),
     ];
 
@@ -71,7 +71,7 @@ public static class EffectPools
         Effect("Pulse", Flash(0.6f, 0.16f, kWhite, Violet), Ripple(0.8f, Violet)),
         Effect("Swing", Sparks(3, 0.55f, kWhite) with { Direction = Vector3.UnitZ, Angle = (15, 45) }),
         Effect("Summon",
-            Shockwave(0.7f, Palette.Gold) with { Offset = new Vector3(0, 0.08f, 0), Life = 0.45f },
+            Shockwave(0.7f, Palette.Gold) with { Life = 0.45f },
             Sparks(7, 0.7f, kWhite, Palette.Gold) with { Delay = (0, 0.2f) },
             Smoke(3, 0.36f, Mist)),
     ];
@@ -110,8 +110,14 @@ public static class EffectPools
 
     private static Emitter[] Explosion(float radius, int balls) =>
     [
-        Flash(radius * 1.05f, 0.2f, kWhite, Yellow) with { Offset = new Vector3(0, radius * 0.2f, 0) },
-        Fire(balls, radius * 0.85f),
+        Flash(radius * 0.75f, 0.22f, kWhite, kWhite, Yellow) with { Offset = new Vector3(0, radius * 0.5f, -radius * 0.3f) },
+        Fire(4, radius * 0.5f) with
+        {
+            Offset = new Vector3(0, radius * 0.25f, -radius * 0.15f),
+            Size = (radius * 0.55f, radius * 0.7f),
+            Colors = [Yellow, Yellow, Orange],
+        },
+        Fire(balls + 2, radius * 0.85f),
         Smoke(balls - 2, radius * 0.48f, Ash) with { Delay = (0.12f, 0.22f), Radius = radius * 0.25f },
         Sparks(balls, radius, Yellow, Orange),
         Chunks(balls - 1, 0.08f + radius * 0.05f, 5 + radius, Soot),
@@ -120,8 +126,8 @@ public static class EffectPools
 
     private static Emitter[] Burst(Livery camp) =>
     [
-        Flash(0.7f, 0.14f, kWhite, camp.Light),
-        Smoke(4, 0.42f, Mist) with { Life = (0.3f, 0.45f) },
+        Flash(0.85f, 0.16f, kWhite, camp.Light),
+        Smoke(5, 0.5f, Mist) with { Life = (0.3f, 0.45f) },
         Chunks(6, 0.2f, 5.5f, camp.Main),
         Chunks(2, 0.15f, 5, Gunmetal),
     ];

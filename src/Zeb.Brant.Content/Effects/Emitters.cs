@@ -17,8 +17,8 @@ internal static class Emitters
     private static readonly Material kSolid = Material.Toon with { CastsShadow = false };
     private static readonly Material kFading = Material.Unlit with { Blending = Blending.Alpha };
 
-    private static readonly Mesh kBall = new MeshBuilder().Sphere(Color.White, 0.5f, sides: 7, bands: 4).Build("Ball");
-    private static readonly Mesh kHoop = new MeshBuilder().Ring(Color.White, 0.41f, 0.5f, sides: 20).Build("Hoop");
+    private static readonly Mesh kBall = new MeshBuilder().Sphere(Color.White, 0.5f, sides: 8, bands: 5).Build("Ball");
+    private static readonly Mesh kHoop = new MeshBuilder().Ring(Color.White, 0.435f, 0.5f, sides: 24).Build("Hoop");
     private static readonly Mesh kPlus = new MeshBuilder().Cross(Color.White, 1).Build("Plus");
     private static readonly Mesh kCube = new MeshBuilder().Box(Color.White, 1, 1, 1).At(0, -0.5f).Build("Cube");
 
@@ -26,7 +26,7 @@ internal static class Emitters
     private static readonly Mesh kDart = new MeshBuilder()
         .Lathe(Color.White, 4, (0, -0.5f), (0.5f, 0.2f), (0, 0.5f)).Turned(x: 90).Build("Dart");
 
-    private static readonly Func<float, float> kPop = Smooth((0, 0.45f), (0.22f, 1), (1, 0));
+    private static readonly Func<float, float> kPop = Smooth((0, 0.55f), (0.2f, 1), (0.45f, 0.92f), (1, 0));
     private static readonly Func<float, float> kLinger = Linear((0.65f, 1), (1, 0));
 
     /// <summary>The thin smoke that rises from a wreck.</summary>
@@ -45,12 +45,12 @@ internal static class Emitters
         new(kBall, Material.Unlit) { Size = size, Life = seconds, Growth = kPop, Colors = colors, Facing = ParticleFacing.Tumble };
 
     /// <summary>Balls of flame that billow out to about a radius.</summary>
-    public static Emitter Fire(int count, float radius) => Flash(0, 0, Yellow, Orange, Ember) with
+    public static Emitter Fire(int count, float radius) => Flash(0, 0, Orange, Orange, Ember, Ash) with
     {
         Count = count,
         Size = (radius * 0.55f, radius * 0.85f),
-        Life = (0.26f, 0.42f),
-        Angle = (25, 100),
+        Life = (0.26f, 0.48f),
+        Angle = (55, 100),
         Radius = radius * 0.2f,
         Speed = (radius * 3, radius * 4.5f),
         Drag = 8,
@@ -76,8 +76,8 @@ internal static class Emitters
     {
         Count = count,
         Size = (reach * 0.45f, reach * 0.7f),
-        Shape = new Vector3(0.24f, 0.24f, 1),
-        Life = (0.14f, 0.24f),
+        Shape = new Vector3(0.3f, 0.3f, 1),
+        Life = (0.18f, 0.3f),
         Growth = kPop,
         Angle = (20, 110),
         Radius = reach * 0.2f,
@@ -91,7 +91,7 @@ internal static class Emitters
     public static Emitter Tongue(float length, float width, params Color[] colors) => new(kDart, Material.Unlit)
     {
         Shape = new Vector3(width, width, length),
-        Life = 0.09f,
+        Life = 0.11f,
         Growth = Linear((0, 0.8f), (0.3f, 1), (1, 0.4f)),
         Direction = Vector3.UnitZ,
         Radius = length * 0.45f,
@@ -142,7 +142,7 @@ internal static class Emitters
         Speed = 0.5f,
         Gravity = -3.5f,
         Facing = ParticleFacing.Camera,
-        Colors = [Color.Hex(0xd8ffe4), Color.Hex(0x3dffa0), Color.Hex(0x3dffa0)],
+        Colors = [Color.White, Color.Hex(0xb5ffd2), Color.Hex(0x5cffb0)],
     };
 
     /// <summary>Turns a particle into a stream that is left behind a missile.</summary>

@@ -19,15 +19,15 @@ internal static class Buildings
     {
         var window = new MeshBuilder().Panel(Palette.Ink, 0.86f, 0.26f).Panel(Glass, 0.23f, 0.19f).At(-0.27f, 0, 0.005f).Row(3, x: 0.27f);
         var body = new MeshBuilder()
-            .Box(Iron, 1.9f, 0.14f, 1.8f, bevel: 0.05f).Open(Down)
-            .Box(Concrete, 1.62f, 0.66f, 1.5f, taper: 0.94f).At(0, 0.14f).Open(Down)
-            .Box(Steel, 0.36f, 0.6f, 0.36f, taper: 0.75f).At(0.72f, 0.14f, 0.66f).Row(2, z: -1.32f).Open(Down)
-            .Box(Steel, 0.36f, 0.6f, 0.36f, taper: 0.75f).At(-0.72f, 0.14f, 0.66f).Row(2, z: -1.32f).Open(Down)
+            .Box(Iron, 1.9f, 0.14f, 1.8f, bevel: 0.05f)
+            .Box(Concrete, 1.62f, 0.66f, 1.5f, taper: 0.94f).At(0, 0.14f)
+            .Box(Steel, 0.36f, 0.6f, 0.36f, taper: 0.75f).At(0.72f, 0.14f, 0.66f).Row(2, z: -1.32f)
+            .Box(Steel, 0.36f, 0.6f, 0.36f, taper: 0.75f).At(-0.72f, 0.14f, 0.66f).Row(2, z: -1.32f)
             .Box(camp.Main, 1.76f, 0.36f, 1.64f, bevel: 0.1f, taper: 0.84f).At(0, 0.78f)
-            .Box(Ivory, 1, 0.4f, 1).At(0, 1.12f, -0.06f).Open(Down)
+            .Box(Ivory, 1, 0.4f, 1).At(0, 1.12f, -0.06f)
             .Add(new MeshBuilder().Add(window).At(0, 0, 0.505f).Radial(4)).At(0, 1.32f, -0.06f)
             .Box(camp.Main, 1.18f, 0.22f, 1.18f, bevel: 0.07f, taper: 0.82f).At(0, 1.5f, -0.06f).Painted(Up, camp.Light)
-            .Box(camp.Dark, 0.78f, 0.76f, 0.26f, taper: 0.9f).At(0, 0.14f, 0.76f).Open(Down)
+            .Box(camp.Dark, 0.78f, 0.76f, 0.26f, taper: 0.9f).At(0, 0.14f, 0.76f)
             .Panel(Palette.Ink, 0.52f, 0.44f).At(0, 0.36f, 0.895f)
             .Panel(Iron, 0.21f, 0.4f).At(0.12f, 0.34f, 0.9f).Mirrored()
             .Star(Palette.Gold, 0.14f).At(0, 0.73f, 0.89f)
@@ -58,8 +58,8 @@ internal static class Buildings
 
     private static MeshBuilder Rubble(float radius) => new MeshBuilder()
         .Disc(Soot, radius * 1.2f, sides: 9).At(0, 0.02f)
-        .Box(Iron, 0.2f, 0.14f, 0.18f, taper: 0.6f).At(radius, 0).Turned(y: 20).Roughened(0.03f).Open(Down).Radial(3)
-        .Box(Steel, 0.14f, 0.1f, 0.14f, taper: 0.6f).At(0.2f, 0, radius * 1.05f).Open(Down).Radial(4);
+        .Box(Iron, 0.2f, 0.14f, 0.18f, taper: 0.6f).At(radius, 0).Turned(y: 20).Roughened(0.03f).Radial(3)
+        .Box(Steel, 0.14f, 0.1f, 0.14f, taper: 0.6f).At(0.2f, 0, radius * 1.05f).Radial(4);
 
     private static Func<Node> Wreck(float smokeSize, Mesh mesh) => () => new Node()
         .With(new MeshRenderer(mesh))

@@ -11,11 +11,11 @@ internal static class Machines
     private static readonly Mesh kMechaLeg = new MeshBuilder()
         .Rod(Iron, new(0, 0.05f, 0), new(0, -0.3f, -0.18f), 0.15f).Open(Up).Open(Down)
         .Rod(Steel, new(0, -0.24f, -0.2f), new(0, -0.62f, 0), 0.17f, taper: 0.7f).Open(Up)
-        .Prism(Gunmetal, 0.32f, (-0.2f, 0), (-0.15f, 0.16f), (0.12f, 0.16f), (0.34f, 0)).At(0, -kMechaHip).Open(Down)
+        .Prism(Gunmetal, 0.32f, (-0.2f, 0), (-0.15f, 0.16f), (0.12f, 0.16f), (0.34f, 0)).At(0, -kMechaHip)
         .Build("MechaLeg");
 
     private static readonly Mesh kMechaGuns = new MeshBuilder()
-        .Box(Iron, 0.26f, 0.3f, 0.56f).At(0.53f, -0.15f).Open(Down).Mirrored()
+        .Box(Iron, 0.26f, 0.3f, 0.56f).At(0.53f, -0.15f).Mirrored()
         .Barrel(Gunmetal, new(0.53f, 0, 0.28f), 0.44f, 0.085f, taper: 1.25f).Open(Down).Mirrored()
         .Build("MechaGuns");
 
@@ -25,7 +25,7 @@ internal static class Machines
         .Build("TankGun");
 
     public static Func<Node> Drone(Livery camp) => Soldiers.Walker("Drone", new MeshBuilder()
-        .Lathe(camp.Main, 6, (0.2f, 0.24f), (0.3f, 0.36f), (0.3f, 0.56f), (0.17f, 0.7f)).Open(Down).Painted(Up, Palette.Gold)
+        .Lathe(camp.Main, 6, (0.2f, 0.24f), (0.3f, 0.36f), (0.3f, 0.56f), (0.17f, 0.7f)).Painted(Up, Palette.Gold)
         .Panel(Palette.Ink, 0.26f, 0.15f).At(0, 0.46f, 0.265f)
         .Panel(Spark, 0.06f, 0.09f).At(0.06f, 0.46f, 0.27f).Mirrored()
         .Barrel(Gunmetal, new(0.33f, 0.46f, -0.1f), 0.55f, 0.085f, sides: 4, taper: 0.7f)
@@ -42,7 +42,7 @@ internal static class Machines
             .At(0, 0.645f, 0.305f).Turned(x: -38.7f)
             .Quad(Ivory, 0.2f, 0.4f).At(0, 0.845f, -0.06f)
             .Panel(Palette.Gold, 0.13f, 0.09f).At(0.22f, 0.3f, 0.41f).Turned(x: 21.8f).Mirrored()
-            .Box(camp.Dark, 0.36f, 0.17f, 0.5f, taper: 0.72f).At(0.54f, 0.62f, -0.04f).Turned(z: -12).Open(Down).Mirrored()
+            .Box(camp.Dark, 0.36f, 0.17f, 0.5f, taper: 0.72f).At(0.54f, 0.62f, -0.04f).Turned(z: -12).Mirrored()
             .Cylinder(Iron, 0.1f, 0.62f, sides: 5).At(0.2f, 0.38f, -0.46f).Painted(Up, Palette.Ink).Open(Down).Mirrored()
             .Build("Mecha");
         return () => new Node()
@@ -61,15 +61,15 @@ internal static class Machines
             .At(0.45f, 0).Open(Down).Mirrored()
             .Add(new MeshBuilder().Disc(Iron, 0.135f, sides: 6).At(0.605f, 0.18f, -0.36f).Turned(z: -90).Row(3, z: 0.36f))
             .Mirrored()
-            .Box(camp.Dark, 0.34f, 0.09f, 1.08f, taper: 0.9f).At(0.45f, 0.37f).Open(Down).Mirrored()
-            .Prism(camp.Main, 0.72f, (-0.6f, 0.14f), (-0.56f, 0.56f), (0.34f, 0.56f), (0.66f, 0.34f), (0.54f, 0.14f)).Open(Down)
+            .Box(camp.Dark, 0.34f, 0.09f, 1.08f, taper: 0.9f).At(0.45f, 0.37f).Mirrored()
+            .Prism(camp.Main, 0.72f, (-0.6f, 0.14f), (-0.56f, 0.56f), (0.34f, 0.56f), (0.66f, 0.34f), (0.54f, 0.14f))
             .Panel(Palette.Gold, 0.14f, 0.11f).At(0.2f, 0.42f, 0.555f).Turned(x: -55.5f).Mirrored()
             .Quad(Gunmetal, 0.1f, 0.13f).At(-0.16f, 0.565f, -0.47f).Row(3, x: 0.16f)
             .Build("TankHull");
         var turret = new MeshBuilder()
-            .Lathe(camp.Main, 8, (0.34f, 0), (0.43f, 0.12f), (0.31f, 0.42f)).Open(Down).Painted(Up, camp.Light)
+            .Lathe(camp.Main, 8, (0.34f, 0), (0.43f, 0.12f), (0.31f, 0.42f)).Painted(Up, camp.Light)
             .Cylinder(Ivory, 0.16f, 0.08f, sides: 6, taper: 0.8f).At(0, 0.42f, -0.04f).Open(Down)
-            .Box(camp.Dark, 0.32f, 0.26f, 0.2f).At(0, 0.12f, 0.34f).Open(Down).Open(Back)
+            .Box(camp.Dark, 0.32f, 0.26f, 0.2f).At(0, 0.12f, 0.34f).Open(Back)
             .Rod(Gunmetal, new(-0.22f, 0.36f, -0.22f), new(-0.26f, 0.68f, -0.34f), 0.025f, sides: 3, taper: 0.3f).Open(Down)
             .Build("TankTurret");
         return () => Turreted(

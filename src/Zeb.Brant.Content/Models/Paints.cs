@@ -22,7 +22,7 @@ public static class Paints
     public static readonly Color Rubber = Color.Hex(0x2f3650);
     public static readonly Color Wood = Color.Hex(0xb5773f);
     public static readonly Color Straw = Color.Hex(0xecc57c);
-    public static readonly Color Olive = Color.Hex(0x6f9440);
+    public static readonly Color Olive = Color.Hex(0x5f8238);
     public static readonly Color Concrete = Color.Hex(0xdcd9d6);
     public static readonly Color Soot = Color.Hex(0x4a4854);
     public static readonly Color Glass = Color.Hex(0xbdeeff);
@@ -31,7 +31,7 @@ public static class Paints
     public static readonly Color Violet = Color.Hex(0xd08bff);
 
     /// <summary>For the bulk of whatever fights.</summary>
-    public static readonly Material Outlined = Material.Toon with { Outline = 0.035f };
+    public static readonly Material Outlined = Material.Toon with { Outline = 0.045f };
 
     /// <summary>For small moving parts, whose shadows would not be worth their draw calls.</summary>
     public static readonly Material Limb = Outlined with { CastsShadow = false };

@@ -14,10 +14,10 @@ public static class Portraits
         var model = UnitModels.Of(unitName, camp).Build();
         // Faces read best from near eye level, turrets from above.
         bool hasTurret = model.Get<MultipartCharDef>() != null;
-        return kUnits[(unitName, camp)] = Of(model, yaw: hasTurret ? 38 : -36, pitch: hasTurret ? 22 : 9);
+        return kUnits[(unitName, camp)] = Of(model, yaw: hasTurret ? -38 : -28, pitch: hasTurret ? 22 : 9);
     }
 
     /// <summary>A new picture of any model. Keep it: the atlas paints every sprite instance anew.</summary>
-    public static Sprite Of(Node model, float yaw = 35, float pitch = 25) =>
+    public static Sprite Of(Node model, float yaw = -35, float pitch = 25) =>
         ModelSprite.Of(model, new ModelView(yaw, pitch) { OutlineColor = Palette.Ink });
 }

@@ -4,7 +4,7 @@ using static Zeb.Brant.Content.Paints;
 namespace Zeb.Brant.Content;
 
 // The figure that every soldier starts from. There are hundreds on the field, so each is one mesh on shared legs,
-// with no face that the camera cannot see.
+// without its buried faces. Undersides stay: the outline is drawn from them.
 internal static partial class Soldiers
 {
     private const float kHip = 0.27f;
@@ -18,7 +18,7 @@ internal static partial class Soldiers
     private static readonly Vector3 kLeftShoulder = new(-0.25f, 0.55f, -0.02f);
 
     private static readonly Mesh kLeg = new MeshBuilder()
-        .Prism(Gunmetal, 0.17f, (-0.09f, 0.04f), (0.06f, 0.04f), (0.14f, -kHip), (-0.09f, -kHip)).Open(Up).Open(Down)
+        .Prism(Gunmetal, 0.17f, (-0.09f, 0.04f), (0.06f, 0.04f), (0.14f, -kHip), (-0.09f, -kHip)).Open(Up)
         .Build("Leg");
 
     /// <summary>A body on two legs.</summary>
@@ -40,7 +40,7 @@ internal static partial class Soldiers
     }
 
     private static MeshBuilder Figure(Color coat, float width = 0.44f) => new MeshBuilder()
-        .Box(coat, width, 0.38f, 0.3f).At(0, 0.24f).Open(Down)
+        .Box(coat, width, 0.38f, 0.3f).At(0, 0.24f)
         .Loft(Skin, HeadOutline(0.6f, 0.92f), HeadOutline(0.9f, 1.05f)).Open(Up).Open(Down).Painted(Back, Hair);
 
     private static Vector3[] HeadOutline(float y, float width) =>
@@ -71,8 +71,8 @@ internal static partial class Soldiers
         .Arm(sleeve, kLeftShoulder, new(-0.02f, 0.44f, 0.3f));
 
     private static MeshBuilder Helmet(this MeshBuilder mesh, Color color) =>
-        mesh.Lathe(color, 8, (0.33f, kBrow), (0.27f, 1.05f), (0.14f, 1.15f)).Open(Down);
+        mesh.Lathe(color, 8, (0.33f, kBrow), (0.27f, 1.05f), (0.14f, 1.15f));
 
     private static MeshBuilder Backpack(this MeshBuilder mesh, Color color) =>
-        mesh.Box(color, 0.32f, 0.3f, 0.16f).At(0, 0.3f, -0.23f).Open(Down).Open(Front);
+        mesh.Box(color, 0.32f, 0.3f, 0.16f).At(0, 0.3f, -0.23f).Open(Front);
 }

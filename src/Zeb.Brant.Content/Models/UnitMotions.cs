@@ -20,13 +20,17 @@ internal static class UnitMotions
 
     private static readonly AnimationClip kMarch = Walk(seconds: 0.46f, stride: 48, bounce: 0.08f);
 
-    public static readonly AnimatorController Rifle = Walker(Recoil(seconds: 0.18f, strength: 0.6f));
-    public static readonly AnimatorController HeavyWeapon = Walker(Recoil(seconds: 0.42f, strength: 1.6f));
+    private static readonly AnimationClip kShoot = Recoil(seconds: 0.18f, strength: 0.6f);
 
-    public static readonly AnimatorController Swing = Walker(new AnimationClip("Attack", 0.5f)
+    private static readonly AnimationClip kSwing = new AnimationClip("Swing", 0.5f)
         .Turn("Arm", new(88, 0, 0), kStrike)
         .Turn("Body", new(16, -14, 0), kStrike)
-        .Move("Body", new(0, 0, 0.1f), kStrike));
+        .Move("Body", new(0, 0, 0.1f), kStrike);
+
+    public static readonly AnimatorController Rifle = Walker(kShoot);
+    public static readonly AnimatorController HeavyWeapon = Walker(Recoil(seconds: 0.42f, strength: 1.6f));
+    public static readonly AnimatorController Swing = Walker(kSwing);
+    public static readonly AnimatorController Tinker = Controller(kBreathe, kMarch, kShoot, secondAttack: kSwing);
 
     public static readonly AnimatorController Bash = Walker(new AnimationClip("Attack", 0.5f)
         .Turn("Body", new(12, 22, 0), kStrike)
@@ -82,10 +86,11 @@ internal static class UnitMotions
             .Turn("Turret", new(1.5f, 0, 0), Wave()),
         attack);
 
-    private static AnimatorController Controller(AnimationClip idle, AnimationClip move, AnimationClip attack) =>
+    private static AnimatorController Controller(
+        AnimationClip idle, AnimationClip move, AnimationClip attack, AnimationClip? secondAttack = null) =>
         new AnimatorController()
             .State(idle, "iState", 1)
             .State(move, "iState", 2)
             .Trigger("tAttack01", attack)
-            .Trigger("tAttack02", attack);
+            .Trigger("tAttack02", secondAttack ?? attack);
 }

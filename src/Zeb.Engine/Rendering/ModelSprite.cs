@@ -52,11 +52,11 @@ public static class ModelSprite
         return triangles;
     }
 
-    /// <summary>A studio light above the viewer's right shoulder, with cool shadows.</summary>
+    /// <summary>A studio light above the viewer's left shoulder, with cool shadows.</summary>
     private static Color Lit(Color color, Vector3 normal)
     {
-        float light = Vector3.Dot(normal, Vector3.Normalize(new Vector3(0.4f, 0.65f, -0.65f)));
-        var shaded = Color.Lerp(color * new Color(0.6f, 0.63f, 0.8f), color, Math.Clamp(light * 1.25f + 0.2f, 0, 1));
+        float light = Vector3.Dot(normal, Vector3.Normalize(new Vector3(-0.3f, 0.68f, -0.67f)));
+        var shaded = Color.Lerp(color * new Color(0.6f, 0.63f, 0.8f), color, Math.Clamp(light * 1.15f + 0.25f, 0, 1));
         return shaded.Lighter(MathF.Max(0, light - 0.7f) * 0.6f);
     }
 
