@@ -14,12 +14,12 @@ public sealed class ModelSheetTests : IDisposable
     public void EveryModelShowsItsCampsColour()
     {
         SpawnField(distance: 38);
-        var models = UnitModels.Names.SelectMany((name, i) => new[]
+        var models = UnitModels.Names.Reverse().SelectMany((name, i) => new[]
         {
-            (Camp: Camp.C2, Node: Spawn(name, Camp.C2, Cell(i, columns: 5, spacing: 2.7f, farZ: 17.5f), yaw: 195)),
-            (Camp: Camp.C1, Node: Spawn(name, Camp.C1, Cell(i, columns: 5, spacing: 2.7f, farZ: 2.5f), yaw: 15)),
+            (Camp: Camp.C2, Node: Spawn(name, Camp.C2, Cell(i, columns: 5, spacing: 2.7f, farZ: 18), yaw: 195)),
+            (Camp: Camp.C1, Node: Spawn(name, Camp.C1, Cell(i, columns: 5, spacing: 2.4f, farZ: 3), yaw: 15)),
         }).ToList();
-        CarrierModel.Build().At(2, 0, -8.5f).Spawn();
+        CarrierModel.Build().At(2, 0, -7.5f).Spawn();
         _game.Wait(2);
         Screenshots.Save("units", kSheetWidth);
 
@@ -40,7 +40,7 @@ public sealed class ModelSheetTests : IDisposable
         SpawnField(distance: 34);
         var animators = UnitModels.Names.SkipLast(3)
             .SelectMany((name, i) => Enumerable.Range(0, 2).Select(copy =>
-                Spawn(name, Camp.C1, Cell(2 * i + copy, columns: 6, spacing: 1.9f, farZ: 8), yaw: 110)))
+                Spawn(name, Camp.C1, Cell(2 * i + copy, columns: 4, spacing: 2.3f, farZ: 13), yaw: 110)))
             .Select(model => model.GetInChildren<Animator>()!)
             .ToList();
         var rest = animators.ConvertAll(PoseOf);
@@ -117,7 +117,6 @@ public sealed class ModelSheetTests : IDisposable
 
         Assert.InRange(Screenshots.Stats.DrawCalls, 1, 90);
         Assert.InRange(Screenshots.Stats.Triangles, 1, 110_000);
-        Console.WriteLine($"STATS {Screenshots.Stats.DrawCalls} {Screenshots.Stats.Triangles}");
     }
 
     private static Vector3 Cell(int index, int columns, float spacing, float farZ) =>

@@ -58,7 +58,7 @@ public static class EffectPools
 
     private static Template[] Muzzles() =>
     [
-        Effect("Rifle", Tongue(0.42f, 0.26f, kWhite, Yellow, Orange)),
+        Effect("Rifle", Tongue(0.5f, 0.34f, Yellow, Orange)),
         Effect("Heavy", Tongue(0.7f, 0.32f, kWhite, Yellow, Orange), Tongue(0.34f, 0.16f, Yellow) with { Count = 3, Angle = 65 }),
         Effect("Shotgun", Tongue(0.6f, 0.22f, kWhite, Yellow, Orange) with { Count = 5, Angle = (12, 34) }, GunSmoke(2, 0.26f)),
         Effect("Cannon",
@@ -78,9 +78,9 @@ public static class EffectPools
 
     private static Template[] Missiles() =>
     [
-        Missile("Bullet", () => [Streak(0.6f, 0.13f, Yellow)]),
+        Missile("Bullet", () => [Streak(0.75f, 0.17f, Yellow.Lighter(0.35f))]),
         Missile("Tracer", () => [Streak(1.7f, 0.14f, kWhite)], Flash(0.13f, 0, Yellow).AsTrail(rate: 70, seconds: 0.16f)),
-        Missile("Pellet", () => [Streak(0.36f, 0.16f, Color.Hex(0xffbe45))]),
+        Missile("Pellet", () => [Streak(0.45f, 0.2f, Color.Hex(0xffd257))]),
         Missile("Rocket",
             () =>
             [
@@ -126,14 +126,14 @@ public static class EffectPools
 
     private static Emitter[] Burst(Livery camp) =>
     [
-        Flash(0.85f, 0.16f, kWhite, camp.Light),
+        Flash(0.6f, 0.12f, kWhite), Sparks(5, 0.85f, kWhite, camp.Light),
         Smoke(5, 0.5f, Mist) with { Life = (0.3f, 0.45f) },
         Chunks(6, 0.2f, 5.5f, camp.Main),
         Chunks(2, 0.15f, 5, Gunmetal),
     ];
 
     private static Emitter Plume(float size) =>
-        Smoke(6, size, Soot) with { Delay = (0.2f, 0.6f), Life = (0.7f, 1.1f), Angle = (0, 40) };
+        Smoke(6, size, Ash.Darker(0.3f)) with { Delay = (0.2f, 0.6f), Life = (0.7f, 1.1f), Angle = (0, 40) };
 
     private static Emitter GunSmoke(int count, float size) => Smoke(count, size, Mist) with
     {

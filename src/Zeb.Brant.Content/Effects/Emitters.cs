@@ -8,16 +8,16 @@ namespace Zeb.Brant.Content;
 /// </summary>
 internal static class Emitters
 {
-    public static readonly Color Yellow = Color.Hex(0xffe45c);
+    public static readonly Color Yellow = Color.Hex(0xffee66);
     public static readonly Color Orange = Color.Hex(0xff9326);
     public static readonly Color Ember = Color.Hex(0xe8502a);
-    public static readonly Color Ash = Color.Hex(0x7d8091);
+    public static readonly Color Ash = Color.Hex(0x8b8c9e);
     public static readonly Color Mist = Color.Hex(0xeceef5);
 
     private static readonly Material kSolid = Material.Toon with { CastsShadow = false };
     private static readonly Material kFading = Material.Unlit with { Blending = Blending.Alpha };
 
-    private static readonly Mesh kBall = new MeshBuilder().Sphere(Color.White, 0.5f, sides: 8, bands: 5).Build("Ball");
+    private static readonly Mesh kBall = new MeshBuilder().Sphere(Color.White, 0.5f, sides: 8, bands: 4).Build("Ball");
     private static readonly Mesh kHoop = new MeshBuilder().Ring(Color.White, 0.435f, 0.5f, sides: 24).Build("Hoop");
     private static readonly Mesh kPlus = new MeshBuilder().Cross(Color.White, 1).Build("Plus");
     private static readonly Mesh kCube = new MeshBuilder().Box(Color.White, 1, 1, 1).At(0, -0.5f).Build("Cube");
@@ -45,7 +45,7 @@ internal static class Emitters
         new(kBall, Material.Unlit) { Size = size, Life = seconds, Growth = kPop, Colors = colors, Facing = ParticleFacing.Tumble };
 
     /// <summary>Balls of flame that billow out to about a radius.</summary>
-    public static Emitter Fire(int count, float radius) => Flash(0, 0, Orange, Orange, Ember, Ash) with
+    public static Emitter Fire(int count, float radius) => Flash(0, 0, Orange, Orange, Ember) with
     {
         Count = count,
         Size = (radius * 0.55f, radius * 0.85f),
@@ -57,7 +57,7 @@ internal static class Emitters
         Gravity = -3,
     };
 
-    public static Emitter Smoke(int count, float size, Color color) => new(kBall, kSolid)
+    public static Emitter Smoke(int count, float size, Color color) => new(kBall, Material.Unlit)
     {
         Count = count,
         Size = (size * 0.7f, size),
@@ -68,7 +68,7 @@ internal static class Emitters
         Drag = 5,
         Gravity = -2.5f,
         Facing = ParticleFacing.Tumble,
-        Colors = [color, color.Lighter(0.35f)],
+        Colors = [color, color.Lighter(0.6f)],
     };
 
     /// <summary>Streaks of light that fly apart.</summary>

@@ -45,8 +45,8 @@ internal static class Towers
         .Box(camp.Dark, 0.5f, 0.34f, 0.56f, taper: 0.7f).At(0, 0, -0.08f)
         .Add(new MeshBuilder()
             .Lathe(camp.Main, 8, (0.17f, -0.46f), (0.28f, -0.34f), (0.26f, 0), (0.52f, 0.22f), (0.52f, 0.3f)).Open(Up)
-            .Ring(Ivory, 0.41f, 0.52f, sides: 8).At(0, 0.3f)
-            .Lathe(Violet, 8, (0.41f, 0.3f), (0, 0.14f))
+            .Ring(camp.Main, 0.36f, 0.52f, sides: 8).At(0, 0.3f)
+            .Lathe(Violet, 8, (0.36f, 0.3f), (0, 0.18f)).Open(Down)
             .Cone(Steel, 0.09f, 0.36f, sides: 4).At(0, 0.14f).Open(Down)
             .Sphere(Ivory, 0.11f, sides: 4, bands: 2).At(0, 0.5f))
         .At(0, 0.5f).Turned(x: 74),

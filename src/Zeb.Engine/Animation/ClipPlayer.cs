@@ -49,7 +49,8 @@ public sealed class ClipPlayer(params AnimationClip[] clips) : Component
 
         foreach (var (seconds, raise) in clip.Events)
         {
-            double due = clip.Loops ? seconds + Math.Ceiling((before - seconds) / clip.Length) * clip.Length : seconds;
+            double passes = clip.Loops ? Math.Max(0, Math.Ceiling((before - seconds) / clip.Length)) : 0;
+            double due = seconds + passes * clip.Length;
             if (before <= due && due < now)
                 raise(Node);
         }

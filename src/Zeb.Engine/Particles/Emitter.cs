@@ -35,6 +35,9 @@ public enum ParticleFacing
 /// </summary>
 public sealed record Emitter(Mesh Mesh, Material Material)
 {
+    /// <summary>Stepping round by this much spreads any number of particles without clumps.</summary>
+    private const float kGoldenTurn = 0.381966f;
+
     /// <summary>Particles of the one burst. Not used by a stream.</summary>
     public int Count { get; init; } = 1;
 
@@ -88,10 +91,13 @@ public sealed record Emitter(Mesh Mesh, Material Material)
     /// <summary>The most particles that live at once.</summary>
     internal int Capacity => IsStream ? (int)(Rate * Life.Max) + 2 : Count;
 
+    /// <summary>The delay that <see cref="TrySample"/> gives the particle.</summary>
+    internal float DelayOf(int seed, int index) => Delay.At(new Noise(seed, index).Next());
+
     /// <summary>The particle at an age; false when it is not born yet or has died.</summary>
-    /// <param name="noise">The particle's own numbers.</param>
-    internal bool TrySample(Noise noise, float age, in ParticleSource source, out Matrix4x4 pose, out Color tint)
+    internal bool TrySample(int seed, int index, float age, in ParticleSource source, out Matrix4x4 pose, out Color tint)
     {
+        var noise = new Noise(seed, index);
         age -= Delay.At(noise.Next());
         float progress = age / Life.At(noise.Next());
         (pose, tint) = (default, default);
@@ -100,7 +106,7 @@ public sealed record Emitter(Mesh Mesh, Material Material)
 
         var frame = Facing is ParticleFacing.World or ParticleFacing.Tumble ? Quaternion.Identity : source.Rotation;
         var (sine, cosine) = float.SinCosPi(Angle.At(noise.Next()) / 180);
-        var (x, y) = float.SinCosPi(noise.Between(0, 2));
+        var (x, y) = float.SinCosPi(2 * (new Noise(seed, -1).Next() + index * kGoldenTurn));
         var heading = Vector3.Transform(new Vector3(x * sine, y * sine, cosine), frame * Rotations.Look(Direction));
         float flown = Drag > 0 ? (1 - MathF.Exp(-Drag * age)) / Drag : age;
         float distance = Radius.At(noise.Next()) + Speed.At(noise.Next()) * flown;

@@ -84,8 +84,7 @@ public sealed class ParticleSystem(params Emitter[] emitters) : Renderer, IParti
     {
         for (int i = 0; i < emitters[slot].Count; i++)
         {
-            var noise = new Noise(_seed + slot, i);
-            if (_startedAt + emitters[slot].Delay.At(noise.Next()) <= _stoppedAt)
+            if (_startedAt + emitters[slot].DelayOf(_seed + slot, i) <= _stoppedAt)
                 Draw(sink, slot, i, Time.Now - _startedAt, source);
         }
     }
@@ -104,7 +103,7 @@ public sealed class ParticleSystem(params Emitter[] emitters) : Renderer, IParti
     private void Draw(IMeshSink sink, int slot, int particle, double age, in ParticleSource source)
     {
         var emitter = emitters[slot];
-        if (emitter.TrySample(new Noise(_seed + slot, particle), (float)age, source, out var pose, out var tint))
+        if (emitter.TrySample(_seed + slot, particle, (float)age, source, out var pose, out var tint))
             sink.Draw(emitter.Mesh, emitter.Material, pose, new MaterialOverrides(tint));
     }
 

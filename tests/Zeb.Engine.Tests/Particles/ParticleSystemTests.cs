@@ -1,0 +1,65 @@
+namespace Zeb.Engine.Tests;
+
+public sealed class ParticleSystemTests : IDisposable
+{
+    private static readonly Emitter kDot = new(new Mesh("Dot", []), Material.Unlit) { Life = 1, Size = 0.2f };
+
+    private readonly Sandbox _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void AnEffectLastsAsLongAsItsChildrenAndPlaysAgainWhenReused()
+    {
+        var system = new ParticleSystem(kDot with { Count = 5, Angle = 90, Speed = 2, Gravity = 10 }) { DeactivatesWhenDone = true };
+        var effect = new Node().Scaled(3).With(system).With(new Node().With(new ParticleSystem(kDot with { Delay = 1 }))).Spawn();
+        for (int use = 0; use < 2; use++)
+        {
+            effect.SetActive(true);
+            _game.Wait(0.5);
+            Assert.Equal(5, Drawn(system).Distinct().Count());
+            Assert.All(Drawn(system), place => Assert.Equal((3, 0.3), (Math.Round(place.XZ().Length(), 2), Math.Round(place.Y, 2))));
+
+            _game.Wait(1);
+            Assert.Empty(Drawn(system));
+            Assert.True(system.IsPlaying);
+            _game.Wait(0.6);
+            Assert.False(system.IsPlaying || effect.IsActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void AStreamLeavesATrailThatOutlivesStopButNotReuse()
+    {
+        var system = new Node().With(new ParticleSystem(kDot with { Rate = 10 })).Spawn().Require<ParticleSystem>();
+        Drawn(system);
+        _game.Wait(0.45);
+        system.Node.Position = new Vector3(4, 0, 0);
+        Assert.Equal([0, 1, 2, 3, 4], Drawn(system).Select(place => place.X));
+
+        system.Stop();
+        _game.Wait(0.8);
+        Assert.Equal([3, 4], Drawn(system).Select(place => place.X));
+        _game.Wait(0.3);
+        Assert.False(system.IsPlaying);
+
+        system.Play();
+        Assert.Equal([4], Drawn(system).Select(place => place.X));
+    }
+
+    private static List<Vector3> Drawn(ParticleSystem system)
+    {
+        var sink = new Sink();
+        system.Submit(sink);
+        return sink.Places;
+    }
+
+    private sealed class Sink : IMeshSink
+    {
+        public List<Vector3> Places { get; } = [];
+        public Camera Camera { get; } = new Node().Add<Camera>();
+
+        public void Draw(Mesh mesh, Material material, in Matrix4x4 localToWorld, in MaterialOverrides overrides) =>
+            Places.Add(localToWorld.Translation);
+    }
+}
