@@ -27,7 +27,8 @@ public sealed class ModelSheetTests : IDisposable
         Assert.All(models, model =>
         {
             var centre = Camera.Main!.WorldToScreen(model.Node.ToWorld(Vector3.UnitY * 0.6f));
-            var colors = Enumerable.Range(0, 400).Select(i => picture.At(centre + new Vector2(i % 20 - 10, i / 20 - 10) * 4));
+            var colors = Enumerable.Range(0, 400)
+                .Select(i => picture.At(centre + new Vector2(i % 20 - 10, i / 20 - 10) * 4));
             Assert.Contains(colors, color => model.Camp == Camp.C1
                 ? color.B > 2 * color.R && color.B > 0.45f
                 : color.R > 2 * color.G && color.R > 0.4f);
@@ -62,7 +63,8 @@ public sealed class ModelSheetTests : IDisposable
     [Fact]
     public void PortraitsShareOneDrawCall()
     {
-        var tile = new Sprite("Tile", new Vector2(8), canvas => canvas.DrawRect(0, 0, 8, 8, new() { Color = 0xffffffff }));
+        var tile = new Sprite("Tile", new Vector2(8),
+            canvas => canvas.DrawRect(0, 0, 8, 8, new() { Color = 0xffffffff }));
         new Node().With(new Canvas()).With(UnitModels.Names.Select((name, i) => new Node()
             .With(new Image(tile)).Sized(290, 340).Tinted(Palette.Quality(i % 4 + 1))
             .Anchored(Anchor.TopLeft, 180 + i % 4 * 310, -200 - i / 4 * 360)
@@ -84,7 +86,8 @@ public sealed class ModelSheetTests : IDisposable
         var missiles = new List<Node>();
         foreach (var (i, (template, flies)) in templates.Index())
         {
-            var effect = template!.Build().At(Cell(i, columns: 4, spacing: 3.2f, farZ: 17) + Vector3.UnitY * 0.6f).Turned(y: 90);
+            var effect = template!.Build()
+                .At(Cell(i, columns: 4, spacing: 3.2f, farZ: 17) + Vector3.UnitY * 0.6f).Turned(y: 90);
             if (flies)
                 missiles.Add(effect);
             effect.Spawn();
@@ -98,7 +101,7 @@ public sealed class ModelSheetTests : IDisposable
                 continue;
 
             Screenshots.Save($"effects-{frame}", kSheetWidth);
-            Assert.InRange(Screenshots.Stats.DrawCalls - emptyField, 1, 6);
+            Assert.InRange(Screenshots.Stats.DrawCalls - emptyField, 1, 5);
         }
     }
 

@@ -31,9 +31,11 @@ public static class EffectPools
             Smoke(5, 0.42f, Palette.Sand) with { StartsOnGround = true, Angle = 80, Radius = 0.3f }),
         Effect("Blast", Explosion(radius: 1.1f, balls: 5)),
         Effect("BigBlast", Explosion(radius: 1.7f, balls: 7)),
-        Effect("Electric", Flash(0.42f, 0.14f, kWhite, Spark), Sparks(6, 0.65f, kWhite, Spark) with { Delay = (0, 0.1f) }),
+        Effect("Electric",
+            Flash(0.42f, 0.14f, kWhite, Spark), Sparks(6, 0.65f, kWhite, Spark) with { Delay = (0, 0.1f) }),
         Effect("Heal", Pluses(3, 0.52f), Shockwave(0.6f, Color.Hex(0xb5ffd2)) with { Life = 0.45f }),
-        Effect("Pulse", Ripple(1, Violet), Ripple(0.65f, kWhite) with { Delay = 0.06f }, Sparks(5, 0.8f, kWhite, Violet)),
+        Effect("Pulse",
+            Ripple(1, Violet), Ripple(0.65f, kWhite) with { Delay = 0.06f }, Sparks(5, 0.8f, kWhite, Violet)),
     ];
 
     private static Template[] Deaths() =>
@@ -59,14 +61,19 @@ public static class EffectPools
     private static Template[] Muzzles() =>
     [
         Effect("Rifle", Tongue(0.5f, 0.34f, Yellow, Orange)),
-        Effect("Heavy", Tongue(0.7f, 0.32f, kWhite, Yellow, Orange), Tongue(0.34f, 0.16f, Yellow) with { Count = 3, Angle = 65 }),
-        Effect("Shotgun", Tongue(0.6f, 0.22f, kWhite, Yellow, Orange) with { Count = 5, Angle = (12, 34) }, GunSmoke(2, 0.26f)),
+        Effect("Heavy",
+            Tongue(0.7f, 0.32f, kWhite, Yellow, Orange), Tongue(0.34f, 0.16f, Yellow) with { Count = 3, Angle = 65 }),
+        Effect("Shotgun",
+            Tongue(0.6f, 0.22f, kWhite, Yellow, Orange) with { Count = 5, Angle = (12, 34) }, GunSmoke(2, 0.26f)),
         Effect("Cannon",
-            Tongue(0.95f, 0.5f, Yellow, Orange) with { Life = 0.13f }, Flash(0.5f, 0.12f, kWhite, Yellow), GunSmoke(4, 0.4f)),
+            Tongue(0.95f, 0.5f, Yellow, Orange) with { Life = 0.13f },
+            Flash(0.5f, 0.12f, kWhite, Yellow),
+            GunSmoke(4, 0.4f)),
         Effect("Rocket",
             Flash(0.36f, 0.1f, kWhite, Orange),
             GunSmoke(4, 0.34f) with { Offset = new Vector3(0, 0, -1.1f), Direction = -Vector3.UnitZ }),
-        Effect("Electric", Flash(0.36f, 0.12f, kWhite, Spark), Sparks(4, 0.45f, Spark) with { Direction = Vector3.UnitZ }),
+        Effect("Electric",
+            Flash(0.36f, 0.12f, kWhite, Spark), Sparks(4, 0.45f, Spark) with { Direction = Vector3.UnitZ }),
         Effect("Heal", Flash(0.32f, 0.2f, kWhite, Medicine)),
         Effect("Pulse", Flash(0.6f, 0.16f, kWhite, Violet), Ripple(0.8f, Violet)),
         Effect("Swing", Sparks(3, 0.55f, kWhite) with { Direction = Vector3.UnitZ, Angle = (15, 45) }),
@@ -79,7 +86,8 @@ public static class EffectPools
     private static Template[] Missiles() =>
     [
         Missile("Bullet", () => [Streak(0.75f, 0.17f, Yellow.Lighter(0.35f))]),
-        Missile("Tracer", () => [Streak(1.7f, 0.14f, kWhite)], Flash(0.13f, 0, Yellow).AsTrail(rate: 70, seconds: 0.16f)),
+        Missile("Tracer",
+            () => [Streak(1.7f, 0.14f, kWhite)], Flash(0.13f, 0, Yellow).AsTrail(rate: 70, seconds: 0.16f)),
         Missile("Pellet", () => [Streak(0.45f, 0.2f, Color.Hex(0xffd257))]),
         Missile("Rocket",
             () =>
@@ -110,7 +118,7 @@ public static class EffectPools
 
     private static Emitter[] Explosion(float radius, int balls) =>
     [
-        Flash(radius * 0.75f, 0.22f, kWhite, kWhite, Yellow) with { Offset = new Vector3(0, radius * 0.5f, -radius * 0.3f) },
+        Flash(radius * 0.75f, 0.22f, kWhite, kWhite, Yellow) with { Offset = new Vector3(0, 0.5f, -0.3f) * radius },
         Fire(4, radius * 0.5f) with
         {
             Offset = new Vector3(0, radius * 0.25f, -radius * 0.15f),

@@ -4,7 +4,7 @@ namespace Zeb.Brant.Content;
 
 /// <summary>
 /// The kinds of particle from which every effect is mixed. They share five white meshes, each a unit across, and are
-/// coloured by tint, so all the effects on the field take six draw calls. They vanish by shrinking, like toys.
+/// coloured by tint, so all the effects on the field take five draw calls. They vanish by shrinking, like toys.
 /// </summary>
 internal static class Emitters
 {
@@ -41,8 +41,14 @@ internal static class Emitters
     };
 
     /// <summary>A ball of light that swells and goes out.</summary>
-    public static Emitter Flash(float size, float seconds, params Color[] colors) =>
-        new(kBall, Material.Unlit) { Size = size, Life = seconds, Growth = kPop, Colors = colors, Facing = ParticleFacing.Tumble };
+    public static Emitter Flash(float size, float seconds, params Color[] colors) => new(kBall, Material.Unlit)
+    {
+        Size = size,
+        Life = seconds,
+        Growth = kPop,
+        Facing = ParticleFacing.Tumble,
+        Colors = colors,
+    };
 
     /// <summary>Balls of flame that billow out to about a radius.</summary>
     public static Emitter Fire(int count, float radius) => Flash(0, 0, Orange, Orange, Ember) with

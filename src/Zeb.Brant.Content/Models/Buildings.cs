@@ -17,7 +17,9 @@ internal static class Buildings
 
     public static Func<Node> ArmyBase(Livery camp)
     {
-        var window = new MeshBuilder().Panel(Palette.Ink, 0.86f, 0.26f).Panel(Glass, 0.23f, 0.19f).At(-0.27f, 0, 0.005f).Row(3, x: 0.27f);
+        var window = new MeshBuilder()
+            .Panel(Palette.Ink, 0.86f, 0.26f)
+            .Panel(Glass, 0.23f, 0.19f).At(-0.27f, 0, 0.005f).Row(3, x: 0.27f);
         var body = new MeshBuilder()
             .Box(Iron, 1.9f, 0.14f, 1.8f, bevel: 0.05f)
             .Box(Concrete, 1.62f, 0.66f, 1.5f, taper: 0.94f).At(0, 0.14f)
@@ -31,7 +33,8 @@ internal static class Buildings
             .Panel(Palette.Ink, 0.52f, 0.44f).At(0, 0.36f, 0.895f)
             .Panel(Iron, 0.21f, 0.4f).At(0.12f, 0.34f, 0.9f).Mirrored()
             .Star(Palette.Gold, 0.14f).At(0, 0.73f, 0.89f)
-            .Add(new MeshBuilder().Panel(Gunmetal, 0.24f, 0.14f).At(0.795f, 0.52f, -0.2f).Turned(y: 90).Row(2, z: 0.4f)).Mirrored()
+            .Add(new MeshBuilder()
+                .Panel(Gunmetal, 0.24f, 0.14f).At(0.795f, 0.52f, -0.2f).Turned(y: 90).Row(2, z: 0.4f)).Mirrored()
             .Cylinder(Steel, 0.03f, 0.62f, sides: 4).At(-0.14f, 1.7f, -0.2f)
             .Build("ArmyBase");
         return () => new Node()
@@ -43,16 +46,20 @@ internal static class Buildings
 
     public static Func<Node> TowerWreck(Livery camp) => Wreck(smokeSize: 0.7f, Rubble(radius: 0.62f)
         .Cylinder(Iron, 0.56f, 0.2f, taper: 0.88f).Painted(Up, Soot).Roughened(0.05f)
-        .Box(camp.Dark.Darker(0.3f), 0.46f, 0.26f, 0.4f, taper: 0.7f).At(-0.08f, 0.12f).Turned(14, 30, 18).Roughened(0.04f)
+        .Box(camp.Dark.Darker(0.3f), 0.46f, 0.26f, 0.4f, taper: 0.7f).At(-0.08f, 0.12f).Turned(14, 30, 18)
+        .Roughened(0.04f)
         .Rod(Rubber, new(0, 0.3f, 0.1f), new(0.46f, 0.1f, 0.5f), 0.09f, sides: 5)
         .Build("TowerWreck"));
 
     public static Func<Node> ArmyBaseWreck(Livery camp) => Wreck(smokeSize: 1.4f, Rubble(radius: 1.1f)
         .Box(Iron, 1.9f, 0.14f, 1.8f, bevel: 0.05f).Painted(Up, Soot)
-        .Prism(Concrete.Darker(0.25f), 0.2f, (-0.75f, 0), (-0.72f, 0.85f), (-0.3f, 0.7f), (0.5f, 0)).At(0.72f, 0.1f).Roughened(0.04f)
-        .Prism(Concrete.Darker(0.25f), 0.2f, (-0.75f, 0), (0.3f, 0.5f), (0.66f, 0.62f), (0.72f, 0)).At(-0.72f, 0.1f).Roughened(0.04f, 1)
+        .Prism(Concrete.Darker(0.25f), 0.2f, (-0.75f, 0), (-0.72f, 0.85f), (-0.3f, 0.7f), (0.5f, 0)).At(0.72f, 0.1f)
+        .Roughened(0.04f)
+        .Prism(Concrete.Darker(0.25f), 0.2f, (-0.75f, 0), (0.3f, 0.5f), (0.66f, 0.62f), (0.72f, 0)).At(-0.72f, 0.1f)
+        .Roughened(0.04f, 1)
         .Box(Concrete.Darker(0.35f), 1.3f, 0.42f, 0.2f, taper: 0.7f).At(0.1f, 0.1f, -0.66f).Roughened(0.07f)
-        .Box(camp.Dark.Darker(0.25f), 1.05f, 0.2f, 0.95f, bevel: 0.07f).At(0, 0.28f, 0.1f).Turned(16, 24, -14).Roughened(0.04f)
+        .Box(camp.Dark.Darker(0.25f), 1.05f, 0.2f, 0.95f, bevel: 0.07f).At(0, 0.28f, 0.1f).Turned(16, 24, -14)
+        .Roughened(0.04f)
         .Rod(Steel, new(-0.2f, 0.3f, -0.2f), new(-0.5f, 1.05f, -0.3f), 0.035f)
         .Build("ArmyBaseWreck"));
 

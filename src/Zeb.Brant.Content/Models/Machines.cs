@@ -37,13 +37,15 @@ internal static class Machines
     {
         var body = new MeshBuilder()
             .Box(Gunmetal, 0.5f, 0.24f, 0.36f).At(0, -0.08f).Open(Up).Open(Down)
-            .Prism(camp.Main, 0.76f, (-0.36f, 0.14f), (-0.42f, 0.62f), (-0.26f, 0.84f), (0.14f, 0.84f), (0.46f, 0.44f), (0.34f, 0.14f))
+            .Prism(camp.Main, 0.76f, (-0.36f, 0.14f), (-0.42f, 0.62f), (-0.26f, 0.84f),
+                (0.14f, 0.84f), (0.46f, 0.44f), (0.34f, 0.14f))
             .Add(new MeshBuilder().Panel(Palette.Ink, 0.6f, 0.38f).Panel(Glass, 0.52f, 0.3f).At(0, 0, 0.005f))
             .At(0, 0.645f, 0.305f).Turned(x: -38.7f)
             .Quad(Ivory, 0.2f, 0.4f).At(0, 0.845f, -0.06f)
             .Panel(Palette.Gold, 0.13f, 0.09f).At(0.22f, 0.3f, 0.41f).Turned(x: 21.8f).Mirrored()
             .Box(camp.Dark, 0.36f, 0.17f, 0.5f, taper: 0.72f).At(0.54f, 0.62f, -0.04f).Turned(z: -12).Mirrored()
-            .Cylinder(Iron, 0.1f, 0.62f, sides: 5).At(0.2f, 0.38f, -0.46f).Painted(Up, Palette.Ink).Open(Down).Mirrored()
+            .Cylinder(Iron, 0.1f, 0.62f, sides: 5).At(0.2f, 0.38f, -0.46f).Painted(Up, Palette.Ink).Open(Down)
+            .Mirrored()
             .Build("Mecha");
         return () => new Node()
             .With(
@@ -59,7 +61,8 @@ internal static class Machines
         var hull = new MeshBuilder()
             .Prism(Rubber, 0.3f, (-0.48f, 0), (-0.68f, 0.2f), (-0.6f, 0.38f), (0.6f, 0.38f), (0.68f, 0.2f), (0.48f, 0))
             .At(0.45f, 0).Open(Down).Mirrored()
-            .Add(new MeshBuilder().Disc(Iron, 0.135f, sides: 6).At(0.605f, 0.18f, -0.36f).Turned(z: -90).Row(3, z: 0.36f))
+            .Add(new MeshBuilder()
+                .Disc(Iron, 0.135f, sides: 6).At(0.605f, 0.18f, -0.36f).Turned(z: -90).Row(3, z: 0.36f))
             .Mirrored()
             .Box(camp.Dark, 0.34f, 0.09f, 1.08f, taper: 0.9f).At(0.45f, 0.37f).Mirrored()
             .Prism(camp.Main, 0.72f, (-0.6f, 0.14f), (-0.56f, 0.56f), (0.34f, 0.56f), (0.66f, 0.34f), (0.54f, 0.14f))
@@ -70,7 +73,8 @@ internal static class Machines
             .Lathe(camp.Main, 8, (0.34f, 0), (0.43f, 0.12f), (0.31f, 0.42f)).Painted(Up, camp.Light)
             .Cylinder(Ivory, 0.16f, 0.08f, sides: 6, taper: 0.8f).At(0, 0.42f, -0.04f).Open(Down)
             .Box(camp.Dark, 0.32f, 0.26f, 0.2f).At(0, 0.12f, 0.34f).Open(Back)
-            .Rod(Gunmetal, new(-0.22f, 0.36f, -0.22f), new(-0.26f, 0.68f, -0.34f), 0.025f, sides: 3, taper: 0.3f).Open(Down)
+            .Rod(Gunmetal, new(-0.22f, 0.36f, -0.22f), new(-0.26f, 0.68f, -0.34f), 0.025f, sides: 3, taper: 0.3f)
+            .Open(Down)
             .Build("TankTurret");
         return () => Turreted(
             MultipartCharType.Tank,

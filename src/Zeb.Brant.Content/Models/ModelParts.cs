@@ -30,7 +30,7 @@ internal static class ModelParts
         return model.With(new QuillList { Parts = [.. points] });
     }
 
-    /// <summary>A model whose top the battle turns apart from its base. Both parts have their origin on the ground.</summary>
+    /// <summary>A model whose top the battle turns apart from its base. Both pivot on the ground.</summary>
     public static Node Turreted(
         MultipartCharType type, Mesh hull, Node turret, AnimatorController motion, Vector3 muzzle)
     {
@@ -53,6 +53,7 @@ internal static class ModelParts
 
     /// <summary>A five-pointed star, seen from +z.</summary>
     public static MeshBuilder Star(this MeshBuilder mesh, Color color, float radius) => mesh.Add(new MeshBuilder()
-        .Add(new MeshBuilder().Polygon(color, new(0, 0, -1), new(-0.27f, 0, -0.37f), default, new(0.27f, 0, -0.37f)).Radial(5))
+        .Add(new MeshBuilder()
+            .Polygon(color, new(0, 0, -1), new(-0.27f, 0, -0.37f), default, new(0.27f, 0, -0.37f)).Radial(5))
         .Scaled(radius).Turned(x: 90));
 }

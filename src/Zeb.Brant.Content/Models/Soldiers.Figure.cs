@@ -25,7 +25,8 @@ internal static partial class Soldiers
     /// <param name="arm">Swings about the right shoulder; built in the body's coordinates.</param>
     /// <param name="legs">Their thickness.</param>
     public static Func<Node> Walker(
-        string name, MeshBuilder body, AnimatorController motion, Vector3 muzzle, MeshBuilder? arm = null, float legs = 1)
+        string name, MeshBuilder body, AnimatorController motion, Vector3 muzzle,
+        MeshBuilder? arm = null, float legs = 1)
     {
         var bodyMesh = new MeshBuilder().Add(body).At(0, -kHip).Build(name);
         var armMesh = arm == null ? null : new MeshBuilder().Add(arm).At(-kRightShoulder).Build(name + "Arm");
@@ -63,7 +64,8 @@ internal static partial class Soldiers
 
     private static MeshBuilder Arm(this MeshBuilder mesh, Color sleeve, Vector3 shoulder, Vector3 hand) => mesh
         .Rod(sleeve, shoulder, hand, 0.11f, taper: 0.75f).Open(Up)
-        .Rod(Skin, Vector3.Lerp(shoulder, hand, 0.8f), Vector3.Lerp(shoulder, hand, 1.2f), 0.105f, taper: 0.85f).Open(Down);
+        .Rod(Skin, Vector3.Lerp(shoulder, hand, 0.8f), Vector3.Lerp(shoulder, hand, 1.2f), 0.105f, taper: 0.85f)
+        .Open(Down);
 
     /// <summary>Both hands on a gun that is carried at the right hip.</summary>
     private static MeshBuilder GunArms(this MeshBuilder mesh, Color sleeve) => mesh

@@ -78,7 +78,8 @@ internal static partial class Soldiers
 
     public static Func<Node> Shotgun(Livery camp) => Walker("Shotgun", Figure(camp.Main)
         .Eyes().Belt(Hair).GunArms(camp.Main)
-        .Polygon(Hair, new(0, 0.69f, 0), new(0, 0.645f, 0), new(0.15f, 0.62f, 0), new(0.09f, 0.675f, 0)).At(0, 0, kFace).Mirrored()
+        .Polygon(Hair, new(0, 0.69f, 0), new(0, 0.645f, 0), new(0.15f, 0.62f, 0), new(0.09f, 0.675f, 0)).At(0, 0, kFace)
+        .Mirrored()
         .Add(new MeshBuilder()
             .Lathe(Straw, 8, (0.22f, 0), (0.4f, 0.05f), (0.2f, 0.11f))
             .Cylinder(camp.Main, 0.26f, 0.27f, sides: 6, taper: 0.75f).At(0, 0.04f).Open(Down))
@@ -113,11 +114,13 @@ internal static partial class Soldiers
 
     private static MeshBuilder Shield(Livery camp) => new MeshBuilder()
         .Prism(Steel, 0.09f, (0, 0), (0.27f, 0.17f), (0.31f, 0.62f), (-0.31f, 0.62f), (-0.27f, 0.17f)).Turned(y: 90)
-        .Polygon(camp.Main, new(0, 0.08f, 0), new(0.21f, 0.21f, 0), new(0.24f, 0.55f, 0), new(-0.24f, 0.55f, 0), new(-0.21f, 0.21f, 0))
+        .Polygon(camp.Main, new(0, 0.08f, 0), new(0.21f, 0.21f, 0), new(0.24f, 0.55f, 0),
+            new(-0.24f, 0.55f, 0), new(-0.21f, 0.21f, 0))
         .At(0, 0, 0.05f)
         .Star(Palette.Gold, 0.15f).At(0, 0.35f, 0.055f);
 
     private static MeshBuilder Spanner() => new MeshBuilder()
         .Box(Steel, 0.07f, 0.44f, 0.06f).Open(Up).Open(Down)
-        .Add(new MeshBuilder().Prism(Steel, 0.08f, (0, 0.38f), (0.17f, 0.5f), (0.11f, 0.72f), (0, 0.5f)).Turned(y: 90)).Mirrored();
+        .Add(new MeshBuilder()
+            .Prism(Steel, 0.08f, (0, 0.38f), (0.17f, 0.5f), (0.11f, 0.72f), (0, 0.5f)).Turned(y: 90)).Mirrored();
 }

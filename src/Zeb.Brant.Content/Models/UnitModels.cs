@@ -6,25 +6,25 @@ public static class UnitModels
     /// <summary>A recipe builds its meshes once, and gives a function that puts a model together from them.</summary>
     private static readonly OrderedDictionary<string, Func<Livery, Func<Node>>> kRecipes = new()
     {
-        [UnitNameString.Marine] = Soldiers.Marine,
-        [UnitNameString.Pitcher] = Soldiers.Pitcher,
-        [UnitNameString.Smasher] = Soldiers.Smasher,
-        [UnitNameString.Doctor] = Soldiers.Doctor,
-        [UnitNameString.Sniper] = Soldiers.Sniper,
-        [UnitNameString.Guard] = Soldiers.Guard,
-        [UnitNameString.Bazooka] = Soldiers.Bazooka,
-        [UnitNameString.Shotgun] = Soldiers.Shotgun,
+        [nameof(UnitName.Marine)] = Soldiers.Marine,
+        [nameof(UnitName.Pitcher)] = Soldiers.Pitcher,
+        [nameof(UnitName.Smasher)] = Soldiers.Smasher,
+        [nameof(UnitName.Doctor)] = Soldiers.Doctor,
+        [nameof(UnitName.Sniper)] = Soldiers.Sniper,
+        [nameof(UnitName.Guard)] = Soldiers.Guard,
+        [nameof(UnitName.Bazooka)] = Soldiers.Bazooka,
+        [nameof(UnitName.Shotgun)] = Soldiers.Shotgun,
         [nameof(UnitName.ElectronGun)] = Soldiers.ElectronGun,
-        [UnitNameString.Engineer] = Soldiers.Engineer,
+        [nameof(UnitName.Engineer)] = Soldiers.Engineer,
         ["Drone"] = Machines.Drone,
-        [UnitNameString.Mecha] = Machines.Mecha,
-        [UnitNameString.Tank] = Machines.Tank,
-        [UnitNameString.Gatling] = Towers.Gatling,
-        [UnitNameString.Repluse] = Towers.Repluse,
-        [UnitNameString.Cannon] = Towers.Cannon,
-        [UnitNameString.Scatter] = Towers.Scatter,
-        [UnitNameString.Mortar] = Towers.Mortar,
-        [UnitNameString.ArmyBase] = Buildings.ArmyBase,
+        [nameof(UnitName.Mecha)] = Machines.Mecha,
+        [nameof(UnitName.Tank)] = Machines.Tank,
+        [nameof(UnitName.Gatling)] = Towers.Gatling,
+        [nameof(UnitName.Repluse)] = Towers.Repluse,
+        [nameof(UnitName.Cannon)] = Towers.Cannon,
+        [nameof(UnitName.Scatter)] = Towers.Scatter,
+        [nameof(UnitName.Mortar)] = Towers.Mortar,
+        [nameof(UnitName.ArmyBase)] = Buildings.ArmyBase,
         ["Tower_Destroyed"] = Buildings.TowerWreck,
         ["ArmyBase_Destroyed"] = Buildings.ArmyBaseWreck,
     };
@@ -48,6 +48,11 @@ public static class UnitModels
     /// <summary>The scene object through which the battle and the layout editor find the models.</summary>
     public static Node Registry() => new Node("CharResourceDef").With(new CharResourceDef
     {
-        List = [.. Names.Select(name => new CharResourceDef.CharPrefab { Name = name, C1 = Of(name), C2 = Of(name, Camp.C2) })],
+        List = [.. Names.Select(name => new CharResourceDef.CharPrefab
+        {
+            Name = name,
+            C1 = Of(name, Camp.C1),
+            C2 = Of(name, Camp.C2),
+        })],
     });
 }

@@ -4,9 +4,11 @@ namespace Zeb.Engine;
 public static class Keyframes
 {
     /// <summary>Eases out of each key and into the next. The end values hold beyond the keys.</summary>
-    public static Func<float, float> Smooth(params (float At, float Value)[] keys) => t => Sample(keys, t, eased: true);
+    public static Func<float, float> Smooth(params (float At, float Value)[] keys) =>
+        t => Sample(keys, t, eased: true);
 
-    public static Func<float, float> Linear(params (float At, float Value)[] keys) => t => Sample(keys, t, eased: false);
+    public static Func<float, float> Linear(params (float At, float Value)[] keys) =>
+        t => Sample(keys, t, eased: false);
 
     /// <summary>Swings between -1 and 1.</summary>
     /// <param name="phase">In cycles.</param>

@@ -1,6 +1,6 @@
 namespace Zeb.Engine;
 
-/// <summary>Binds clips to the nodes below a root and poses them: mix any number of clips, then apply the sum.</summary>
+/// <summary>Binds clips to the nodes below a root and poses them: mix some clips, then apply the sum.</summary>
 internal sealed class Rig(Node root)
 {
     private readonly List<Joint> _joints = [];

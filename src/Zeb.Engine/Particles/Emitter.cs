@@ -88,6 +88,9 @@ public sealed record Emitter(Mesh Mesh, Material Material)
 
     internal bool IsStream => Rate > 0;
 
+    /// <summary>Seconds from the start until the last particle has died.</summary>
+    internal float Duration => IsStream ? float.PositiveInfinity : Delay.Max + Life.Max;
+
     /// <summary>The most particles that live at once.</summary>
     internal int Capacity => IsStream ? (int)(Rate * Life.Max) + 2 : Count;
 
@@ -95,7 +98,8 @@ public sealed record Emitter(Mesh Mesh, Material Material)
     internal float DelayOf(int seed, int index) => Delay.At(new Noise(seed, index).Next());
 
     /// <summary>The particle at an age; false when it is not born yet or has died.</summary>
-    internal bool TrySample(int seed, int index, float age, in ParticleSource source, out Matrix4x4 pose, out Color tint)
+    internal bool TrySample(
+        int seed, int index, float age, in ParticleSource source, out Matrix4x4 pose, out Color tint)
     {
         var noise = new Noise(seed, index);
         age -= Delay.At(noise.Next());
@@ -136,4 +140,5 @@ public sealed record Emitter(Mesh Mesh, Material Material)
 }
 
 /// <summary>Where particles come from, in the world.</summary>
-internal readonly record struct ParticleSource(Vector3 Position, Quaternion Rotation, float Scale, Quaternion TowardsCamera);
+internal readonly record struct ParticleSource(
+    Vector3 Position, Quaternion Rotation, float Scale, Quaternion TowardsCamera);

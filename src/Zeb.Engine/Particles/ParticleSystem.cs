@@ -69,7 +69,7 @@ public sealed class ParticleSystem(params Emitter[] emitters) : Renderer, IParti
         (_startedAt, _stoppedAt, _endsAt) = (Time.Now, double.PositiveInfinity, Time.Now);
         _seed = (int)(Noise.At(Node.Position, Time.Frame).Next() * 1e6f);
         foreach (var emitter in emitters)
-            _endsAt = Math.Max(_endsAt, emitter.IsStream ? _stoppedAt : Time.Now + emitter.Delay.Max + emitter.Life.Max);
+            _endsAt = Math.Max(_endsAt, Time.Now + emitter.Duration);
         foreach (var trail in _trails ?? [])
             trail?.Clear();
     }

@@ -45,7 +45,7 @@ public sealed partial class MeshBuilder
     public MeshBuilder Lathe(Color color, int sides, params (float Radius, float Y)[] profile) =>
         Loft(color, [.. profile.Select(point => Circle(point.Radius, point.Y, sides))]);
 
-    /// <summary>A convex outline, as seen from the side, drawn out to a width along x: a roof, a ramp, a track.</summary>
+    /// <summary>A convex outline, seen from the side, drawn out to a width along x: a roof, a ramp.</summary>
     public MeshBuilder Prism(Color color, float width, params (float Z, float Y)[] outline)
     {
         float area = outline.Zip([.. outline[1..], outline[0]], (a, b) => a.Y * b.Z - a.Z * b.Y).Sum();

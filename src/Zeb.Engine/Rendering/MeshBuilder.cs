@@ -44,25 +44,14 @@ public sealed partial class MeshBuilder
     }
 
     /// <summary>Repeats the part on the other side of x = 0.</summary>
-    public MeshBuilder Mirrored()
-    {
-        Last.Copies.Add(Matrix4x4.CreateScale(-1, 1, 1));
-        return this;
-    }
+    public MeshBuilder Mirrored() => Repeated(2, _ => Matrix4x4.CreateScale(-1, 1, 1));
 
     /// <summary>Repeats the part evenly round the y axis, to a total of <paramref name="count"/>.</summary>
-    public MeshBuilder Radial(int count)
-    {
-        Last.Copies.AddRange(Enumerable.Range(1, count - 1).Select(i => Matrix4x4.CreateRotationY(MathF.Tau * i / count)));
-        return this;
-    }
+    public MeshBuilder Radial(int count) => Repeated(count, i => Matrix4x4.CreateRotationY(MathF.Tau * i / count));
 
     /// <summary>Repeats the part in a row, to a total of <paramref name="count"/>.</summary>
-    public MeshBuilder Row(int count, float x = 0, float y = 0, float z = 0)
-    {
-        Last.Copies.AddRange(Enumerable.Range(1, count - 1).Select(i => Matrix4x4.CreateTranslation(x * i, y * i, z * i)));
-        return this;
-    }
+    public MeshBuilder Row(int count, float x = 0, float y = 0, float z = 0) =>
+        Repeated(count, i => Matrix4x4.CreateTranslation(x * i, y * i, z * i));
 
     /// <summary>Recolours the faces of the part that look along one of its own axes, such as its top.</summary>
     public MeshBuilder Painted(Vector3 facing, Color color)
@@ -82,7 +71,7 @@ public sealed partial class MeshBuilder
         return this;
     }
 
-    /// <summary>Moves each corner of the part by up to an amount, for rocks and rubble. A seed gives one shape.</summary>
+    /// <summary>Moves the part's corners by up to an amount, for rocks. A seed gives one shape.</summary>
     public MeshBuilder Roughened(float amount, int seed = 0)
     {
         var moved = new Dictionary<Vector3, Vector3>();
@@ -119,6 +108,12 @@ public sealed partial class MeshBuilder
         return this;
     }
 
+    private MeshBuilder Repeated(int count, Func<int, Matrix4x4> placeCopy)
+    {
+        Last.Copies.AddRange(Enumerable.Range(1, count - 1).Select(placeCopy));
+        return this;
+    }
+
     private IEnumerable<Face> Faces() =>
         from part in _parts
         from copy in part.Copies
@@ -147,7 +142,7 @@ public sealed partial class MeshBuilder
         public Quaternion Rotation = Quaternion.Identity;
         public Vector3 Scale = Vector3.One;
 
-        public Matrix4x4 Pose =>
-            Matrix4x4.CreateScale(Scale) * Matrix4x4.CreateFromQuaternion(Rotation) * Matrix4x4.CreateTranslation(Position);
+        public Matrix4x4 Pose => Matrix4x4.CreateScale(Scale) * Matrix4x4.CreateFromQuaternion(Rotation)
+            * Matrix4x4.CreateTranslation(Position);
     }
 }

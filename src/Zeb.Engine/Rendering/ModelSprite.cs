@@ -21,7 +21,7 @@ public static class ModelSprite
 {
     private const int kOversampling = 2;
 
-    /// <summary>The model's meshes as they stand now, on a transparent background. The node need not be in a scene.</summary>
+    /// <summary>The model as it stands now, on a transparent background. It need not be in a scene.</summary>
     public static Sprite Of(Node model, ModelView view)
     {
         var toView = Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Rotations.Euler(view.Pitch, 180 + view.Yaw, 0)));
@@ -47,7 +47,8 @@ public static class ModelSprite
                 continue;
 
             var color = Color.FromRgba32(vertices[i].Color) * part.Material.Color * part.Overrides.Tint;
-            triangles.Add(new FlatTriangle(a, b, c, part.Material.Shading == Shading.Unlit ? color : Lit(color, normal)));
+            bool isLit = part.Material.Shading != Shading.Unlit;
+            triangles.Add(new FlatTriangle(a, b, c, isLit ? Lit(color, normal) : color));
         }
         return triangles;
     }
@@ -62,10 +63,12 @@ public static class ModelSprite
 
     private static void Paint(SKCanvas canvas, FlatTriangle[] triangles, ModelView view)
     {
-        float scale = MathF.Max(MathF.Abs(canvas.TotalMatrix.ScaleX), MathF.Abs(canvas.TotalMatrix.ScaleY)) * kOversampling;
+        var toDevice = canvas.TotalMatrix;
+        float scale = MathF.Max(MathF.Abs(toDevice.ScaleX), MathF.Abs(toDevice.ScaleY)) * kOversampling;
         var raster = new Rasteriser((int)MathF.Ceiling(view.Size.X * scale), (int)MathF.Ceiling(view.Size.Y * scale));
         var bounds = triangles.Aggregate(
-            new Bounds(triangles[0].A, triangles[0].A), (box, next) => box.Including(next.A).Including(next.B).Including(next.C));
+            new Bounds(triangles[0].A, triangles[0].A),
+            (box, next) => box.Including(next.A).Including(next.B).Including(next.C));
         var room = (view.Size - new Vector2(2 * view.Outline + 2)) / bounds.Size.XY();
         float zoom = MathF.Min(room.X, room.Y) * scale;
 

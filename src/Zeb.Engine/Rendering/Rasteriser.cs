@@ -60,7 +60,8 @@ internal sealed class Rasteriser(int width, int height)
     }
 
     public SKImage ToImage() => SKImage.FromPixelCopy(
-        new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul), MemoryMarshal.AsBytes(_pixels.AsSpan()));
+        new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul),
+        MemoryMarshal.AsBytes(_pixels.AsSpan()));
 
     /// <summary>Paints a disc over whatever lies beyond a depth.</summary>
     private void Stamp(int centreX, int centreY, float radius, float beyond, uint rgba)

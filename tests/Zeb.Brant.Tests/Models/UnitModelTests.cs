@@ -44,6 +44,7 @@ public sealed class UnitModelTests : IDisposable
 
         _game.Wait(2);
         Assert.All(effects, effect => Assert.Equal(
-            (false, effect.Key is "Com" or "Muzzle"), (effect.Node.Require<ParticleSystem>().IsPlaying, effect.Node.IsActiveSelf)));
+            (false, effect.Key is "Com" or "Muzzle"),
+            (effect.Node.Require<ParticleSystem>().IsPlaying, effect.Node.IsActiveSelf)));
     }
 }

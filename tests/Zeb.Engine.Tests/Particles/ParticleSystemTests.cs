@@ -11,14 +11,17 @@ public sealed class ParticleSystemTests : IDisposable
     [Fact]
     public void AnEffectLastsAsLongAsItsChildrenAndPlaysAgainWhenReused()
     {
-        var system = new ParticleSystem(kDot with { Count = 5, Angle = 90, Speed = 2, Gravity = 10 }) { DeactivatesWhenDone = true };
-        var effect = new Node().Scaled(3).With(system).With(new Node().With(new ParticleSystem(kDot with { Delay = 1 }))).Spawn();
+        var ring = kDot with { Count = 5, Angle = 90, Speed = 2, Gravity = 10 };
+        var late = new Node().With(new ParticleSystem(kDot with { Delay = 1 }));
+        var system = new ParticleSystem(ring) { DeactivatesWhenDone = true };
+        var effect = new Node().Scaled(3).With(system).With(late).Spawn();
         for (int use = 0; use < 2; use++)
         {
             effect.SetActive(true);
             _game.Wait(0.5);
             Assert.Equal(5, Drawn(system).Distinct().Count());
-            Assert.All(Drawn(system), place => Assert.Equal((3, 0.3), (Math.Round(place.XZ().Length(), 2), Math.Round(place.Y, 2))));
+            Assert.All(Drawn(system), place =>
+                Assert.Equal((3, 0.3), (Math.Round(place.XZ().Length(), 2), Math.Round(place.Y, 2))));
 
             _game.Wait(1);
             Assert.Empty(Drawn(system));
