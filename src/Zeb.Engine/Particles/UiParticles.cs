@@ -51,12 +51,11 @@ public sealed class UiParticles(params Sprite[] sprites) : Graphic, IParticles
 
     public bool IsPlaying => Time.RealNow < _stoppedAt + Life.Max;
 
-    /// <summary>Starts over.</summary>
-    public void Play() =>
-        (_startedAt, _stoppedAt, _seed) = (Time.RealNow, Rate > 0 ? double.PositiveInfinity : Time.RealNow, Time.Frame);
+    /// <summary>Starts over, together with the particles below.</summary>
+    public void Play() => Node.GetAllInChildren<UiParticles>().ForEach(static particles => particles.Begin());
 
-    /// <summary>Takes every particle off the screen at once.</summary>
-    public void Stop() => _stoppedAt = double.NegativeInfinity;
+    /// <summary>Takes every particle, also those below, off the screen at once.</summary>
+    public void Stop() => Node.GetAllInChildren<UiParticles>().ForEach(static particles => particles.End());
 
     public override void Paint(UiBrush brush)
     {
@@ -73,10 +72,17 @@ public sealed class UiParticles(params Sprite[] sprites) : Graphic, IParticles
     protected override void OnEnable()
     {
         if (PlaysOnEnable)
-            Play();
+            Begin();
     }
 
-    protected override void OnDisable() => Stop();
+    protected override void OnDisable() => End();
+
+    private void Begin() =>
+        (_startedAt, _stoppedAt, _seed) = (Time.RealNow, Rate > 0 ? double.PositiveInfinity : Time.RealNow, NextSeed());
+
+    private void End() => _stoppedAt = double.NegativeInfinity;
+
+    private int NextSeed() => (int)(Noise.At(Node.Position, Time.Frame).Next() * 1e6f);
 
     private void Paint(UiBrush brush, int particle, float age)
     {
