@@ -63,6 +63,8 @@ public sealed class GameWindow : IFrameRenderer, IDisposable
         runtime.Renderer = null;
     }
 
+    public SkiaSharp.SKBitmap Capture() => Renderer.Capture();
+
     public void Draw(Runtime runtime)
     {
         var canvas = Canvas;

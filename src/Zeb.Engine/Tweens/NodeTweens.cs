@@ -19,9 +19,12 @@ public static class NodeTweens
     public static Tween TweenScale(this Node node, Vector3 to, float seconds) =>
         Tween.To(() => node.LocalScale, value => node.LocalScale = value, to, seconds).SetLink(node);
 
-    public static Tween TweenScale(this Node node, float to, float seconds) => node.TweenScale(new Vector3(to), seconds);
+    public static Tween TweenScale(this Node node, float to, float seconds) =>
+        node.TweenScale(new Vector3(to), seconds);
 
-    /// <summary>From the angles as the node reports them, 0 to 360, literally to the given ones: 720 turns twice.</summary>
+    /// <summary>
+    /// From the angles as the node reports them, 0 to 360, literally to the given ones: 720 turns twice.
+    /// </summary>
     public static Tween TweenLocalEuler(this Node node, Vector3 to, float seconds) =>
         Tween.To(() => node.LocalEuler, value => node.LocalEuler = value, to, seconds).SetLink(node);
 }

@@ -47,7 +47,9 @@ public static partial class Extensions
     /// <summary>Looks on the ancestors only.</summary>
     public static T? GetParentWithComponent<T>(this Node node) where T : class => node.Parent?.GetInParents<T>();
 
-    /// <summary>Whether this system, or an active one below it, has particles that are alive or still to come.</summary>
+    /// <summary>
+    /// Whether this system, or an active one below it, has particles that are alive or still to come.
+    /// </summary>
     public static bool Ex_IsAlive(this ParticleSystem particles) => particles.IsPlaying;
 
     private static int DestroyEach(IEnumerable<Node> nodes, bool immediate)

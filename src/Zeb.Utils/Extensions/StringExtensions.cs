@@ -21,7 +21,9 @@ public static class StringExtensions
 
     public static bool ToBool(this string? text, bool defaultValue) => ParseBool(text) ?? defaultValue;
 
-    /// <summary>Takes a member's name in any letter case, or a number. The default stands only for an empty text.</summary>
+    /// <summary>
+    /// Takes a member's name in any letter case, or a number. The default stands only for an empty text.
+    /// </summary>
     public static T ToEnum<T>(this string? text, T defaultValue = default) where T : struct, Enum
     {
         if (string.IsNullOrEmpty(text))

@@ -2,7 +2,9 @@ using System.Text;
 
 namespace Zeb.Utils;
 
-/// <summary>Whole-file reads and writes. A failed read gives null; a failed write throws and keeps the old file.</summary>
+/// <summary>
+/// Whole-file reads and writes. A failed read gives null; a failed write throws and keeps the old file.
+/// </summary>
 public static class FileUtils
 {
     /// <summary>The running game's data folder.</summary>

@@ -51,7 +51,9 @@ public static class Anim
 
     public static Animation After(this Animation step, float seconds) => step with { Delay = step.Delay + seconds };
 
-    /// <summary>A later step on a value that an earlier one starts: it goes on from wherever that one has left it.</summary>
+    /// <summary>
+    /// A later step on a value that an earlier one starts: it goes on from wherever that one has left it.
+    /// </summary>
     public static Animation Then(this Animation step, float at) =>
         step.After(at) with { FromGetType = ValueGetType.DontSet };
 

@@ -67,7 +67,9 @@ public sealed partial class UiAnimation
 
         public bool ColorAffectChildren = true;
 
-        /// <summary>Makes an alpha animation drive a <see cref="CanvasGroup"/>, so graphics keep their own alpha.</summary>
+        /// <summary>
+        /// Makes an alpha animation drive a <see cref="CanvasGroup"/>, so graphics keep their own alpha.
+        /// </summary>
         public bool FadesGroup;
 
         public bool IsLoop;

@@ -4,7 +4,9 @@ public sealed partial class UiAnimation
 {
     public sealed partial record Animation
     {
-        /// <summary>Applies the start value (<paramref name="fromOrTo"/> true) or builds the tweens to the end value.</summary>
+        /// <summary>
+        /// Applies the start value (<paramref name="fromOrTo"/> true) or builds the tweens to the end value.
+        /// </summary>
         internal List<Tween> Do(bool fromOrTo, Node target, Values originalValues, float timeScale)
         {
             if (AnimType == AnimType.Event)
@@ -118,7 +120,7 @@ public sealed partial class UiAnimation
                 AnimType.Move or AnimType.LocalMove or AnimType.AnchoredMove => isStart ? FromPosition : ToPosition,
                 AnimType.MoveTransform or AnimType.LocalMoveTransform =>
                     (isStart ? FromPositionTarget : ToPositionTarget)?.Position
-                    ?? throw new InvalidOperationException($"A {AnimType} animation has no node to take its place from."),
+                    ?? throw new InvalidOperationException($"A {AnimType} animation needs a reference node."),
                 AnimType.WidthAndHeight => new Vector3(isStart ? FromSize : ToSize, 0),
                 AnimType.LocalRotate => current + (isStart ? FromRotate : ToRotate),
                 AnimType.LocalRotateOffset => current + (isStart ? FromRotateOffset : ToRotateOffset),

@@ -43,7 +43,8 @@ public sealed partial class UiAnimation
     public static void SetSize(Node target, Vector2 size) => RectOf(target)?.SizeDelta = size;
 
     /// <inheritdoc cref="SetSize"/>
-    public static void SetAnchoredPosition(Node target, Vector2 position) => RectOf(target)?.AnchoredPosition = position;
+    public static void SetAnchoredPosition(Node target, Vector2 position) =>
+        RectOf(target)?.AnchoredPosition = position;
 
     private static Graphic? GraphicOf(Node node) => (Graphic?)node.Get<Image>() ?? node.Get<Label>();
 

@@ -51,7 +51,9 @@ public sealed partial class UiAnimation : ProNuvoBehaviour
         _sequence?.Kill();
     }
 
-    /// <summary>Animates one more node as the template says. Once the values are recorded, a new item's are zero.</summary>
+    /// <summary>
+    /// Animates one more node as the template says. Once the values are recorded, a new item's are zero.
+    /// </summary>
     public Item AddTemplateItem(Node trans)
     {
         var item = TemplateItem.Clone();

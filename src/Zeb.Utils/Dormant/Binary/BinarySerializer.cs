@@ -23,7 +23,9 @@ public static class BinarySerializer
         return stream.ToArray();
     }
 
-    /// <exception cref="SerializationException">The bytes are cut off, or name a type that is not registered.</exception>
+    /// <exception cref="SerializationException">
+    /// The bytes are cut off, or name a type that is not registered.
+    /// </exception>
     public static object? ByteArrayToObject(byte[] bytes)
     {
         try

@@ -100,7 +100,9 @@ public static class Converter
     {
         float reduced = (angle % 360 + 360) % 360;
         var (sin, cos) = float.SinCosPi(reduced / 180);
-        return Mathx.FloatEquals(xFactor * cos, 0) ? reduced : PlanToPlanRot_FromDir(xFactor * cos, yFactor * sin).Angle;
+        return Mathx.FloatEquals(xFactor * cos, 0)
+            ? reduced
+            : PlanToPlanRot_FromDir(xFactor * cos, yFactor * sin).Angle;
     }
 
     private static Vector3 Unit(Vector3 v) => v.Length() <= kNoLength ? Vector3.Zero : Vector3.Normalize(v);

@@ -4,7 +4,8 @@ namespace Zeb.Brant.Com;
 public readonly record struct HexCoord(int Q, int R)
 {
     /// <summary>The neighbours' offsets, turning from +x towards +z and beginning at 330 degrees.</summary>
-    public static readonly HexCoord[] Directions = [new(1, -1), new(1, 0), new(0, 1), new(-1, 1), new(-1, 0), new(0, -1)];
+    public static readonly HexCoord[] Directions =
+        [new(1, -1), new(1, 0), new(0, 1), new(-1, 1), new(-1, 0), new(0, -1)];
 
     public int S => -Q - R;
 

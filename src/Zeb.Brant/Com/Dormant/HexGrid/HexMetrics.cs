@@ -13,7 +13,8 @@ public static class HexMetrics
         new(-OuterRadius / 2, 0, -InnerRadius), new(-OuterRadius, 0, 0), new(-OuterRadius / 2, 0, InnerRadius),
     ];
 
-    public static Vector3 HexToWorld(HexCoord c) => new(1.5f * OuterRadius * c.Q, 0, (0.5f * c.Q + c.R) * 2 * InnerRadius);
+    public static Vector3 HexToWorld(HexCoord c) =>
+        new(1.5f * OuterRadius * c.Q, 0, (0.5f * c.Q + c.R) * 2 * InnerRadius);
 
     public static Vector3 GetCorner(int index) => Corners[index];
 

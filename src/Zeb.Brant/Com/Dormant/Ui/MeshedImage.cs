@@ -1,6 +1,8 @@
 namespace Zeb.Brant.Com;
 
-/// <summary>Draws the mesh of its node's <see cref="MeshRenderer"/> flat, as UI; a square when there is no mesh.</summary>
+/// <summary>
+/// Draws the mesh of its node's <see cref="MeshRenderer"/> flat, as UI; a square when there is no mesh.
+/// </summary>
 public sealed class MeshedImage : Graphic
 {
     private const float kOverlayLineWidth = 3;
@@ -70,7 +72,8 @@ public sealed class MeshedImage : Graphic
         var rotation = Rotations.Euler(meshRotation);
         var points = holder.Mesh?.Vertices.ToArray().Select(vertex => vertex.Position)
             ?? CornerUvs.Select(corner => new Vector3(corner - Anchor.Center, 0));
-        _localVertices = [.. points.Select(at => _refreshedFor.Center + Vector3.Transform(at, rotation).XY() * meshScale)];
+        _localVertices =
+            [.. points.Select(at => _refreshedFor.Center + Vector3.Transform(at, rotation).XY() * meshScale)];
         _triangles = holder.Mesh == null ? [0, 1, 2, 2, 3, 0] : [.. Enumerable.Range(0, _localVertices.Length)];
     }
 

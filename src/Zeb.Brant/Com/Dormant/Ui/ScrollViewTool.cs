@@ -4,7 +4,9 @@ public static class ScrollViewTool
 {
     private const float kArrived = 0.01f;
 
-    /// <summary>Scrolls until the child's middle lies at a point of the viewport, or as near as the content allows.</summary>
+    /// <summary>
+    /// Scrolls until the child's middle lies at a point of the viewport, or as near as the content allows.
+    /// </summary>
     /// <param name="targetAnchorInViewport">In fractions of the viewport; zero stands for its middle.</param>
     public static void ScrollToChild(
         ScrollView? scrollRect,

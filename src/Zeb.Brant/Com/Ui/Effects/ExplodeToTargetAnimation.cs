@@ -117,7 +117,8 @@ public sealed class ExplodeToTargetAnimation : ProNuvoBehaviour
     {
         var position = particle.Trans.LocalPosition.XY();
         var pull = (task.TargetPos - position).NormalizedOrZero() * particle.AttractionForce;
-        var velocity = particle.Velocity + dt * (pull - particle.Velocity.NormalizedOrZero() * particle.ResistanceForce);
+        var velocity =
+            particle.Velocity + dt * (pull - particle.Velocity.NormalizedOrZero() * particle.ResistanceForce);
         position += dt * velocity;
         particle.Trans.LocalPosition = new Vector3(position, 0);
 
@@ -131,7 +132,8 @@ public sealed class ExplodeToTargetAnimation : ProNuvoBehaviour
         }
 
         float turn = Math.Clamp(dt * LerpDestDir, 0, 1);
-        particle.Velocity = Vector2.Lerp(velocity.NormalizedOrZero(), ahead.NormalizedOrZero(), turn) * velocity.Length();
+        particle.Velocity =
+            Vector2.Lerp(velocity.NormalizedOrZero(), ahead.NormalizedOrZero(), turn) * velocity.Length();
         particle.AttractionForce += dt * AttractionForceAcc;
         particle.ResistanceForce = MathF.Max(0, particle.ResistanceForce + dt * ResistanceForceAcc);
     }

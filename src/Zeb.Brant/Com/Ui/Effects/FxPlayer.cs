@@ -40,7 +40,9 @@ public sealed class FxPlayer(params IEnumerable<FxPlayer.Clip> clips) : ProNuvoB
         Node.ForEachBelow<FxPlayer>(static nested => nested.StopAndReset());
     }
 
-    /// <summary>The game time that passes in so many real seconds, so that hints go on while the game is slowed.</summary>
+    /// <summary>
+    /// The game time that passes in so many real seconds, so that hints go on while the game is slowed.
+    /// </summary>
     internal static float InGameTime(float realSeconds) =>
         realSeconds * (Time.Scale == 0 ? kStoppedTimeScale : (float)Time.Scale);
 
