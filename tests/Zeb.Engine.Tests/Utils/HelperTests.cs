@@ -1,0 +1,127 @@
+using System.Globalization;
+
+namespace Zeb.Engine.Tests;
+
+public sealed class HelperTests
+{
+    [Fact]
+    public void NumbersReadTheSameOnADeviceWithADecimalComma()
+    {
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("")
+        {
+            NumberFormat = { NumberDecimalSeparator = ",", NumberGroupSeparator = "." },
+        };
+        try
+        {
+            Assert.Equal(1.5f, "1.5".ToFloat());
+            Assert.Equal(-12, " -12 ".CastTo("Int"));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+    }
+
+    [Theory]
+    [InlineData("1.5", "Int", "Invalid integer format, string -> 1.5")]
+    [InlineData("fast", "Float", "Invalid float format, string -> fast")]
+    [InlineData("true", "Bool", "Invalid boolean value => true")]
+    [InlineData("1", "int", "Invalid cast value => 1, type => int")]
+    public void TextThatDoesNotParseIsNamed(string text, string type, string message) =>
+        Assert.Equal(message, Assert.ThrowsAny<Exception>(() => text.CastTo(type)).Message);
+
+    [Fact]
+    public void AnEnumsDefaultStandsOnlyForAnEmptyText()
+    {
+        Assert.Equal((Ease.OutQuad, Ease.Linear), ("OUTQUAD".ToEnum(Ease.Linear), "".ToEnum(Ease.Linear)));
+        Assert.Throws<ArgumentException>(() => "Wobble".ToEnum(Ease.Linear));
+    }
+
+    [Fact]
+    public void AShuffleReachesEveryOrderAboutEqually()
+    {
+        using var game = new Sandbox();
+        var counts = Enumerable.Range(0, 6000).CountBy(_ =>
+        {
+            char[] letters = ['a', 'b', 'c'];
+            letters.Shuffle();
+            return new string(letters);
+        });
+        Assert.All(counts, order => Assert.InRange(order.Value, 900, 1100));
+    }
+
+    [Fact]
+    public void PlaneHelpersDecideTheirBorders()
+    {
+        Assert.Equal([3, 2, -2], new[] { 2.5f, 2.4f, -2.5f }.Select(Mathx.FloatToNearInt));
+        Assert.False(Mathx.FloatEquals(1, MathF.BitIncrement(1)));
+        Assert.True(Mathx.IsVecInTriangle(new(1, 1), default, new(4, 0), new(0, 4)));
+        Assert.False(Mathx.IsVecInTriangle(new(2, 0), default, new(4, 0), new(0, 4)));
+    }
+
+    [Fact]
+    public void ChildrenAreClearedNowOrAtTheEndOfTheFrame()
+    {
+        using var game = new Sandbox();
+        var parent = new Node().With("aabc".Select(letter => new Node($"{letter}"))).Spawn();
+
+        Assert.Equal((1, 0), (parent.DeleteChildImmediate("a"), parent.DeleteChild("z")));
+        Assert.Equal(2, parent.ClearChildren(child => child.Name != "b"));
+        Assert.Equal(3, parent.Children.Count);
+        game.Step();
+        Assert.Equal("b", Assert.Single(parent.Children).Name);
+    }
+
+    [Fact]
+    public void AlignersPlaceTheirItemsAroundTheNode()
+    {
+        var three = WithChildren(3);
+        three.Add<LineAlign>().HorizontalAlign_Center();
+        AssertPlaces(three, (-10, 0), (0, 0), (10, 0));
+        three.Require<LineAlign>().VerticalAlign_Bottom();
+        AssertPlaces(three, (0, 20), (0, 10), (0, 0));
+        three.Add(new CircleAlign { StartPosAngle = 90, SweepAngle = 270, Clockwise = true }).Align();
+        AssertPlaces(three, (0, 200), (200, 0), (0, -200));
+
+        var five = WithChildren(5);
+        five.Add<GridAlign>().VerticalAlign_Center();
+        AssertPlaces(five, (-15, 5), (-5, 5), (5, 5), (15, 5), (-15, -5));
+    }
+
+    [Fact]
+    public void AnItemGridJumpsNewItemsAndGlidesTheOthers()
+    {
+        using var game = new Sandbox();
+        var grid = WithChildren(2).Spawn().Add(new ItemGrid { CellSize = new(100), Spacing = new(10), Columns = 1 });
+        grid.Node.Children[0].At(40, 0);
+        grid.InitAllItemsPos(2);
+        grid.Show(1);
+
+        game.Wait(0.5);
+        AssertPlaces(grid.Node, (10, 0), (0, -110));
+        Assert.Equal(380, grid.Node.Rect.Height);
+    }
+
+    [Fact]
+    public void TheDebugOverlayShowsTheRealFrameRateAndItsLines()
+    {
+        using var game = new Sandbox();
+        DebugStat.SetStat("early", "dropped");
+        var overlay = new Node().With(new DebugStat()).Spawn();
+        Time.Scale = 0;
+        DebugStat.SetStat("units", "1");
+        DebugStat.SetStat("units", "2");
+
+        game.Wait(1.2);
+        Assert.Equal(["FPS:60.00", "2"], overlay.GetAllInChildren<Label>().Select(label => label.Text));
+    }
+
+    private static Node WithChildren(int count) => new Node().With(Enumerable.Range(0, count).Select(_ => new Node()));
+
+    private static void AssertPlaces(Node parent, params (float X, float Y)[] places)
+    {
+        foreach (var (child, (x, y)) in parent.Children.Zip(places))
+            Near.Equal(new Vector3(x, y, 0), child.LocalPosition);
+    }
+}

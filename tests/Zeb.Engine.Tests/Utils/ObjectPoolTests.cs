@@ -1,0 +1,57 @@
+namespace Zeb.Engine.Tests;
+
+public sealed class ObjectPoolTests : IDisposable
+{
+    private static readonly Template Shell = new("Shell", () => new Node().Scaled(2));
+
+    private readonly Sandbox _game = new();
+    private readonly ObjectPools _pools = new() { Pools = [new(Shell) { MaxSize = 2, ScaleMultiplier = 3 }] };
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void AReturnedCopyRestsForFiveFramesAndComesBackReset()
+    {
+        _pools.InitPools();
+        var first = Take()!;
+        first.At(1, 2).Scaled(9).SetParent(new Node().Spawn());
+        ObjectPools.ReturnToPool(first);
+
+        _game.Step(5);
+        Assert.Equal("Shell_1", Take()!.Name);
+        Assert.Null(Take());
+        _game.Step();
+        Assert.Same(first, Take());
+        Assert.Equal((null, Vector3.Zero, new Vector3(6)), (first.Parent, first.Position, first.LocalScale));
+    }
+
+    [Fact]
+    public void ACopyThatWasDestroyedIsReplaced()
+    {
+        _pools.InitPools();
+        for (int i = 0; i < 5; i++)
+            Assert.IsType<Node>(Take()).DestroyNow();
+    }
+
+    [Fact]
+    public void AHubRegistersItsChildrenButForDividersAndExclusions()
+    {
+        var hub = new Node()
+            .With(new Node("Guns").With(_pools), Empty(ObjectPoolsHub._divStr), Empty("Skipped"), new Node("Plain"))
+            .Spawn().Add<ObjectPoolsHub>();
+        hub.InitAllBut(["Skipped"]);
+
+        Assert.True(hub.GetPool("Guns")!.HasPool("Shell"));
+        Assert.Null(_pools.GetObject("Unknown"));
+        Assert.All([ObjectPoolsHub._divStr, "Skipped", "Plain"], key => Assert.Null(hub.GetPool(key)));
+
+        static Node Empty(string name) => new Node(name).With(new ObjectPools());
+    }
+
+    private Node? Take()
+    {
+        var copy = _pools.GetObject("Shell");
+        copy?.SetActive(true);
+        return copy;
+    }
+}
