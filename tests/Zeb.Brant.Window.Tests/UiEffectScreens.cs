@@ -16,9 +16,8 @@ public sealed class UiEffectScreens
             TapHint.Build().At(-320, -850).As(out Node hint),
             RewardSpray.CoinsAndGems().As(out ExplodeToTargetAnimation spray),
         ];
-        Kit.Canvas(
-            "Ui", Layer.Page, [Kit.Fill(Palette.Page), Kit.Icon("Coin", 110).At(450, 1050).As(out spray.Target), .. effects])
-            .Spawn();
+        spray.Target = Kit.Icon("Coin", 110).At(450, 1050);
+        Kit.Canvas("Ui", Layer.Page, [Kit.Fill(Palette.Page), spray.Target, .. effects]).Spawn();
         (spray.From, spray.PrefabName, spray.ParticleCount) =
             (Kit.Box(0, 0).At(320, -850).Spawn(spray.Node), "Coin", 60);
 

@@ -8,12 +8,9 @@ public static class Overlays
     private const float kNoticeWidth = 1080;
 
     /// <summary>What the start-up object carries from scene to scene: the toast and the gray look.</summary>
-    public static Node Persistent() =>
-        new Node("PersistentUi").With(new Node("ImageUtils").With(new ImageUtils()), Toast());
+    public static Node Persistent() => new Node("PersistentUi").With(new Node("ImageUtils").With(new ImageUtils()), Toast());
 
-    /// <summary>
-    /// What each scene holds for itself: its lettering, both notices, the reward window and the spinner.
-    /// </summary>
+    /// <summary>What each scene holds for itself: its lettering, both notices, the reward window and the spinner.</summary>
     public static Node ForScene() => new Node("Overlays").With(
         new Node("Lettering").With(Lettering.Manager()),
         Canvas("ScreenSize", Layer.Page).With(new ScreenSize()),
@@ -60,8 +57,7 @@ public static class Overlays
         var ok = Button("OkBtn", Tone.Green, OkContent(out panel.Ok_OkStr), panel.OnClick_OK);
         var confirm = Button("ConfirmBtn", Tone.Green, OkContent(out panel.CancelOk_OkStr), panel.OnClick_OK)
             .WithFaces(("Normal", Tone.Green), ("Warning", Tone.Red)).As(out panel.OkSelectImage);
-        var cancel =
-            Button("CancelBtn", Tone.Slate, Str(table, size: 56).As(out panel.CancelOk_CancelStr), panel.OnClick_Close);
+        var cancel = Button("CancelBtn", Tone.Slate, Str(table, size: 56).As(out panel.CancelOk_CancelStr), panel.OnClick_Close);
 
         // Purchases are confirmed with the single button, so that is the one that can show a price.
         ok.As(out panel.OkBtnSelect);
@@ -127,8 +123,7 @@ public static class Overlays
         float[] heights = [760, 380, -760, 0];
         return Canvas("LoadingWin", Layer.Cover,
                 Fill(Palette.Ink.WithAlpha(0.6f)).Blocking().As(out window.Bg),
-                Select(
-                    "Spinners", heights.Select((y, index) => Icon("Spinner", 180).Named($"{index}").At(0, y).Animated(Anim.Spin(1))))
+                Select("Spinners", heights.Select((y, index) => Icon("Spinner", 180).Named($"{index}").At(0, y).Animated(Anim.Spin(1))))
                     .As(out window.LoadingSelect))
             .With(window).Hidden();
     }

@@ -10,9 +10,8 @@ public sealed class RewardSprayTests : IDisposable
 
     public RewardSprayTests()
     {
-        Kit.Canvas(
-            "Ui", Layer.Page, RewardSpray.CoinsAndGems().As(out _spray), Kit.Box(0, 0).At(-50, 1050).As(out Node counter))
-            .Spawn();
+        var counter = Kit.Box(0, 0).At(-50, 1050);
+        Kit.Canvas("Ui", Layer.Page, RewardSpray.CoinsAndGems().As(out _spray), counter).Spawn();
         (_spray.Target, _spray.PrefabName, _spray.ParticleCount) = (counter, "Coin", 60);
     }
 

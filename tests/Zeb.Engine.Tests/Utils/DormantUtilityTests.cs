@@ -40,7 +40,8 @@ public sealed class DormantUtilityTests
 
         Assert.False(buffer.ReadBytes(new byte[17], 17));
         Assert.Equal(
-            (1, (short)-2, -1.5, '短'), (buffer.ReadInt32(), buffer.ReadInt16(), buffer.ReadDouble(), buffer.ReadChar()));
+            (1, (short)-2, -1.5, '短'),
+            (buffer.ReadInt32(), buffer.ReadInt16(), buffer.ReadDouble(), buffer.ReadChar()));
         Assert.Throws<OverflowException>(() => buffer.ReadByte());
     }
 
@@ -65,8 +66,8 @@ public sealed class DormantUtilityTests
     public void ABounceCurveRisesToItsApexAndEndsNearTheGround()
     {
         var curve = new BounceCurve();
-        var heights = Enumerable.Range(0, 151).Select(i => curve.GetDataByPercent(BounceCurve.DataType.Dist, 0, i / 100f))
-            .ToList();
+        var heights = Enumerable.Range(0, 151)
+            .Select(i => curve.GetDataByPercent(BounceCurve.DataType.Dist, 0, i / 100f)).ToList();
         Assert.Equal(2 / 3f, heights.Max(), tolerance: 0.02f);
         Assert.InRange(heights[^1], 0, 0.02f);
     }

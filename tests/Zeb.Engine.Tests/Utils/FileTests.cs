@@ -46,7 +46,8 @@ public sealed class FileTests : IDisposable
     public void JsonIsWrittenWithEveryMemberInOrder()
     {
         Assert.Equal(
-            """{"Count":7,"Name":null,"Speed":1.0,"Day":1,"Items":[1]}""", new Sample { Name = null }.SerializeToJson());
+            """{"Count":7,"Name":null,"Speed":1.0,"Day":1,"Items":[1]}""",
+            new Sample { Name = null }.SerializeToJson());
         Assert.Equal("{}", JsonExtensions.SerializeToJson(null));
     }
 
@@ -58,7 +59,9 @@ public sealed class FileTests : IDisposable
         Assert.Equal((7, "none", DayOfWeek.Friday), (read.Count, read.Name, read.Day));
         Assert.Equal([1, 2], read.Items);
         Assert.Collection(
-            _game.Log.Lines, line => Assert.StartsWith("反序列化错误：", line), line => Assert.Equal("出错路径：Count", line));
+            _game.Log.Lines,
+            line => Assert.StartsWith("反序列化错误：", line),
+            line => Assert.Equal("出错路径：Count", line));
     }
 
     [Theory]
