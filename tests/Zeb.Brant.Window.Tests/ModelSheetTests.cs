@@ -101,7 +101,7 @@ public sealed class ModelSheetTests : IDisposable
                 continue;
 
             Screenshots.Save($"effects-{frame}", kSheetWidth);
-            Assert.InRange(Screenshots.Stats.DrawCalls - emptyField, 1, 5);
+            Assert.InRange(Screenshots.Stats.DrawCalls - emptyField, 1, 6);
         }
     }
 

@@ -4,7 +4,7 @@ namespace Zeb.Brant.Content;
 
 /// <summary>
 /// The kinds of particle from which every effect is mixed. They share five white meshes, each a unit across, and are
-/// coloured by tint, so all the effects on the field take five draw calls. They vanish by shrinking, like toys.
+/// coloured by tint, so all the effects on the field take six draw calls. They vanish by shrinking, like toys.
 /// </summary>
 internal static class Emitters
 {
