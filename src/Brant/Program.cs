@@ -1,3 +1,5 @@
+using Zeb.Brant.Server;
+
 namespace Brant;
 
 internal static class Program
@@ -28,8 +30,13 @@ internal static class Program
             throw new StartException($"There is no scene '{scene}'; there are {string.Join(", ", catalog.Scenes.Keys)}.");
 
         using var claim = Claim(options.DataPath, out var data);
+        using var localServer = options.Server == null
+            ? LocalServer.Start(new ServerOptions(data.Root) { IsOperator = options.IsDev })
+            : null;
+        var transport = Connect(localServer?.Url ?? options.Server!.AbsoluteUri);
         using var window = new GameWindow("Brant");
         using var runtime = new Runtime(new Platform { Data = data, CacheResources = !options.IsDev }, catalog);
+        runtime.Platform.Services.Add(transport);
         SoundDevice.Attach(runtime.Platform.Services);
         if (options.DevScene != null)
             runtime.Scenes.Load(options.DevScene);
@@ -46,6 +53,18 @@ internal static class Program
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             throw new StartException($"Cannot use the data folder {path}: {failure.Message}");
+        }
+    }
+
+    private static HttpTransport Connect(string url)
+    {
+        try
+        {
+            return new HttpTransport(url);
+        }
+        catch (ArgumentException failure)
+        {
+            throw new StartException(failure.Message);
         }
     }
 

@@ -1,7 +1,7 @@
 namespace Zeb.Brant.Com;
 
-/// <summary>Works out the player's level from the cards.</summary>
-public sealed class UserRecordHelper
+/// <summary>Works out the player's level from the cards. Given its tables, it needs no running game.</summary>
+public sealed class UserRecordHelper(CfgAssetManager? tables = null)
 {
     private const int kThresholdCount = 100;
 
@@ -10,7 +10,8 @@ public sealed class UserRecordHelper
 
     public static UserRecordHelper Instance => StartKeeper.Instance.UserRecordHelper;
 
-    private static BattleGrowthAssetItem.Exp_ Rules => CfgAssetManager.Instance.BattleGrowthCfg.Exp;
+    private CfgAssetManager Cfg => tables ?? CfgAssetManager.Instance;
+    private BattleGrowthAssetItem.Exp_ Rules => Cfg.BattleGrowthCfg.Exp;
 
     public UserRecordHelper Init()
     {
@@ -25,7 +26,8 @@ public sealed class UserRecordHelper
     public (int level, int exp, int tailExp, int levelExp) CalcLevel(Rec.CardInfo cardInfo)
     {
         var worth = Rules.Card;
-        int total = cardInfo.Cards.Sum(card => (int)(worth.Quality[card.Quality - 1] * worth.Base[card.Level - 1]));
+        int total = cardInfo.Cards.Sum(card =>
+            (int)(worth.Quality[Cfg.UnitCfg[card.Name].Quality - 1] * worth.Base[card.Level - 1]));
         int rest = total;
         foreach (var (passed, needed) in _expSearchList.Index())
         {

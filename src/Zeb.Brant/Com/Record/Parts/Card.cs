@@ -21,7 +21,7 @@ public sealed class Card
     public int EquivalentCoin => CfgAssetManager.Instance.CardQualityCfg[Quality].EquivalentCoin;
 
     private UnitAssetItem Unit => CfgAssetManager.Instance.UnitCfg[Name];
-    private CardQualityAssetItem Costs => CfgAssetManager.Instance.CardQualityCfg[CardQualityName.Of(Quality)];
+    private CardQualityAssetItem Costs => CostsIn(CfgAssetManager.Instance);
 
     public static Card Create(string name, int count) =>
         new() { Name = name, Grade = 1, Level = 1, CardCount = count, AbilityLevelList = [0, 0, 0] };
@@ -42,7 +42,10 @@ public sealed class Card
     public bool CardCountReachMax() => CardsNeededForMaxLevel() <= 0;
 
     /// <summary>The copies spent and held.</summary>
-    public int EquivalentCardCount() => CardsBetween(1, Level) + CardCount;
+    public int EquivalentCardCount() => EquivalentCardCount(CfgAssetManager.Instance);
+
+    public int EquivalentCardCount(CfgAssetManager cfg) =>
+        CostsIn(cfg).LevelUpCardCount[Grade - 1].Take(Level - 1).Sum() + CardCount;
 
     /// <summary>Splits new copies into those that the card can use, and the coins that the rest is worth.</summary>
     /// <param name="promised">Copies already on their way to the card.</param>
@@ -80,6 +83,9 @@ public sealed class Card
     /// <summary>False when the tables have no place for this card, so that its rules would throw.</summary>
     internal bool FitsTables() => CfgUtil.UnitIsCard(Name) && Level is >= 1 and <= Define.CardLevelMax
         && Grade >= 1 && Grade <= Costs.LevelUpCardCount.Count;
+
+    private CardQualityAssetItem CostsIn(CfgAssetManager cfg) =>
+        cfg.CardQualityCfg[CardQualityName.Of(cfg.UnitCfg[Name].Quality)];
 
     private int CardsBetween(int fromLevel, int toLevel) =>
         Enumerable.Range(fromLevel, toLevel - fromLevel).Sum(CardNeededForLevel);

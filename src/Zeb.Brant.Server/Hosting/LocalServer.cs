@@ -1,0 +1,97 @@
+using System.Net;
+using System.Net.Sockets;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+
+namespace Zeb.Brant.Server;
+
+/// <summary>
+/// The server inside the game's process. Only the port is claimed at once; the rest starts on a worker thread, and
+/// requests that come early wait at the socket.
+/// </summary>
+public sealed class LocalServer : IDisposable
+{
+    private readonly Socket _listener = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+    private readonly Task _starting;
+    private GameServer? _server;
+    private WebApplication? _app;
+
+    private LocalServer(ServerOptions options)
+    {
+        _listener.Bind(new IPEndPoint(IPAddress.Loopback, options.Port));
+        _listener.Listen();
+        Port = ((IPEndPoint)_listener.LocalEndPoint!).Port;
+        _starting = Task.Run(() => Serve(options));
+    }
+
+    public int Port { get; }
+    public string Url => $"http://{IPAddress.Loopback}:{Port}";
+
+    public static LocalServer Start(ServerOptions options) => new(options);
+
+    public void Dispose()
+    {
+        // On a worker, so that no continuation waits for the calling thread.
+        Task.Run(Stop).GetAwaiter().GetResult();
+    }
+
+    private async Task Serve(ServerOptions options)
+    {
+        try
+        {
+            _server = Open(options);
+            var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+            builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, GuestLifetime>();
+            builder.WebHost.UseKestrelCore()
+                .UseSockets(sockets => sockets.CreateBoundListenSocket = _ => _listener)
+                .ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, Port));
+            _app = builder.Build().MapOperations(_server);
+            await _app.StartAsync();
+        }
+        catch (Exception exception)
+        {
+            // The game goes on as it does when a distant server is down.
+            DeviceLog.Exception(exception);
+            _listener.Dispose();
+        }
+    }
+
+    private async Task Stop()
+    {
+        await _starting;
+        if (Interlocked.Exchange(ref _app, null) is { } app)
+        {
+            await app.StopAsync(new CancellationToken(canceled: true));
+            await app.DisposeAsync();
+        }
+        _listener.Dispose();
+        _server?.Dispose();
+    }
+
+    /// <summary>A damaged database is set aside: the next login brings the player's record back.</summary>
+    private static GameServer Open(ServerOptions options)
+    {
+        try
+        {
+            return new GameServer(options);
+        }
+        catch (SqliteException exception) when (Database.IsDamage(exception))
+        {
+            string aside = $"{options.DatabasePath}.{options.Clock.GetUtcNow().ToUnixTimeSeconds()}.damaged";
+            DeviceLog.Error($"The server's database is damaged and has been moved to {aside}: {exception.Message}");
+            File.Move(options.DatabasePath, aside, overwrite: true);
+            return new GameServer(options);
+        }
+    }
+
+    /// <summary>Leaves Ctrl+C and termination signals to the process that hosts the server.</summary>
+    private sealed class GuestLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}

@@ -1,0 +1,107 @@
+using Zeb.Brant.Com.Entities;
+
+namespace Zeb.Brant.Server;
+
+internal sealed partial class GameServer
+{
+    private const int kMaxUuidLength = 64;
+    private const int kLogsPerList = 100;
+    private const int kInterstitialStartAtWinTimes = 15;
+
+    /// <summary>A game older than this asks its player to update.</summary>
+    private static readonly string kVersion = typeof(GameServer).Assembly.GetName().Version!.ToString(3);
+
+    private MsgClient.LoginResp Login(MsgClient.LoginReq login)
+    {
+        Refusal.Unless(login.Uuid is { Length: > 0 and <= kMaxUuidLength }, "Bad Uuid");
+        int? known = _db.FindPlayerByUuid(login.Uuid)?.Id;
+        if (known == null && login.Record == null)
+            throw Refusal.Conflict(MsgClientErr.LoginReq_ShouldAttachRecord);
+
+        int id = known ?? _db.AddPlayer(login.Uuid);
+        if (login.Record != null)
+            StoreRecord(_db.Player(id), ToServerForm(login.Record));
+
+        var logs = new BattleLogInfo
+        {
+            AttackLogs = _db.AttackLogs(id, kLogsPerList),
+            DefenceLogs = _db.DefenceLogs(id, kLogsPerList),
+        };
+
+        // The game adds the trophy changes of its defence logs itself, so there is nothing left to correct.
+        return new MsgClient.LoginResp(_sessions.Open(id), id, _db.Presets(), logs, SeasonOf(id), kVersion,
+            TrophiesChanged: 0, kInterstitialStartAtWinTimes);
+    }
+
+    private void UploadRecord(int caller, MsgClient.UploadRecordReq upload)
+    {
+        var player = _db.Player(caller);
+        var user = ToServerForm(upload.Record);
+
+        // The device has started another record since its login. That one must not replace this player's.
+        if (user.Uuid != player.Uuid)
+            throw Refusal.Unauthorized();
+
+        StoreRecord(player, user);
+    }
+
+    private void StoreRecord(Player player, User user)
+    {
+        _db.SetRecord(player.Id, user);
+
+        // A layout saved while offline, or a name chosen before this server knew the player, comes only this way.
+        if (user.DefenceLayout?.LayoutData is { } layout && _content.FindFault(layout) == null)
+            _db.SetLayout(player.Id, layout);
+        if (player.Nickname == null && user.Nickname is { } name && IsAllowed(name) && IsFreeFor(player.Id, name))
+            _db.SetNickname(player.Id, name);
+    }
+
+    private void ModifyNickname(int caller, MsgClient.ModifyNicknameReq change)
+    {
+        Refusal.Unless(IsAllowed(change.Nickname), "Nickname not allowed");
+        if (!IsFreeFor(caller, change.Nickname))
+            throw Refusal.Conflict(MsgClientErr.NicknameAlreadyExist);
+
+        _db.SetNickname(caller, change.Nickname);
+    }
+
+    private void CompleteOrders(int caller, MsgClient.OrderCompletionList orders)
+    {
+        Refusal.Unless(orders.orderInfos != null, "Missing orders");
+        foreach (var order in orders.orderInfos)
+        {
+            Refusal.Unless(order is { productId.Length: > 0 }, "Missing productId");
+            _db.AddOrder(caller, order);
+        }
+    }
+
+    private void KeepEvent(int caller, object report) => _db.AddEvent(caller, Now, report);
+
+    private bool IsFreeFor(int player, string nickname) => (_db.FindPlayerByName(nickname)?.Id ?? player) == player;
+
+    private static bool IsAllowed(string? nickname) =>
+        nickname != null && nickname == nickname.Trim()
+        && new NicknameValidator().Validate(nickname) == MsgClient.UploadRecordRespType.Ok;
+
+    /// <summary>Joins the uploaded parts into one user, the form in which the developer tools read a record.</summary>
+    private static User ToServerForm(Dictionary<string, string>? record)
+    {
+        Refusal.Unless(record != null, "Missing record");
+        var user = Request.Parse<User>(record.GetValueOrDefault(nameof(User)), nameof(User));
+        Refusal.Unless(user is { Level: >= 0, Trophies: >= 0 and <= Player.MaxTrophies }, "Bad level or trophies");
+
+        user.CardInfo = Part<CardInfo>();
+        user.DefenceLayout = Part<DefenceLayout>();
+        user.Play = Part<Com.Entities.Play>();
+        user.Reward = Part<Reward>();
+        user.Shop = Part<Shop>();
+        user.StatInfo = Part<StatInfo>();
+        user.TaskInfo = Part<TaskInfo>();
+        user.Tech = Part<Tech>();
+        user.UserSettings = Part<UserSettings>();
+        user.Trace = Part<Trace>();
+        return user;
+
+        T Part<T>() where T : class => Request.Parse<T>(record.GetValueOrDefault(typeof(T).Name), typeof(T).Name);
+    }
+}

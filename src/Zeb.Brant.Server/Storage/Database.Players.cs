@@ -1,0 +1,68 @@
+using Microsoft.Data.Sqlite;
+using Zeb.Brant.Com.Entities;
+
+namespace Zeb.Brant.Server;
+
+internal sealed partial class Database
+{
+    private const string kSelectPlayers = "SELECT id, uuid, nickname, level, trophies, layout FROM players ";
+
+    public Player Player(int id) => FindPlayer(id) ?? throw new KeyNotFoundException($"No player has the id {id}.");
+
+    public Player? FindPlayer(int id) => Query(kSelectPlayers + "WHERE id = $1", ReadPlayer, id).SingleOrDefault();
+
+    public Player? FindPlayerByUuid(string uuid) =>
+        Query(kSelectPlayers + "WHERE uuid = $1", ReadPlayer, uuid).SingleOrDefault();
+
+    /// <summary>Ignores letter case.</summary>
+    public Player? FindPlayerByName(string nickname) =>
+        Query(kSelectPlayers + "WHERE nickname = $1", ReadPlayer, nickname).SingleOrDefault();
+
+    public List<Player> DefendersNear(int trophies, int except, int count) => Query(
+        kSelectPlayers + "WHERE layout IS NOT NULL AND id != $1 ORDER BY abs(trophies - $2), id LIMIT $3",
+        ReadPlayer, except, trophies, count);
+
+    public int AddPlayer(string uuid) => (int)Number("INSERT INTO players (uuid) VALUES ($1) RETURNING id", uuid);
+
+    /// <summary>Adds a computer opponent, or replaces the one with that nickname.</summary>
+    public void PutComputerPlayer(Player player) => Execute("""
+        INSERT INTO players (nickname, level, trophies, layout) VALUES ($1, $2, $3, $4)
+        ON CONFLICT (nickname) DO UPDATE SET level = $2, trophies = $3, layout = $4
+        """, player.Nickname, player.Level, player.Trophies, player.Layout);
+
+    public bool DeletePlayer(int id) => Execute("DELETE FROM players WHERE id = $1", id) > 0;
+
+    public void SetNickname(int id, string name) => Execute("UPDATE players SET nickname = $2 WHERE id = $1", id, name);
+
+    public void SetLayout(int id, string layout) => Execute("UPDATE players SET layout = $2 WHERE id = $1", id, layout);
+
+    public void SetTrophies(int id, int count) => Execute("UPDATE players SET trophies = $2 WHERE id = $1", id, count);
+
+    public void SetRecord(int id, User user) => Execute(
+        "UPDATE players SET level = $2, trophies = $3, version = $4, record = $5 WHERE id = $1",
+        id, user.Level, user.Trophies, user.Version, user.SerializeToJson());
+
+    /// <summary>People's records in the order of their first login. An empty version matches all.</summary>
+    public List<User> Records(string version, bool isAscending, int page, int pageSize) => Query("""
+        SELECT id, uuid, record FROM players WHERE record IS NOT NULL AND $1 IN ('', version)
+        ORDER BY id * $2 LIMIT $3 OFFSET $4
+        """, ReadRecord, version, isAscending ? 1 : -1, pageSize, Offset(page, pageSize));
+
+    /// <summary>An order whose transaction id is known is ignored.</summary>
+    public void AddOrder(int player, MsgClient.OrderInfo order) => Execute(
+        "INSERT INTO orders VALUES (nullif($1, ''), $2, $3) ON CONFLICT DO NOTHING",
+        order.transactionId, player, order.SerializeToJson());
+
+    public void AddEvent(int player, DateTimeOffset time, object report) =>
+        Execute("INSERT INTO events VALUES ($1, $2, $3)", player, time.ToUnixTimeSeconds(), report.SerializeToJson());
+
+    private static Player ReadPlayer(SqliteDataReader row) => new(
+        row.GetInt32(0), row[1] as string, row[2] as string, row.GetInt32(3), row.GetInt32(4), row[5] as string);
+
+    private static User ReadRecord(SqliteDataReader row)
+    {
+        var user = row.GetString(2).DeserializeJson<User>()!;
+        (user.Id, user.Uuid) = (row.GetInt32(0), row.GetString(1));
+        return user;
+    }
+}

@@ -1,0 +1,114 @@
+using Microsoft.Data.Sqlite;
+
+namespace Zeb.Brant.Server;
+
+/// <summary>The server's one file, and all of its SQL. Values go in as the parameters $1, $2 and so on.</summary>
+internal sealed partial class Database : IDisposable
+{
+    private const int kCorrupt = 11;
+    private const int kNotADatabase = 26;
+
+    private const string kSchema = """
+        CREATE TABLE players (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            uuid TEXT UNIQUE,
+            nickname TEXT UNIQUE COLLATE NOCASE,
+            level INTEGER NOT NULL DEFAULT 1,
+            trophies INTEGER NOT NULL DEFAULT 0,
+            last_season_rank INTEGER NOT NULL DEFAULT 0,
+            version TEXT,
+            layout TEXT,
+            record TEXT);
+        CREATE INDEX ranking ON players (trophies DESC, id);
+        CREATE TABLE battles (
+            defender INTEGER NOT NULL REFERENCES players ON DELETE CASCADE,
+            ticks INTEGER NOT NULL,
+            attacker INTEGER NOT NULL,
+            log TEXT NOT NULL,
+            PRIMARY KEY (defender, ticks));
+        CREATE INDEX attacks ON battles (attacker, ticks);
+        CREATE TABLE presets (name TEXT NOT NULL, content TEXT NOT NULL);
+        CREATE TABLE season (number INTEGER NOT NULL, ends INTEGER NOT NULL);
+        CREATE TABLE orders (transaction_id TEXT UNIQUE, player INTEGER NOT NULL, info TEXT NOT NULL);
+        CREATE TABLE events (
+            player INTEGER NOT NULL REFERENCES players ON DELETE CASCADE,
+            time INTEGER NOT NULL,
+            report TEXT NOT NULL);
+        PRAGMA user_version = 1;
+        """;
+
+    private readonly SqliteConnection _connection;
+
+    private Database(string path) => _connection = new SqliteConnection(
+        new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, ForeignKeys = true }.ToString());
+
+    /// <param name="seed">Fills a new database. It is created and filled whole, or not at all.</param>
+    public static Database Open(string path, Action<Database> seed)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        var db = new Database(path);
+        try
+        {
+            db._connection.Open();
+            if (db.Number("PRAGMA user_version") == 0)
+                db.InTransaction(() => db.Create(seed));
+            else if (db.Query("PRAGMA quick_check(1)", row => row.GetString(0)) is [not "ok" and var fault, ..])
+                throw new SqliteException(fault, kCorrupt);
+            return db;
+        }
+        catch
+        {
+            db.Dispose();
+            throw;
+        }
+    }
+
+    public static bool IsDamage(SqliteException exception) => exception.SqliteErrorCode is kCorrupt or kNotADatabase;
+
+    public T InTransaction<T>(Func<T> work)
+    {
+        using var transaction = _connection.BeginTransaction();
+        var result = work();
+        transaction.Commit();
+        return result;
+    }
+
+    public void Dispose() => _connection.Dispose();
+
+    private Database Create(Action<Database> seed)
+    {
+        Execute(kSchema);
+        seed(this);
+        return this;
+    }
+
+    private int Execute(string sql, params ReadOnlySpan<object?> values)
+    {
+        using var command = Command(sql, values);
+        return command.ExecuteNonQuery();
+    }
+
+    private long Number(string sql, params ReadOnlySpan<object?> values) =>
+        Query(sql, row => row.GetInt64(0), values).Single();
+
+    private List<T> Query<T>(string sql, Func<SqliteDataReader, T> read, params ReadOnlySpan<object?> values)
+    {
+        using var command = Command(sql, values);
+        using var reader = command.ExecuteReader();
+        var rows = new List<T>();
+        while (reader.Read())
+            rows.Add(read(reader));
+        return rows;
+    }
+
+    private SqliteCommand Command(string sql, ReadOnlySpan<object?> values)
+    {
+        var command = _connection.CreateCommand();
+        command.CommandText = sql;
+        for (int i = 0; i < values.Length; i++)
+            command.Parameters.AddWithValue($"${i + 1}", values[i] ?? DBNull.Value);
+        return command;
+    }
+
+    private static long Offset(int page, int pageSize) => (page - 1L) * pageSize;
+}

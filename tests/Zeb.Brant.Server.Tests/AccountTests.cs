@@ -1,0 +1,106 @@
+using Microsoft.Data.Sqlite;
+
+namespace Zeb.Brant.Server.Tests;
+
+public sealed class AccountTests : IDisposable
+{
+    private readonly Rig _rig = new();
+
+    public void Dispose() => _rig.Dispose();
+
+    [Fact]
+    public void AStrangerMustAttachARecordAndIsKnownAfterARestart()
+    {
+        var refusal = _rig.Send(null, MsgType.Client_Login, new MsgClient.LoginReq("new", "Desk", null));
+        Assert.Equal((409, "\"LoginReq_ShouldAttachRecord\""), (refusal.Status, refusal.Text));
+
+        var ada = _rig.Join(trophies: 5000, "Ada_Original");
+        var first = ada.Session;
+        Assert.Equal(("1.3.0", 0, 1), (first.Version, first.TrophiesChanged, first.ArenaSeasonInfo.CurrentSeason));
+        Assert.NotEmpty(first.BlockPresets);
+
+        _rig.Restart();
+        Assert.Equal(401, ada.Send(MsgType.Client_HeartBeat).Status);
+        Assert.Equal(401, _rig.Send(null, MsgType.Client_HeartBeat).Status);
+        Assert.Equal(first.UserId, ada.LogIn().UserId);
+        Assert.NotEqual(first.Token, ada.Session.Token);
+        Assert.Equal((251, "Ada_Original"), (ada.Arena().TotalCount, ada.Arena().ArenaRankingItems[0].Nickname));
+    }
+
+    [Fact]
+    public void MalformedRequestsAreRefusedWithAReasonAndChangeNothing()
+    {
+        var ada = _rig.Join(trophies: 5000);
+        ada.User.Trophies = 1;
+        var brokenRecord = new Dictionary<string, string>(ada.Record()) { ["Tech"] = "{\"Items\":7}" };
+        (string Path, object? Body)[] requests =
+        [
+            (MsgType.Client_Login, "not json"),
+            (MsgType.Client_Login, "{}"),
+            (MsgType.Client_Login, new MsgClient.LoginReq("half", "Desk", brokenRecord)),
+            (MsgType.Client_UploadRecord, new MsgClient.UploadRecordReq(brokenRecord)),
+            (MsgType.Client_UploadRecord, "[]"),
+            (MsgType.Client_UploadRecord, "{}"),
+            (MsgType.Client_UploadDefenceLayout, "{}"),
+            (MsgType.Client_SubmitBattleLog, "{}"),
+            (MsgType.Client_SubmitBattleLog, """{"BattleLog":{"AttackerTrophies":99999999999999999999999}}"""),
+            (MsgType.Client_ModifyNickname, "{}"),
+            (MsgType.Client_OrderCompletion, """{"orderInfos":[null]}"""),
+            (MsgType.ClientStat_PlayLog, ""),
+            (MsgType.Client_FetchArenaTopUsers + "?Page=0", null),
+        ];
+
+        Assert.All(requests, request =>
+            Assert.True(ada.Send(request.Path, request.Body) is { Status: 400, Text.Length: > 2 and < 60 }));
+        Assert.Equal(413, ada.Send(MsgType.Client_UploadRecord, new string(' ', 300_000)).Status);
+        Assert.Equal((251, 1), (ada.Arena().TotalCount, ada.Arena().UserRanking));
+    }
+
+    [Fact]
+    public void AnotherRecordCannotReplaceTheOneThatLoggedIn()
+    {
+        var ada = _rig.Join(trophies: 5000);
+        (ada.User.Uuid, ada.User.Trophies) = ("restarted", 0);
+
+        Assert.Equal(401, ada.Send(MsgType.Client_UploadRecord, new MsgClient.UploadRecordReq(ada.Record())).Status);
+        Assert.Equal(1, ada.Arena().UserRanking);
+    }
+
+    [Fact]
+    public void NicknamesAreUniqueAndFollowTheRules()
+    {
+        var (ada, bob) = (_rig.Join(5002), _rig.Join(5001));
+        Assert.Equal(200, ada.Rename("Raider").Status);
+        Assert.Equal(200, ada.Rename("RAIDER").Status);
+        Assert.Equal("\"NicknameAlreadyExist\"", bob.Rename("raider").Text);
+        Assert.Equal(400, bob.Rename("x'; DROP--").Status);
+
+        var copycat = _rig.Join(5000, "Raider");
+        Assert.Equal(["RAIDER", $"User-{bob.Id}", $"User-{copycat.Id}"],
+            ada.Arena().ArenaRankingItems.Take(3).Select(row => row.Nickname));
+    }
+
+    [Fact]
+    public void AnOrderIsKeptOncePerTransaction()
+    {
+        var ada = _rig.Join();
+        var order = new MsgClient.OrderInfo("gem_1", "t1", 0, "", false);
+        ada.Tell(MsgType.Client_OrderCompletion, new MsgClient.OrderCompletionList([order]));
+        ada.Tell(MsgType.Client_OrderCompletion, new MsgClient.OrderCompletionList([order, order with { transactionId = "t2" }]));
+
+        using var db = new SqliteConnection($"Data Source={_rig.Options.DatabasePath};Pooling=false");
+        db.Open();
+        Assert.Equal("t1,t2", new SqliteCommand("SELECT group_concat(transaction_id) FROM orders", db).ExecuteScalar());
+    }
+
+    [Fact]
+    public void ADamagedDatabaseIsSetAsideAndTheRecordBringsThePlayerBack()
+    {
+        var ada = _rig.Join(trophies: 5000);
+        _rig.Restart(() => File.WriteAllText(_rig.Options.DatabasePath, new string('?', 5000)));
+
+        ada.LogIn(ada.Record());
+        Assert.Equal(1, ada.Arena().UserRanking);
+        Assert.Single(Directory.GetFiles(_rig.Options.DataFolder, "*.damaged"));
+    }
+}

@@ -1,0 +1,132 @@
+using Zeb.Brant.Com.Entities;
+
+namespace Zeb.Brant.Server.Tests;
+
+public sealed class BattleTests : IDisposable
+{
+    private readonly Rig _rig = new();
+
+    public void Dispose() => _rig.Dispose();
+
+    [Fact]
+    public void OpponentsAreTheNearestLayoutsButNeverTheCallersOwn()
+    {
+        var (ada, bob, unarmed) = (_rig.Join(900), _rig.Join(900, "Bob#1"), _rig.Join(900));
+        ada.UploadLayout(Rig.Layout());
+        bob.Tell(MsgType.Client_UploadRecord, new MsgClient.UploadRecordReq(bob.Record(Rig.Layout("Guard"))));
+
+        var opponents = ada.Opponents();
+        Assert.Equal(20, opponents.Count);
+        Assert.Contains(new MsgClient.DefenceLayout($"{bob.Id}#Bob#1", 1, 900, Rig.Layout("Guard")), opponents);
+        Assert.All(opponents, other => Assert.InRange(other.Trophies, 750, 1050));
+        Assert.DoesNotContain(opponents, other => Player.IdIn(other.CompositeName) is { } id && (id == ada.Id || id == unarmed.Id));
+    }
+
+    [Fact]
+    public void ALayoutThatNoBattleCouldUseNeverReachesAnOpponent()
+    {
+        var (ada, bob) = (_rig.Join(9000), _rig.Join(9000));
+        ada.UploadLayout(Rig.Layout());
+        string[] unusable =
+        [
+            "", "map: [", "colour: red", "map: Forest", "infos: *nowhere", Rig.Layout().Replace("map: Forest", "map: Moon"),
+            Rig.Layout("Dragon"), Rig.Layout("Drone"), Rig.Layout("'Forest:7:0'"), Rig.Layout("null"), Rig.Layout(level: 11),
+            Rig.Layout(tiles: "1|2"), Rig.Layout(tiles: "0|0"), Rig.Layout(tiles: "0|3"), Rig.Layout(tiles: "0|-2"),
+            Rig.Layout(tiles: "0|X"), Rig.Layout(tiles: "0" + string.Concat(Enumerable.Repeat("|x", 90))),
+        ];
+
+        Assert.All(unusable, layout =>
+        {
+            Assert.Equal(400, ada.UploadLayout(layout).Status);
+            ada.LogIn(ada.Record(layout));
+        });
+        Assert.Equal(Rig.Layout(), bob.Opponents()[0].LayoutData);
+    }
+
+    [Fact]
+    public void AttacksAreFiledUnderTheDefenderWithDistinctLastingTimes()
+    {
+        var (ada, bob) = (_rig.Join(5000, "Ada_Raids"), _rig.Join(5010));
+        for (int i = 0; i < 2; i++)
+            Assert.Equal(1, ada.Ask<MsgClient.SubmitBattleLogResp>(MsgType.Client_SubmitBattleLog, Win(bob)).Ranking);
+
+        var logs = bob.LogIn().BattleLogInfo;
+        Assert.Empty(logs.AttackLogs);
+        Assert.Equal(2, logs.DefenceLogs.DistinctBy(log => log.Time).Count());
+        Assert.All(logs.DefenceLogs, log => Assert.Equal($"{ada.Id}#Ada_Raids", log.AttackerName));
+        Assert.Equal(_rig.Clock.GetUtcNow().LocalDateTime, logs.DefenceLogs.Min(log => log.Time));
+        Assert.Equal(5010 - 2 * 9, bob.Arena().ArenaRankingItems[1].Score);
+
+        _rig.Restart(() => _rig.Clock.Advance(TimeSpan.FromHours(1)));
+        Assert.Equal(logs.SerializeToJson(), bob.LogIn().BattleLogInfo.SerializeToJson());
+        Assert.Equal(2, ada.LogIn().BattleLogInfo.AttackLogs.Count);
+    }
+
+    [Fact]
+    public void ForgedLogsDoNotReachTheDefender()
+    {
+        var (ada, bob) = (_rig.Join(), _rig.Join());
+        Action<BattleLog>[] forgeries =
+        [
+            log => log.DefenderTrophiesChange = -1000,
+            log => log.AttackerCards[0].Name = "Dragon",
+            log => log.DefenderCards = null!,
+            log => log.DefenderName = $"{ada.Id}#Myself",
+            log => log.DefenderName = "Nobody",
+        ];
+
+        Assert.All(forgeries, forge =>
+        {
+            var request = Win(bob);
+            forge(request.BattleLog);
+            Assert.Equal(400, ada.Send(MsgType.Client_SubmitBattleLog, request).Status);
+        });
+        Assert.Empty(bob.LogIn().BattleLogInfo.DefenceLogs);
+    }
+
+    [Fact]
+    public void TheArenaComesInPagesOfAHundredThatAgreeWithTheCallersRank()
+    {
+        _rig.Join(500);
+        var ada = _rig.Join(500);
+        var pages = Enumerable.Range(1, 4).Select(ada.Arena).ToList();
+        var rows = pages.SelectMany(page => page.ArenaRankingItems).ToList();
+
+        Assert.Equal([100, 100, 52, 0], pages.Select(page => page.ArenaRankingItems.Count));
+        Assert.Equal(rows.OrderByDescending(row => row.Score), rows);
+        Assert.Equal(ada.Id, rows[pages[0].UserRanking - 1].UserId);
+    }
+
+    [Fact]
+    public void ASeasonEndsByTheClockAndKeepsTheRanksOfItsLastMoment()
+    {
+        var (ada, bob) = (_rig.Join(5001), _rig.Join(5000));
+        var end = ada.Session.ArenaSeasonInfo.SeasonEndTime;
+        _rig.Clock.SetUtcNow(end.AddSeconds(-1).ToUniversalTime());
+        Assert.Equal((1, 0), SeasonOf(bob.LogIn()));
+
+        _rig.Clock.Advance(TimeSpan.FromSeconds(1));
+        bob.User.Trophies = 6000;
+        Assert.Equal((2, 2), SeasonOf(bob.LogIn(bob.Record())));
+        Assert.Equal((2, 0), SeasonOf(_rig.Join().Session));
+
+        _rig.Restart(() => _rig.Clock.Advance(TimeSpan.FromDays(22)));
+        Assert.Equal((5, 1), SeasonOf(bob.LogIn()));
+        Assert.Equal(end.ToUniversalTime().AddDays(28), bob.Session.ArenaSeasonInfo.SeasonEndTime.ToUniversalTime());
+
+        static (int, int) SeasonOf(MsgClient.LoginResp login) =>
+            (login.ArenaSeasonInfo.CurrentSeason, login.ArenaSeasonInfo.LastSeasonRanking);
+    }
+
+    private static MsgClient.SubmitBattleLogReq Win(Caller defender) => new(new BattleLog
+    {
+        AttackerName = "Somebody else",
+        AttackerCards = [new BattleLogCard { Name = "Marine", Level = 1, UnitCount = 6 }],
+        AttackerTrophies = 4991,
+        AttackerTrophiesChange = 14,
+        DefenderName = $"{defender.Id}#",
+        DefenderCards = [],
+        DefenderTrophies = defender.User.Trophies,
+        DefenderTrophiesChange = -9,
+    });
+}

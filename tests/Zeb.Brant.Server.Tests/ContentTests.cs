@@ -1,0 +1,88 @@
+namespace Zeb.Brant.Server.Tests;
+
+public sealed class ContentTests
+{
+    private static readonly string kRoot = new ServerOptions("").ResourceRoot;
+    private static readonly GameContent kContent = GameContent.At(kRoot);
+
+    [Fact]
+    public void EveryMapHasThreePresetsOfItsOwnBlocksWithAWayToTheBase()
+    {
+        var presets = kContent.Presets.Select(preset => Playable(preset.Content)).ToList();
+
+        Assert.All(Enum.GetNames<MapName>(), map => Assert.True(presets.Count(preset => preset.Map == map) >= 3, map));
+        Assert.All(presets, preset => Assert.Equal(0, preset.CalcPopulationAndScore(kContent.Cfg).population));
+    }
+
+    [Fact]
+    public void TheEightTutorialLayoutsGetHarder()
+    {
+        var resources = new ResourceStore(kRoot, new Catalog());
+        var scores = resources.List("Formations/NewUserGuide").Select(path => Score(Playable(resources.LoadText(path)))).ToList();
+
+        Assert.Equal(8, scores.Count);
+        Assert.Equal(scores.Distinct().Order(), scores);
+    }
+
+    [Fact]
+    public void EachComputerOpponentCouldBeARealPlayer()
+    {
+        var growth = kContent.Cfg.BattleGrowthCfg;
+        Assert.All(kContent.Opponents, opponent =>
+        {
+            var layout = Playable(opponent.Layout);
+            int limit = growth.CalcDefencePopulation(opponent.Level);
+
+            Assert.Equal(MsgClient.UploadRecordRespType.Ok, new NicknameValidator().Validate(opponent.Nickname));
+            Assert.InRange(layout.CalcPopulationAndScore(kContent.Cfg).population, limit * 0.7, limit);
+            Assert.True(growth.MapUnlock.Single(map => map.Name == layout.Map).Value <= opponent.Trophies);
+            Assert.All(Units(layout), unit => Assert.True(unit.UnlockAtTrophies <= opponent.Trophies));
+        });
+    }
+
+    [Fact]
+    public void ComputerOpponentsAreVariedAndGrowWithTheirTrophies()
+    {
+        var opponents = kContent.Opponents;
+        var layouts = opponents.Select(opponent => Playable(opponent.Layout)).ToList();
+        var strengths = layouts.Chunk(25).Select(group => group.Average(Score)).ToList();
+
+        Assert.Equal((250, 100, 3000), (layouts.Distinct().Count(), opponents[0].Trophies, opponents[^1].Trophies));
+        Assert.Equal(strengths.Order(), strengths);
+        Assert.Empty(kContent.Cfg.RoleCfgList.Except(layouts.SelectMany(Units)));
+    }
+
+    private static float Score(FormationArchive layout) => layout.CalcPopulationAndScore(kContent.Cfg).score;
+
+    private static IEnumerable<UnitAssetItem> Units(FormationArchive layout) =>
+        layout.Infos.Where(info => kContent.IsUnit(info.Name)).Select(info => kContent.Cfg.UnitCfg[info.Name]);
+
+    /// <summary>Checks that the layout is sound, and that an attacker can walk to everything that is not a block.</summary>
+    private static FormationArchive Playable(string? text)
+    {
+        const int columns = FormationCom.DefaultXCnt;
+        Assert.Null(kContent.FindFault(text));
+        var layout = FormationArchive.FromYaml(text)!;
+        var names = layout.StringToTileList().ConvertAll(piece => piece < 0 ? "" : layout.IndexToName(piece));
+        Assert.Equal(columns * FormationCom.DefaultYCnt, names.Count);
+        Assert.All(names.Where(FormationCom.IsBlock), block => Assert.StartsWith(layout.Map + ":", block));
+
+        var unreached = Enumerable.Range(0, names.Count).Where(tile => !FormationCom.IsBlock(names[tile])).ToHashSet();
+        Walk(names.Count - 1 - columns / 2);
+        Assert.True(unreached.Count == 0, "Tiles are walled in:\n" + text);
+        return layout;
+
+        void Walk(int tile)
+        {
+            if (!unreached.Remove(tile))
+                return;
+
+            Walk(tile - columns);
+            Walk(tile + columns);
+            if (tile % columns > 0)
+                Walk(tile - 1);
+            if (tile % columns < columns - 1)
+                Walk(tile + 1);
+        }
+    }
+}

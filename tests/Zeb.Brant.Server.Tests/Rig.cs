@@ -1,0 +1,63 @@
+using Microsoft.Extensions.Time.Testing;
+using Zeb.Brant.Com.Entities;
+
+namespace Zeb.Brant.Server.Tests;
+
+/// <summary>A real server on a fresh database and a fake clock, reached over loopback.</summary>
+internal sealed class Rig : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly LogWatch _log = new();
+    private LocalServer _server;
+    private HttpTransport _line;
+
+    public Rig(bool isOperator = false)
+    {
+        Options = new ServerOptions(_folder.Path) { Clock = Clock, IsOperator = isOperator };
+        _server = LocalServer.Start(Options);
+        _line = new TestTransport(_server.Url);
+    }
+
+    public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2026, 3, 4, 12, 0, 0, TimeSpan.Zero));
+    public ServerOptions Options { get; }
+
+    /// <summary>A base, a block and one squad.</summary>
+    public static string Layout(string unit = "Marine", string tiles = "0|x|1|2", int level = 1) => $$"""
+        { map: Forest, size: [9, 10], tilesStr: "{{tiles}}",
+          infos: [{ name: ArmyBase, lv: 1 }, { name: "Forest:2:1", lv: 1 }, { name: {{unit}}, lv: {{level}} }] }
+        """;
+
+    public Caller Join(int trophies = 0, string? nickname = null)
+    {
+        var user = new User { Uuid = Guid.NewGuid().ToString(), Level = 1, Trophies = trophies, Nickname = nickname };
+        var caller = new Caller(this, user);
+        caller.LogIn(caller.Record());
+        return caller;
+    }
+
+    /// <param name="body">Sent as it is when it is a text. None makes the call a GET.</param>
+    public HttpReply Send(string? token, string path, object? body = null)
+    {
+        Dictionary<string, string> headers = token == null ? [] : new() { ["Authorization"] = "Bearer " + token };
+        string? text = body as string ?? body?.SerializeToJson();
+        var call = new HttpCall(text == null ? "GET" : "POST", $"{_line.BaseUrl}/{path}", headers, text, TimeSpan.FromSeconds(30));
+        return _line.Send(call).Result;
+    }
+
+    public void Restart(Action? whileDown = null)
+    {
+        _line.Dispose();
+        _server.Dispose();
+        whileDown?.Invoke();
+        _server = LocalServer.Start(Options with { Port = _server.Port });
+        _line = new TestTransport(_server.Url);
+    }
+
+    public void Dispose()
+    {
+        _line.Dispose();
+        _server.Dispose();
+        _folder.Dispose();
+        _log.Dispose();
+    }
+}
