@@ -1,3 +1,4 @@
+using Zeb.Brant.Content;
 using Zeb.Brant.Server;
 
 namespace Brant;
@@ -15,7 +16,7 @@ internal static class Program
                 Play(options);
             return 0;
         }
-        catch (StartException failure)
+        catch (Exception failure) when (failure is StartException or InvalidDataException)
         {
             Console.Error.WriteLine(failure.Message);
             return 1;
@@ -25,7 +26,7 @@ internal static class Program
     private static void Play(Options options)
     {
         DeviceLog.Written += Print;
-        var catalog = new Catalog();
+        var catalog = GameCatalog.Create();
         if (options.DevScene is { } scene && !catalog.Scenes.ContainsKey(scene))
             throw new StartException($"There is no scene '{scene}'; there are {string.Join(", ", catalog.Scenes.Keys)}.");
 
@@ -35,11 +36,12 @@ internal static class Program
             : null;
         var transport = Connect(localServer?.Url ?? options.Server!.AbsoluteUri);
         using var window = new GameWindow("Brant");
-        using var runtime = new Runtime(new Platform { Data = data, CacheResources = !options.IsDev }, catalog);
-        runtime.Platform.Services.Add(transport);
+        var platform = new Platform { Data = data, IsDevelopment = options.IsDev, CacheResources = !options.IsDev };
+        using var runtime = new Runtime(platform, catalog);
+        StandIns.AddTo(platform, new ServiceDialogs());
+        platform.Services.Add(transport);
         SoundDevice.Attach(runtime.Platform.Services);
-        if (options.DevScene != null)
-            runtime.Scenes.Load(options.DevScene);
+        runtime.Scenes.Load(options.DevScene ?? GameCatalog.FirstScene);
         window.Run(runtime);
     }
 

@@ -25,6 +25,8 @@ public sealed partial class Http
     private bool _isReLogging;
     private Component? _host;
 
+    public static Http Instance => StartKeeper.Instance.Http;
+
     /// <summary>False when the device is offline, or the host gave the game no server.</summary>
     public static bool IsReachable => Platform.Current.Services.Find<HttpTransport>() is { IsReachable: true };
 

@@ -6,6 +6,8 @@ public sealed class SrvCfg
     /// <summary>Without a trailing slash. Empty when the host gave the game no server.</summary>
     public string BaseUrl = "";
 
+    public static SrvCfg Instance => StartKeeper.Instance.SrvCfg;
+
     public static string MakeFilename(string filename) => "Remote_" + filename;
 
     public SrvCfg Init()

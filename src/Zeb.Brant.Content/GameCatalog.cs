@@ -1,0 +1,19 @@
+namespace Zeb.Brant.Content;
+
+/// <summary>Everything that the game has authored in code: its scenes by name, and its other assets by path.</summary>
+public static class GameCatalog
+{
+    public const string FirstScene = "Splash";
+
+    public static Catalog Create() => new Catalog()
+        .AddMaskTextures()
+        .AddGameScene(FirstScene, SplashScene.Build);
+
+    /// <summary>Adds a scene whose builder and objects can rely on the services, also when the game starts in it.</summary>
+    public static Catalog AddGameScene(this Catalog catalog, string name, Func<IEnumerable<Node>> build) =>
+        catalog.AddScene(name, () =>
+        {
+            StartUp.Ensure();
+            return build();
+        });
+}

@@ -1,0 +1,119 @@
+using YamlDotNet.Core;
+
+namespace Zeb.Brant.Com;
+
+/// <summary>Picks the opponent of every attack, and settles the trophies that the attack wins or loses.</summary>
+public sealed partial class MatchUserManager
+{
+    private readonly ServiceFile<FakeUserMatchedInfoAsset> _matchedInfoFile = new("MatchedInfo.bin");
+    private readonly ServiceFile<RealUserMatchInfoAsset> _remoteMatchFile = new("MatchedInfo2.bin");
+    private readonly ServiceFile<DefenceLayoutUsedCountAsset> _defenceLayoutUsedCountFile = new("DlUsed.bin");
+
+    private FakeUserMatchedInfoAsset _matchedInfoAsset = new();
+    private RealUserMatchInfoAsset _realUserMatchInfoAsset = new();
+    private DefenceLayoutUsedCountAsset _defenceLayoutUsedCountAsset = new();
+
+    public static MatchUserManager Instance => StartKeeper.Instance.MatchUserManager;
+
+    /// <summary>Null until the first match. It stays after the battle, so that a retry meets the same opponent.</summary>
+    public MatchedUser? MatchedUser { get; set; }
+
+    public FakeUserListInfo FakeUserListInfo { get; private set; } = FakeUserListInfo.Create();
+
+    private static UserRecord Record => GameManager.Instance.UserRecord;
+
+    public MatchUserManager Init()
+    {
+        FakeUserListInfo = ResourceStore.Current.LoadText(FakeUserListInfo.ResourcePath).DeserializeJson<FakeUserListInfo>()
+            ?? FakeUserListInfo.Create();
+        _matchedInfoAsset = _matchedInfoFile.LoadOrCreate(
+            "matchedInfoAsset 文件 Read 出错！", "matchedInfoAsset 文件 DeserializeJson 出错！", "MatchedInfo.bin 文件不存在！");
+        _realUserMatchInfoAsset = _remoteMatchFile.LoadOrCreate(
+            "realUserMatchInfoAsset 文件 Read 出错!", "realUserMatchInfoAsset 文件 DeserializeJson 出错!");
+        _defenceLayoutUsedCountAsset = _defenceLayoutUsedCountFile.LoadOrCreate(
+            "_defenceLayoutUsedCountAsset 文件 Read 出错!", "_defenceLayoutUsedCountAsset 文件 DeserializeJson 出错!");
+        return this;
+    }
+
+    /// <summary>Forgets the opponents of the former player. The list of owners played stays.</summary>
+    public void ReInit()
+    {
+        _matchedInfoFile.Delete();
+        _remoteMatchFile.Delete();
+        Init();
+    }
+
+    public void WriteRealUserLayout(IEnumerable<MsgClient.DefenceLayout> layouts)
+    {
+        _realUserMatchInfoAsset.MatchInfos = [.. layouts.Select(layout => new RealUserMatchInfoAsset.MatchInfo { Layout = layout })];
+        SaveToRemoteMatchFile();
+    }
+
+    public void CalcNewUserGuideMatchedUser(IReadOnlyList<string> stages)
+    {
+        int stage = Record.User.NewUserStage;
+        MatchedUser = stages.Count < stage ? null : new MatchedUser
+        {
+            IsFake = true,
+            FakeName = $"{Localization.Current.Get("Play", "BeginnerChallenge")} {stage}",
+            Layout = new() { LayoutData = stages[stage - 1] },
+        };
+    }
+
+    public bool MatchUser(int changeUnitsLevelDelta) => MatchRealUser(Record.User.Trophies, changeUnitsLevelDelta);
+
+    /// <summary>Takes the nearest owner not yet played. False when no usable layout is stored.</summary>
+    public bool MatchRealUser(int userTrophies, int changeUnitsLevelDelta)
+    {
+        var played = _defenceLayoutUsedCountAsset.CompositeNames;
+        var (owner, archive) = _realUserMatchInfoAsset.MatchInfos
+            .Select(info => info.Layout)
+            .OfType<MsgClient.DefenceLayout>()
+            .OrderBy(layout => played.Contains(layout.CompositeName))
+            .ThenBy(layout => Math.Abs((long)layout.Trophies - userTrophies))
+            .Select(layout => (Owner: layout, Archive: TryRead(layout)))
+            .FirstOrDefault(candidate => candidate.Archive != null);
+        if (archive == null)
+        {
+            Log.W("No real user matchInfos");
+            return false;
+        }
+
+        archive.ChangeAllUnitsByLevel(changeUnitsLevelDelta);
+        MatchedUser = new MatchedUser
+        {
+            RealCompositeName = owner.CompositeName,
+            Level = owner.Level,
+            Trophies = owner.Trophies,
+            Layout = new() { LayoutData = archive.ToYaml() },
+        };
+
+        // A played owner comes first only when all have been played: a new round begins.
+        if (played.Contains(owner.CompositeName))
+            played.Clear();
+        played.Add(owner.CompositeName);
+        SaveToDefneceLayoutUsedCountFile();
+        return true;
+    }
+
+    public void SaveToRemoteMatchFile() => _remoteMatchFile.Save(_realUserMatchInfoAsset);
+
+    public void SaveToDefneceLayoutUsedCountFile() => _defenceLayoutUsedCountFile.Save(_defenceLayoutUsedCountAsset);
+
+    private static FormationArchive? TryRead(MsgClient.DefenceLayout layout)
+    {
+        try
+        {
+            var archive = FormationArchive.FromYaml(layout.LayoutData);
+            bool isUsable = layout.CompositeName != null && archive is { Map: not null, Infos: not null, TilesStr: not null }
+                && archive.Infos.TrueForAll(info => info?.Name != null)
+                && archive.StringToTileList().TrueForAll(tile => tile >= FormationArchive.EmptyTile && tile < archive.Infos.Count);
+            return isUsable ? archive : null;
+        }
+        catch (Exception exception) when (exception is YamlException or FormatException)
+        {
+            Log.W($"The layout of {layout.CompositeName} cannot be read: {exception.Message}");
+            return null;
+        }
+    }
+}

@@ -1,0 +1,88 @@
+namespace Zeb.Brant.Com;
+
+public sealed partial class GameManager
+{
+    // Seconds of game time.
+    private const int kSavePeriod = 1;
+    private const int kUploadPeriod = 60;
+    private const int kHeartbeatPeriod = 60;
+    private const int kFetchDelayAfterSuccess = 300;
+    private const int kFetchDelayAfterError = 30;
+
+    private bool _hasStartedTimers;
+    private Http.Req? _fetchRequest;
+    private Routine? _nextFetch;
+
+    public int UserRecord_LastUploadVersion { get; private set; } = -1;
+
+    private static StartKeeper Keeper => StartKeeper.Instance;
+
+    /// <summary>A fetch that could not be sent runs no callback, so nothing follows it.</summary>
+    private bool HasFetchCycleEnded => _fetchRequest is not { IsFinished: false } && _nextFetch is not { IsDone: false };
+
+    /// <summary>The timers start once. A later call only takes up the fetching of opponents if that has ended.</summary>
+    public void Start()
+    {
+        if (!_hasStartedTimers)
+        {
+            _hasStartedTimers = true;
+            StartTiming_Record();
+            StartTiming_Network();
+        }
+        else if (HasFetchCycleEnded)
+        {
+            ScheduleFetchOpponentDefencelayouts();
+        }
+    }
+
+    private void SaveChanges()
+    {
+        if (UserRecord.IsDirty)
+            UserRecord.Save();
+
+        if (UserRecord.ForceUpload)
+        {
+            TryUploadRecord();
+            UserRecord.ForceUpload = false;
+        }
+        ObsFilesHelper.TrySaveFiles();
+    }
+
+    private void StartTiming_Record()
+    {
+        Keeper.Interval(kSavePeriod, SaveChanges);
+        Keeper.Interval(kSavePeriod, () => UserRecord.API_Global_TimeCheckRefresh());
+        Keeper.Interval(kUploadPeriod, TryUploadRecord);
+    }
+
+    private void StartTiming_Network()
+    {
+        Keeper.Interval(kHeartbeatPeriod, () =>
+        {
+            UserRecord.API_Stat_AccPlayTimeSec(kHeartbeatPeriod);
+            Http.Instance.Get(SrvCfg.Instance.BaseUrl, MsgType.Client_HeartBeat, null, null, null);
+        });
+        ScheduleFetchOpponentDefencelayouts();
+    }
+
+    private void TryUploadRecord()
+    {
+        if (UserRecord.ModifiedVersion == UserRecord_LastUploadVersion)
+            return;
+
+        UserRecord_LastUploadVersion = UserRecord.ModifiedVersion;
+        var request = new MsgClient.UploadRecordReq(UserRecord.ToStringDict(), "Default");
+        Http.Instance.Post(SrvCfg.Instance.BaseUrl, MsgType.Client_UploadRecord, request, null, null);
+    }
+
+    private void ScheduleFetchOpponentDefencelayouts()
+    {
+        _fetchRequest = FetchOpponents(_ => FetchAgainIn(kFetchDelayAfterSuccess), _ => FetchAgainIn(kFetchDelayAfterError));
+
+        void FetchAgainIn(int seconds) => _nextFetch = Keeper.DelayDo(seconds, ScheduleFetchOpponentDefencelayouts);
+    }
+
+    /// <summary>The response dispatcher stores the layouts before either callback runs.</summary>
+    private static Http.Req? FetchOpponents(Action<string>? successCb = null, Action<string>? errorCb = null) =>
+        Http.Instance.Get(SrvCfg.Instance.BaseUrl, MsgType.Client_FetchOpponentDefenceLayouts, null, successCb, errorCb);
+}

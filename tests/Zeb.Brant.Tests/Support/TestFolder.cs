@@ -1,0 +1,21 @@
+namespace Zeb.Brant.Tests;
+
+/// <summary>A data folder whose writes can be made to fail. It does not wait for the disk.</summary>
+public sealed class TestFolder(string root) : DataFolder(root)
+{
+    /// <summary>Picks by name the files that cannot be written.</summary>
+    public Predicate<string>? FailsToWrite { get; set; }
+
+    /// <summary>The power is off: writes seem to succeed and leave nothing.</summary>
+    public bool DropsWrites { get; set; }
+
+    public string ReadText(string name) => File.ReadAllText(PathOf(name));
+
+    public override void Write(string name, byte[] bytes)
+    {
+        if (FailsToWrite?.Invoke(name) == true)
+            throw new IOException("No space left on the device.");
+        if (!DropsWrites)
+            File.WriteAllBytes(PathOf(name), bytes);
+    }
+}

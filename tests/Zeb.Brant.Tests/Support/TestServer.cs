@@ -1,0 +1,50 @@
+using Microsoft.Extensions.Time.Testing;
+using Zeb.Brant.Server;
+
+namespace Zeb.Brant.Tests;
+
+/// <summary>The real server on loopback, on a database of its own, with the developer tools' operations allowed.</summary>
+public sealed class TestServer : IDisposable
+{
+    /// <summary>Seeding takes far longer than the rest of a start, so it is done once.</summary>
+    private static readonly Lazy<byte[]> SeededDatabase = new(Seed);
+
+    private readonly TempFolder _folder = new();
+    private LocalServer _running;
+
+    public TestServer()
+    {
+        Options = new ServerOptions(_folder.Path) { Clock = Clock, IsOperator = true };
+        File.WriteAllBytes(Options.DatabasePath, SeededDatabase.Value);
+        _running = LocalServer.Start(Options);
+    }
+
+    /// <summary>It stands still until a test advances it.</summary>
+    public FakeTimeProvider Clock { get; } = new(Sandbox.FirstDay);
+
+    public ServerOptions Options { get; }
+    public string Url => _running.Url;
+
+    public void Stop() => _running.Dispose();
+
+    /// <summary>Comes back at the same address with the same database.</summary>
+    public void Restart()
+    {
+        Stop();
+        _running = LocalServer.Start(Options with { Port = _running.Port });
+    }
+
+    public void Dispose()
+    {
+        Stop();
+        _folder.Dispose();
+    }
+
+    private static byte[] Seed()
+    {
+        using var folder = new TempFolder();
+        var options = new ServerOptions(folder.Path) { Clock = new FakeTimeProvider(Sandbox.FirstDay) };
+        LocalServer.Start(options).Dispose();
+        return File.ReadAllBytes(options.DatabasePath);
+    }
+}
