@@ -8,6 +8,10 @@ namespace Zeb.Testing;
 /// <summary>A runtime with no window, on a fresh data folder and a fake clock, stepped by the test.</summary>
 public sealed class Sandbox : IDisposable
 {
+    /// <summary>A Wednesday, at noon.</summary>
+    public static readonly DateTimeOffset FirstDay =
+        new DateTime(2026, 3, 4, 12, 0, 0, DateTimeKind.Local).ToUniversalTime();
+
     private readonly TempFolder _folder = new();
     private readonly Catalog _catalog;
     private readonly Func<Platform, Platform> _configure;
@@ -28,8 +32,8 @@ public sealed class Sandbox : IDisposable
     public Runtime Runtime { get; private set; }
     public LogWatch Log { get; } = new();
 
-    /// <summary>The calendar. It starts on a Wednesday at noon and runs with the frames.</summary>
-    public FakeTimeProvider Clock { get; } = new(new DateTime(2026, 3, 4, 12, 0, 0, DateTimeKind.Local).ToUniversalTime());
+    /// <summary>The calendar. It runs with the frames.</summary>
+    public FakeTimeProvider Clock { get; } = new(FirstDay);
 
     public string DataPath => _folder.Path;
 
