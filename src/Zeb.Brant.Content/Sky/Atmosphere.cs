@@ -33,10 +33,13 @@ public sealed record Atmosphere
     /// <summary>The ground (x, z) that is free of haze. Shadows reach some 30 units from its centre.</summary>
     public Rect Stage { get; init; } = new(-11, -14, 22, 34);
 
-    public Node Build() => new Node("Atmosphere").With(BuildSun()).With(BuildAir()).With(new RenderSettings
+    public Node Build() => new Node("Atmosphere").With(BuildSun()).With(BuildAir()).With(new SceneSettings
     {
-        Features = [new DiscreteShadowMapFeature(), BuildClouds()],
-        Surfaces = { [Shading.Toon] = SkyTextures.ToonMaterial(), [Shading.Water] = WaterMaterial() },
+        RenderPipelineAsset = new RenderPipelineAsset
+        {
+            Features = [new DiscreteShadowMapFeature(), BuildClouds()],
+            Surfaces = { [Shading.Toon] = SkyTextures.ToonMaterial(), [Shading.Water] = WaterMaterial() },
+        },
     });
 
     private Node BuildSun()

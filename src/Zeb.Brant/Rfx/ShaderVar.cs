@@ -42,5 +42,5 @@ public sealed class ShaderVar : Component
         Globals.Set("_IndirectSpecular", IndirectSpecular);
     }
 
-    protected override void Start() => Apply();
+    protected override void OnEnable() => Apply();
 }

@@ -42,6 +42,13 @@ public sealed class SunDepth : Component
 
     protected override void Start() => ResetCaneraArgs(DirLightCamera);
 
+    protected override void OnEnable()
+    {
+        // Another map's sun may have shone in the meantime.
+        if (DirLightCamera.TargetTexture is { } texture)
+            Globals.Set("_gShadowMapTexture", texture);
+    }
+
     protected override void Update()
     {
         if (shadowResolution != changeShadowResolution)

@@ -100,7 +100,7 @@ internal sealed class ScenePass : IDisposable
             var key = batch.Key;
             if (current?.Shading != key.Shading)
             {
-                var surface = pipeline.Surfaces.GetValueOrDefault(key.Shading);
+                var surface = pipeline.Asset.Surfaces.GetValueOrDefault(key.Shading);
                 current = (_device.Use(surface?.Shader ?? key.Shading.ToString(), surface), key.Shading);
                 // A texture's first use leaves another framebuffer bound.
                 Rlgl.EnableFramebuffer(samples);

@@ -3,7 +3,6 @@ namespace Zeb.Engine;
 /// <summary>How a running game wants its frames drawn: shader values, features and depth maps. A renderer obeys it.</summary>
 public sealed class RenderPipeline
 {
-    private readonly List<RenderFeature> _features = [];
     private readonly List<RenderPass> _passes = [];
 
     public event Action<IRenderContext, IReadOnlyList<Camera>>? BeginFrameRendering;
@@ -14,19 +13,19 @@ public sealed class RenderPipeline
     /// <summary>Seen by every shader. They outlive scenes.</summary>
     public ShaderValues Globals { get; } = new();
 
-    /// <summary>The shader and values of all surfaces of one kind, in place of the renderer's own.</summary>
-    public Dictionary<Shading, ShaderMaterial> Surfaces { get; } = [];
+    /// <summary>The configuration in force. It outlives scenes.</summary>
+    public RenderPipelineAsset Asset
+    {
+        get;
+        set
+        {
+            field = value;
+            Array.ForEach(value.Features, feature => feature.Create());
+        }
+    } = new();
 
     /// <summary>The texture that takes the picture of the camera being drawn.</summary>
     public RenderTexture CameraColorTarget { get; private set; } = null!;
-
-    public void Add(RenderFeature feature)
-    {
-        feature.Create();
-        _features.Add(feature);
-    }
-
-    public void Remove(RenderFeature feature) => _features.Remove(feature);
 
     public void EnqueuePass(RenderPass pass) => _passes.Add(pass);
 
@@ -36,7 +35,7 @@ public sealed class RenderPipeline
         CameraColorTarget = data.ColorTarget;
         BeginFrameRendering?.Invoke(context, [data.Camera]);
         BeginCameraRendering?.Invoke(context, data.Camera);
-        foreach (var feature in _features)
+        foreach (var feature in Asset.Features)
             feature.AddRenderPasses(this, data);
     }
 
