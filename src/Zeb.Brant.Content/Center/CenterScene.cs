@@ -1,0 +1,62 @@
+using Zeb.Brant.Center;
+
+namespace Zeb.Brant.Content;
+
+/// <summary>The lobby: its pages, the bars that frame them, and the windows that open over them.</summary>
+public static class CenterScene
+{
+    public static IEnumerable<Node> Build()
+    {
+        var lobby = new CenterManager();
+        var home = lobby.HomePage = new HomePage();
+        var guide = new CenterNewUserGuideManager();
+
+        // Each page is what is shown while its name is selected.
+        var pages = new OrderedDictionary<CenterPageNames, Node>
+        {
+            [CenterPageNames.Shop] = Lobby.Page("ShopPage").With(new PageBase()).As(out lobby.ShopPage), // HOOK shop
+
+            [CenterPageNames.Card] = Lobby.Page("CardPage").With(new PageBase()).As(out lobby.cardPage), // HOOK cards
+
+            [CenterPageNames.Home] = new Node("Home").With(HomeScreen.Build(home, guide)),
+
+            [CenterPageNames.Task] = Lobby.Page("TaskPage").With(new PageBase()).As(out lobby.TaskPage), // HOOK cards
+            [CenterPageNames.Arena] = Lobby.Page("ArenaPage").With(new PageBase()).As(out lobby.ArenaPage), // HOOK cards
+            [CenterPageNames.CardUpgrade] = Lobby.FullPage("CardUpgradePage"), // HOOK cards
+
+            [CenterPageNames.ChestOpen] = Lobby.FullPage("ChestOpenPage"), // HOOK shop
+        };
+
+        return
+        [
+            Overlays.ForScene(),
+            SoundStage.Build(Music.Lobby),
+            new Node("Camera").With(new Camera { Background = Palette.Grass }),
+            .. pages.Values,
+            LobbyBars.Top(),
+            LobbyBars.Navigation().As(out lobby.NavigationBar),
+            // HOOK shop: your windows here
+
+            Kit.Canvas("Guide", Layer.Guide, TapHint.Build().As(out guide.FingerClick)).With(guide),
+            // HOOK cards: your windows here
+
+            Overlays.Transition(),
+            Switcher(pages).As(out lobby.PageSwitcher),
+            new Node("CenterManager").With(new CenterUi()).With(lobby),
+        ];
+    }
+
+    private static Node Switcher(OrderedDictionary<CenterPageNames, Node> pages)
+    {
+        var groups = pages.Select(page => new Node($"{page.Key}").With(new ActivationGroups
+        {
+            AutoDo = false,
+            ActiveList = [page.Value],
+            InactiveList = [.. pages.Values.Where(other => other != page.Value)],
+        })).ToList();
+        return new Node("PageSwitcher").With(groups).With(new ActivationGroupsController
+        {
+            ActivationGroupsList = groups.ConvertAll(group => new ActivationGroupsController.ActivationGroupsItem(group.Require<ActivationGroups>())),
+        });
+    }
+}

@@ -1,0 +1,24 @@
+using static Zeb.Brant.Content.Kit;
+
+namespace Zeb.Brant.Content;
+
+/// <summary>The frame that the lobby's pages share.</summary>
+public static class Lobby
+{
+    public const float TopBarHeight = 170;
+    public const float NavBarHeight = 220;
+
+    /// <summary>What the bars leave of the screen. The current page's button reaches 40 further up into it.</summary>
+    public const float PageHeight = Screen.Height - TopBarHeight - NavBarHeight;
+
+    /// <summary>A hidden page on stripes. The content's parent is the area between the bars.</summary>
+    public static Node Page(string name, params IEnumerable<Node> content) =>
+        Canvas(name, Layer.Page, PageBackground(), BetweenBars(content)).Hidden();
+
+    /// <summary>A hidden page on stripes that covers the bars, and stays below the windows.</summary>
+    public static Node FullPage(string name, params IEnumerable<Node> content) =>
+        Canvas(name, Layer.Bars + 1, [PageBackground(), .. content]).Hidden();
+
+    public static Node BetweenBars(params IEnumerable<Node> content) =>
+        Group("Content", content).Stretched(0, TopBarHeight, 0, NavBarHeight);
+}

@@ -1,0 +1,99 @@
+namespace Zeb.Brant.Center;
+
+/// <summary>The lobby's tutorial: a finger over one target, while nothing else takes touches.</summary>
+public sealed class CenterNewUserGuideManager : NuvoSingleton<CenterNewUserGuideManager>
+{
+    private const float kSecondsUntilTargetSettles = 0.3f;
+
+    public Node FingerClick = null!;
+    public bool IsPlayingUserGuideHUD;
+
+    /// <summary>The step within the running lesson, advanced by the pages; 0 when none is pending.</summary>
+    public int Step;
+
+    public Node DailyBattleRewardPop = null!;
+    public Node SpinBtn = null!;
+    public Node DefenceBtn = null!;
+    public Node HistoryBtn = null!;
+
+    private FxPlayer _player = null!;
+    private List<ScrollView> _allScrollRects = [];
+
+    public override void AwakeInit()
+    {
+        _player = FingerClick.GetInChildren<FxPlayer>(includeInactive: true)!;
+        FingerClick.SetActive(false);
+        UpdateUiVisibility();
+    }
+
+    public override void ResetSingleton() => Step = 0;
+
+    /// <summary>Shows the home page's buttons that the player has come far enough for.</summary>
+    public void UpdateUiVisibility()
+    {
+        int stage = GameManager.Instance.UserRecord.User.NewUserStage;
+        DailyBattleRewardPop.SetActive(stage >= LessonStage.DailyReward);
+        SpinBtn.SetActive(stage >= LessonStage.Spin);
+        DefenceBtn.SetActive(stage >= LessonStage.Defence);
+        HistoryBtn.SetActive(stage >= LessonStage.Defence);
+    }
+
+    /// <summary>Blocks everything at once, and a moment later points at the target with that <see cref="ObjectMeta"/> id.</summary>
+    public void ShowUserGuide(string entry, float offsetX = 0, float offsetY = 0)
+    {
+        SimpleTouch.ResetToUnblocked();
+        ColliderCallback.UseWhiteList = SimpleTouch.UseWhiteList = true;
+        SetAllScrollRectStats(false);
+        DelayDo(kSecondsUntilTargetSettles, () => PointAt(entry, new Vector3(offsetX, offsetY, 0)));
+    }
+
+    public void ShowHUD()
+    {
+        IsPlayingUserGuideHUD = true;
+        FingerClick.SetActive(true);
+        _player.Play();
+    }
+
+    /// <param name="unblockInteraction">False keeps the blocking until the next step replaces its target.</param>
+    public void HideHUD(bool unblockInteraction)
+    {
+        if (!IsPlayingUserGuideHUD)
+            return;
+
+        IsPlayingUserGuideHUD = false;
+        FingerClick.SetActive(false);
+        _player.StopAndReset();
+        if (unblockInteraction)
+            Unblock();
+    }
+
+    public void Unblock()
+    {
+        SimpleTouch.ResetToUnblocked();
+        ColliderCallback.ResetToUnblocked();
+        SetAllScrollRectStats(true);
+    }
+
+    public void SetAllScrollRectStats(bool enabled_)
+    {
+        foreach (var view in _allScrollRects.Where(view => view.Exists()))
+            view.Enabled = enabled_;
+    }
+
+    protected override void Start() => _allScrollRects = SceneTree.Current.FindAll<ScrollView>(includeInactive: true);
+
+    private void PointAt(string entry, Vector3 offset)
+    {
+        if (ObjectMeta.FindById(entry)?.Node is not { } target)
+        {
+            Log.W($"The tutorial's target '{entry}' is not on the screen.");
+            Step = 0;
+            Unblock();
+            return;
+        }
+
+        SimpleTouch.WhiteList.Add(SimpleTouch.WhiteListItem.Create(target.Require<SimpleTouch>()));
+        FingerClick.Position = target.Position + offset;
+        ShowHUD();
+    }
+}

@@ -1,0 +1,32 @@
+namespace Zeb.Brant.Center;
+
+// Shortcuts for developers. Each ends by loading the lobby again, which shows the changed record everywhere.
+public sealed partial class HomePage
+{
+    public void OnClick_SkipTutorial(SimpleTouch.EventInfo evt)
+    {
+        Record.API_PlayInfo_SetNewUserStageToMax();
+        OpenChests(20);
+        SceneUtils.Instance.LoadScene(SceneType.Center);
+    }
+
+    public void OnClick_SetLevelMax(SimpleTouch.EventInfo evt)
+    {
+        Record.API_PlayInfo_SetCoin(50000);
+        OpenChests(3000);
+        Record.API_PlayInfo_SetCoin(1000);
+        SceneUtils.Instance.LoadScene(SceneType.Center);
+    }
+
+    public void OnClick_SkipTutorialAndLevelMax(SimpleTouch.EventInfo evt)
+    {
+        GameManager.Instance.SkipTutorialAndLevelMax();
+        SceneUtils.Instance.LoadScene(SceneType.Center);
+    }
+
+    private static void OpenChests(int count)
+    {
+        Record.Dev_GainCheset(ChestType.Normal, count);
+        Record.API_PlayInfo_SetTrophies(Record.CardInfo.CalcTrophies());
+    }
+}
