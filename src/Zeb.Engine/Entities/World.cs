@@ -56,6 +56,14 @@ public sealed partial class World
         _freeIndices.Push(entity.Index);
     }
 
+    /// <summary>Consumes a request or an event: destroys the entity and gives its component.</summary>
+    public T Take<T>(Entity entity)
+    {
+        var component = Get<T>(entity);
+        Destroy(entity);
+        return component;
+    }
+
     public string GetName(Entity entity) => Exists(entity) ? _names[entity.Index].ToString() : "";
 
     public void SetName(Entity entity, EntityName name) => _names[Require(entity).Index] = name;

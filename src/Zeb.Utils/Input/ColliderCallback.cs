@@ -4,7 +4,7 @@ namespace Zeb.Utils;
 /// Reports the pointer on this node's collider, unless UI covers it. The white list lets a tutorial keep all but the
 /// guided object from reacting.
 /// </summary>
-public sealed class ColliderCallback : Component, IColliderHandler
+public class ColliderCallback : Component, IColliderHandler
 {
     public static bool UseWhiteList;
     public static readonly List<ColliderCallback> WhiteList = [];

@@ -1,0 +1,71 @@
+namespace Zeb.Brant.Play;
+
+public abstract partial class BattleHost
+{
+    private const string kSurface = "NavMeshSurface";
+
+    /// <summary>The selected map's child that holds the drop areas. Set by <see cref="Start_Map"/>.</summary>
+    protected Node MapAuthoring { get; private set; } = null!;
+
+    public static FormationArchive GetFormationFromMatchedUser(MatchedUser opponent) => Read(opponent.Layout.LayoutData);
+
+    /// <summary>The layout that an attack is fought against: in a mock battle, the player's own.</summary>
+    public static FormationArchive GetAttackedFormation() => GameManager.Instance.IsMockBattle
+        ? Read(GameManager.Instance.UserRecord.DefenceLayout.LayoutData)
+        : GetFormationFromMatchedUser(MatchUserManager.Instance.MatchedUser!);
+
+    /// <summary>
+    /// Shows the layout's map, places its blocks, asks for its units and registers them as the camp's. False, with
+    /// nothing placed, when it has more tiles than the grid.
+    /// </summary>
+    public static bool SpawnMap(Camp camp, FormationArchive archive)
+    {
+        var (grid, tables) = (FormationCom.Instance, CfgAssetManager.Instance);
+        var (tiles, positions) = (archive.StringToTileList(), grid.CalcTilePosList());
+        var surface = MapSelect.Instance.Select(archive.Map).Find(kSurface)!;
+        if (tiles.Count > positions.Count)
+            return false;
+
+        int count = 0, population = 0;
+        foreach (var (tile, center) in tiles.Zip(positions).Where(cell => cell.First != FormationArchive.EmptyTile))
+        {
+            string name = archive.GetInfo(tile).Name;
+            var position = new Vector3(center.X, 0, grid.RootZ + center.Y);
+            if (FormationCom.IsBlock(name))
+            {
+                PlaceBlock(FormationCom.ParseBlockString(name), surface, position);
+                continue;
+            }
+
+            if (CfgUtil.UnitIsConstruct(name))
+                position += new Vector3(grid.XSpace, 0, -grid.YSpace) / 2;
+
+            int squad = tables.CardSpawnCfg[name].SquadSize;
+            count += squad;
+            population += squad * tables.UnitCfg[name].Population;
+            World.Create($"Map:UnitSpawnInfo->Name:{name}", new UnitSpawnInfo(camp, PlaySide.Defence, name, position));
+        }
+        BattleStat.Instance.SetCampBattleInfo(camp, count, population);
+        return true;
+    }
+
+    /// <summary>Binds the selected map, and bakes its walkable ground once this frame's blocks stand.</summary>
+    protected void Start_Map()
+    {
+        var map = MapSelect.Instance.MapTrans;
+        MapAuthoring = map.Find("Authoring")!;
+        EndOfFrame(map.Find(kSurface)!.Require<NavMeshSurface>().BuildNavMesh);
+    }
+
+    private static FormationArchive Read(string? layout) =>
+        FormationArchive.FromYaml(layout) ?? throw new InvalidDataException("The defence layout is empty.");
+
+    /// <summary>A block always wears the opponent's colours, and faces the attacker unless it is turned.</summary>
+    private static void PlaceBlock(BlockNameInfo info, Node surface, Vector3 position)
+    {
+        var block = MapBlockResourceDef.Instance.GetPrefab(info.MapName, info.BlockName, Camp.C2).Spawn(surface);
+        block.Position = position;
+        block.LocalScale *= FormationCom.Instance.UnitScale;
+        block.EulerY(info.RotateCnt * 90 + 180);
+    }
+}
