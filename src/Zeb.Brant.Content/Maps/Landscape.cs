@@ -1,29 +1,123 @@
 namespace Zeb.Brant.Content;
 
-/// <summary>Gathers a place's ground and scenery into a few meshes.</summary>
+/// <summary>
+/// Lays out a place: coats of paint on the ground, props merged into one mesh, and crowds of one kind of thing round
+/// them. It is all drawn in a handful of calls, and the same every time.
+/// </summary>
 public sealed class Landscape
 {
+    /// <summary>Enough for the depth buffer to tell two coats apart, and too little to see.</summary>
+    private const float kCoatThickness = 0.002f;
+
     private static readonly Material kGround = Material.Toon with { CastsShadow = false };
+    private static readonly Material kWater = kGround with { Shading = Shading.Water };
 
-    /// <summary>Whatever lies flat and throws no shadow.</summary>
-    public MeshBuilder Ground { get; } = new();
+    private readonly List<(MeshBuilder Shapes, bool IsWater)> _coats = [];
+    private readonly MeshBuilder _props = new();
+    private readonly MeshBuilder _litter = new();
+    private readonly List<Piece> _crowds = [];
+    private readonly List<Rect> _taken = [];
+    private Noise _noise = new(seed: 11);
 
-    public static Piece[] Build(Action<Landscape> lay)
+    /// <summary>A node that draws a landscape. A game without a window never lays it out.</summary>
+    public static Template Template(Action<Landscape> lay)
     {
-        var land = new Landscape();
-        lay(land);
-        return [new(land.Ground.Build("Ground"), kGround, Matrix4x4.Identity, MaterialOverrides.None)];
+        var pieces = new Lazy<Piece[]>(() =>
+        {
+            var land = new Landscape();
+            lay(land);
+            return land.Finish();
+        });
+        return new Template("Landscape", () => new Node().With(new LandscapeRenderer(pieces)));
     }
 
-    public readonly record struct Piece(Mesh Mesh, Material Material, Matrix4x4 Pose, MaterialOverrides Overrides);
-}
+    /// <summary>Lays flat shapes over everything painted before. The last coat lies at y = 0.</summary>
+    public void Paint(MeshBuilder shapes) => _coats.Add((shapes, false));
 
-/// <summary>Draws a landscape where it was laid out. A game without a window never builds it.</summary>
-public sealed class LandscapeRenderer(Lazy<Landscape.Piece[]> pieces) : Renderer
-{
-    public override void Submit(IMeshSink sink)
+    /// <summary>A coat that ripples.</summary>
+    public void Flood(MeshBuilder shapes) => _coats.Add((shapes, true));
+
+    /// <summary>A coat of uneven blots.</summary>
+    public void Mottle(Color color, IEnumerable<Vector2> spots, float radius)
     {
-        foreach (var piece in pieces.Value)
-            sink.Draw(piece.Mesh, piece.Material, piece.Pose, piece.Overrides);
+        var blots = new MeshBuilder();
+        foreach (var (i, spot) in spots.Index())
+            blots.Blot(color, radius * _noise.Between(0.55f, 1.2f), seed: i).At(spot.OnGround());
+        Paint(blots);
+    }
+
+    /// <summary>Stands a prop with its front towards the camera, and keeps crowds off its ground.</summary>
+    public void Put(MeshBuilder prop, float x, float z, float yaw = 0, float scale = 1, float y = 0)
+    {
+        var placed = new MeshBuilder().Add(prop).At(x, y, z).Turned(y: 180 + yaw).Scaled(scale);
+        var bounds = placed.Build("Prop").Bounds;
+        Reserve(Rect.Between(bounds.Min.XZ(), bounds.Max.XZ()));
+        _props.Add(placed).Open(-Vector3.UnitY);
+    }
+
+    /// <summary>Keeps later <see cref="Spots"/> out of an area.</summary>
+    public void Reserve(Rect area) => _taken.Add(area);
+
+    /// <summary>Places about a spacing apart, at least a margin away from all that is put or reserved so far.</summary>
+    public List<Vector2> Spots(Rect area, float spacing, float margin = 0)
+    {
+        var spots = new List<Vector2>();
+        for (float z = area.Min.Y + spacing / 2; z < area.Max.Y; z += spacing)
+        {
+            for (float x = area.Min.X + spacing * _noise.Next(); x < area.Max.X; x += spacing)
+                spots.Add(new Vector2(x, z) + _noise.NextInCube().XZ() * spacing * 0.32f);
+        }
+        spots.RemoveAll(spot => _taken.Exists(taken => Vector2.Distance(spot, Vector2.Clamp(spot, taken.Min, taken.Max)) <= margin));
+        return spots;
+    }
+
+    /// <summary>Small things that throw no shadow, such as tufts and pebbles. The kinds take turns.</summary>
+    public void Sprinkle(IEnumerable<Vector2> spots, params MeshBuilder[] kinds)
+    {
+        foreach (var (i, spot) in spots.Index())
+        {
+            _litter.Add(kinds[i % kinds.Length])
+                .At(spot.OnGround()).Turned(y: _noise.Between(0, 360)).Scaled(_noise.Between(0.75f, 1.25f));
+        }
+    }
+
+    /// <summary>Many of a few kinds, varied in size and shade. Only those in view cost anything.</summary>
+    /// <param name="turn">The most degrees by which one is turned either way.</param>
+    public void Crowd(IEnumerable<Vector2> spots, MeshBuilder[] kinds, float sizeSpread = 0.22f, float turn = 180)
+    {
+        var meshes = Array.ConvertAll(kinds, kind => new MeshBuilder().Add(kind).Open(-Vector3.UnitY).Build("Crowd"));
+        // Near ones first: they hide much of those behind them.
+        foreach (var spot in spots.OrderBy(spot => spot.Y))
+        {
+            var pose = Matrix4x4.CreateScale(1 + _noise.Between(-sizeSpread, sizeSpread))
+                * Matrix4x4.CreateRotationY(float.DegreesToRadians(180 + _noise.Between(-turn, turn)))
+                * Matrix4x4.CreateTranslation(spot.OnGround());
+            float shade = _noise.Between(0.92f, 1.06f);
+            var tint = new MaterialOverrides(new Color(shade * shade, shade, shade));
+            _crowds.Add(new Piece(meshes[(int)(_noise.Next() * meshes.Length)], Material.Toon, pose, tint));
+        }
+    }
+
+    private Piece[] Finish()
+    {
+        // The top coat comes first, so that no pixel beneath it is shaded in vain.
+        var (ground, water) = (new MeshBuilder().Add(_litter), new MeshBuilder());
+        foreach (var (depth, (shapes, isWater)) in Enumerable.Reverse(_coats).Index())
+            (isWater ? water : ground).Add(shapes).At(0, -depth * kCoatThickness);
+        return [Whole(_props, Material.Toon), Whole(ground, kGround), Whole(water, kWater), .. _crowds];
+
+        static Piece Whole(MeshBuilder shapes, Material material) =>
+            new(shapes.Build("Landscape"), material, Matrix4x4.Identity, MaterialOverrides.None);
+    }
+
+    private readonly record struct Piece(Mesh Mesh, Material Material, Matrix4x4 Pose, MaterialOverrides Overrides);
+
+    private sealed class LandscapeRenderer(Lazy<Piece[]> pieces) : Renderer
+    {
+        public override void Submit(IMeshSink sink)
+        {
+            foreach (ref readonly var piece in pieces.Value.AsSpan())
+                sink.Draw(piece.Mesh, piece.Material, piece.Pose, piece.Overrides);
+        }
     }
 }
