@@ -40,6 +40,14 @@ internal static class Emitters
         Gravity = 0,
     };
 
+    /// <summary>The plume of a chimney.</summary>
+    public static readonly Emitter Steam = Smoulder with
+    {
+        Size = (0.7f, 1.1f),
+        Life = (2.2f, 2.8f),
+        Colors = [Color.Hex(0xdff5d0), Color.White],
+    };
+
     /// <summary>A ball of light that swells and goes out.</summary>
     public static Emitter Flash(float size, float seconds, params Color[] colors) => new(kBall, Material.Unlit)
     {

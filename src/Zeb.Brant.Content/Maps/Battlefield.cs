@@ -11,15 +11,21 @@ public static class Battlefield
     /// <summary>Where the attacker may send troops.</summary>
     public static readonly Rect DropArea = new(-7, -7.5f, 14, 3.5f);
 
-    /// <summary>The stretch of the carriers' road that is in view. It runs on to both sides.</summary>
-    public static readonly Rect Road = new(-8, -12.4f, 16, 4.2f);
+    /// <summary>The carriers' road, which runs right across the land.</summary>
+    public static readonly Rect Road = new(-28, -12.4f, 56, 4.2f);
 
     public static readonly Rect Walkable = new(-8, -12, 16, 29);
 
-    /// <summary>The view of a battle. Scenery reaches far enough for one a third farther off, or 10 units aside.</summary>
+    /// <summary>About what the <see cref="Camera"/> sees; only here is the ground worth fine detail.</summary>
+    public static readonly Rect InView = new(-12, -15, 24, 42);
+
+    /// <summary>All that has scenery: enough for a camera a third farther off, or 10 units aside.</summary>
+    public static readonly Rect Land = new(-28, -26, 56, 74);
+
+    /// <summary>The view of a battle.</summary>
     public static Node Camera()
     {
         var camera = new Node("Main Camera").With(new Camera()).Turned(x: 52);
-        return camera.At(new Vector3(0, 0, 0.6f) - camera.Forward * 45);
+        return camera.At(new Vector3(0, 0, 1.3f) - camera.Forward * 48);
     }
 }

@@ -32,8 +32,8 @@ internal sealed class DesertMap : MapDesign
             Pebble(Sandstone), Ripples(), Tuft(Color.Hex(0xb5a04e)), Ripples(), Pebble(Clay));
 
         land.Reserve(Battlefield.Walkable);
-        land.Crowd(land.Spots(Battlefield.Land, spacing: 3.3f, margin: 0.6f), [Cactus(), BarrelCactus(), Rock(Clay)], sizeSpread: 0.35f);
-        land.Crowd(land.Spots(Battlefield.Land, spacing: 4.4f, margin: 2.6f), [Dune(Sand)], sizeSpread: 0.3f, turn: 25);
+        land.Crowd(land.Spots(Battlefield.Land, spacing: 3, margin: 0.6f), [Cactus(), BarrelCactus(), Rock(Clay)], sizeSpread: 0.35f);
+        land.Crowd(land.Spots(Battlefield.Land, spacing: 5, margin: 2.6f), [Dune(Sand)], sizeSpread: 0.3f, turn: 25);
         land.Crowd(land.Spots(Battlefield.Land, spacing: 11, margin: 3.5f), [Mesa(seed: 9)]);
     }
 

@@ -43,7 +43,7 @@ internal sealed class ForestMap : MapDesign
         land.Reserve(new Rect(-5, 20, 9, 4.5f));
         land.Reserve(new Rect(-9, -15, 18, 3));
         land.Crowd(land.Spots(Battlefield.Land, spacing: 2.7f, margin: 0.4f), [Bush(Leaves.Darker(0.1f))]);
-        land.Crowd(land.Spots(Battlefield.Land, spacing: 1.95f, margin: 1), [Pine(Needles), Pine(Color.Hex(0x23895c))]);
+        land.Crowd(land.Spots(Battlefield.Land, spacing: 1.9f, margin: 0.75f), [Pine(Needles), Pine(Color.Hex(0x23895c))]);
     }
 
     private static float Stream(float x) => 20 + 0.9f * MathF.Sin(x * 0.3f + 0.6f) + 0.15f * GroundShapes.Wander(x);
@@ -79,9 +79,9 @@ internal sealed class ForestMap : MapDesign
         land.Put(Stump(), 8.6f, -1.6f);
         land.Put(Log(1.8f, 0.26f), -8.7f, -3.4f, yaw: 70);
 
-        foreach (var (i, (x, z)) in new[] { (-8.7f, 17.2f), (8.8f, 12.5f), (-8.8f, 5), (8.6f, -5.6f), (-6.4f, 19.6f), (6.3f, 20) }.Index())
+        foreach (var (i, (x, z)) in new[] { (-8.7f, 17.2f), (8.5f, 12.5f), (-8.5f, 5), (8.4f, -5.6f), (-6.4f, 19.2f), (6.3f, 20.4f) }.Index())
             land.Put(Rock(Stone, seed: i), x, z, yaw: 70 * i, scale: 0.8f + i % 3 * 0.15f);
-        foreach (var (i, (x, z)) in new[] { (-9.8f, 12), (9.6f, 6.5f), (9.4f, 16.8f), (-7.4f, 23.5f), (0.8f, 27), (-9.6f, 0.5f) }.Index())
+        foreach (var (i, (x, z)) in new[] { (-9.8f, 13), (-7.4f, 23.5f), (9.4f, 16.8f), (9.6f, 4), (0.8f, 27) }.Index())
             land.Put(Oak(i % 2 == 0 ? Autumn : Leaves), x, z, yaw: 50 * i);
     }
 }

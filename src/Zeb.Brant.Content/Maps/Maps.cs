@@ -8,12 +8,12 @@ public static class Maps
     /// <summary>The same on every map, so that a layout fights alike on all of them. A cell is 1.38 wide here.</summary>
     private static readonly Vector2[] kFootprints = [new(1.38f, 0.6f), new(0.8f), new(1.25f), new(1.25f), new(1), new(1)];
 
-    private static readonly Dictionary<MapName, MapAssets> kAssets = new()
+    private static readonly Dictionary<MapName, MapDesign> kDesigns = new()
     {
-        [MapName.Forest] = new(new ForestMap()),
-        [MapName.Desert] = new(new ForestMap()),
-        [MapName.ChemPlant] = new(new ForestMap()),
-        [MapName.Port] = new(new ForestMap()),
+        [MapName.Forest] = new ForestMap(),
+        [MapName.Desert] = new DesertMap(),
+        [MapName.ChemPlant] = new ChemPlantMap(),
+        [MapName.Port] = new PortMap(),
     };
 
     /// <summary>"1", "2" and so on: the same on every map.</summary>
@@ -33,9 +33,8 @@ public static class Maps
     /// <summary>One map with its own light and weather.</summary>
     public static Node Build(MapName map) => new Node($"{(int)map}_{map}")
         .With(new MapBehavior { BlockPrefabs = [.. BlockNames.Select(name => Block(map, name))] })
+        .With(kDesigns[map].BuildSurroundings())
         .With(
-            kAssets[map].Design.Atmosphere.Build(),
-            new Node("Landscape").With(new LandscapeRenderer(kAssets[map].Landscape)),
             new Node("NavMeshSurface").With(new NavMeshSurface { Area = Battlefield.Walkable }),
             new Node("Authoring").With(DropArea("BotDropArea"), DropArea("PlayerDropArea")));
 
@@ -43,11 +42,11 @@ public static class Maps
     {
         int index = IndexOf(name);
         return new Template(name, () => new Node()
-            .With(new MeshRenderer(kAssets[map].Blocks.Value[index]))
+            .With(new MeshRenderer(kDesigns[map].BlockMesh(index)))
             .With(new NavMeshObstacle { Size = kFootprints[index] }));
     }
 
-    public static Sprite BlockPortrait(MapName map, string name) => kAssets[map].Portraits.Value[IndexOf(name)];
+    public static Sprite BlockPortrait(MapName map, string name) => kDesigns[map].BlockPortrait(IndexOf(name));
 
     private static int IndexOf(string blockName) => BlockNames.ToList().IndexOf(blockName) is >= 0 and int index
         ? index
@@ -65,21 +64,4 @@ public static class Maps
                select new MapBlockResourceDef.BlockPrefab { Name = name, C1 = block, C2 = block },
         ],
     };
-
-    private sealed class MapAssets
-    {
-        public MapAssets(MapDesign design)
-        {
-            Design = design;
-            Landscape = new(() => Content.Landscape.Build(design.Lay));
-            Blocks = new(() => [.. design.Blocks().Select(block => block.Build("Block"))]);
-            Portraits = new(() =>
-                [.. Blocks.Value.Select(block => Content.Portraits.Of(new Node("Block").With(new MeshRenderer(block))))]);
-        }
-
-        public MapDesign Design { get; }
-        public Lazy<Landscape.Piece[]> Landscape { get; }
-        public Lazy<Mesh[]> Blocks { get; }
-        public Lazy<Sprite[]> Portraits { get; }
-    }
 }

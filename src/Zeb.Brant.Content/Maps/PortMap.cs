@@ -95,7 +95,7 @@ internal sealed class PortMap : MapDesign
         land.Put(Crag(Stone, Palette.Grass, 1.9f, 1.2f), -10.9f, 20.6f, y: kSeaLevel);
         land.Put(Lighthouse(), -10.8f, 20.6f, y: 0.35f, scale: 0.9f);
 
-        foreach (var (i, (x, z)) in new[] { (10.2f, 16), (9, -1.5f), (-3, 28), (-15, 6), (14, 27) }.Index())
+        foreach (var (i, (x, z)) in new (float, float)[] { (10.2f, 16), (9, -1.5f), (-3, 28), (-15, 6), (14, 27) }.Index())
             land.Put(Buoy(i % 2 == 0 ? Coral : Leaves), x, z, y: kSeaLevel - 0.1f, scale: 0.8f);
         foreach (var (i, (x, z)) in new[] { (-9.6f, 18.4f), (-11.4f, 18), (-12.8f, 22), (11.5f, 24), (12.4f, 25) }.Index())
             land.Put(Rock(Stone, seed: i), x, z, yaw: 80 * i, y: kSeaLevel - 0.1f);

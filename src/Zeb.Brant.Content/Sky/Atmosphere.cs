@@ -8,14 +8,14 @@ public sealed record Atmosphere
     public static readonly Atmosphere Desert = new()
     {
         Sun = new Color(1.04f, 1.01f, 0.95f),
-        Shade = new Color(0.74f, 0.66f, 0.78f),
+        Shade = new Color(0.8f, 0.66f, 0.74f),
         Haze = Color.Hex(0xffe9c2),
-        Clouds = 0.5f,
+        Clouds = 0.7f,
     };
 
-    public static readonly Atmosphere Industrial = new() { Shade = new Color(0.6f, 0.66f, 0.8f), Haze = Color.Hex(0xd4f2b8) };
+    public static readonly Atmosphere Industrial = new() { Shade = new Color(0.6f, 0.66f, 0.8f), Haze = Color.Hex(0xd4f2b8), Clouds = 0.7f };
 
-    public static readonly Atmosphere Seaside = new() { Shade = new Color(0.6f, 0.69f, 0.88f), Haze = Color.Hex(0xd5f1ff) };
+    public static readonly Atmosphere Seaside = new() { Shade = new Color(0.6f, 0.69f, 0.88f), Haze = Color.Hex(0xd5f1ff), Clouds = 0.7f };
 
     private const float kSunDistance = 60;
 
@@ -69,7 +69,7 @@ public sealed record Atmosphere
 
     private CloudShadowFeature BuildClouds() => new()
     {
-        m_Color = new Color(0.87f, 0.91f, 0.96f, Clouds),
+        m_Color = Shade.Lighter(0.7f).WithAlpha(Clouds),
         m_Tex = SkyTextures.Clouds,
         m_WorldSize = 56,
         CenterX = Stage.Center.X,

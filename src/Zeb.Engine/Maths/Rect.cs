@@ -18,6 +18,8 @@ public readonly record struct Rect(Vector2 Min, Vector2 Size)
 
     public bool Contains(Vector2 point) => point.X >= Min.X && point.Y >= Min.Y && point.X < Max.X && point.Y < Max.Y;
 
+    public Rect Grown(float margin) => new(Min - new Vector2(margin), Size + new Vector2(2 * margin));
+
     public Rect Intersect(Rect other)
     {
         var min = Vector2.Max(Min, other.Min);

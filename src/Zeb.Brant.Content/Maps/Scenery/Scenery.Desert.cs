@@ -36,8 +36,8 @@ public static partial class Scenery
         var dune = new MeshBuilder();
         foreach (var (a, b) in crest.Zip(crest[1..]))
         {
-            dune.Polygon(sand.Lighter(0.16f), a, b, Foot(b, -2.2f), Foot(a, -2.2f))
-                .Polygon(sand * new Color(0.97f, 0.9f, 0.8f), b, a, Foot(a, 1.2f), Foot(b, 1.2f));
+            dune.Polygon(sand.Lighter(0.08f), a, b, Foot(b, -2.2f), Foot(a, -2.2f))
+                .Polygon(sand * new Color(1.03f, 0.92f, 0.8f), b, a, Foot(a, 1.7f), Foot(b, 1.7f));
         }
         return dune;
 
