@@ -14,11 +14,11 @@ public static class RewardedAds
 
         var record = GameManager.Instance.UserRecord;
         RekloRewardedAd.Instance.ShowAd(slot,
-            impressionCb: () => record.API_Stat_WatchAds(slot, 0),
+            impressionCb: () => record.API_Stat_WatchAds(slot, UserRecord.AdShown),
             rewardEarnedCb: () =>
             {
                 ObsFileAds.Instance.AccPlayReward(slot);
-                record.API_Stat_WatchAds(slot, 1);
+                record.API_Stat_WatchAds(slot, UserRecord.AdFinished);
                 grant();
             },
             fullScreenContentFailedCb: SayNotReady,

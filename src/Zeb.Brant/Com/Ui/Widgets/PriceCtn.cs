@@ -33,11 +33,15 @@ public sealed class PriceCtn : Component
         PriceStr.ShowLiteral(text);
     }
 
-    public void Set_Free()
-    {
-        PresetCtrl.Select(kTextPreset);
-        PriceStr.Show("Free", tableName);
-    }
+    public void Set_Free() => ShowEntry("Free");
+
+    public void Set_Unavailable() => ShowEntry("Unavailable");
 
     public void Set_Ad() => PresetCtrl.Select("Ad");
+
+    private void ShowEntry(string entry)
+    {
+        PresetCtrl.Select(kTextPreset);
+        PriceStr.Show(entry, tableName);
+    }
 }

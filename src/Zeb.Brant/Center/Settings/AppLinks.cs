@@ -1,0 +1,33 @@
+namespace Zeb.Brant.Center;
+
+/// <summary>The web pages that the settings lead to, as the resource "Links" names them. Any may be left out.</summary>
+public sealed class AppLinks : YamlSerializable<AppLinks>
+{
+    public string? Support;
+    public string? TermsOfService;
+    public string? PrivacyPolicy;
+
+    public static void OpenSupport() => Open(Load().Support);
+
+    public static void OpenTermsOfService()
+    {
+        Log.D("Terms Of Service");
+        Open(Load().TermsOfService);
+    }
+
+    public static void OpenPrivacyPolicy()
+    {
+        Log.D("Privacy Policy");
+        Open(Load().PrivacyPolicy);
+    }
+
+    private static AppLinks Load() => FromYaml(ResourceStore.Current.LoadText("Links")) ?? new AppLinks();
+
+    private static void Open(string? address)
+    {
+        if (string.IsNullOrWhiteSpace(address))
+            TipUiManager.Instance.ShowLocalizeString("LinkNotSet");
+        else
+            Platform.Current.OpenUrl(address);
+    }
+}

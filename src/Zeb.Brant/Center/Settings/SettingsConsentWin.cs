@@ -1,0 +1,15 @@
+namespace Zeb.Brant.Center;
+
+/// <summary>Leads to the terms and the privacy policy. Only its button closes it, and nothing is recorded.</summary>
+public sealed class SettingsConsentWin : NuvoSingleton<SettingsConsentWin>
+{
+    public void OnClick_Accept(SimpleTouch.EventInfo evt)
+    {
+        AudioClipManager.Instance.Play_UI("Click_Button");
+        Node.SetActive(false);
+    }
+
+    public void OnClick_TermsOfService(SimpleTouch.EventInfo evt) => AppLinks.OpenTermsOfService();
+
+    public void OnClick_PrivacyPolicy(SimpleTouch.EventInfo evt) => AppLinks.OpenPrivacyPolicy();
+}
