@@ -8,6 +8,9 @@ public sealed class ChestOpenPage : Component
     /// <summary>Moves the chest, with the clips "Enter", "Open" and "FadeOut".</summary>
     public ClipPlayer Animator = null!;
 
+    /// <summary>The large card, with whatever comes and goes with it.</summary>
+    public Node SingleCardView = null!;
+
     public RewardDetailCard singleDetailCard = null!;
     public Template RewardCardPrefab = null!;
     public Node CardListCtn = null!;
@@ -33,7 +36,7 @@ public sealed class ChestOpenPage : Component
         StopAllRoutines();
         _enterAnimHasPlayed = false;
         BackBtnAnimation.Node.SetActive(false);
-        singleDetailCard.Node.SetActive(false);
+        SingleCardView.SetActive(false);
         Animator.Play("Enter");
         FillGrid();
         if (_cardList.Count == 0)
@@ -44,7 +47,7 @@ public sealed class ChestOpenPage : Component
 
         _firstCard = Tween.After(Param_CardPlayDelayFirstTime, () =>
         {
-            singleDetailCard.Node.SetActive(true);
+            SingleCardView.SetActive(true);
             ShowSingleCard(0);
             _enterAnimHasPlayed = true;
         }).SetLink(Node);
@@ -74,7 +77,7 @@ public sealed class ChestOpenPage : Component
             return;
         }
 
-        singleDetailCard.Node.SetActive(false);
+        SingleCardView.SetActive(false);
         Animator.Play("FadeOut");
         StartRoutine(CoCardShow());
     }

@@ -30,7 +30,6 @@ public sealed partial class ShopPage : PageBase
 
     private Tween? _scrollTween;
 
-    private static UserRecord Record => GameManager.Instance.UserRecord;
     private static ShopAssetItem Table => CfgAssetManager.Instance.ShopCfg;
     private ScrollView View => ScrollContent.Parent!.Require<ScrollView>();
 
