@@ -14,7 +14,7 @@ public static class CenterScene
         // Each page is what is shown while its name is selected.
         var pages = new OrderedDictionary<CenterPageNames, Node>
         {
-            [CenterPageNames.Shop] = Lobby.Page("ShopPage").With(new PageBase()).As(out lobby.ShopPage), // HOOK shop
+            [CenterPageNames.Shop] = ShopScreen.Page().As(out lobby.ShopPage),
 
             [CenterPageNames.Card] = Lobby.Page("CardPage").With(new PageBase()).As(out lobby.cardPage), // HOOK cards
 
@@ -24,7 +24,7 @@ public static class CenterScene
             [CenterPageNames.Arena] = Lobby.Page("ArenaPage").With(new PageBase()).As(out lobby.ArenaPage), // HOOK cards
             [CenterPageNames.CardUpgrade] = Lobby.FullPage("CardUpgradePage"), // HOOK cards
 
-            [CenterPageNames.ChestOpen] = Lobby.FullPage("ChestOpenPage"), // HOOK shop
+            [CenterPageNames.ChestOpen] = ChestScreen.Page().As(out lobby.ChestOpenPage),
         };
 
         return
@@ -35,7 +35,12 @@ public static class CenterScene
             .. pages.Values,
             LobbyBars.Top(),
             LobbyBars.Navigation().As(out lobby.NavigationBar),
-            // HOOK shop: your windows here
+            SpinScreen.Window().As(out home.SpinWin),
+            SettingsScreens.Profile().As(out home.ProfileWin),
+            SettingsScreens.Settings(),
+            SettingsScreens.SettingsConsent(),
+            SettingsScreens.Consent(),
+            InboxScreen.Window(),
 
             Kit.Canvas("Guide", Layer.Guide, TapHint.Build().As(out guide.FingerClick)).With(guide),
             // HOOK cards: your windows here

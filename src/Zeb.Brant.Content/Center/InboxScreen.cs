@@ -14,7 +14,7 @@ public static class InboxScreen
         var list = Column(22).Set<StackLayout>(stack => stack.Padding = new Insets(0, 14)).As(out win.ListRoot);
         return Kit.Window("InboxWin", new Vector2(1180, 1720), Str(InboxWin.TableName, "Inbox", TitleText), win.OnClick_Close,
                 Scroll(list).Stretched(10, 6, 10, 24))
-            .Set<UiAnimation>(entrance => entrance.AutoPlay = true).As(out win.TouchBg).With(win);
+            .As(out win.TouchBg).With(win);
     }
 
     private static Node Mail()

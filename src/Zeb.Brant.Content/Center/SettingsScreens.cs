@@ -42,7 +42,7 @@ public static class SettingsScreens
 
         return Window("SettingsWin", new Vector2(kWindowWidth, 1460), Title("Settings"), win.OnClick_Close,
                 Column(32, choices, identity, links, version), dev)
-            .Set<UiAnimation>(entrance => entrance.AutoPlay = true).As(out win.TouchBg).With(win);
+            .As(out win.TouchBg).With(win);
     }
 
     public static Node SettingsConsent()

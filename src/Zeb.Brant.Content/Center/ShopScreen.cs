@@ -17,11 +17,9 @@ public static class ShopScreen
     private static readonly Color Amber = Color.Hex(0xe8963a);
     private static readonly Color Teal = Color.Hex(0x2b9fb8);
 
-    /// <param name="coinCounter">Where bought coins fly to.</param>
-    /// <param name="collection">Where bought cards fly to.</param>
-    public static Node Page(Node coinCounter, Node collection)
+    public static Node Page()
     {
-        var page = new ShopPage { CoinPos = coinCounter, CardPos = collection };
+        var page = new ShopPage();
         var countdown = Row(12, Icon("Clock", 56),
             Str(kTable, "NewCardsIn", 42, FontStyle.Blue).As(out page.DailyDealCountdownStr));
         var sections = Column(0,
@@ -35,6 +33,9 @@ public static class ShopScreen
         page.ChestList[0].PriceCtn.Set_Free();
 
         return Lobby.Page("ShopPage", Scroll(sections))
+            // What is bought flies to the top bar's coin and to the navigation bar's cards.
+            .With(Box(0, 0).Anchored(Anchor.Top, -68, -Lobby.TopBarHeight / 2).As(out page.CoinPos))
+            .With(Box(0, 0).Anchored(Anchor.Bottom, -212, Lobby.NavBarHeight / 2).As(out page.CardPos))
             .With(RewardSpray.CoinsAndGems().As(out page.CoinGemAnim))
             .With(RewardSpray.Of(new Template("Card", FlyingCard)).As(out page.CardAnim))
             .With(page);

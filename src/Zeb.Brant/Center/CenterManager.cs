@@ -8,12 +8,13 @@ public sealed class CenterManager : NuvoSingleton<CenterManager>, IScene
     /// <summary>One group for each page. The first five are in the order of <see cref="CenterPageNames"/>.</summary>
     public ActivationGroupsController PageSwitcher = null!;
 
-    public PageBase ShopPage = null!;
+    public ShopPage ShopPage = null!;
     public PageBase cardPage = null!;
     public HomePage HomePage = null!;
     public PageBase TaskPage = null!;
     public PageBase ArenaPage = null!;
     public NavigationBar NavigationBar = null!;
+    public ChestOpenPage ChestOpenPage = null!;
 
     private int _pageIdx = -1;
     private List<PageBase> _pages = [];
@@ -52,19 +53,20 @@ public sealed class CenterManager : NuvoSingleton<CenterManager>, IScene
     public void OpenChest(Gain gain)
     {
         PageSwitcher.Select(nameof(CenterPageNames.ChestOpen));
-        // HOOK shop: ChestOpenPage.gain = gain; ChestOpenPage.Play();
+        ChestOpenPage.SetGain(gain);
+        ChestOpenPage.Play();
     }
 
     public void OnClick_AddCoin(SimpleTouch.EventInfo evt)
     {
         EnterShop();
-        // HOOK shop: ShopPage.ScrollToCoinAnim();
+        ShopPage.ScrollToCoinAnim();
     }
 
     public void OnClick_AddGem(SimpleTouch.EventInfo evt)
     {
         EnterShop();
-        // HOOK shop: ShopPage.ScrollToGemAnim();
+        ShopPage.ScrollToGemAnim();
     }
 
     /// <param name="completeCb">Runs when the notice is closed, or at once when there is nothing to announce.</param>
@@ -181,6 +183,6 @@ public sealed class CenterManager : NuvoSingleton<CenterManager>, IScene
     {
         AudioClipManager.Instance.Play_UI("Click_Button");
         EnterPage((int)CenterPageNames.Shop);
-        // HOOK shop: ShopPage.ScrollToTop();
+        ShopPage.ScrollToTop();
     }
 }

@@ -104,7 +104,8 @@ public sealed partial class NavigationBar : Component
         }
 
         lobby.EnterPage((int)page);
-        // HOOK shop: if (page == CenterPageNames.Shop) lobby.ShopPage.ScrollToTop();
+        if (page == CenterPageNames.Shop)
+            lobby.ShopPage.ScrollToTop();
     }
 
     private void PlaceIcon(Node icon, float x, bool isActive, bool glides)

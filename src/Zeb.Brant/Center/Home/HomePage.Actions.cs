@@ -51,31 +51,33 @@ public sealed partial class HomePage
         if (!Record.Reward.CanSpin)
             return;
 
-        // HOOK shop: SpinWin.Node.PopUp(); SpinWin.PlayIdleAnim();
+        SpinWin.Node.SetActive(true);
+        SpinWin.PlayIdleAnim();
     }
 
     public void OnClick_Settings(SimpleTouch.EventInfo evt)
     {
-        // HOOK shop: SettingsWin.Instance.Node.PopUp();
+        SettingsWin.Instance.Node.PopUp();
         Sound("Click_Open");
     }
 
     public void OnClick_CloseSettings(SimpleTouch.EventInfo evt)
     {
         Sound("Click_Close");
-        // HOOK shop: CenterUi.Instance.DoClick(() => SettingsWin.Instance.Node.SetActive(false), "CenterAction");
+        CenterUi.Instance.DoClick(() => SettingsWin.Instance.Node.SetActive(false), "CenterAction");
     }
 
     public void OnClick_Inbox(SimpleTouch.EventInfo evt)
     {
-        // HOOK shop: InboxWin.Instance.Node.PopUp();
+        InboxWin.Instance.Node.PopUp();
         Sound("Click_Open");
     }
 
     public void OnClick_TopBarInfoPanel(SimpleTouch.EventInfo evt)
     {
         Sound("Click_Button");
-        // HOOK shop: ProfileWin.Node.PopUp(); ProfileWin.Show();
+        ProfileWin.Node.PopUp();
+        ProfileWin.Show();
     }
 
     public void OnClick_RewardPop(SimpleTouch.EventInfo evt)

@@ -8,6 +8,8 @@ public sealed partial class HomePage : PageBase
     private const int kLastShownRank = Define.ArenaPageSize * Define.ArenaMaxPageCount;
 
     public List<CenterLevelTag> LevelTags = [];
+    public ProfileWin ProfileWin = null!;
+    public SpinWin SpinWin = null!;
 
     /// <summary>Has the variables "h", "m" and "s".</summary>
     public LocalizedText SpinCdStr = null!;

@@ -59,7 +59,7 @@ public sealed class SettingsWin : NuvoSingleton<SettingsWin>
     public void OnClick_Consent(SimpleTouch.EventInfo evt)
     {
         AudioClipManager.Instance.Play_UI("Click_Button");
-        Open(SettingsConsentWin.Instance.Node);
+        SettingsConsentWin.Instance.Node.PopUp();
     }
 
     public void OnClick_PrivacyOptions(SimpleTouch.EventInfo evt) => RekloManager.Instance.OpenPrivacyOptions();
@@ -70,8 +70,7 @@ public sealed class SettingsWin : NuvoSingleton<SettingsWin>
     {
         AudioClipManager.Instance.Play_UI("Click_Button");
         Node.SetActive(false);
-        if (DevWin != null)
-            Open(DevWin);
+        DevWin?.PopUp();
     }
 
     public void OnClick_Close(SimpleTouch.EventInfo evt)
@@ -88,11 +87,5 @@ public sealed class SettingsWin : NuvoSingleton<SettingsWin>
         SoundSlider.SetValueSilently(settings.SoundVolume);
         UuidTxt.Text = Record.User.Uuid;
         VersionTxt.Text = Platform.Current.AppVersion;
-    }
-
-    private static void Open(Node window)
-    {
-        window.SetActive(true);
-        window.Require<UiAnimation>().Play();
     }
 }
