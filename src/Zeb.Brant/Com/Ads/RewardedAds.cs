@@ -4,7 +4,9 @@ namespace Zeb.Brant.Com;
 public static class RewardedAds
 {
     /// <param name="grant">Runs once, and only when the ad was watched to its end.</param>
-    public static void Offer(AdType slot, Action grant)
+    /// <param name="closed">Runs when an ad that was shown closes, watched or not.</param>
+    /// <param name="failed">Runs after the excuse when no ad could be shown, but not when the cap is reached.</param>
+    public static void Offer(AdType slot, Action grant, Action? closed = null, Action? failed = null)
     {
         if (!ObsFileAds.Instance.CanPlayReward(slot))
         {
@@ -21,9 +23,14 @@ public static class RewardedAds
                 record.API_Stat_WatchAds(slot, UserRecord.AdFinished);
                 grant();
             },
+            fullScreenCententClosedCb: closed,
             fullScreenContentFailedCb: SayNotReady,
             adUnavailableCb: SayNotReady);
-    }
 
-    private static void SayNotReady() => TipUiManager.Instance.ShowLocalizeString("AdNotReady");
+        void SayNotReady()
+        {
+            TipUiManager.Instance.ShowLocalizeString("AdNotReady");
+            failed?.Invoke();
+        }
+    }
 }
