@@ -10,7 +10,6 @@ public sealed partial class MatchUserManager
 
     private const int kTutorialGain = 20;
 
-    /// <summary>The share of a stake that its loser really gives up.</summary>
     private const float kLostShare = 0.8f;
 
     private int _trophiesLossWhenLose;
@@ -31,6 +30,9 @@ public sealed partial class MatchUserManager
         int Between(int from, int to) => (int)MathF.Round(t * (to - from) + from);
     }
 
+    /// <summary>The part of a stake that its loser really gives up.</summary>
+    public static int GivenUp(int stake) => (int)(stake * kLostShare);
+
     public void BeforeBattle(IReadOnlyList<string> stages)
     {
         int trophies = Record.User.Trophies;
@@ -38,7 +40,7 @@ public sealed partial class MatchUserManager
             ? CalcWillChangedTrophies(trophies, Opponent.Trophies)
             : (kTutorialGain, 0);
 
-        int left = Math.Max(0, trophies - (int)(_trophiesLossWhenLose * kLostShare));
+        int left = Math.Max(0, trophies - GivenUp(_trophiesLossWhenLose));
         PreDeductedTrophies = trophies - left;
         Record.API_PlayInfo_SetTrophies(left, notify: false);
     }
@@ -57,7 +59,7 @@ public sealed partial class MatchUserManager
             Record.API_PlayInfo_SetTrophies(user.Trophies, notify: true);
 
         if (Opponent.IsFake)
-            CountScriptedBattle(userWin ? -(int)(TrophiesGainWhenWin * kLostShare) : _trophiesLossWhenLose);
+            CountScriptedBattle(userWin ? -GivenUp(TrophiesGainWhenWin) : _trophiesLossWhenLose);
         else
             CountRealBattle();
     }

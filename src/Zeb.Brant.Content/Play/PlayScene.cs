@@ -1,0 +1,64 @@
+using Zeb.Brant.Play;
+using static Zeb.Brant.Content.Kit;
+
+namespace Zeb.Brant.Content;
+
+/// <summary>The battle: the defender's grid above, the drop area and the carriers' road below.</summary>
+public static class PlayScene
+{
+    public static IEnumerable<Node> Build()
+    {
+        var play = new PlayManager();
+        var carriers = new CarrierDropManager();
+        return
+        [
+            CameraRig().As(out play.OpeningCameraAnim),
+            Maps.Build(),
+            SoundStage.Build(Music.Battle),
+            Overlays.ForScene(),
+            Overlays.Transition(),
+            Deployment.Build(carriers),
+            BattleHud.Build(play, carriers),
+            OpeningRibbon.Build(play),
+            Guide(),
+            ResultScreens.Victory().As(out play.SettlementVictoryCanvas),
+            ResultScreens.Defeat().As(out play.SettlementDefeatedCanvas),
+            ResultScreens.Mock(),
+            BattleRig.Build(play),
+        ];
+    }
+
+    /// <summary>Opens low over the defence, creeping closer behind the ribbon, then draws back to the whole field.</summary>
+    private static Node CameraRig()
+    {
+        var camera = Battlefield.Camera().With(CameraShakes.Battle());
+        var overDefence = new Vector3(0, 0, 9.5f) + camera.Forward * 10;
+        var closer = overDefence + camera.Forward * 3.5f;
+        return new Node("CameraRig").With(camera).AnimatedOnCue(
+            Glide(overDefence, closer, 2.1f, Ease.OutSine),
+            Glide(closer, Vector3.Zero, 1.4f, Ease.InOutCubic).Then(at: 2.1f));
+
+        static UiAnimation.Animation Glide(Vector3 from, Vector3 to, float seconds, Ease ease) =>
+            Anim.Move(default, default, seconds, ease) with
+            {
+                AnimType = UiAnimation.AnimType.LocalMoveOffset,
+                FromOffset = from,
+                ToOffset = to,
+            };
+    }
+
+    private static Node Guide()
+    {
+        var guide = new PlayNewUserGuideManager();
+        return Canvas("Guide", Layer.Guide,
+                Select("Captions", Caption(ObjectMeta_Entry.DropArea, 1010), Caption(ObjectMeta_Entry.DropCard_2, 470))
+                    .As(out guide.Captions),
+                TapHint.Build().As(out guide.FingerClick))
+            .With(guide);
+
+        // It is not animated, because the second lesson shows it while the clock stands still.
+        static Node Caption(string target, float y) => Picture(Art.Panel(Palette.Panel, 48, Color.White))
+            .Named(target).Boxed(1000, 140).Anchored(Anchor.Bottom, 0, y)
+            .With(Str("Play", $"Guide_{target}", 54).Stretched(40, 0, 40, 0));
+    }
+}

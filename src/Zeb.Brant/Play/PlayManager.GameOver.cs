@@ -1,0 +1,142 @@
+namespace Zeb.Brant.Play;
+
+public partial class PlayManager
+{
+    private const float kMockResultDelay = 2;
+    private const float kMusicFadeOutSeconds = 1.5f;
+    private const float kMusicFadeInSeconds = 5;
+
+    public SettlementVictoryCanvas SettlementVictoryCanvas = null!;
+    public SettlementDefeatedCanvas SettlementDefeatedCanvas = null!;
+
+    /// <summary>Records the result and shows it. Does nothing for a battle that is over or never began.</summary>
+    public override void GameOver(bool isWin)
+    {
+        if (!TryEndBattle())
+            return;
+
+        if (Game.IsMockBattle)
+        {
+            DelayDo(kMockResultDelay, () => ShowMockResult(isWin));
+            return;
+        }
+
+        SaveStat(isWin);
+        if (IsRealAttack)
+            CommitBattleLog(isWin);
+        Game.ProcWinLoseAcc(isWin);
+        Game.IsRetryPlay = false;
+        if (isWin)
+            Win();
+        else
+            Lose();
+    }
+
+    public void SaveStat(bool isUserWin)
+    {
+        var cards = BattleStat.GetBattleCardInfo(Camp.C1);
+        int enemyPopulation = BattleStat.CalcKillTroopPopulation(Camp.C1);
+        Record.API_Stat_Modify(() => Record.StatInfo.SetValues(stat =>
+        {
+            cards.ForEach(card => stat.AddCount_UseCardTimes(card.Name, 1));
+            stat.BattleTimes++;
+            stat.WinTimes += isUserWin ? 1 : 0;
+            stat.KillTroopPopulation += enemyPopulation;
+        }));
+    }
+
+    /// <summary>The stakes are reckoned anew, from trophies already deducted, so they can differ from the screen's.</summary>
+    public void CommitBattleLog(bool isUserWin)
+    {
+        var (user, opponent) = (Record.User, Match.MatchedUser!);
+        var (gain, loss) = MatchUserManager.CalcWillChangedTrophies(user.Trophies, opponent.Trophies);
+        var log = new Rec.BattleLog
+        {
+            Time = Platform.Current.Now,
+            AttackerName = user.Nickname,
+            AttackerLevel = user.Level,
+            AttackerTrophies = user.Trophies,
+            AttackerTrophiesChange = isUserWin ? gain : -MatchUserManager.GivenUp(loss),
+            AttackerCards = BattleStat.GetBattleCardInfo(Camp.C1),
+            DefenderName = opponent.IsFake ? opponent.FakeName : opponent.RealCompositeName,
+            DefenderLevel = opponent.Level,
+            DefenderTrophies = opponent.Trophies,
+            DefenderTrophiesChange = isUserWin ? -MatchUserManager.GivenUp(gain) : loss,
+            DefenderCards = BattleStat.GetBattleCardInfo(Camp.C2),
+        };
+        Record.API_PlayInfo_AddAttackBattleLog(log);
+        if (opponent.IsFake)
+            return;
+
+        var request = new MsgClient.SubmitBattleLogReq(log.ToEntity());
+        Http.Instance.Post(SrvCfg.Instance.BaseUrl, MsgType.Client_SubmitBattleLog, request, null, null);
+    }
+
+    /// <summary>Has the battle's entities destroyed, and then takes the next step.</summary>
+    public void TearDownThen(Action next, bool reload = false)
+    {
+        ECS_LeaveScene_Start(reload);
+        LeaveSceneAction = next;
+    }
+
+    public void LeaveForLobby() => TearDownThen(() => SceneUtils.Instance.LoadScene(SceneType.Center));
+
+    /// <summary>Switches the scene at once, without tearing the battle down.</summary>
+    public void LeaveScene(bool reload)
+    {
+        if (!reload && Game.IsMockBattle)
+            Game.API_Formation_EnterDefenceFormationScene();
+        else
+            SceneUtils.Instance.LoadScene(reload ? SceneType.Play : SceneType.Center);
+    }
+
+    private static void ShowMockResult(bool isWin)
+    {
+        var window = MockBattleResultWin.Instance;
+        window.Node.SetActive(true);
+        window.SetWin(isWin);
+        window.Node.Require<UiAnimation>().Play();
+    }
+
+    private bool TryEndBattle()
+    {
+        if (GameState == GameState.Over || _hasFailedToStart)
+            return false;
+
+        ECS_SetGameState(GameState.Over);
+        return true;
+    }
+
+    private void Win()
+    {
+        SettlementVictoryCanvas.PlayVictory(IsRealAttack ? Match.TrophiesGainWhenWin : 0);
+        if (IsRealAttack)
+        {
+            Match.ApplyBattleResult(userWin: true);
+        }
+        else
+        {
+            Record.API_PlayInfo_ChallengeDefenceCleared();
+
+            // Credited here, since the lobby only shows the chest.
+            Game.ChestGain = Record.API_GenerateChestGain(ChestType.Normal);
+            Record.API_Gain(Game.ChestGain);
+        }
+        PlayJingle("Battle_Win", delay: 1.5f, musicReturnsAt: 5);
+    }
+
+    private void Lose()
+    {
+        SettlementDefeatedCanvas.PlayDefeated(IsRealAttack ? Match.PreDeductedTrophies : 0);
+        if (IsRealAttack)
+            Match.ApplyBattleResult(userWin: false);
+        PlayJingle("Battle_Lose", delay: 1.1f, musicReturnsAt: 4);
+    }
+
+    private void PlayJingle(string name, float delay, float musicReturnsAt)
+    {
+        BgmManager.Instance.FadeOut(kMusicFadeOutSeconds);
+        DelayDo(delay, () => AudioClipManager.Instance.Play_UI(name));
+        DelayDo(musicReturnsAt, () => BgmManager.Instance.FadeIn(kMusicFadeInSeconds));
+    }
+}

@@ -1,0 +1,33 @@
+namespace Zeb.Brant.Play;
+
+/// <summary>The defeat screen: the trophies lost, and the choice between the lobby and a second try for an ad.</summary>
+public sealed class SettlementDefeatedCanvas : ProNuvoBehaviour
+{
+    private const float kLockSeconds = 3;
+    private const float kToastReadingSeconds = 1;
+
+    public UiAnimation DefeatedAnim = null!;
+    public Label Trophies = null!;
+
+    public void PlayDefeated(int trophiesChange)
+    {
+        Node.SetActive(true);
+        TouchLock.Lock();
+        DelayDo(kLockSeconds, TouchLock.Unlock);
+        Trophies.Text = $"-{trophiesChange}";
+        DefeatedAnim.Play();
+    }
+
+    public void OnClick_Claim(SimpleTouch.EventInfo evt) => PlayManager.Instance.LeaveForLobby();
+
+    public void OnClick_Retry(SimpleTouch.EventInfo evt) => PlayManager.Instance.TearDownThen(OfferRetry);
+
+    private void OfferRetry() => RewardedAds.Offer(
+        AdType.PlayRetryRwd,
+        grant: () =>
+        {
+            Time.Scale = 1;
+            GameManager.Instance.API_Play_EnterGame(isRetry: true);
+        },
+        failed: () => DelayDo(kToastReadingSeconds, () => SceneUtils.Instance.LoadScene(SceneType.Center)));
+}
