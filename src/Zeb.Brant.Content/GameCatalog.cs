@@ -8,6 +8,7 @@ public static class GameCatalog
     public static Catalog Create() => new Catalog()
         .AddMaskTextures()
         .AddGameScene(nameof(SceneType.Center), CenterScene.Build)
+        .AddGameScene(nameof(SceneType.Play), PlayScene.Build)
         .AddGameScene(FirstScene, SplashScene.Build);
 
     /// <summary>Adds a scene whose builder and objects can rely on the services, also when the game starts in it.</summary>

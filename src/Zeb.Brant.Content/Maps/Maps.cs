@@ -1,3 +1,4 @@
+using Zeb.Brant.Play;
 using Zeb.Engine.Navigation;
 
 namespace Zeb.Brant.Content;
@@ -36,7 +37,9 @@ public static class Maps
         .With(kDesigns[map].BuildSurroundings())
         .With(
             new Node("NavMeshSurface").With(new NavMeshSurface { Area = Battlefield.Walkable }),
-            new Node("Authoring").With(DropArea("BotDropArea"), DropArea("PlayerDropArea")));
+            new Node("Authoring").With(
+                DropArea("BotDropArea").With(new RectArea { Size = Battlefield.DropArea.Size }),
+                DropArea("PlayerDropArea").With(new CollideRectArea { Size = Battlefield.DropArea.Size })));
 
     public static Template Block(MapName map, string name)
     {

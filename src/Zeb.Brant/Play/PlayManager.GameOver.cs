@@ -50,7 +50,7 @@ public partial class PlayManager
     {
         var (user, opponent) = (Record.User, Match.MatchedUser!);
         var (gain, loss) = MatchUserManager.CalcWillChangedTrophies(user.Trophies, opponent.Trophies);
-        var log = new Rec.BattleLog
+        var log = new Com.Rec.BattleLog
         {
             Time = Platform.Current.Now,
             AttackerName = user.Nickname,

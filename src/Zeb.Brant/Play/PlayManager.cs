@@ -124,8 +124,7 @@ public partial class PlayManager : BattleHost, IScene
 
     private static bool SpawnDefender() => Game.GameMode switch
     {
-        GameMode.Attack when Game.IsMockBattle => SpawnMap(Camp.C2, FormationArchive.FromYaml(Record.DefenceLayout.LayoutData)),
-        GameMode.Attack => SpawnMap(Camp.C2, GetFormationFromMatchedUser(Match.MatchedUser!)),
+        GameMode.Attack => SpawnMap(Camp.C2, GetAttackedFormation()),
         GameMode.Defence => SpawnMap(Camp.C1, Game.LastFormationArchive!),
         var mode => throw new UnreachableException($"No battle starts in the mode {mode}."),
     };

@@ -1,5 +1,3 @@
-using Zeb.Engine.Entities;
-
 namespace Zeb.Brant.Play;
 
 /// <summary>
@@ -106,14 +104,8 @@ public sealed partial class CarrierDropManager : NuvoSingleton<CarrierDropManage
         carrier.SetActive(true);
         carrier.Require<ClipPlayer>().Play();
 
-        var request = new SpawnUnitWithNavigation
-        {
-            Camp = camp,
-            PlaySide = PlaySide.Attack,
-            Name = troops[index].UnitName,
-            Pos = anchor.Position.AddZ(kUnloadDistance).XZ(),
-            NavigationPt = point.XZ(),
-        };
+        var door = anchor.Position.AddZ(kUnloadDistance);
+        var request = new SpawnUnitWithNavigation(camp, PlaySide.Attack, troops[index].UnitName, door.XZ(), point.XZ());
         DelayDo(kArrivalSeconds, () => StartRoutine(SpawnUnitBatchCo(request, kUnloadInterval, troops[index].UnitCount)));
     }
 
