@@ -23,6 +23,12 @@ public sealed class ScrollView(Axis axis = Axis.Vertical) : Component, IDragHand
     /// <summary>Raised in each frame in which the content has moved.</summary>
     public event Action? Scrolled;
 
+    /// <summary>
+    /// The player has tried to go past an end, by letting go of a drag or by turning the wheel there. The argument is
+    /// how far, and is negative at the start.
+    /// </summary>
+    public event Action<float>? Overscrolled;
+
     public Axis Axis => axis;
     public Node Viewport => Node;
 
@@ -39,6 +45,9 @@ public sealed class ScrollView(Axis axis = Axis.Vertical) : Component, IDragHand
     }
 
     public float MaxOffset => MathF.Max(0, (Content.Rect.Size - Node.Rect.Size)[(int)axis]);
+
+    /// <summary>How far the content is pulled past its end; negative past its start.</summary>
+    public float Overscroll => Offset - Math.Clamp(Offset, 0, MaxOffset);
 
     /// <summary>Content moves up to reveal more, but to the left.</summary>
     private float Direction => axis == Axis.Vertical ? 1 : -1;
@@ -62,9 +71,20 @@ public sealed class ScrollView(Axis axis = Axis.Vertical) : Component, IDragHand
         Offset = float.Lerp(Math.Clamp(wanted, 0, MaxOffset), wanted, kOverscrollGive);
     }
 
-    public void OnEndDrag(PointerEvent pointer) => _isDragging = false;
+    public void OnEndDrag(PointerEvent pointer)
+    {
+        if (_isDragging && Overscroll != 0)
+            Overscrolled?.Invoke(Overscroll);
+        _isDragging = false;
+    }
 
-    public void OnWheel(float notches) => _velocity -= notches * kWheelSpeed;
+    public void OnWheel(float notches)
+    {
+        float push = -notches * kWheelSpeed;
+        _velocity += push;
+        if (push > 0 ? Offset >= MaxOffset : Offset <= 0)
+            Overscrolled?.Invoke(push / kFriction);
+    }
 
     protected override void OnDisable() => (_isDragging, _velocity) = (false, 0);
 

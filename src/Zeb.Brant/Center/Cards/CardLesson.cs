@@ -1,0 +1,40 @@
+namespace Zeb.Brant.Center;
+
+/// <summary>The tutorial's lesson in upgrading the starting card, as the card screens move it along.</summary>
+internal static class CardLesson
+{
+    private const int kStage = 3;
+
+    public enum Step
+    {
+        None = 0,
+        OpenPage = 1,
+        TapCard = 2,
+        DetailsOpen = 3,
+        TapUpgrade = 4,
+        WatchEffect = 5,
+    }
+
+    public static bool IsCardUpgraded => Record.CardInfo.GetCard(UnitNameString.Marine).Level > 1;
+
+    private static UserRecord Record => GameManager.Instance.UserRecord;
+    private static CenterNewUserGuideManager Guide => CenterNewUserGuideManager.Instance;
+
+    public static bool IsAt(Step step) => Record.User.NewUserStage == kStage && Guide.Step == (int)step;
+
+    /// <summary>Takes the finger away and lifts its blocking, then points at the next target if there is one.</summary>
+    public static void GoOnTo(Step step, string? target = null)
+    {
+        Guide.Step = (int)step;
+        Guide.HideHUD(unblockInteraction: true);
+        if (target != null)
+            Guide.ShowUserGuide(target, 0, 0);
+    }
+
+    /// <summary>Records the lesson, so that it is not offered again.</summary>
+    public static void Complete(Step last)
+    {
+        GoOnTo(last);
+        Record.API_User_TryAddGuideClick(NewUserGuideEntry.UpgradeCard);
+    }
+}
