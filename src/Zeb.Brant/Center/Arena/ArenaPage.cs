@@ -23,7 +23,6 @@ public sealed class ArenaPage : PageBase
         Global = 2,
     }
 
-    private static UserRecord Record => GameManager.Instance.UserRecord;
     private static ArenaRankingManager Ranking => ArenaRankingManager.Instance;
     private static bool IsRewardWaiting => Record.Play.ArenaSeasonReward != null;
 
@@ -92,10 +91,13 @@ public sealed class ArenaPage : PageBase
     public void OnClick_RewardWin(SimpleTouch.EventInfo _)
     {
         AudioClipManager.Instance.Play_UI("Click_Open");
-        var window = IsRewardWaiting ? ArenaRewardGetWin.Instance.Node : ArenaRewardWin.Instance.Node;
-        window.SetActive(true);
-        window.Get<ArenaRewardGetWin>()?.UpdateInfo();
-        window.Require<UiAnimation>().Play();
+        if (IsRewardWaiting)
+        {
+            ArenaRewardGetWin.Instance.Node.PopUp();
+            ArenaRewardGetWin.Instance.UpdateInfo();
+        }
+        else
+            ArenaRewardWin.Instance.Node.PopUp();
     }
 
     public void Onclick_Back(SimpleTouch.EventInfo _)

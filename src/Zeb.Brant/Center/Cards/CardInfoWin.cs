@@ -29,7 +29,6 @@ public sealed class CardInfoWin : NuvoSingleton<CardInfoWin>
         var card = frame.Require<CenterCardFrame>().Card;
         CardFrame.SetCard(card);
         SetAttrUi(card);
-        Node.Require<UiAnimation>().Play();
     }
 
     public void SetAttrUi(Card card)

@@ -3,8 +3,6 @@ namespace Zeb.Brant.Center;
 /// <summary>The tutorial's lesson in upgrading the starting card, as the card screens move it along.</summary>
 internal static class CardLesson
 {
-    private const int kStage = 3;
-
     public enum Step
     {
         None = 0,
@@ -20,7 +18,7 @@ internal static class CardLesson
     private static UserRecord Record => GameManager.Instance.UserRecord;
     private static CenterNewUserGuideManager Guide => CenterNewUserGuideManager.Instance;
 
-    public static bool IsAt(Step step) => Record.User.NewUserStage == kStage && Guide.Step == (int)step;
+    public static bool IsAt(Step step) => Record.User.NewUserStage == LessonStage.UpgradeCard && Guide.Step == (int)step;
 
     /// <summary>Takes the finger away and lifts its blocking, then points at the next target if there is one.</summary>
     public static void GoOnTo(Step step, string? target = null)
@@ -28,13 +26,13 @@ internal static class CardLesson
         Guide.Step = (int)step;
         Guide.HideHUD(unblockInteraction: true);
         if (target != null)
-            Guide.ShowUserGuide(target, 0, 0);
+            Guide.ShowUserGuide(target);
     }
 
     /// <summary>Records the lesson, so that it is not offered again.</summary>
     public static void Complete(Step last)
     {
         GoOnTo(last);
-        Record.API_User_TryAddGuideClick(NewUserGuideEntry.UpgradeCard);
+        Record.API_User_TryAddGuideClick(nameof(NewUserGuideEntry.UpgradeCard));
     }
 }

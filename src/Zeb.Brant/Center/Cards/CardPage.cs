@@ -13,8 +13,6 @@ public sealed class CardPage : PageBase
     public ScrollView ScrollView = null!;
     public Node RoleCtn = null!;
 
-    private static UserRecord Record => GameManager.Instance.UserRecord;
-
     /// <summary>A card that the player does not own is a placeholder of level 0, which the record never sees.</summary>
     public static (List<Card> army, List<Card> towers) CreateFullCardLists()
     {
@@ -53,7 +51,7 @@ public sealed class CardPage : PageBase
             CardLesson.GoOnTo(CardLesson.Step.DetailsOpen);
 
         ScrollView.JumpTo(ScrollView.Offset);
-        CardInfoWin.Instance.Node.SetActive(true);
+        CardInfoWin.Instance.Node.PopUp();
         CardInfoWin.Instance.Show(frame);
     }
 

@@ -37,7 +37,7 @@ public sealed class CardUpgradePage : NuvoSingleton<CardUpgradePage>
             return;
 
         if (CardLesson.IsAt(CardLesson.Step.WatchEffect)
-            && !GameManager.Instance.UserRecord.API_User_GuideClickHasDone(NewUserGuideEntry.Task))
+            && !GameManager.Instance.UserRecord.API_User_GuideClickHasDone(nameof(NewUserGuideEntry.Task)))
             CardLesson.GoOnTo(CardLesson.Step.None);
     }
 }

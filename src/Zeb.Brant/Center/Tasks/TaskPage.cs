@@ -11,8 +11,6 @@ public sealed class TaskPage : PageBase
 
     private readonly List<TaskItem> _taskItems = [];
 
-    private static UserRecord Record => GameManager.Instance.UserRecord;
-
     public override void OnEnter()
     {
         base.OnEnter();
