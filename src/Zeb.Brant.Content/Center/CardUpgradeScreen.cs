@@ -33,8 +33,7 @@ public static class CardUpgradeScreen
         fx.AnimAttr = new UiAnimation { TemplateItem = new() { Animations = [Anim.Scale(0, 1, 0.35f, Ease.OutBack)] } };
 
         var entrance = Cue("Entrance", stand, Anim.Scale(0.3f, 1, 0.4f, Ease.OutBack));
-        var tremble = Cue("Tremble", card, Anim.Turn(-1.5f, 1.5f, 0.06f, Ease.InOutSine).Looping(LoopType.Yoyo, 19),
-            Anim.Turn(0, 0, 0.05f).Then(at: 1.15f));
+        var tremble = Cue("Tremble", card, Anim.Turn(0, 2.5f, 0.06f, Ease.InOutSine).Looping(LoopType.Yoyo, count: 20));
         var leap = Cue("Leap", stand, Anim.Scale(1.3f, 1, 0.45f, Ease.OutBack));
         var shine = Cue("Shine", rays, Anim.Scale(0, 1, 0.5f));
         var invite = Cue("Invite", hint, Anim.FadeIn(0.3f));
