@@ -16,13 +16,13 @@ public static class CenterScene
         {
             [CenterPageNames.Shop] = ShopScreen.Page().As(out lobby.ShopPage),
 
-            [CenterPageNames.Card] = Lobby.Page("CardPage").With(new PageBase()).As(out lobby.cardPage), // HOOK cards
+            [CenterPageNames.Card] = CardScreens.Page().As(out lobby.cardPage),
 
             [CenterPageNames.Home] = new Node("Home").With(HomeScreen.Build(home, guide)),
 
-            [CenterPageNames.Task] = Lobby.Page("TaskPage").With(new PageBase()).As(out lobby.TaskPage), // HOOK cards
-            [CenterPageNames.Arena] = Lobby.Page("ArenaPage").With(new PageBase()).As(out lobby.ArenaPage), // HOOK cards
-            [CenterPageNames.CardUpgrade] = Lobby.FullPage("CardUpgradePage"), // HOOK cards
+            [CenterPageNames.Task] = TaskScreen.Page().As(out lobby.TaskPage),
+            [CenterPageNames.Arena] = ArenaScreen.Page().As(out lobby.ArenaPage),
+            [CenterPageNames.CardUpgrade] = CardUpgradeScreen.Page(),
 
             [CenterPageNames.ChestOpen] = ChestScreen.Page().As(out lobby.ChestOpenPage),
         };
@@ -43,7 +43,7 @@ public static class CenterScene
             InboxScreen.Window(),
 
             Kit.Canvas("Guide", Layer.Guide, TapHint.Build().As(out guide.FingerClick)).With(guide),
-            // HOOK cards: your windows here
+            BattleLogScreen.Build(),
 
             Overlays.Transition(),
             Switcher(pages).As(out lobby.PageSwitcher),

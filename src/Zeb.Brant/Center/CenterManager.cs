@@ -9,10 +9,10 @@ public sealed class CenterManager : NuvoSingleton<CenterManager>, IScene
     public ActivationGroupsController PageSwitcher = null!;
 
     public ShopPage ShopPage = null!;
-    public PageBase cardPage = null!;
+    public CardPage cardPage = null!;
     public HomePage HomePage = null!;
-    public PageBase TaskPage = null!;
-    public PageBase ArenaPage = null!;
+    public TaskPage TaskPage = null!;
+    public ArenaPage ArenaPage = null!;
     public NavigationBar NavigationBar = null!;
     public ChestOpenPage ChestOpenPage = null!;
 

@@ -30,7 +30,7 @@ public sealed partial class HomePage
     public void OnClick_History(SimpleTouch.EventInfo evt)
     {
         Sound("Click_Open");
-        // HOOK cards: BattleLogWin.Instance.Node.PopUp();
+        BattleLogWin.Instance.Node.PopUp();
     }
 
     public void OnClick_RankingPanel(SimpleTouch.EventInfo evt)

@@ -102,7 +102,7 @@ public sealed partial class HomePage : PageBase
         var lobby = CenterManager.Instance;
         lobby.ArenaPage.OnEnter();
         lobby.PageSwitcher.Select(nameof(CenterPageNames.Arena));
-        // HOOK cards: lobby.ArenaPage.BackPageName = nameof(CenterPageNames.Home);
+        lobby.ArenaPage.BackPageName = nameof(CenterPageNames.Home);
         return true;
     }
 

@@ -81,7 +81,11 @@ public sealed class RecyclingList : Component
     }
 
     /// <summary>-1 above the first item, and the count below the last.</summary>
-    private int IndexAt(float offset) => _tops.BinarySearch(offset) is var found and < 0 ? ~found - 1 : found;
+    private int IndexAt(float offset)
+    {
+        int found = _tops.BinarySearch(offset);
+        return found < 0 ? ~found - 1 : found;
+    }
 
     private void Recycle(Func<int, bool> isUnwanted)
     {
