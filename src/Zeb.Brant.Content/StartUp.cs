@@ -33,5 +33,5 @@ public static class StartUp
     };
 
     private static string TutorialLayout(int stage) => ResourceStore.Current.LoadText($"{kTutorialFolder}/{stage}")
-        ?? throw new FileNotFoundException($"The layout of tutorial stage {stage} is missing.");
+        ?? throw new InvalidDataException($"The layout of tutorial stage {stage} is missing.");
 }

@@ -2,16 +2,14 @@ namespace Zeb.Brant.Server;
 
 internal sealed partial class GameServer
 {
-    private const int kArenaPageSize = 100;
-
     /// <summary>The game lists this many players, and shows a rank of 0 as being beyond them.</summary>
-    private const int kShownRanks = 1000;
+    private const int kShownRanks = Define.ArenaPageSize * Define.ArenaMaxPageCount;
 
     private static readonly TimeSpan kSeasonLength = TimeSpan.FromDays(7);
 
     private MsgClient.FetchArenaTopUsersResp FetchArenaPage(int caller, int page)
     {
-        var rows = _db.Ranking(page, kArenaPageSize).ConvertAll(player => new ArenaRankingItem
+        var rows = _db.Ranking(page, Define.ArenaPageSize).ConvertAll(player => new ArenaRankingItem
         {
             UserId = player.Id,
             Score = player.Trophies,

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using YamlDotNet.Core;
 using Zeb.Brant.Com.Entities;
 
 namespace Zeb.Brant.Server;
@@ -8,19 +7,9 @@ namespace Zeb.Brant.Server;
 public sealed class GameContent
 {
     private const string kPresetFolder = "Formations/BlockPresets";
-    private const int kMaxLayoutLength = 8 << 10;
-    private const int kBlocksPerMap = 6;
 
     /// <summary>Read once for all the servers of a process. Nothing in it changes afterwards.</summary>
     private static readonly ConcurrentDictionary<string, GameContent> kByRoot = new();
-
-    private static readonly HashSet<string> kBlockNames =
-    [
-        .. from map in Enum.GetNames<MapName>()
-           from block in Enumerable.Range(1, kBlocksPerMap)
-           from turns in Enumerable.Range(0, 4)
-           select $"{map}:{block}:{turns}",
-    ];
 
     private readonly UserRecordHelper _levels;
     private readonly Lazy<IReadOnlyList<Player>> _opponents;
@@ -56,40 +45,16 @@ public sealed class GameContent
         Com.Rec.CardInfo.TrophiesWorth(cards.Sum(card => Com.Rec.Card.FromEntity(card).EquivalentCardCount(Cfg)));
 
     /// <summary>Why no battle could be fought on the layout; null when one can.</summary>
-    public string? FindFault(string? layout)
+    public string? FindFault(string? text)
     {
-        if (layout is not { Length: <= kMaxLayoutLength })
-            return "Layout missing or too long";
+        var (layout, fault) = LayoutCheck.Read(text, Cfg);
+        if (layout == null)
+            return fault;
 
-        try
-        {
-            return FormationArchive.FromYaml(layout) is { Infos: not null, TilesStr: not null } archive
-                ? FindFault(archive)
-                : "Layout incomplete";
-        }
-        catch (Exception exception) when (exception is YamlException or FormatException or InvalidOperationException)
-        {
-            return "Layout does not parse";
-        }
-    }
-
-    private string? FindFault(FormationArchive archive)
-    {
-        if (!Enum.GetNames<MapName>().Contains(archive.Map))
-            return "Layout has an unknown map";
-        if (!archive.Infos.All(IsPiece))
-            return "Layout has an unknown piece or level";
-
-        var tiles = archive.StringToTileList();
-        if (tiles.Count > Field.TileCount || tiles.Any(i => i < FormationArchive.EmptyTile || i >= archive.Infos.Count))
-            return "Layout does not fit the grid";
-
-        int bases = tiles.Count(i => i != FormationArchive.EmptyTile && archive.IndexToName(i) == UnitNameString.ArmyBase);
+        int bases = layout.StringToTileList()
+            .Count(i => i != FormationArchive.EmptyTile && layout.IndexToName(i) == UnitNameString.ArmyBase);
         return bases == 1 ? null : "Layout needs exactly one army base";
     }
-
-    private bool IsPiece(FormationArchive.Info? info) => info is { Lv: >= 1 and <= Define.CardLevelMax }
-        && (kBlockNames.Contains(info.Name) || FindUnit(info.Name) is { Summon: false });
 
     private UnitAssetItem? FindUnit(string? name) => name != null && Cfg.UnitCfg.HasName(name) ? Cfg.UnitCfg[name] : null;
 }

@@ -97,6 +97,13 @@ public sealed partial class Game : IDisposable
         return Launch(player: null);
     }
 
+    /// <summary>Restarts after a file of the data folder was given another text while the game was closed.</summary>
+    public Game RestartWith(string file, Func<string, string> edit)
+    {
+        string path = Data.PathOf(file);
+        return Restart(() => File.WriteAllText(path, edit(File.Exists(path) ? File.ReadAllText(path) : "")));
+    }
+
     /// <summary>Restarts as after a power cut: whatever was not yet written is lost.</summary>
     public Game Crash()
     {

@@ -5,6 +5,9 @@ public sealed record GameOptions
     /// <summary>The services alone, behind scenes that hold only the shared windows.</summary>
     public static readonly GameOptions ServicesOnly = new() { HasBlankScenes = true, SettleSeconds = 0.25 };
 
+    /// <summary>The same with no network: the quickest way to a record.</summary>
+    public static readonly GameOptions RecordOnly = ServicesOnly with { IsOffline = true };
+
     /// <summary>A server shared with other games. Without one the game gets its own, unless it is offline.</summary>
     public TestServer? Server { get; init; }
 

@@ -11,11 +11,22 @@ public sealed class TestFolder(string root) : DataFolder(root)
 
     public string ReadText(string name) => File.ReadAllText(PathOf(name));
 
+    public override void Move(string name, string newName)
+    {
+        FailIfPicked(newName);
+        base.Move(name, newName);
+    }
+
     public override void Write(string name, byte[] bytes)
+    {
+        FailIfPicked(name);
+        if (!DropsWrites)
+            File.WriteAllBytes(PathOf(name), bytes);
+    }
+
+    private void FailIfPicked(string name)
     {
         if (FailsToWrite?.Invoke(name) == true)
             throw new IOException("No space left on the device.");
-        if (!DropsWrites)
-            File.WriteAllBytes(PathOf(name), bytes);
     }
 }

@@ -5,8 +5,7 @@ namespace Zeb.Brant.Com;
 /// <summary>Fetches the arena ranking page by page and keeps it in a file, so that it shows at once after a restart.</summary>
 public sealed class ArenaRankingManager
 {
-    private const int kMaxPages = 10;
-    private static readonly TimeSpan MaxAge = TimeSpan.FromMinutes(2);
+    private static readonly TimeSpan MaxAge = TimeSpan.FromMinutes(Define.ArenaExpireTimespanMin);
 
     private readonly ServiceFile<ArenaRankingAsset> _file = new("ArenaRanking.bin");
 
@@ -48,7 +47,7 @@ public sealed class ArenaRankingManager
 
     public void FetchNextPage()
     {
-        if (Asset.PageCount < kMaxPages && Asset.Items.Count != _serverTotalItem)
+        if (Asset.PageCount < Define.ArenaMaxPageCount && Asset.Items.Count != _serverTotalItem)
             FetchPage(Asset.PageCount + 1, ParseAndSave);
     }
 
@@ -70,7 +69,8 @@ public sealed class ArenaRankingManager
     public void SaveToFile() => _file.Save(Asset);
 
     private static MsgClient.FetchArenaTopUsersResp Parse(string content) =>
-        content.DeserializeJson<MsgClient.FetchArenaTopUsersResp>() is { CurPage: > 0, ArenaRankingItems: not null } page
+        content.DeserializeJson<MsgClient.FetchArenaTopUsersResp>() is { CurPage: > 0, ArenaRankingItems: { } rows } page
+        && rows.TrueForAll(row => row != null)
             ? page
             : throw new FormatException("The server's reply is no page of the ranking.");
 
@@ -88,7 +88,7 @@ public sealed class ArenaRankingManager
         var items = Asset.Items;
         if (page.CurPage == Asset.PageCount)
         {
-            int first = (page.CurPage - 1) * ArenaRankingAsset.PageSize;
+            int first = (page.CurPage - 1) * Define.ArenaPageSize;
             items.RemoveRange(first, items.Count - first);
         }
         else if (page.CurPage != Asset.PageCount + 1)

@@ -10,7 +10,8 @@ public sealed partial class MatchUserManager
 
     private const int kTutorialGain = 20;
 
-    private const float kLostShare = 0.8f;
+    /// <summary>The share of a stake that its loser really gives up.</summary>
+    private const float kLostShare = Define.MatchTrophyAfterReduction;
 
     private int _trophiesLossWhenLose;
 

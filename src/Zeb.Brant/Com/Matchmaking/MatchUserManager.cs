@@ -1,5 +1,3 @@
-using YamlDotNet.Core;
-
 namespace Zeb.Brant.Com;
 
 /// <summary>Picks the opponent of every attack, and settles the trophies that the attack wins or loses.</summary>
@@ -68,10 +66,10 @@ public sealed partial class MatchUserManager
         var played = _defenceLayoutUsedCountAsset.CompositeNames;
         var (owner, archive) = _realUserMatchInfoAsset.MatchInfos
             .Select(info => info.Layout)
-            .OfType<MsgClient.DefenceLayout>()
+            .Where(layout => layout?.CompositeName != null)
             .OrderBy(layout => played.Contains(layout.CompositeName))
             .ThenBy(layout => Math.Abs((long)layout.Trophies - userTrophies))
-            .Select(layout => (Owner: layout, Archive: TryRead(layout)))
+            .Select(layout => (Owner: layout, Archive: LayoutCheck.TryRead(layout.LayoutData, layout.CompositeName)))
             .FirstOrDefault(candidate => candidate.Archive != null);
         if (archive == null)
         {
@@ -99,21 +97,4 @@ public sealed partial class MatchUserManager
     public void SaveToRemoteMatchFile() => _remoteMatchFile.Save(_realUserMatchInfoAsset);
 
     public void SaveToDefneceLayoutUsedCountFile() => _defenceLayoutUsedCountFile.Save(_defenceLayoutUsedCountAsset);
-
-    private static FormationArchive? TryRead(MsgClient.DefenceLayout layout)
-    {
-        try
-        {
-            var archive = FormationArchive.FromYaml(layout.LayoutData);
-            bool isUsable = layout.CompositeName != null && archive is { Map: not null, Infos: not null, TilesStr: not null }
-                && archive.Infos.TrueForAll(info => info?.Name != null)
-                && archive.StringToTileList().TrueForAll(tile => tile >= FormationArchive.EmptyTile && tile < archive.Infos.Count);
-            return isUsable ? archive : null;
-        }
-        catch (Exception exception) when (exception is YamlException or FormatException)
-        {
-            Log.W($"The layout of {layout.CompositeName} cannot be read: {exception.Message}");
-            return null;
-        }
-    }
 }

@@ -10,7 +10,7 @@ public sealed partial class Http
 {
     private const int kMaxConcurrentReq = 5;
     private const int kMaxQueueSize = 20;
-    private const int kTimeoutSeconds = 10;
+    private const int kTimeoutSeconds = Define.WebRequestTimeout;
     private const int kUnauthorized = 401;
 
     public Func<string> GetTokenFn = null!;

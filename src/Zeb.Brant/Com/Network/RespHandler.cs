@@ -38,8 +38,10 @@ public sealed class RespHandler : IRespHandler
         }
 
         var game = GameManager.Instance;
-        game.BlockPresets = [.. reply.BlockPresets.Select(preset => FormationArchive.FromYaml(preset.Content)).OfType<FormationArchive>()];
-        game.Token = reply.Token;
+        game.BlockPresets = [.. reply.BlockPresets
+            .Select(preset => LayoutCheck.TryRead(preset?.Content, preset?.Name))
+            .OfType<FormationArchive>()];
+        game.Token = reply.Token ?? "";
 
         var record = game.UserRecord;
         record.API_PlayInfo_OnReceiveRemoteBattleDefenceLogs(Rec.BattleLogInfo.FromEntity(reply.BattleLogInfo));

@@ -36,7 +36,8 @@ public sealed partial class UserRecord
         var userSettings = Rec.UserSettings.FromEntity(archive.UserSettings!);
         var trace = Rec.Trace.FromEntity(archive.Trace!);
         var global = Rec.Global.FromEntity(archive.Global!);
-        RequireKnownCards(cardInfo, shop);
+        if (cardInfo.Cards.Find(card => !card.FitsTables()) is { } bad)
+            throw new InvalidDataException($"Invalid card -> {bad.Name}, level {bad.Level}, grade {bad.Grade}");
 
         (User, CardInfo, DefenceLayout, Play, Reward, StatInfo) = (user, cardInfo, defenceLayout, play, reward, statInfo);
         (Shop, TaskInfo, Tech, UserSettings, Trace, Global) = (shop, taskInfo, tech, userSettings, trace, global);
@@ -69,6 +70,7 @@ public sealed partial class UserRecord
             Global = Rec.Global.Create().ToEntity(),
         });
         Play.BattleLogInfo.DefenceLogs = [];
+        Repair();
     }
 
     /// <summary>Fills in what older saves lack.</summary>
@@ -77,18 +79,5 @@ public sealed partial class UserRecord
         if (User.NewUserStage == 0)
             User.NewUserStage = 1;
         User.NewUserGuideCompletedClicks ??= [];
-    }
-
-    private static void RequireKnownCards(Rec.CardInfo cardInfo, Rec.Shop shop)
-    {
-        if (cardInfo.Cards.Find(card => !card.FitsTables()) is { } bad)
-            throw new InvalidDataException($"Invalid card -> {bad.Name}, level {bad.Level}, grade {bad.Grade}");
-
-        var carried = cardInfo.Carriers.Select(carrier => carrier.CardName).Where(name => name.Length > 0);
-        foreach (string name in carried.Concat(shop.CardsCanBuy))
-        {
-            if (!CfgUtil.UnitIsCard(name))
-                throw new InvalidDataException($"Invalid card -> {name}");
-        }
     }
 }

@@ -57,11 +57,12 @@ public sealed partial class UserRecord
         successCb?.Invoke(gain);
     }
 
-    public void API_Shop_TryBuyBig(int priceInGem, Action<Gain>? successCb = null, Action? lackOfGemCb = null)
+    /// <param name="lackOfCoinCb">Runs when gems are short.</param>
+    public void API_Shop_TryBuyBig(int priceInGem, Action<Gain>? successCb = null, Action? lackOfCoinCb = null)
     {
         if (User.Gem < priceInGem)
         {
-            lackOfGemCb?.Invoke();
+            lackOfCoinCb?.Invoke();
             return;
         }
 

@@ -65,7 +65,7 @@ public sealed partial class UserRecord
         {
             var archive = RecordFile.ReadString().text.DeserializeJson<Archive_0_0>(out bool isIntact);
             FromArchive(archive ?? throw new InvalidDataException("The file holds no record."));
-            if (!isIntact)
+            if (Repair() || !isIntact)
                 RecordFile.CopyAside();
             return true;
         }
@@ -91,7 +91,7 @@ public sealed partial class UserRecord
             while (archive.Upgrade() is { } next)
                 archive = next;
             FromArchive((Archive_0_0)archive);
-            if (!isIntact)
+            if (Repair() || !isIntact)
                 Prefs.Instance.KeepCopy();
             return _cameFromPrefs = true;
         }

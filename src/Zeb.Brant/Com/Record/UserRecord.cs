@@ -99,7 +99,7 @@ public sealed partial class UserRecord
         OnChanged_Cards -= API_Shop_CheckCardsCanBuy;
         OnChanged_Cards += API_Shop_CheckCardsCanBuy;
 
-        if (Reward.MainDailyWinRewards.Count == 0)
+        if (Reward.MainDailyWinRewards.Count == 0 || Global.NextDailyTime == default || Global.NextWeeklyTime == default)
             API_Global_TimeCheckRefresh();
         if (invokeEvents)
             InvokeAllEvents();

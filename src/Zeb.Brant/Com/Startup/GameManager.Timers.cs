@@ -4,8 +4,6 @@ public sealed partial class GameManager
 {
     // Seconds of game time.
     private const int kSavePeriod = 1;
-    private const int kUploadPeriod = 60;
-    private const int kHeartbeatPeriod = 60;
     private const int kFetchDelayAfterSuccess = 300;
     private const int kFetchDelayAfterError = 30;
 
@@ -52,14 +50,14 @@ public sealed partial class GameManager
     {
         Keeper.Interval(kSavePeriod, SaveChanges);
         Keeper.Interval(kSavePeriod, () => UserRecord.API_Global_TimeCheckRefresh());
-        Keeper.Interval(kUploadPeriod, TryUploadRecord);
+        Keeper.Interval(Define.UploadRecordIntervalSec, TryUploadRecord);
     }
 
     private void StartTiming_Network()
     {
-        Keeper.Interval(kHeartbeatPeriod, () =>
+        Keeper.Interval(Define.HeartBeatInterval, () =>
         {
-            UserRecord.API_Stat_AccPlayTimeSec(kHeartbeatPeriod);
+            UserRecord.API_Stat_AccPlayTimeSec(Define.HeartBeatInterval);
             Http.Instance.Get(SrvCfg.Instance.BaseUrl, MsgType.Client_HeartBeat, null, null, null);
         });
         ScheduleFetchOpponentDefencelayouts();

@@ -1,3 +1,5 @@
+using Newtonsoft.Json.Linq;
+
 namespace Zeb.Brant.Com;
 
 /// <summary>A data file in which a service keeps one record as JSON. A damaged file reads as a new record.</summary>
@@ -23,7 +25,7 @@ internal sealed class ServiceFile<T>(string name) where T : class, new()
     public T Load(string readError, string parseError)
     {
         var (success, text) = _file.ReadString();
-        if (success && text.DeserializeJson<T>(out bool isIntact) is { } asset && isIntact)
+        if (success && text.DeserializeJson<T>(out bool isIntact) is { } asset && isIntact && !HasHoles(text))
             return asset;
 
         Log.E(success ? parseError : readError);
@@ -34,4 +36,8 @@ internal sealed class ServiceFile<T>(string name) where T : class, new()
     public bool Save(T asset) => _file.WriteString(asset.SerializeToJson());
 
     public void Delete() => _file.Delete();
+
+    /// <summary>A null among a list's entries is valid JSON, but no service writes or expects one.</summary>
+    private static bool HasHoles(string text) =>
+        JObject.Parse(text).Descendants().Any(entry => entry is { Type: JTokenType.Null, Parent: JArray });
 }

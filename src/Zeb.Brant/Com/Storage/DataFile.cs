@@ -24,6 +24,13 @@ public sealed class DataFile(string name)
 
     public bool Delete() => Try("delete", () => _folder.Delete(Name));
 
+    /// <summary>Renames the file of an older name to this one, unless this one exists.</summary>
+    public void TakeOver(string oldName)
+    {
+        if (_folder.Exists(oldName) && !Exists)
+            Try("rename", () => _folder.Move(oldName, Name));
+    }
+
     /// <summary>Rescues a damaged file under an unused name, or protects it when that fails.</summary>
     public void MoveAside() => Rescue(spare => _folder.Move(Name, spare));
 

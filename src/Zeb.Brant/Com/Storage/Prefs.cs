@@ -28,12 +28,8 @@ public sealed class Prefs
 
     public void Migrate()
     {
-        var folder = Platform.Current.Data;
         lock (_locker)
-        {
-            if (folder.Exists(kOldName) && !_file.Exists)
-                folder.Move(kOldName, _file.Name);
-        }
+            _file.TakeOver(kOldName);
     }
 
     public void LoadPrefs()
@@ -43,7 +39,9 @@ public sealed class Prefs
             var stored = _file.ReadString().text.DeserializeJson<Dictionary<string, Entry>>(out bool isIntact);
 
             // The store may hold the only copy of an older record.
-            if (_file.Exists && (stored == null || !isIntact))
+            if (_file.Exists && stored == null)
+                _file.MoveAside();
+            else if (!isIntact)
                 _file.CopyAside();
             _entries = stored ?? [];
             IsLoaded = true;

@@ -1,0 +1,71 @@
+namespace Zeb.Brant.Tests;
+
+// The game starts on Wednesday 4 March, at noon.
+public sealed class RenewalTests : IDisposable
+{
+    private readonly Game _game = Game.Start(Players.Veteran, GameOptions.RecordOnly);
+
+    private UserRecord Record => _game.Record;
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void TheDayRenewsAtSixAndTheWeekAtSixOnMonday()
+    {
+        Record.API_PlayInfo_MatchWin(1200);
+        Record.API_Shop_TryGetAdChest();
+        Record.StatInfo.SetValues(stat => stat.WinTimes++);
+        ObsFileAds.Instance.AccPlayInterst();
+        Record.TaskInfo.DailyTasks[0].Claimed = Record.TaskInfo.WeeklyTasks[0].Claimed = true;
+
+        PlayAt(day: 5, "05:59:55");
+        Assert.Equal([1, 1, 1, 1, 1], Daily());
+
+        PlayAt(day: 5, "06:00:00");
+        Assert.Equal([0, 0, 0, 0, 0], Daily());
+
+        PlayAt(day: 9, "05:59:55");
+        Assert.Equal((1, true), (Record.StatInfo.WeeklyStat.WinTimes, Record.TaskInfo.WeeklyTasks[0].Claimed));
+
+        PlayAt(day: 9, "06:00:00");
+        Assert.Equal((0, false), (Record.StatInfo.WeeklyStat.WinTimes, Record.TaskInfo.WeeklyTasks[0].Claimed));
+        Assert.Equal((1, March(16, "06:00")), (Record.StatInfo.TotalStat.WinTimes, Record.Global.NextWeeklyTime));
+
+        int[] Daily() =>
+        [
+            Record.Play.MainDailyWinTimes, Record.Shop.SmallChestGetCount, Record.StatInfo.DailyStat.WinTimes,
+            ObsFileAds.Instance.Rt_DailyInterstCount, Record.TaskInfo.DailyTasks.Count(task => task.Claimed),
+        ];
+    }
+
+    [Fact]
+    public void ARenewalInTheSmallHoursOfSundayLastsUntilMondayMorning()
+    {
+        PlayAt(day: 15, "02:00:00");
+
+        var marks = _game.Restart().Record.Global;
+        Assert.Equal((March(16, "06:00"), March(16, "06:00")), (marks.NextDailyTime, marks.NextWeeklyTime));
+    }
+
+    [Fact]
+    public void TheFreeSpinOpensTwoHoursInWhichSpinsAreCounted()
+    {
+        var coins = new RewardsAssetItem.RewardItem { Type = "Coin", Amount = 10 };
+        Record.API_Reward_Spin(coins);
+        Record.API_Reward_Spin(coins);
+
+        PlayAt(day: 4, "13:59:00");
+        Assert.Equal((true, 99, 50_020), (Record.Reward.IsSpinOnCooldown, Record.Reward.SpinLeftTimes, Record.User.Coin));
+
+        PlayAt(day: 4, "14:00:01");
+        Assert.Equal((false, 100), (Record.Reward.IsSpinOnCooldown, Record.Reward.SpinLeftTimes));
+    }
+
+    private static DateTime March(int day, string time) => new DateTime(2026, 3, day) + TimeSpan.Parse(time);
+
+    private void PlayAt(int day, string time)
+    {
+        _game.Clock.SetUtcNow(March(day, time).ToUniversalTime());
+        _game.Wait(1.1);
+    }
+}

@@ -1,0 +1,178 @@
+using Rec = Zeb.Brant.Com.Rec;
+
+namespace Zeb.Brant.Tests;
+
+/// <summary>The real client against the real server.</summary>
+public sealed class OnlineTests : IDisposable
+{
+    private readonly Game _game = Game.Start(Players.Veteran, GameOptions.ServicesOnly);
+
+    private static GameManager Manager => GameManager.Instance;
+    private static ArenaRankingManager Arena => ArenaRankingManager.Instance;
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void TheFirstLoginBringsAnIdPresetsAndOpponentsAndItsTokenIsNeverLogged()
+    {
+        int id = _game.Record.User.Id;
+
+        Assert.NotEqual(0, id);
+        Assert.True(Manager.TryGetBlockPresetArchive("Port", 2, out _));
+        Assert.False(Manager.TryGetBlockPresetArchive("Port", -1, out _));
+        Assert.True(MatchUserManager.Instance.MatchUser(0));
+        Assert.DoesNotContain(_game.Log.Lines, line => line.Contains(Manager.Token));
+        Assert.Equal(id, _game.Restart().Record.User.Id);
+    }
+
+    [Fact]
+    public void ReturningToTheLobbyStartsNoSecondSetOfTimers()
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            SceneUtils.Instance.LoadScene(SceneType.Center);
+            _game.WaitFor(SceneType.Center);
+        }
+        _game.Wait(61);
+
+        Assert.Equal((120, 2), (_game.Record.StatInfo.PlaySeconds, _game.Sent(MsgType.Client_HeartBeat).Count));
+        Assert.Single(_game.Sent(MsgType.Client_FetchOpponentDefenceLayouts));
+    }
+
+    [Fact]
+    public void AfterTheServerRestartsTheClientLogsInAgainByItself()
+    {
+        string token = Manager.Token;
+        _game.Server.Restart();
+
+        Arena.FetchNextPage();
+        _game.WaitUntil(() => Arena.Asset.PageCount == 2);
+
+        Assert.NotEqual(token, Manager.Token);
+        Assert.Equal([true, false], Logins().Select(login => login.Record != null));
+    }
+
+    [Fact]
+    public void AServerThatKeepsAskingForTheRecordGetsItOnce()
+    {
+        _game.Answer(MsgType.Client_Login, 409, "\"LoginReq_ShouldAttachRecord\"");
+
+        Manager.ReLogin(null, null);
+        _game.Wait(5);
+
+        Assert.Equal([true, false, true], Logins().Select(login => login.Record != null));
+    }
+
+    [Fact]
+    public void WithTheServerDownNoBattleStartsUntilTheNextVisitToTheLobbyFindsItBack()
+    {
+        _game.Server.Stop();
+        _game.RestartWith("Remote_MatchedInfo2.bin", _ => "{}");
+
+        Manager.API_Play_EnterGame(isRetry: false);
+        _game.WaitFor("Cannot connect to server");
+        Assert.Equal((SceneType.Center, 1200), (_game.Scene, _game.Record.User.Trophies));
+
+        _game.Server.Restart();
+        SceneUtils.Instance.LoadScene(SceneType.Center);
+        _game.Wait(1);
+        Manager.API_Play_EnterGame(isRetry: false);
+        _game.WaitFor(SceneType.Play);
+    }
+
+    [Fact]
+    public void ASlowLoginThatComesAfterItsTimeStillCounts()
+    {
+        var late = new TaskCompletionSource<HttpReply>();
+        string reply = "";
+        Manager.ReLogin(text => reply = text, null);
+        _game.WaitUntil(() => reply != "");
+        _game.Net.Answer = call => call.IsOperation(MsgType.Client_Login) ? late.Task : null;
+        Manager.Token = "";
+
+        Arena.FetchNextPage();
+        _game.Wait(11);
+        late.SetResult(HttpReply.FromStatus(200, reply));
+        _game.Wait(1);
+        Assert.Equal(1, Arena.Asset.PageCount);
+
+        Arena.FetchNextPage();
+        _game.WaitUntil(() => Arena.Asset.PageCount == 2);
+    }
+
+    [Fact]
+    public void AnAttackShowsInTheDefendersLogAndMovesTheirTrophiesOnce()
+    {
+        // Beyond every computer opponent, so that the two players are each other's nearest.
+        _game.Record.API_PlayInfo_SetTrophies(9000);
+        _game.Record.API_Formation_SaveUserDefence(new() { LayoutData = StageManager.Instance.NewUserGuideStages[0] });
+        _game.Wait(1.2).Restart(whileClosed: () =>
+        {
+            var rival = Players.Veteran with { Nickname = "Osprey", Trophies = 9000 };
+            using var attacker = Game.Start(rival, GameOptions.ServicesOnly with { Server = _game.Server });
+            Manager.API_Play_EnterGame(isRetry: false);
+            var opponent = MatchUserManager.Instance.MatchedUser!;
+            var log = new Rec.BattleLog
+            {
+                AttackerTrophies = 9000,
+                AttackerTrophiesChange = 12,
+                DefenderName = opponent.RealCompositeName,
+                DefenderTrophiesChange = -12,
+            };
+            Http.Instance.Post(SrvCfg.Instance.BaseUrl, MsgType.Client_SubmitBattleLog, new MsgClient.SubmitBattleLogReq(log.ToEntity()));
+            attacker.Wait(0.5);
+            Assert.Equal(("Kestrel", 1), (opponent.DisplayName, Arena.Asset.UserRanking));
+        });
+
+        Assert.EndsWith("#Osprey", Assert.Single(_game.Record.Play.BattleLogInfo.DefenceLogs).AttackerName);
+        Assert.Equal(8988, _game.Record.User.Trophies);
+        Assert.Equal(8988, _game.Restart().Record.User.Trophies);
+    }
+
+    [Fact]
+    public void EachEndedSeasonPaysByRankOnceEvenWhenNeverClaimed()
+    {
+        _game.Record.API_PlayInfo_SetTrophies(9000);
+        _game.Restart();
+        int prize = CfgAssetManager.Instance.RewardsCfg.Season[0].Amount;
+        Assert.Null(_game.Record.Play.ArenaSeasonReward);
+
+        for (int season = 0; season < 2; season++)
+        {
+            _game.Server.Clock.Advance(TimeSpan.FromDays(7));
+            var pending = _game.Restart().Restart().Record.Play.ArenaSeasonReward;
+            Assert.Equal((1, prize, 5000 + season * prize), (pending?.Ranking, pending?.Gems, _game.Record.User.Gem));
+        }
+    }
+
+    [Fact]
+    public void TheRankingGrowsByPagesAndARefreshIgnoresALatePage()
+    {
+        Arena.FetchNextPage();
+        Arena.FetchNextPage();
+        _game.Wait(0.2);
+        Assert.Equal(200, Arena.Asset.Items.DistinctBy(row => row.UserId).Count());
+        _game.Restart();
+        Assert.Equal(200, Arena.Asset.Items.Count);
+
+        _game.Clock.Advance(TimeSpan.FromMinutes(2));
+        Arena.CheckFetchTimeExpiredAndReFetch();
+        Arena.FetchPage(3, Arena.ParseAndSave);
+        _game.Wait(0.2);
+        Assert.Equal(100, Arena.Asset.Items.Count);
+    }
+
+    [Theory]
+    [InlineData("1.10.0", false)]
+    [InlineData("1.2.9", true)]
+    [InlineData("soon", true)]
+    public void OnlyAHigherServerVersionStopsTheGame(string version, bool goesOn)
+    {
+        Prefs.Instance.SetString(PrefsEntry.Misc_ServerVersion, version);
+
+        Assert.Equal(goesOn, Manager.CheckNeedGameUpdate());
+    }
+
+    private IEnumerable<MsgClient.LoginReq> Logins() =>
+        _game.Sent(MsgType.Client_Login).Select(call => call.Read<MsgClient.LoginReq>());
+}

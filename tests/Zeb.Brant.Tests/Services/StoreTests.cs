@@ -1,0 +1,88 @@
+namespace Zeb.Brant.Tests;
+
+public sealed class StoreTests : IDisposable
+{
+    private const string kLedger = "Remote_IAP.bin";
+
+    private readonly Game _game = Game.Start(Players.PastTutorial, GameOptions.ServicesOnly);
+
+    private int Gems => _game.Record.User.Gem;
+    private List<MsgClient.OrderInfo> Unreported => _game.Data.ReadText(kLedger).DeserializeJson<IAPAsset>()!.OrderCompletionInfos;
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void OnlyAPaidOrderIsGrantedShownAndReported()
+    {
+        IAPManager.Instance.PurchaseProduct("gem_2");
+        _game.Tap("ServiceDialog/DeclineBtn").WaitFor("Canceled by the player");
+
+        _game.Store.DeclinesPayments = true;
+        Buy("gem_2").WaitFor("Something went wrong. Please try again!");
+
+        _game.Store.DeclinesPayments = false;
+        Buy("gem_2").WaitFor("1200");
+        Assert.Equal((1200, 0, 0), (Gems, _game.Store.PendingOrders.Count, Unreported.Count));
+        Assert.StartsWith("Gem:1200,", Assert.Single(Reports().Single()).snapshot);
+    }
+
+    [Theory]
+    [InlineData("before the grant")]
+    [InlineData("before the record is written")]
+    [InlineData("before the confirmation")]
+    public void AnOrderCutOffIsGrantedOnceInAll(string when)
+    {
+        _game.Dialogs.Buys = true;
+        _game.Data.FailsToWrite = name => when == "before the record is written" && name == "Remote_UserRecord.bin";
+        IAPManager.Instance.PurchaseProduct("gem_1");
+        _game.WaitUntil(() => when == "before the grant" ? _game.Store.PendingOrders.Count > 0 : Gems > 0);
+        if (when == "before the record is written")
+            _game.Wait(3);
+        Assert.Single(_game.Store.PendingOrders);
+
+        _game.Crash();
+
+        Assert.Equal((200, 0), (Gems, _game.Store.PendingOrders.Count));
+        Assert.Equal(200, _game.Restart().Record.User.Gem);
+    }
+
+    [Fact]
+    public void AnOrderReportedTwiceWaitsForItsLedgerAndIsGrantedOnce()
+    {
+        _game.Data.FailsToWrite = name => name == kLedger;
+        Buy("gem_1");
+        IAPManager.Instance.OnPurchasePending(Assert.Single(_game.Store.PendingOrders));
+        _game.Wait(2);
+
+        _game.Data.FailsToWrite = null;
+        _game.WaitUntil(() => _game.Store.PendingOrders.Count == 0);
+        Assert.Equal(200, Gems);
+    }
+
+    [Fact]
+    public void AnAcceptedReportRemovesOnlyTheOrdersThatItHeld()
+    {
+        var slow = new TaskCompletionSource<HttpReply>();
+        _game.Net.Answer = call => call.IsOperation(MsgType.Client_OrderCompletion) ? slow.Task : null;
+        Buy("gem_1").Answer(MsgType.Client_OrderCompletion, 500);
+        Buy("gem_3");
+
+        slow.SetResult(HttpReply.FromStatus(200, ""));
+        _game.Step(3);
+        Assert.Equal("gem_3", Assert.Single(Unreported).productId);
+
+        _game.Restart();
+        Assert.Equal("gem_3", Assert.Single(Reports().Single()).productId);
+        Assert.Empty(Unreported);
+    }
+
+    private IEnumerable<List<MsgClient.OrderInfo>> Reports() =>
+        _game.Sent(MsgType.Client_OrderCompletion).Select(call => call.Read<MsgClient.OrderCompletionList>().orderInfos);
+
+    private Game Buy(string product)
+    {
+        _game.Dialogs.Buys = true;
+        IAPManager.Instance.PurchaseProduct(product);
+        return _game.Wait(0.3);
+    }
+}
