@@ -23,6 +23,8 @@ public sealed class LogWatch : IDisposable
         return Assert.IsAssignableFrom<T>(exception);
     }
 
+    public IEnumerable<Exception> TakeExceptions() => [.. _exceptions.ToArray().Select(_ => TakeException<Exception>())];
+
     public void AssertNoExceptions()
     {
         if (_exceptions.IsEmpty)

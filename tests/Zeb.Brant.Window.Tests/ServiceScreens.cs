@@ -1,3 +1,5 @@
+using Zeb.Brant.Tests;
+
 namespace Zeb.Brant.Window.Tests;
 
 public sealed class ServiceScreens

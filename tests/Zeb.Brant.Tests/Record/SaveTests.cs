@@ -72,7 +72,7 @@ public sealed class SaveTests : IDisposable
     [Fact]
     public void EveryStoredValueComesBackFromTheLiveRecord()
     {
-        Record.API_PlayInfo_AddAttackBattleLog(new() { DefenderCards = [new() { Name = "Tank" }] });
+        Record.API_PlayInfo_AddAttackBattleLog(new() { AttackerTrophiesChange = 1, DefenderCards = [new() { Name = "Tank" }] });
         Record.API_PlayInfo_ArenaChangeSeason(2, Platform.Current.Now, lastSeasonRank: 7, rewardGems: 250);
         var stored = JObject.Parse(Record.ToArchive().SerializeToJson());
         string[] neverRead = ["Population", "DefenceLayout.Id", "Stat.Id", "LastSeasonRanking", "Grade", "].Level"];

@@ -1,0 +1,104 @@
+using Newtonsoft.Json.Linq;
+
+namespace Zeb.Brant.Tests;
+
+/// <summary>Whatever the disk or the server holds, the game starts.</summary>
+public sealed class DamageTests : IDisposable
+{
+    private const string kRecordFile = "Remote_UserRecord.bin";
+
+    /// <summary>Raise it for a longer search.</summary>
+    private const int kSpoiledSaves = 12;
+
+    private static readonly string[] kStrayValues = ["null", "-1", "0", "2147483647", "\"\"", "\"Dragon\"", "[]", "[null]", "{}"];
+
+    private static readonly Dictionary<string, Func<string, string>> kDamages = new()
+    {
+        ["emptied"] = _ => "",
+        ["cut"] = text => text[..(text.Length / 2)],
+        ["no JSON"] = _ => "<html>\0Bad gateway</html>",
+        ["a list"] = _ => "[1]",
+        ["no members"] = _ => "{}",
+        ["holes in its lists"] = text => text.Replace(":[", ":[null,").Replace(",]", "]"),
+        ["bad layouts"] = text => text.Replace("ArmyBase", "Dragon"),
+    };
+
+    private readonly Game _game;
+    private Action<Game>? _atStart;
+
+    public DamageTests() => _game = Game.Start(Players.Veteran, GameOptions.ServicesOnly with
+    {
+        BeforeFirstFrame = game => _atStart?.Invoke(game),
+    });
+
+    public static TheoryData<string> Damages => [.. kDamages.Keys];
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void DamagedCachesCostThePlayerNothing(string damage)
+    {
+        var caches = Directory.GetFiles(_game.Data.Root).Where(path => !path.EndsWith(kRecordFile)).ToList();
+        _atStart = game => game.Net.Online = false;
+
+        _game.Restart(() => caches.ForEach(path => File.WriteAllText(path, kDamages[damage](File.ReadAllText(path)))));
+
+        Assert.Equal((SceneType.Center, 5000), (_game.Scene, _game.Record.User.Gem));
+        Assert.False(MatchUserManager.Instance.MatchUser(0));
+        Assert.DoesNotContain(null, ArenaRankingManager.Instance.Asset.Items);
+
+        _atStart = null;
+        _game.Restart();
+        Assert.True(MatchUserManager.Instance.MatchUser(0));
+    }
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void GarbledRepliesCostThePlayerNothing(string damage)
+    {
+        using var honest = new TestTransport(_game.Server.Url);
+        foreach (bool sparesLogin in new[] { false, true })
+        {
+            _atStart = game => game.Net.Answer = call => sparesLogin && call.IsOperation(MsgType.Client_Login)
+                ? null
+                : TestTransport.Reply(200, kDamages[damage](honest.Send(call).Result.Text));
+            _game.RestartWith("Remote_ArenaRanking.bin", _ => "{}").Wait(11);
+
+            // A reply that cannot be applied ends its own request, and nothing else.
+            Assert.All(_game.Log.TakeExceptions(), exception => Assert.Contains("Http.Deliver", exception.StackTrace));
+            Assert.Equal((SceneType.Center, 1200), (_game.Scene, _game.Record.User.Trophies));
+            Assert.DoesNotContain(null, ArenaRankingManager.Instance.Asset.Items);
+        }
+
+        _atStart = null;
+        _game.Restart();
+        Assert.True(GameManager.Instance.IsLogined && MatchUserManager.Instance.MatchUser(0));
+    }
+
+    [Fact]
+    public void NoStrayValueInASaveStopsTheGame()
+    {
+        _atStart = game => game.Net.Online = false;
+        _game.Record.API_PlayInfo_AddAttackBattleLog(new() { DefenderName = "1#Rook", DefenderCards = [new() { Name = "Tank" }] });
+        string sound = _game.Restart().Data.ReadText(kRecordFile);
+        var random = new Random(1);
+        for (int round = 0; round < kSpoiledSaves; round++)
+        {
+            var save = JObject.Parse(sound);
+            var spot = random.Pick([.. save.Descendants().Where(token => token is not JProperty)]);
+            string value = random.Pick(kStrayValues);
+            string change = $"{spot.Path} = {value}";
+            spot.Replace(JToken.Parse(value));
+
+            var failure = Record.Exception(() =>
+            {
+                _game.RestartWith(kRecordFile, _ => save.ToString());
+                _game.Record.API_Gain(_game.Record.API_GenerateChestGain(ChestType.Normal));
+                _game.Record.API_Task_GetFinishedAndNotClaimedTaskCount();
+                _game.Step(2).Log.AssertNoExceptions();
+            });
+            Assert.True(failure == null, $"With {change}: {failure}");
+        }
+    }
+}
