@@ -8,13 +8,19 @@ public sealed record Options
 
           --data DIR      keep the player's files in DIR (default: the user's application-data folder)
           --server URL    use the game server at URL (default: a local one, started with the game)
-          --dev [SCENE]   switch the developer tools on, and start in SCENE if one is named
+          --dev [SCENE]   open SCENE (Formation, MidTest or Center) with the inspector beside it; this edits the
+                          project's Assets/Resources, and has a data folder of its own
           --help          show this text
         """;
 
-    public string DataPath { get; init; } = Path.Combine(
-        Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify),
-        "Brant");
+    /// <summary>The developer tools keep their own record, so that they cannot spoil the player's.</summary>
+    public string DataPath
+    {
+        get => field ?? Path.Combine(
+            Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+            IsDev ? "Brant-dev" : "Brant");
+        init;
+    }
 
     public Uri? Server { get; init; }
     public bool IsDev { get; init; }

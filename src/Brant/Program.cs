@@ -30,19 +30,35 @@ internal static class Program
         if (options.DevScene is { } scene && !catalog.Scenes.ContainsKey(scene))
             throw new StartException($"There is no scene '{scene}'; there are {string.Join(", ", catalog.Scenes.Keys)}.");
 
+        string? projectResources = options.IsDev ? FindProjectResources() : null;
         using var claim = Claim(options.DataPath, out var data);
         using var localServer = options.Server == null
             ? LocalServer.Start(new ServerOptions(data.Root) { IsOperator = options.IsDev })
             : null;
         var transport = Connect(localServer?.Url ?? options.Server!.AbsoluteUri);
-        using var window = new GameWindow("Brant");
-        var platform = new Platform { Data = data, IsDevelopment = options.IsDev, CacheResources = !options.IsDev };
+        using var window = new GameWindow("Brant", showsSidePane: options.IsDev);
+        var platform = new Platform { Data = data };
+        if (projectResources != null)
+            platform = platform with { IsDevelopment = true, ResourceRoot = projectResources, CacheResources = false };
         using var runtime = new Runtime(platform, catalog);
         StandIns.AddTo(platform, new ServiceDialogs());
         platform.Services.Add(transport);
         SoundDevice.Attach(runtime.Platform.Services);
         runtime.Scenes.Load(options.DevScene ?? GameCatalog.FirstScene);
+        if (options.IsDev)
+            InspectorPane.Build().Spawn();
         window.Run(runtime);
+    }
+
+    private static string FindProjectResources()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
+        {
+            string resources = Path.Combine(folder.FullName, "Assets", "Resources");
+            if (Directory.Exists(resources))
+                return resources;
+        }
+        throw new StartException("--dev needs the project's Assets/Resources; start the game from its source folder.");
     }
 
     private static IDisposable Claim(string path, out DataFolder data)

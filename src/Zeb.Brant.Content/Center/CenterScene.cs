@@ -45,6 +45,7 @@ public static class CenterScene
             Kit.Canvas("Guide", Layer.Guide, TapHint.Build().As(out guide.FingerClick)).With(guide),
             BattleLogScreen.Build(),
 
+            DevScreen.Build(),
             Overlays.Transition(),
             Switcher(pages).As(out lobby.PageSwitcher),
             new Node("CenterManager").With(new CenterUi()).With(lobby),

@@ -38,8 +38,17 @@ public sealed class FrameRenderer : IDisposable
             _device.Textures.DrawInto(_picture);
             GraphicsDevice.Clear(Color.Black);
         }
-        _ui.Draw(uiList, _picture);
+        _ui.Draw(uiList, _picture, Screen.Bounds);
         _device.Textures.EndFrame();
+    }
+
+    /// <summary>Draws <see cref="Screen.SidePane"/> in place of the last frame, at its size.</summary>
+    public void DrawSidePane(Runtime runtime)
+    {
+        var uiList = _painter.Paint(runtime.Scenes, (float)_picture.Width / Screen.Width, Screen.SidePane);
+        _device.Textures.DrawInto(_picture);
+        GraphicsDevice.Clear(Color.Black);
+        _ui.Draw(uiList, _picture, Screen.SidePane);
     }
 
     /// <summary>A copy of the last frame.</summary>

@@ -13,15 +13,15 @@ internal sealed unsafe class UiPass : IDisposable
     public UiPass(GraphicsDevice device)
     {
         _device = device;
-        device.Values.Set("_ScreenSize", new Vector4(Screen.Size, 0, 0));
         Rlgl.EnableVertexArray(_array);
         _vertices = Rlgl.LoadVertexBuffer(null, 0, true);
         var pair = VertexLayout.Floats(2);
         VertexLayout.Declare(sizeof(UiVertex), 0, pair, pair, VertexLayout.ByteColor, VertexLayout.Floats(1));
     }
 
-    public void Draw(UiDrawList list, RenderTexture picture)
+    public void Draw(UiDrawList list, RenderTexture picture, Rect pane)
     {
+        _device.Values.Set("_Pane", new Vector4(pane.Size, pane.Min.X, pane.Min.Y));
         _device.Use("Ui");
         _device.Textures.DrawInto(picture);
         Rlgl.DisableDepthTest();
@@ -33,13 +33,13 @@ internal sealed unsafe class UiPass : IDisposable
         Gl.Stream(list.Vertices);
 
         Rlgl.EnableScissorTest();
-        var pixelsPerUnit = new Vector2(picture.Width, picture.Height) / Screen.Size;
+        var pixelsPerUnit = new Vector2(picture.Width, picture.Height) / pane.Size;
         foreach (var batch in list.Batches)
         {
             var page = _pages[batch.Page];
             page.UploadChangedRows(batch.Page);
             Rlgl.EnableTexture(page.Id);
-            Scissor(batch.Clip.Intersect(Screen.Bounds), pixelsPerUnit);
+            Scissor(new Rect(batch.Clip.Min - pane.Min, batch.Clip.Size), pixelsPerUnit);
             Rlgl.DrawVertexArray(batch.FirstVertex, batch.VertexCount);
             _device.Stats.CountDraw(batch.VertexCount / 3);
         }

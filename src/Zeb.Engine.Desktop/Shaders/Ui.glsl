@@ -8,13 +8,13 @@ layout(location = 1) in vec2 inPage;
 layout(location = 2) in vec4 color;
 layout(location = 3) in float gray;
 
-uniform vec4 _ScreenSize;
+uniform vec4 _Pane; // size, then lower left corner
 
 void main() {
   uv = inPage;
   tint = color;
   grayness = gray;
-  gl_Position = vec4(position / _ScreenSize.xy * 2.0 - 1.0, 0, 1);
+  gl_Position = vec4((position - _Pane.zw) / _Pane.xy * 2.0 - 1.0, 0, 1);
 }
 #else
 uniform sampler2D _Page;

@@ -17,16 +17,18 @@ public sealed class GameWindow : IFrameRenderer, IDisposable
     private static readonly Color kBarColor = Color.Hex(0x0e1326);
 
     private readonly WindowInput _input = new();
+    private readonly int _panes;
     private volatile bool _isToldToStop;
 
     /// <summary>Opens the window, still hidden. Where there can be none, says so in one line and ends the process.</summary>
-    public unsafe GameWindow(string title)
+    public unsafe GameWindow(string title, bool showsSidePane = false)
     {
+        _panes = showsSidePane ? 2 : 1;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnRaylibWarning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.VSyncHint
             | (OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0));
-        Raylib.InitWindow(FirstWidth, FirstHeight, title);
+        Raylib.InitWindow(FirstWidth * _panes, FirstHeight, title);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(FirstWidth / 3, FirstHeight / 3);
         FitToDisplay();
@@ -35,7 +37,7 @@ public sealed class GameWindow : IFrameRenderer, IDisposable
 
     public FrameRenderer Renderer { get; }
 
-    private static Letterbox Canvas => Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    private Letterbox Canvas => Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _panes);
 
     /// <summary>Shows the window and plays until it is closed, the game quits, or the process is told to stop.</summary>
     public void Run(Runtime runtime)
@@ -72,6 +74,11 @@ public sealed class GameWindow : IFrameRenderer, IDisposable
         Rlgl.DisableFramebuffer();
         GraphicsDevice.Clear(kBarColor);
         Renderer.Present(canvas.X, canvas.Y);
+        if (_panes > 1)
+        {
+            Renderer.DrawSidePane(runtime);
+            Renderer.Present(canvas.X + canvas.Width, canvas.Y);
+        }
         Rlgl.DisableFramebuffer();
         Raylib.SwapScreenBuffer();
     }
@@ -82,7 +89,7 @@ public sealed class GameWindow : IFrameRenderer, IDisposable
         Raylib.CloseWindow();
     }
 
-    private static void FitToDisplay()
+    private void FitToDisplay()
     {
         int monitor = Raylib.GetCurrentMonitor();
         var display = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
@@ -92,7 +99,7 @@ public sealed class GameWindow : IFrameRenderer, IDisposable
         // macOS scales windows by itself; elsewhere a dense display needs more pixels for the same size.
         float density = OperatingSystem.IsMacOS() ? 1 : MathF.Max(1, Raylib.GetWindowScaleDPI().Y);
         float scale = MathF.Min(density, display.Y * kUsableHeight / FirstHeight);
-        var size = Vector2.Round(new Vector2(FirstWidth, FirstHeight) * scale);
+        var size = Vector2.Round(new Vector2(FirstWidth * _panes, FirstHeight) * scale);
         var corner = Raylib.GetMonitorPosition(monitor) + (display - size) / 2;
         Raylib.SetWindowSize((int)size.X, (int)size.Y);
         Raylib.SetWindowPosition((int)corner.X, (int)corner.Y);

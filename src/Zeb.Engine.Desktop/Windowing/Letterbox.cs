@@ -3,12 +3,13 @@ namespace Zeb.Engine.Desktop;
 /// <summary>Where the canvas lies in a window: as large as fits, centred, in whole pixels with y up.</summary>
 public readonly record struct Letterbox(int X, int Y, int Width, int Height, int WindowHeight)
 {
-    public static Letterbox Fit(int windowWidth, int windowHeight)
+    /// <param name="panes">2 leaves room for <see cref="Screen.SidePane"/>.</param>
+    public static Letterbox Fit(int windowWidth, int windowHeight, int panes = 1)
     {
-        float scale = MathF.Min((float)windowWidth / Screen.Width, (float)windowHeight / Screen.Height);
+        float scale = MathF.Min((float)windowWidth / panes / Screen.Width, (float)windowHeight / Screen.Height);
         int width = Math.Max(1, (int)MathF.Round(Screen.Width * scale));
         int height = Math.Max(1, (int)MathF.Round(Screen.Height * scale));
-        return new Letterbox((windowWidth - width) / 2, (windowHeight - height) / 2, width, height, windowHeight);
+        return new Letterbox((windowWidth - width * panes) / 2, (windowHeight - height) / 2, width, height, windowHeight);
     }
 
     private Vector2 PixelsPerUnit => new Vector2(Width, Height) / Screen.Size;

@@ -5,8 +5,8 @@ namespace Zeb.Engine;
 public sealed class ToolAttribute : Attribute;
 
 /// <summary>
-/// A member that the inspector shows, in the order of the source. The types of a list's rows mark their members in the
-/// same way: a row is its values side by side, followed by its commands.
+/// A member that the inspector shows: first values, then commands, then lists. The types of a list's rows mark their
+/// members in the same way: a row is its values side by side, followed by its commands.
 /// </summary>
 public abstract class InspectedAttribute : Attribute
 {
@@ -29,7 +29,7 @@ public sealed class EditableAttribute : InspectedAttribute
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
 public sealed class ShownAttribute : InspectedAttribute;
 
-/// <summary>A method without parameters, shown as a button.</summary>
+/// <summary>A method shown as a button. Any parameters get their default values.</summary>
 [AttributeUsage(AttributeTargets.Method)]
 public sealed class CommandAttribute : InspectedAttribute
 {

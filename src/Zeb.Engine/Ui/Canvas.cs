@@ -8,6 +8,9 @@ public sealed class Canvas(int order = 0) : Component
 {
     public int Order = order;
 
+    /// <summary>The part of the window that it shows on and takes input from.</summary>
+    public Rect Pane { get; init; } = Screen.Bounds;
+
     /// <summary>The active canvases, in the order in which they are drawn.</summary>
     internal static void CollectBackToFront(SceneTree scenes, List<Canvas> into)
     {
@@ -24,15 +27,15 @@ public sealed class Canvas(int order = 0) : Component
         }
     }
 
-    internal Node? HitTest(Vector2 point) => Screen.Bounds.Contains(point) ? HitTest(Node, point) : null;
+    internal Node? HitTest(Vector2 point) => Pane.Contains(point) ? HitTest(Node, point) : null;
 
     protected override void Awake()
     {
         if (Node.Parent?.GetInParents<Canvas>() != null)
             return;
 
-        Node.Rect.SizeDelta = Screen.Size;
-        Node.Position = new Vector3(Screen.Size / 2, 0);
+        Node.Rect.SizeDelta = Pane.Size;
+        Node.Position = new Vector3(Pane.Center, 0);
     }
 
     private Node? HitTest(Node node, Vector2 point)

@@ -122,7 +122,7 @@ public sealed partial class Game
     private string? Obstacle(Node target)
     {
         var point = PointOf(target);
-        if (!Screen.Bounds.Contains(point))
+        if (!(target.GetInParents<Canvas>()?.Pane ?? Screen.Bounds).Contains(point))
             return $"it is off the screen, at {point}";
 
         var hit = Runtime.Input.UiAt(point);

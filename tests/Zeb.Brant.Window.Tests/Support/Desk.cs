@@ -19,6 +19,9 @@ public sealed class Desk
         Xdotool("windowfocus", _window);
     }
 
+    /// <summary>2 for a window that shows the inspector.</summary>
+    public int Panes { get; set; } = 1;
+
     public (int Width, int Height) Size
     {
         get
@@ -67,7 +70,7 @@ public sealed class Desk
     private Desk MoveTo(Vector2 point)
     {
         var (width, height) = Size;
-        var pixel = Letterbox.Fit(width, height).ToPixel(point);
+        var pixel = Letterbox.Fit(width, height, Panes).ToPixel(point);
         return Do("mousemove", "--window", _window, (int)pixel.X, (int)pixel.Y);
     }
 

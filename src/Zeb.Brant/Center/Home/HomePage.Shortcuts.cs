@@ -1,8 +1,10 @@
 namespace Zeb.Brant.Center;
 
 // Shortcuts for developers. Each ends by loading the lobby again, which shows the changed record everywhere.
+[Tool]
 public sealed partial class HomePage
 {
+    [Command]
     public void OnClick_SkipTutorial(SimpleTouch.EventInfo evt)
     {
         Record.API_PlayInfo_SetNewUserStageToMax();
@@ -10,14 +12,20 @@ public sealed partial class HomePage
         SceneUtils.Instance.LoadScene(SceneType.Center);
     }
 
+    [Command]
     public void OnClick_SetLevelMax(SimpleTouch.EventInfo evt)
     {
         Record.API_PlayInfo_SetCoin(50000);
         OpenChests(3000);
+        var upload = new MsgClient.UploadRecordReq(Record.ToStringDict(), "Default");
+        Http.Instance.Post(SrvCfg.Instance.BaseUrl, MsgType.Client_UploadRecord, upload, _ => GameManager.FetchOpponents(
+            _ => Log.D("SetLevelMax, and FetchOpponentDefenceLayouts success"),
+            _ => Log.W("SetLevelMax, and FetchOpponentDefenceLayouts failed")));
         Record.API_PlayInfo_SetCoin(1000);
         SceneUtils.Instance.LoadScene(SceneType.Center);
     }
 
+    [Command]
     public void OnClick_SkipTutorialAndLevelMax(SimpleTouch.EventInfo evt)
     {
         GameManager.Instance.SkipTutorialAndLevelMax();

@@ -81,6 +81,6 @@ public sealed partial class GameManager
     }
 
     /// <summary>The response dispatcher stores the layouts before either callback runs.</summary>
-    private static Http.Req? FetchOpponents(Action<string>? successCb = null, Action<string>? errorCb = null) =>
+    internal static Http.Req? FetchOpponents(Action<string>? successCb = null, Action<string>? errorCb = null) =>
         Http.Instance.Get(SrvCfg.Instance.BaseUrl, MsgType.Client_FetchOpponentDefenceLayouts, null, successCb, errorCb);
 }

@@ -13,7 +13,10 @@ public sealed class UiPainter : IDisposable
 
     /// <summary>The frame's UI, valid until the next call. Pages are reused and live as long as the painter.</summary>
     /// <param name="pixelsPerUnit">Window pixels per design unit.</param>
-    public UiDrawList Paint(SceneTree scenes, float pixelsPerUnit)
+    public UiDrawList Paint(SceneTree scenes, float pixelsPerUnit) => Paint(scenes, pixelsPerUnit, Screen.Bounds);
+
+    /// <inheritdoc cref="Paint(SceneTree, float)"/>
+    public UiDrawList Paint(SceneTree scenes, float pixelsPerUnit, Rect pane)
     {
         // In a small window, two atlas pixels per window pixel keep edges crisp wherever they fall.
         float density = MathF.Round(MathF.Min(pixelsPerUnit * 2, MathF.Max(1, pixelsPerUnit * 1.25f)) * 16) / 16;
@@ -24,7 +27,10 @@ public sealed class UiPainter : IDisposable
         _list.Clear();
         Canvas.CollectBackToFront(scenes, _canvases);
         foreach (var canvas in _canvases)
-            Paint(canvas.Node, Screen.Bounds, alpha: 1);
+        {
+            if (canvas.Pane == pane)
+                Paint(canvas.Node, pane, alpha: 1);
+        }
         return _list;
     }
 
