@@ -13,9 +13,6 @@ public sealed class SettingsWin : NuvoSingleton<SettingsWin>
     public Label UuidTxt = null!;
     public Label VersionTxt = null!;
 
-    /// <summary>The developer window, in a scene that has one.</summary>
-    public Node? DevWin;
-
     private static UserRecord Record => GameManager.Instance.UserRecord;
 
     public override void AwakeInit()
@@ -70,7 +67,7 @@ public sealed class SettingsWin : NuvoSingleton<SettingsWin>
     {
         AudioClipManager.Instance.Play_UI("Click_Button");
         Node.SetActive(false);
-        DevWin?.PopUp();
+        DevWin.Instance.Open();
     }
 
     public void OnClick_Close(SimpleTouch.EventInfo evt)
