@@ -33,7 +33,7 @@ public sealed class ShopScreens
         var gain = game.Record.API_GenerateChestGain(ChestType.Normal);
         CenterManager.Instance.OpenChest(gain);
         Save(game, $"chest-shut-{locale}");
-        Save(game.Wait(0.4), $"chest-card-{locale}");
+        Save(game.Wait(1).Tap("ChestOpenPage/Bg").Tap("ChestOpenPage/Bg"), $"chest-card-{locale}");
         gain.ToCardInfoList().ForEach(_ => game.Tap("ChestOpenPage/Bg"));
         Save(game.Wait(2), $"chest-all-{locale}");
     }

@@ -37,9 +37,7 @@ public static class CenterScene
             LobbyBars.Navigation().As(out lobby.NavigationBar),
             SpinScreen.Window().As(out home.SpinWin),
             SettingsScreens.Profile().As(out home.ProfileWin),
-            SettingsScreens.Settings(),
-            SettingsScreens.SettingsConsent(),
-            SettingsScreens.Consent(),
+            .. SettingsScreens.Windows(),
             InboxScreen.Window(),
 
             Kit.Canvas("Guide", Layer.Guide, TapHint.Build().As(out guide.FingerClick)).With(guide),

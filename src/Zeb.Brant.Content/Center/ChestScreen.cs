@@ -7,7 +7,8 @@ namespace Zeb.Brant.Content;
 public static class ChestScreen
 {
     private const string kTable = "CenterShop";
-    private const float kCardY = 300;
+    private const float kCardY = 260;
+    private const float kCardScale = 2.4f;
     private const float kChestY = -480;
 
     /// <summary>The lid flies open just before the first card shows.</summary>
@@ -15,16 +16,19 @@ public static class ChestScreen
 
     public static Node Page()
     {
-        var page = new ChestOpenPage { RewardCardPrefab = new Template("RewardCard", () => RewardCard().Scaled(1.3f)) };
+        var page = new ChestOpenPage { RewardCardPrefab = new Template("RewardCard", () => RewardCard().Scaled(1.5f)) };
         var chest = Box(0, 0, Select("Chest", Icon("ChestNormal", 560).Named("Shut"), Icon("ChestNormalOpen", 560).Named("Open"))
             .With(new CanvasGroup())).At(0, kChestY).With(page.Animator = ChestMotions());
         var single = Box(0, 0,
             UiEffects.Rays(1300),
-            RewardCard().Scaled(2.4f).As(out page.singleDetailCard),
+            RewardCard().Scaled(kCardScale).As(out page.singleDetailCard),
             Str(kTable, "TapToContinue", 52).At(0, -kCardY - 920).Animated(Anim.Pulse(1.05f, 0.7f)));
         var flash = Icon("Glow", 1500).Named("Flash").Tinted(Color.White.WithAlpha(0)).At(0, kCardY).With(Flash()).As(out ClipPlayer flasher);
         var sparkles = UiEffects.SparkleBurst(560).OnCue().At(0, kCardY);
         var confetti = UiEffects.Confetti().OnCue().At(0, kChestY + 100);
+
+        foreach (var portrait in page.singleDetailCard.AvatarCtn.Node.Children)
+            portrait.With(Str("CardInfo", portrait.Name, 72).Anchored(Anchor.Top, 0, 42).Scaled(1 / kCardScale));
 
         page.PsShineFirst = Shine(kLidSeconds, sparkles, confetti);
         page.PsShineFollow = Shine(0, sparkles);
@@ -33,10 +37,12 @@ public static class ChestScreen
 
         return Lobby.FullPage("ChestOpenPage",
                 Fill(Palette.Ink.WithAlpha(0.6f)).Named("Bg").Blocking().With(new SimpleTouch { PointDownEvt = page.OnPointDown_Bg }),
+                Icon("Glow", 1900).Tinted(Palette.Header.WithAlpha(0.8f)),
+                UiEffects.Twinkle(1100, 1400),
                 single.Named("SingleCard").At(0, kCardY).As(out page.SingleCardView),
                 chest,
                 Header(900, Str(kTable, "ChestWon", 76, FontStyle.Yellow)).Sized(900, 160).At(0, 900),
-                Box(0, 0).Named("Cards").At(0, 80).With(new GridAlign { XCnt = 3, XSpace = 330, YSpace = 410 }).As(out page.CardListCtn),
+                Box(0, 0).Named("Cards").At(0, 80).With(new GridAlign { XCnt = 3, XSpace = 370, YSpace = 460 }).As(out page.CardListCtn),
                 flash, sparkles, confetti,
                 Button("BackBtn", Tone.Gold, Str(kTable, "Back", 72), page.OnPointDown_Back).Sized(500, 180).At(0, -780)
                     .AnimatedOnCue(Anim.PopIn()).As(out page.BackBtnAnimation))

@@ -14,7 +14,7 @@ public static class ShopScreen
     private const float kTagHeight = 124;
     private const float kMargin = 20;
 
-    private static readonly Color Amber = Color.Hex(0xe8963a);
+    private static readonly Color Violet = Color.Hex(0x9a5fe6);
     private static readonly Color Teal = Color.Hex(0x2b9fb8);
 
     public static Node Page()
@@ -59,7 +59,7 @@ public static class ShopScreen
         Node[] looks =
         [
             Look("SmallChest", Teal, "ChestNormal", Str(kTable, "DailyChest", 54)),
-            Look("BigChest", Palette.Quality(3).Darker(0.1f), "ChestSilver", Str(NoticePanel.TableName, "LargeChest", 54)),
+            Look("BigChest", Violet, "ChestSilver", Str(NoticePanel.TableName, "LargeChest", 54)),
         ];
         return Offer(name, panel, new Vector2(kHalf, 590), tone, CurrencyType.Gem, "BackTomorrow", looks, [.. extras, badge]);
 
@@ -81,10 +81,10 @@ public static class ShopScreen
         panels.Add(panel);
         var looks = Enumerable.Range(1, 3).SelectMany(size => new[]
         {
-            Showcase($"Coin_{size}", Amber, Icon($"CoinPack{size}", 250), rays: 330),
-            Showcase($"Gem_{size}", Teal, Icon($"GemPack{size}", 250), rays: 330),
+            Showcase($"Coin_{size}", Palette.Player, Icon($"CoinPack{size}", 250), rays: 330),
+            Showcase($"Gem_{size}", Violet, Icon($"GemPack{size}", 250), rays: 330),
         });
-        return Offer(name, panel, new Vector2(kThird, 550), tone, CurrencyType.Gem, "Sold", [.. looks],
+        return Offer(name, panel, new Vector2(kThird, 570), tone, CurrencyType.Gem, "Sold", [.. looks],
             [Text("", 58).Strip(Anchor.Top, 80, -18, margin: 24).As(out panel.CountTxt)]);
     }
 
@@ -113,7 +113,7 @@ public static class ShopScreen
     /// <summary>Goods in a pool of light, below the room for a heading.</summary>
     private static Node Showcase(string name, Color color, Node goods, float rays) =>
         Picture(Art.Card(color, Palette.Ink)).Named(name)
-            .With(Box(0, 0, Rays(rays, Color.White.WithAlpha(0.55f)), goods).At(0, -rays * 0.08f));
+            .With(Box(0, 0, Rays(rays, Color.White.WithAlpha(0.55f)), goods).At(0, -36));
 
     private static Node CardFace()
     {
@@ -121,7 +121,9 @@ public static class ShopScreen
         var picture = Group("Picture",
             CardBackgrounds("Quality_", Palette.Ink).As(out face.BgCtn),
             Avatars().As(out face.AvatarCtn),
-            Text("", 64).Aligned(Anchor.Right).Strip(Anchor.Bottom, 80, 12, margin: 24).As(out face.CountTxt));
+            Text("", 58, FontStyle.Yellow).Aligned(Anchor.Right).Strip(Anchor.Top, 76, -10, margin: 22).As(out face.CountTxt));
+        foreach (var portrait in face.AvatarCtn.Node.Children)
+            portrait.With(Str("CardInfo", portrait.Name).Strip(Anchor.Bottom, 64, margin: 8));
         var progress = Bar(kThird - 2 * kMargin, 58, Palette.Quality(2)).Docked(Anchor.Bottom).As(out face.ProgressSlider).With(
             Picture(Art.BarFill(Palette.Green)).Stretched(5).As(out face.BgGreen),
             Text("", 40).As(out face.ProgressTxt));

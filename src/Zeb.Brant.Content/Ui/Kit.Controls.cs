@@ -79,7 +79,7 @@ public static partial class Kit
         var handle = Picture(Art.Disc(Color.White)).Boxed(84, 84);
         var slider = new Slider { Fill = shown.Fill, Handle = handle };
         shown.Remove();
-        return Box(width, 110, bar, Group("HandleTrack", handle).Stretched(30, 0, 30, 0)).Named(name).Blocking().With(slider);
+        return Box(width, 110, bar, Group("HandleTrack", handle).Stretched(42, 0, 42, 0)).Named(name).Blocking().With(slider);
     }
 
     public static Node Input(string name, float width, Node placeholder, int characterLimit = 0)
@@ -95,7 +95,7 @@ public static partial class Kit
     public static Node Dropdown(string name, float width)
     {
         const float height = 120;
-        var list = Column(0).Docked(Anchor.Top, 0, -height).With(new Image(Art.Panel(Palette.Panel)))
+        var list = Column(0).Docked(Anchor.Top, 0, -height).With(new Image(Art.Panel(Palette.Header)))
             .Set<StackLayout>(stack => stack.Padding = new Insets(14));
         var cover = Box(Screen.Width * 2, Screen.Height * 2).Blocking();
         var dropdown = new Dropdown

@@ -7,21 +7,21 @@ public sealed class AppLinks : YamlSerializable<AppLinks>
     public string? TermsOfService;
     public string? PrivacyPolicy;
 
-    public static void OpenSupport() => Open(Load().Support);
+    public static AppLinks Load() => FromYaml(ResourceStore.Current.LoadText("Links")) ?? new AppLinks();
 
-    public static void OpenTermsOfService()
+    public void OpenSupport() => Open(Support);
+
+    public void OpenTermsOfService()
     {
         Log.D("Terms Of Service");
-        Open(Load().TermsOfService);
+        Open(TermsOfService);
     }
 
-    public static void OpenPrivacyPolicy()
+    public void OpenPrivacyPolicy()
     {
         Log.D("Privacy Policy");
-        Open(Load().PrivacyPolicy);
+        Open(PrivacyPolicy);
     }
-
-    private static AppLinks Load() => FromYaml(ResourceStore.Current.LoadText("Links")) ?? new AppLinks();
 
     private static void Open(string? address)
     {

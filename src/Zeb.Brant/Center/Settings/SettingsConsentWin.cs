@@ -3,13 +3,15 @@ namespace Zeb.Brant.Center;
 /// <summary>Leads to the terms and the privacy policy. Only its button closes it, and nothing is recorded.</summary>
 public sealed class SettingsConsentWin : NuvoSingleton<SettingsConsentWin>
 {
+    public AppLinks Links = null!;
+
     public void OnClick_Accept(SimpleTouch.EventInfo evt)
     {
         AudioClipManager.Instance.Play_UI("Click_Button");
         Node.SetActive(false);
     }
 
-    public void OnClick_TermsOfService(SimpleTouch.EventInfo evt) => AppLinks.OpenTermsOfService();
+    public void OnClick_TermsOfService(SimpleTouch.EventInfo evt) => Links.OpenTermsOfService();
 
-    public void OnClick_PrivacyPolicy(SimpleTouch.EventInfo evt) => AppLinks.OpenPrivacyPolicy();
+    public void OnClick_PrivacyPolicy(SimpleTouch.EventInfo evt) => Links.OpenPrivacyPolicy();
 }

@@ -6,6 +6,7 @@ public sealed class SettingsWin : NuvoSingleton<SettingsWin>
     /// <summary>Its options are in the order of the available locales.</summary>
     public Dropdown Language = null!;
 
+    public AppLinks Links = null!;
     public TouchBg TouchBg = null!;
     public Slider MusicSlider = null!;
     public Slider SoundSlider = null!;
@@ -51,7 +52,7 @@ public sealed class SettingsWin : NuvoSingleton<SettingsWin>
         TipUiManager.Instance.ShowLocalizeString("Copied");
     }
 
-    public void OnClick_Support(SimpleTouch.EventInfo evt) => AppLinks.OpenSupport();
+    public void OnClick_Support(SimpleTouch.EventInfo evt) => Links.OpenSupport();
 
     public void OnClick_Consent(SimpleTouch.EventInfo evt)
     {

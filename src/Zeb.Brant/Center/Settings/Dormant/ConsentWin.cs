@@ -6,6 +6,7 @@ public sealed class ConsentWin : NuvoSingleton<ConsentWin>
     /// <summary>Long enough to see both ticks appear.</summary>
     private const float kAgreeAllSeconds = 0.5f;
 
+    public AppLinks Links = null!;
     public SelectColor SelectColor_TS = null!;
     public SelectColor SelectColor_PP = null!;
     public SelectColor SelectColor_Start = null!;
@@ -51,9 +52,9 @@ public sealed class ConsentWin : NuvoSingleton<ConsentWin>
         Finish();
     }
 
-    public void OnClick_TermsOfService(SimpleTouch.EventInfo evt) => AppLinks.OpenTermsOfService();
+    public void OnClick_TermsOfService(SimpleTouch.EventInfo evt) => Links.OpenTermsOfService();
 
-    public void OnClick_PrivacyPolicy(SimpleTouch.EventInfo evt) => AppLinks.OpenPrivacyPolicy();
+    public void OnClick_PrivacyPolicy(SimpleTouch.EventInfo evt) => Links.OpenPrivacyPolicy();
 
     protected override void Start() => UpdateUI();
 
