@@ -26,7 +26,7 @@ public sealed class ShopScreens
     {
         using var game = Start(locale);
         Save(game.Tap("SpinBtn"), $"spin-{locale}");
-        game.Tap("TurnBtn").Wait(7).Tap("GainWin/Backdrop");
+        game.Tap("TurnBtn").CloseRewards();
         Save(game, $"spin-ad-{locale}");
 
         game.Tap("SpinWin/CloseBtn");

@@ -25,7 +25,7 @@ public static class ShopScreen
         var sections = Column(0,
                 Section("Chests", Row(kGap,
                     Chest("DailyChest", page.ChestList, Tone.Gold, Allowance(out page.AdChestGetCountTxt)),
-                    Chest("BigChest", page.ChestList, Tone.Green))).As(out page.ChestSection),
+                    Chest("GemChest", page.ChestList, Tone.Green))).As(out page.ChestSection),
                 Section("DailyCards", countdown, Three(index => Card(index, page.CardList))).As(out page.CardSection),
                 Section("Coins", Three(index => Pack($"CoinPack_{index}", page.CoinList, Tone.Green))).As(out page.CoinSection),
                 Section("Gems", Three(index => Pack($"GemPack_{index}", page.GemList, Tone.Blue))).As(out page.GemSection))

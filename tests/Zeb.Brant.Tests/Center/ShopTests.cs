@@ -45,11 +45,11 @@ public sealed class ShopTests
     public void The_big_chest_costs_gems_once_it_is_confirmed()
     {
         using var game = InShop(Players.PastTutorial with { Gems = 120 });
-        game.Tap("BigChest").WaitFor("x 1").Tap("NoticeImagePanel/CloseBtn");
+        game.Tap("GemChest").WaitFor("x 1").Tap("NoticeImagePanel/CloseBtn");
         Assert.Equal(120, game.Record.User.Gem);
 
         int copies = game.Record.CardInfo.Cards.Sum(card => card.CardCount);
-        game.Tap("BigChest").Tap("OkBtn");
+        game.Tap("GemChest").Tap("OkBtn");
 
         var won = GainWin.Instance.Batches.SelectMany(page => page).ToLookup(card => card.CardType == GainCardInfo.CardType_.Unit);
         Assert.Equal(won[false].Where(card => card.Name == "Gem").Sum(card => card.Count), game.Record.User.Gem);
@@ -112,7 +112,7 @@ public sealed class ShopTests
     }
 
     [Theory]
-    [InlineData("BigChest", true, "Not enough gems")]
+    [InlineData("GemChest", true, "Not enough gems")]
     [InlineData("CoinPack_0", true, "Not enough gems")]
     [InlineData("DailyCard_0", false, "Not enough coins")]
     public void What_the_player_cannot_afford_costs_nothing(string offer, bool needsOk, string notice)

@@ -40,6 +40,15 @@ public sealed partial class Game
 
     public Game Drag(string target, string onto, int frames = 10) => Drag(target, PointOf(onto), frames);
 
+    /// <summary>Waits for the reward window, and taps through all its pages.</summary>
+    public Game CloseRewards()
+    {
+        WaitUntil(() => Has("GainWin"));
+        while (Has("GainWin"))
+            Wait(1.1).Tap("GainWin/Backdrop");
+        return this;
+    }
+
     /// <summary>Types into the field that was tapped last.</summary>
     public Game Type(string text)
     {
