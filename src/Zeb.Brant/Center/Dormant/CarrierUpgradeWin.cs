@@ -1,0 +1,70 @@
+namespace Zeb.Brant.Center;
+
+/// <summary>Shows what a carrier's next level holds, and sells it for coins. Only the <see cref="CarrierPop"/> opens it.</summary>
+public sealed class CarrierUpgradeWin : Component
+{
+    /// <summary>Has the variable "level".</summary>
+    public LocalizedText CaptionStr = null!;
+
+    public Label CapacityText = null!;
+    public Label CoinNeedText = null!;
+    public TouchBg TouchBg = null!;
+    public int Index;
+    public SimpleTouch Btn = null!;
+    public Node MaxLevel = null!;
+
+    private static UserRecord Record => GameManager.Instance.UserRecord;
+
+    public void UpdateUI(int index)
+    {
+        Index = index;
+        int level = Record.CardInfo.Carriers[index].Level;
+        var levels = CfgAssetManager.Instance.CarrierCfg.CarrierAttrs;
+        int capacity = levels[level - 1].Capacity;
+        bool isAtTop = Record.API_Carrier_IsLevelMax(index);
+
+        CaptionStr.Set("level", level);
+        Btn.Node.SetActive(!isAtTop);
+        MaxLevel.SetActive(isAtTop);
+        if (isAtTop)
+        {
+            CapacityText.Text = $"{capacity}";
+            return;
+        }
+
+        var next = levels[level];
+        CapacityText.Text = $"{capacity}  <color=green>+ {next.Capacity - capacity}</color>";
+        CoinNeedText.Text = $"{next.Coin}";
+        if (Record.API_Carrier_IsCanUpgrade(index).ok)
+            Btn.UnsetGray();
+        else
+            Btn.SetGray(enable: false);
+    }
+
+    public void OnClick(SimpleTouch.EventInfo evt)
+    {
+        AudioClipManager.Instance.Play_UI("Click_Button");
+        if (Record.API_Carrier_IsCanUpgrade(Index).tip is { } refusal)
+        {
+            TipUiManager.Instance.ShowLocalizeString(refusal);
+            return;
+        }
+
+        Record.API_Carrier_Upgrade(Index);
+        UpdateUI(Index);
+    }
+
+    public void OnClick_Close(SimpleTouch.EventInfo evt)
+    {
+        AudioClipManager.Instance.Play_UI("Click_Close");
+        OnClose();
+    }
+
+    public void OnClose()
+    {
+        Node.SetActive(false);
+        TroopManager.Instance.ShowOrHide_TroopCards(true);
+    }
+
+    protected override void Awake() => TouchBg.OnTouchCb = OnClose;
+}

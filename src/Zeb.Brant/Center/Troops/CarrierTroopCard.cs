@@ -1,0 +1,29 @@
+namespace Zeb.Brant.Center;
+
+/// <summary>The card over a carrier: which unit it brings, and how many.</summary>
+public sealed class CarrierTroopCard : Component
+{
+    public CardBgCtn CardBgCtn = null!;
+    public SelectCtn AvatarCtn = null!;
+    public Node CountCtn = null!;
+    public Label CountText = null!;
+    public int Count;
+    public string UnitName = "";
+    public UiAnimation ShowAnim = null!;
+
+    /// <param name="name_">Empty for a carrier that has no unit yet.</param>
+    public void SetCard(string name_)
+    {
+        bool isLoaded = name_ != "";
+        CountCtn.SetActive(isLoaded);
+        CardBgCtn.SetBg(isLoaded ? $"Quality_{CfgAssetManager.Instance.UnitCfg[name_].Quality}" : "Empty");
+        AvatarCtn.Select(name_);
+        UnitName = name_;
+    }
+
+    public void SetCount(int count)
+    {
+        Count = count;
+        CountText.Text = $"x{count}";
+    }
+}
