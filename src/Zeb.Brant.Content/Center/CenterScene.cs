@@ -10,6 +10,8 @@ public static class CenterScene
         var lobby = new CenterManager();
         var home = lobby.HomePage = new HomePage();
         var guide = new CenterNewUserGuideManager();
+        var troops = new TroopManager();
+        var camera = HomeBase.Camera().Require<Camera>();
 
         // Each page is what is shown while its name is selected.
         var pages = new OrderedDictionary<CenterPageNames, Node>
@@ -18,7 +20,8 @@ public static class CenterScene
 
             [CenterPageNames.Card] = CardScreens.Page().As(out lobby.cardPage),
 
-            [CenterPageNames.Home] = new Node("Home").With(HomeScreen.Build(home, guide)),
+            [CenterPageNames.Home] = new Node("Home").With(
+                HomeBase.Build(troops, camera), TroopScreens.Cards(troops), HomeScreen.Build(home, guide)),
 
             [CenterPageNames.Task] = TaskScreen.Page().As(out lobby.TaskPage),
             [CenterPageNames.Arena] = ArenaScreen.Page().As(out lobby.ArenaPage),
@@ -31,7 +34,9 @@ public static class CenterScene
         [
             Overlays.ForScene(),
             SoundStage.Build(Music.Lobby),
-            new Node("Camera").With(new Camera { Background = Palette.Grass }),
+            camera.Node,
+            TroopScreens.Windows(troops),
+            GrowthScreens.LevelGrowth().As(out home.LevelGrowthWin),
             .. pages.Values,
             LobbyBars.Top(),
             LobbyBars.Navigation().As(out lobby.NavigationBar),

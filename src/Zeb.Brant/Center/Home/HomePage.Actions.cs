@@ -42,6 +42,7 @@ public sealed partial class HomePage
     public void OnClick_StatRaise(SimpleTouch.EventInfo evt)
     {
         Sound("Click_Open");
+        LevelGrowthWin.Node.PopUp();
     }
 
     public void OnClick_SpinFrame(SimpleTouch.EventInfo evt)

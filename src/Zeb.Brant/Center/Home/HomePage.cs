@@ -21,6 +21,7 @@ public sealed partial class HomePage : PageBase
 
     public List<RewardTypeCard> DailyRewardItems = [];
     public LocalizedText RankingStr_1 = null!;
+    public LevelGrowthWin LevelGrowthWin = null!;
     public Label Txt_Trophies = null!;
     public Node DefenceNoticeBadge = null!;
     public SimpleTouch SkipTutorialBtn = null!;
@@ -111,6 +112,7 @@ public sealed partial class HomePage : PageBase
     protected override void Start()
     {
         SetupLevelTags();
+        TroopManager.Instance.Setup();
         OnChanged_Trophies();
         OnChanged_Reward();
         OnChanged_UserRanking();

@@ -1,3 +1,5 @@
+using CardCarrier = Zeb.Brant.Com.Rec.CardCarrier;
+
 namespace Zeb.Brant.Center;
 
 /// <summary>What can be touched in the player's base: the carriers' troop cards, the locked bays and the armory.</summary>
@@ -21,7 +23,7 @@ public sealed class TroopManager : NuvoSingleton<TroopManager>
     public CarrierUpgradeWin carrierUpgradeWin = null!;
     public TouchBg TouchBg = null!;
     public UnitChooseWin UnitChooseWin = null!;
-    public List<Rec.CardCarrier> CarrierList = [];
+    public List<CardCarrier> CarrierList = [];
 
     /// <summary>The carrier whose unit is being chosen, or which is being upgraded.</summary>
     public int SelectCarrierIdx;
@@ -33,7 +35,7 @@ public sealed class TroopManager : NuvoSingleton<TroopManager>
     private int _mouseDownLockIndex = -1;
 
     private static UserRecord Record => GameManager.Instance.UserRecord;
-    private static List<Rec.CardCarrier> Carriers => GameManager.Instance.Carriers;
+    private static List<CardCarrier> Carriers => GameManager.Instance.Carriers;
 
     public override void AwakeInit()
     {

@@ -85,12 +85,12 @@ public static class HomeScreen
     }
 
     private static Node Battle(HomePage page) =>
-        Button("PlayBtn", Tone.Gold, Str(Table, "Battle", 116), page.OnClick_Play).Sized(540, 250)
+        Button("PlayBtn", Tone.Gold, Str(Table, "Battle", 116), page.OnClick_Play).Sized(520, 250)
             .Marked(ObjectMeta_Entry.PlayBtn).Animated(Anim.Pulse(1.03f, 0.9f));
 
     private static Node Captioned(string name, string icon, string caption, Action<SimpleTouch.EventInfo> onClick) =>
         Button(name, Tone.Blue, Group("Look", Icon(icon, 124).At(0, 28), Str(Table, caption).Sized(260, 60).At(0, -62)), onClick)
-            .Sized(310, 230);
+            .Sized(290, 220);
 
     private static Node Shortcut(string entry, Action<SimpleTouch.EventInfo> onClick) =>
         Button($"{entry}Btn", Tone.Red, Str(Table, entry), onClick).Hidden();
