@@ -22,6 +22,9 @@ public sealed record Atmosphere
     /// <summary>Multiplies what faces the sun.</summary>
     public Color Sun { get; init; } = new(1.03f, 1.02f, 0.99f);
 
+    /// <summary>The way the light falls, in degrees: down from the level, and to the right of +z.</summary>
+    public Vector2 SunAngles { get; init; } = new(52, 62);
+
     /// <summary>Multiplies what the sun does not reach.</summary>
     public Color Shade { get; init; } = new(0.6f, 0.69f, 0.84f);
 
@@ -44,7 +47,7 @@ public sealed record Atmosphere
 
     private Node BuildSun()
     {
-        var sun = new Node("Sun").Turned(x: 52, y: 62);
+        var sun = new Node("Sun").Turned(x: SunAngles.X, y: SunAngles.Y);
         sun.At(new Vector3(Stage.Center.X, 0, Stage.Center.Y) - sun.Forward * kSunDistance);
         return sun.With(new SunDepth
         {

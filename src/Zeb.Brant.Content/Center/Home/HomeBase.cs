@@ -9,9 +9,9 @@ public static class HomeBase
 {
     public const float BayWidth = 1.98f;
 
-    public static readonly Vector3 HeadquartersAt = new(0, 0, 10.4f);
-    public static readonly Vector3 ArmoryAt = new(-4.9f, 0, 8.6f);
-    public static readonly Vector3 DrillGroundAt = new(5, 0, 8.4f);
+    public static readonly Vector3 HeadquartersAt = new(0, 0, 10.3f);
+    public static readonly Vector3 ArmoryAt = new(-5.1f, 0, 9.3f);
+    public static readonly Vector3 DrillGroundAt = new(5.1f, 0, 8.9f);
 
     private static readonly Mesh kArmory = Hangar().Build("Armory");
 
@@ -23,8 +23,8 @@ public static class HomeBase
 
     private static readonly Mesh kPadlock = new MeshBuilder()
         .Box(Palette.Gold, 0.96f, 0.76f, 0.42f, bevel: 0.09f)
-        .Add(Scenery.Pipe(Steel, 0.085f,
-            new(-0.28f, 0.7f, 0), new(-0.28f, 1.08f, 0), new(-0.13f, 1.25f, 0), new(0.13f, 1.25f, 0), new(0.28f, 1.08f, 0), new(0.28f, 0.7f, 0)))
+        .Box(Ivory, 0.16f, 0.4f, 0.16f).At(0.28f, 0.7f).Mirrored()
+        .Box(Ivory, 0.72f, 0.16f, 0.16f, taper: 0.7f).At(0, 1.1f)
         .Panel(Palette.Ink, 0.2f, 0.2f).At(0, 0.44f, 0.215f).Turned(z: 45)
         .Panel(Palette.Ink, 0.11f, 0.26f).At(0, 0.28f, 0.215f)
         .Build("Padlock");
@@ -33,7 +33,7 @@ public static class HomeBase
         .Move("", new Vector3(0, 0.08f, 0), Keyframes.Wave())
         .Turn("", new Vector3(0, 14, 0), Keyframes.Wave(phase: 0.25f));
 
-    public static Node Camera() => new Node("Camera").At(0, 26.7f, -27.9f).Turned(x: 40)
+    public static Node Camera() => new Node("Camera").At(0, 26.4f, -31.6f).Turned(x: 36)
         .With(new Camera { FieldOfView = 32, Background = Palette.Grass });
 
     public static Vector3 Bay(int index) => new((index - (Define.CarrierMaxCount - 1) / 2f) * BayWidth, 0, 0);
@@ -41,20 +41,20 @@ public static class HomeBase
     public static Node Build(TroopManager troops, Camera camera)
     {
         var bays = Enumerable.Range(0, Define.CarrierMaxCount).ToList();
-        troops.CarList = bays.ConvertAll(bay => CarrierModel.Build().At(Bay(bay)).Turned(y: 180).Scaled(1.1f).Hidden());
+        troops.CarList = bays.ConvertAll(bay => CarrierModel.Build().At(Bay(bay)).Turned(y: 180).Scaled(1.05f).Hidden());
         troops.LockList = bays.ConvertAll(bay => Lock(bay, camera));
-        troops.CarIconOffset = 3.7f;
+        troops.CarIconOffset = 3.45f;
 
         return new Node("Base").With(
         [
-            (Atmosphere.Meadow with { Stage = new Rect(-11, -9, 22, 32) }).Build(),
+            (Atmosphere.Meadow with { Stage = new Rect(-11, -9, 22, 32), SunAngles = new Vector2(46, 32) }).Build(),
             HomeGrounds.Template.Build(),
-            Unit(UnitNameString.ArmyBase, HeadquartersAt, yaw: 0).Scaled(2.45f),
-            Unit(UnitNameString.Gatling, new(-3.9f, 0, 13.6f), yaw: 50).Scaled(1.4f),
-            Unit(UnitNameString.Cannon, new(3.9f, 0, 13.6f), yaw: -50).Scaled(1.4f),
-            Unit(UnitNameString.Guard, new(-1.35f, 0, 7.2f), yaw: 0),
-            Unit(UnitNameString.Guard, new(1.35f, 0, 7.2f), yaw: 0),
-            Unit(UnitNameString.Engineer, ArmoryAt + new Vector3(1.9f, 0, -1.8f), yaw: 30),
+            Unit(UnitNameString.ArmyBase, HeadquartersAt, yaw: 0).Scaled(2.15f),
+            Unit(UnitNameString.Gatling, new(-3.5f, 0, 14.4f), yaw: 30).Scaled(1.25f),
+            Unit(UnitNameString.Cannon, new(3.5f, 0, 14.4f), yaw: -30).Scaled(1.25f),
+            Unit(UnitNameString.Guard, new(-1.4f, 0, 7.6f), yaw: 0),
+            Unit(UnitNameString.Guard, new(1.4f, 0, 7.6f), yaw: 0),
+            Unit(UnitNameString.Engineer, ArmoryAt + new Vector3(2.1f, 0, -1.6f), yaw: 30),
             Drill(),
             Armory(camera).As(out troops.ArmoryBuilding),
             .. troops.CarList,
@@ -64,24 +64,24 @@ public static class HomeBase
 
     /// <param name="yaw">Degrees from facing the camera.</param>
     private static Node Unit(string name, Vector3 place, float yaw) =>
-        UnitModels.Of(name).Build().At(place).Turned(y: 180 + yaw).Scaled(1.16f);
+        UnitModels.Of(name).Build().At(place).Turned(y: 180 + yaw);
 
     /// <summary>Recruits who run laps round their sergeant.</summary>
     private static Node Drill()
     {
-        const float radius = 1.35f;
+        const float radius = 1.4f;
         string[] recruits = [UnitNameString.Marine, UnitNameString.Pitcher, UnitNameString.Marine, UnitNameString.Bazooka];
-        var runners = recruits.Select((name, place) => new Node("Lane").Turned(y: -52 * place).With(
-            Unit(name, new(radius, 0, 0), yaw: 0).Scaled(1).Set<Animator>(legs => legs.CrossFade("Move", 0))));
+        var runners = recruits.Select((name, place) => new Node("Lane").Turned(y: 90 * place).With(
+            Unit(name, new(radius, 0, 0), yaw: 0).Set<Animator>(legs => legs.CrossFade("Move", 0))));
         return new Node("Drill").At(DrillGroundAt).With(
             Unit(UnitNameString.Smasher, default, yaw: 20),
-            new Node("Runners").With(runners).With(Turning(Vector3.UnitY, secondsPerTurn: 5.5f)));
+            new Node("Runners").With(runners).With(Turning(Vector3.UnitY, secondsPerTurn: 5)));
     }
 
     private static Node Armory(Camera camera) => Touchable("Armory", ArmoryAt, new Vector3(3.4f, 3, 3.6f)).With(
         Solid("Hangar", kArmory).At(ArmoryAt).Turned(y: 168).With(
-            Limb("Cog", kCog).At(0, 2.3f, 1.25f).With(Turning(Vector3.UnitZ, secondsPerTurn: 7))),
-        Caption(camera, ArmoryAt + new Vector3(0.3f, 0, -2.2f), Kit.Str(HomeScreen.Table, "Armory", Kit.SmallText)));
+            Limb("Cog", kCog).At(0, 2.15f, 1.5f).With(Turning(Vector3.UnitZ, secondsPerTurn: 7))),
+        Caption(camera, ArmoryAt + new Vector3(0.3f, 0, -2.1f), Kit.Str(HomeScreen.Table, "Armory", 40)));
 
     private static Node Lock(int bay, Camera camera)
     {
@@ -113,7 +113,7 @@ public static class HomeBase
     private static MeshBuilder Hangar() => new MeshBuilder()
         .Box(Iron, 3.2f, 0.14f, 3.1f, bevel: 0.05f)
         .Box(Concrete, 2.8f, 0.9f, 2.6f).At(0, 0.14f)
-        .Add(Vault(Ginger, 2.8f)).At(0, 1)
+        .Add(Vault(Scenery.Plum, 2.8f)).At(0, 1)
         .Add(Vault(Ivory, 0.2f)).At(0, 1, -1.36f).Scaled(1.05f, 1.08f, 1).Row(3, z: 1.36f)
         .Box(Gunmetal, 1.7f, 1.3f, 0.3f, bevel: 0.08f).At(0, 0.14f, 1.38f)
         .Panel(Palette.Ink, 1.36f, 1.06f).At(0, 0.67f, 1.535f)

@@ -10,7 +10,7 @@ internal static class HomeGrounds
     private static readonly Color Grass = Palette.Grass;
     private static readonly Color Tarmac = Color.Hex(0xaab3c9);
     private static readonly Color Verge = Color.Hex(0xd3b97e);
-    private static readonly Rect Land = new(-16, -13, 32, 46);
+    private static readonly Rect Land = new(-16, -13, 32, 54);
     private static readonly Rect Apron = new(-6.1f, -1.8f, 12.2f, 4);
 
     private static void Lay(Landscape land)
@@ -28,12 +28,12 @@ internal static class HomeGrounds
             Tuft(Grass.Darker(0.16f)), Flowers(Paints.Ivory), Tuft(Grass.Lighter(0.3f)), Pebble(Stone),
             Tuft(Grass.Darker(0.22f)), Flowers(Color.Hex(0xffb3d1)));
 
-        land.Reserve(new Rect(-5.5f, -13, 11, 30));
+        land.Reserve(new Rect(-5.5f, -13, 11, 33));
         land.Crowd(land.Spots(Land, spacing: 2.4f, margin: 0.3f), [Bush(Leaves.Darker(0.1f))]);
         land.Crowd(land.Spots(Land, spacing: 1.9f, margin: 0.8f), [Pine(Needles), Pine(Color.Hex(0x23895c))]);
     }
 
-    private static float River(float x) => 17.8f + 0.8f * MathF.Sin(x * 0.35f) + 0.15f * GroundShapes.Wander(x);
+    private static float River(float x) => 20 + 0.8f * MathF.Sin(x * 0.35f) + 0.15f * GroundShapes.Wander(x);
 
     private static void PaintGround(Landscape land)
     {
@@ -58,8 +58,8 @@ internal static class HomeGrounds
     private static MeshBuilder Paths(Color color, float rim) => new MeshBuilder()
         .Band(color, x => -4.6f - rim + 0.1f * GroundShapes.Wander(x), _ => -1.9f + rim)
         .Area(color, new Rect(-1, 2, 2, 7).Grown(rim))
-        .Area(color, new Rect(-5, 5.4f, 10, 1.2f).Grown(rim))
-        .Blot(color, 3.5f + rim, seed: 2, corners: 13).At(HomeBase.HeadquartersAt)
+        .Area(color, new Rect(-5, 6, 10, 1.2f).Grown(rim))
+        .Blot(color, 3.2f + rim, seed: 2, corners: 13).At(HomeBase.HeadquartersAt)
         .Blot(color, 2.6f + rim, seed: 5, corners: 11).At(HomeBase.ArmoryAt - Vector3.UnitZ * 0.4f)
         .Disc(color, 2.1f + rim, sides: 20).At(HomeBase.DrillGroundAt);
 
@@ -71,11 +71,11 @@ internal static class HomeGrounds
         land.Put(Campfire(), 2.9f, 3.8f);
         land.Put(Lamp(), -1.4f, 3, scale: 0.8f);
         land.Put(Lamp(), 1.4f, 3, scale: 0.8f);
-        land.Put(Fence(3, Paints.Ivory), -5.2f, 15.2f);
-        land.Put(Fence(3, Paints.Ivory), 5.2f, 15.4f);
-        land.Put(Bridge(4), 4.4f, River(4.4f));
-        land.Put(Oak(Color.Hex(0xf2b13c)), -6.8f, 12.6f);
-        land.Put(Oak(Leaves), 7, 12.4f, yaw: 70);
+        land.Put(Fence(3, Paints.Ivory), -4.6f, 16.6f);
+        land.Put(Fence(3, Paints.Ivory), 7.6f, 16.8f);
+        land.Put(Bridge(4), 4.8f, River(4.8f));
+        land.Put(Oak(Color.Hex(0xf2b13c)), -7.9f, 13.4f);
+        land.Put(Oak(Leaves), 7.7f, 13, yaw: 70);
         land.Put(Rock(Stone), -4.4f, -5.7f, scale: 0.8f);
         land.Put(Rock(Stone, seed: 2), 4.8f, -5.9f, yaw: 120, scale: 0.7f);
     }

@@ -14,7 +14,7 @@ public static class HomeScreen
 
     public static Node Build(HomePage page, CenterNewUserGuideManager guide) => Canvas("HomePage", Layer.Page, Lobby.BetweenBars(
             Ranking(page).Anchored(Anchor.Top, 0, -112),
-            Stages(page).Anchored(Anchor.Top, 0, -246),
+            Stages(page).Anchored(Anchor.Top, 0, -232),
             SideButton("StatRaiseBtn", "Upgrade", "Growth", page.OnClick_StatRaise).Anchored(Anchor.TopLeft, kSideX, -110),
             Spin(page).Anchored(Anchor.TopLeft, kSideX, -310).As(out guide.SpinBtn),
             SideButton("SettingsBtn", "Settings", "Settings", page.OnClick_Settings).Anchored(Anchor.TopRight, -kSideX, -110),
@@ -39,7 +39,7 @@ public static class HomeScreen
     {
         var tags = Enumerable.Range(0, HomePage.LevelTagCnt).Select(index => StageTag().At((index - 4.5f) * 54, 0)).ToList();
         page.LevelTags = tags.ConvertAll(tag => tag.Require<CenterLevelTag>());
-        return Well(540, 44).Named("Stages").With(tags);
+        return Well(540, 44).Tinted(Palette.Ink).Named("Stages").With(tags);
     }
 
     private static Node StageTag()
@@ -57,7 +57,7 @@ public static class HomeScreen
 
     private static Node Spin(HomePage page) => SideButton("SpinBtn", "Spin", "Spin", page.OnClick_SpinFrame).With(
             Badge().As(out page.SpinNoticeBadge),
-            Str(Table, "SpinCd", SmallText, FontStyle.Yellow).Sized(210, 50).Anchored(Anchor.Bottom, 0, -42).Hidden()
+            Str(Table, "SpinCd", SmallText, FontStyle.Yellow).Sized(190, 50).Anchored(Anchor.Bottom, 0, -42).Hidden()
                 .Set<LocalizedText>(text => text.Set("h", 0).Set("m", 0).Set("s", 0))
                 .As(out page.SpinCdStr))
         .Marked(ObjectMeta_Entry.SpinBtn);
@@ -80,8 +80,12 @@ public static class HomeScreen
         static Node Segment(int index) =>
             Picture(Art.BarFill(Palette.Green)).Boxed(kWinStep - 6, 28).Anchored(Anchor.Left, (index + 0.5f) * kWinStep);
 
-        static Node Reward(int wins) => RewardType(128).Anchored(Anchor.Left, (wins + 0.3f) * kWinStep)
-            .With(Text($"{wins}", SmallText).Anchored(Anchor.Bottom, 0, -2));
+        static Node Reward(int wins)
+        {
+            var reward = RewardType(128).Anchored(Anchor.Left, (wins + 0.3f) * kWinStep);
+            reward.Find("Disc/Normal")!.With(Rays(230)).Animated(Anim.Pulse(1.1f));
+            return reward.With(Text($"{wins}", SmallText).Anchored(Anchor.Bottom, 0, -2));
+        }
     }
 
     private static Node Battle(HomePage page) =>

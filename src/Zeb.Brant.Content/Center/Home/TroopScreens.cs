@@ -35,7 +35,7 @@ public static class TroopScreens
         foreach (var empty in body.SelfAndDescendants().Where(node => node.Name == "Empty").ToList())
             empty.With(Icon("Plus", 96).Animated(Anim.Pulse(1.15f)));
 
-        return Box(180, 204, body).Touchable()
+        return Box(176, 196, body).Touchable()
             .With(Cue("ShowAnim", body, Anim.Scale(0.6f, 1, 0.3f, Ease.OutBack)).As(out card.ShowAnim))
             .With(card);
     }
@@ -43,9 +43,10 @@ public static class TroopScreens
     private static Node UnitChoice()
     {
         var window = new UnitChooseWin { CardPrefab = new Template("UnitChooseCard", UnitCard), CardScale = 1 };
-        var grid = Grid(4, ChoiceCard, new Vector2(24, 28)).Set<GridLayout>(layout => layout.Padding = new Insets(20));
+        var grid = Grid(4, ChoiceCard, new Vector2(24, 28)).As(out window.Content);
+        var list = Column(0, grid).Set<StackLayout>(stack => stack.Padding = new Insets(20));
         return Window("UnitChooseWin", new Vector2(1210, 1500), Str(kTable, "ChooseUnit", TitleText), window.OnPointUp_Close,
-                Scroll(grid.As(out window.Content)).Stretched(20, 10, 20, 120),
+                Scroll(list).Stretched(20, 10, 20, 120),
                 Row(12, Icon("Person", 56), Str(kTable, "UnitSizeHint", 40).Tinted(Palette.Pale)).Anchored(Anchor.Bottom, 0, 72))
             .As(out window.TouchBg).With(window);
     }
