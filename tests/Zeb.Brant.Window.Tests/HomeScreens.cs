@@ -40,7 +40,10 @@ public sealed class HomeScreens
 
         game.Record.User.NewUserStage = LessonStage.Defence;
         game.Record.User.Trophies = 90;
-        Save(game.Restart(), $"home-unlock-{locale}");
+        game.Record.CardInfo.Carriers.RemoveAt(2);
+        SceneUtils.Instance.LoadScene(SceneType.Center);
+        Save(game.Wait(1), $"home-new-carrier-{locale}");
+        Save(game.Tap("OkBtn"), $"home-new-card-{locale}");
     }
 
     private static void Save(Game game, string name, int width = GameWindow.FirstWidth)
