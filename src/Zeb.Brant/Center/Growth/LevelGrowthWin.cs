@@ -38,6 +38,13 @@ public sealed class LevelGrowthWin : ProNuvoBehaviour
         Node.SetActive(false);
     }
 
+    /// <summary>No control is bound to it.</summary>
+    public void Onclick_Dev(SimpleTouch.EventInfo evt)
+    {
+        Node.SetActive(false);
+        DevWin.Instance.Open();
+    }
+
     protected override void Awake() => TouchBg.OnTouchCb = () => Node.SetActive(false);
 
     protected override void Start()
