@@ -1,7 +1,7 @@
 namespace Zeb.Brant.Formation;
 
 /// <summary>One cell of the editor's grid in the scene. It shows a look, and tells a tap from a drag.</summary>
-public sealed class FormationTile : Component, IColliderHandler
+public sealed class FormationTile : Component
 {
     // In design units, so that they do not depend on the size of the window.
     private const float kDragDeadZone = 3;
@@ -109,12 +109,6 @@ public sealed class FormationTile : Component, IColliderHandler
         SetType(Type);
     }
 
-    void IColliderHandler.OnMouseUp()
-    {
-        Log.D("Mouse Up");
-        MouseUpCb?.Invoke(Index);
-    }
-
     protected override void Start()
     {
         foreach (var child in (ReadOnlySpan<Node>)[Rect, ConstructionRect, CannonAdd])
@@ -124,5 +118,11 @@ public sealed class FormationTile : Component, IColliderHandler
             pointer.MouseUpCb = OnMouseUp_Rect;
             pointer.MouseDragCb = child == CannonAdd ? null : OnMouseDrag_Rect;
         }
+
+        Node.Get<ColliderCallback>()?.MouseUpCb = _ =>
+        {
+            Log.D("Mouse Up");
+            MouseUpCb?.Invoke(Index);
+        };
     }
 }

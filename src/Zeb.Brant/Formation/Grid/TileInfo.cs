@@ -5,6 +5,7 @@ public sealed class TileInfo(FormationTile tile)
 {
     /// <summary>Defenders face the attacker, along -z.</summary>
     private const float kFacing = 180;
+    private const float kBounceFrom = 0.6f;
     private const float kBounceSeconds = 0.22f;
 
     private List<Node> _objs = [];
@@ -21,6 +22,7 @@ public sealed class TileInfo(FormationTile tile)
     public bool IsChar => CfgUtil.UnitIsChar(CardName);
 
     private static FormationManager Manager => FormationManager.Instance;
+    private static float UnitScale => FormationCom.Instance.UnitScale;
     private CardSpawnAssetItem.Batch Squad => CfgAssetManager.Instance.CardSpawnCfg[CardName].BatchEachLevel[0];
 
     public static TileInfo Default(FormationTile tile) => new(tile);
@@ -123,21 +125,10 @@ public sealed class TileInfo(FormationTile tile)
     }
 
     /// <summary>Shows that the content has just been put here.</summary>
-    public void Bounce()
-    {
-        foreach (var model in _objs)
-        {
-            model.TweenScale(FormationCom.Instance.UnitScale, kBounceSeconds).SetEase(Ease.OutBack);
-            model.Scaled(FormationCom.Instance.UnitScale * 0.6f);
-        }
-    }
+    public void Bounce() => _objs.ForEach(model =>
+        model.Scaled(UnitScale * kBounceFrom).TweenScale(UnitScale, kBounceSeconds).SetEase(Ease.OutBack));
 
-    private static Node Spawn(Template template)
-    {
-        var model = template.Spawn(Manager.PieceCtn);
-        model.LocalScale *= FormationCom.Instance.UnitScale;
-        return model;
-    }
+    private static Node Spawn(Template template) => template.Spawn(Manager.PieceCtn).Scaled(UnitScale);
 
     private void Stand(Node model, Vector2 offset, float turn)
     {
