@@ -10,6 +10,7 @@ public static class GameCatalog
         .AddGameScene(nameof(SceneType.Center), CenterScene.Build)
         .AddGameScene(nameof(SceneType.Play), PlayScene.Build)
         .AddGameScene(MidTestScene.Name, MidTestScene.Build)
+        .AddGameScene(nameof(SceneType.Formation), FormationScene.Build)
         .AddGameScene(FirstScene, SplashScene.Build);
 
     /// <summary>Adds a scene whose builder and objects can rely on the services, also when the game starts in it.</summary>

@@ -28,7 +28,7 @@ public static class LobbyBars
             Picture(Art.Round(8)).Tinted(Palette.Page).Strip(Anchor.Bottom, 14, y: 10, margin: 34).With(ExpFill(out bar.InfoExpImage)),
             Text("", 44).Literal().Stretched(46, 0, 20, 22).As(out bar.NameText));
 
-        return Canvas("TopBar", Layer.Bars, Band(Anchor.Top, Lobby.TopBarHeight).With(Group("Items",
+        return Canvas("TopBar", Layer.Bars, Lobby.Band(Anchor.Top, Lobby.TopBarHeight).With(Group("Items",
                 experience.Hidden().As(out bar.ExpNode),
                 info.Touchable(pressScale: 0.96f).As(out bar.InfoNode),
                 Purse("Coin", 390, out bar.CoinText, out bar.AddCoinBtn).Anchored(Anchor.Right, -570, 4),
@@ -45,14 +45,10 @@ public static class LobbyBars
         bar.NavBtns = [.. buttons.Select(button => button.Require<SimpleTouch>())];
         bar.Icons[(int)CenterPageNames.Card].With(Counter(out bar.CardBadge));
         bar.Icons[(int)CenterPageNames.Task].With(Counter(out bar.TaskBadge));
-        return Canvas("NavigationBar", Layer.Bars, [Band(Anchor.Bottom, Lobby.NavBarHeight), .. buttons, .. bar.Icons]).With(bar);
+        return Canvas("NavigationBar", Layer.Bars, [Lobby.Band(Anchor.Bottom, Lobby.NavBarHeight), .. buttons, .. bar.Icons]).With(bar);
 
         static Node Counter(out Badge badge) => Badge().At(2, -8).Scaled(0.9f).Hidden().As(out badge);
     }
-
-    /// <summary>A dark band along an edge of the screen, outlined on its inner side.</summary>
-    private static Node Band(Vector2 edge, float height) => Fill(Palette.Panel).Named("Band").Strip(edge, height).Blocking()
-        .With(Fill(Palette.Ink).Strip(Vector2.One - edge, Art.OutlineWidth));
 
     /// <summary>The level on a badge, and a well beside it.</summary>
     private static Node Standing(string name, out Label level, params IEnumerable<Node> inWell) => Box(480, 130,

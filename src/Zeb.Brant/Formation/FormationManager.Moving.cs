@@ -116,10 +116,8 @@ public sealed partial class FormationManager
     public void OnClick_DPad(SimpleTouch.EventInfo evt)
     {
         PlayClick();
-        var pad = DPadWin.Instance;
-        pad.Node.SetActive(true);
-        pad.Node.Require<UiAnimation>().Play();
-        pad.CloseCb = () => DPadBtn.SetActive(true);
+        DPadWin.Instance.Node.PopUp();
+        DPadWin.Instance.CloseCb = () => DPadBtn.SetActive(true);
         DPadBtn.SetActive(false);
     }
 

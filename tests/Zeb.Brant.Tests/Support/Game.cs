@@ -157,7 +157,7 @@ public sealed partial class Game : IDisposable
         var catalog = GameCatalog.Create();
         foreach (var scene in new[] { SceneType.Center, SceneType.Play, SceneType.Formation })
         {
-            if (_options.HasBlankScenes || !catalog.Scenes.ContainsKey($"{scene}"))
+            if (_options.HasBlankScenes)
                 catalog.AddGameScene($"{scene}", () => BlankScene.Build(scene));
         }
         return catalog;
