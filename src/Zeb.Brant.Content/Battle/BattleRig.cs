@@ -18,6 +18,7 @@ public static class BattleRig
             SquadFormations.Registry().With(new SpawnPosDefAuthoring()),
             Destination(PlaySide.Attack, kFarEnd),
             Destination(PlaySide.Defence, -kFarEnd),
+            new Node("LifeBars").With(new LifeBar2()).With(new LifeBarRenderer()),
             EffectPools.Hub().As(out host.VfxPoolsHub),
             new Node("CharPoolC1").With(new ObjectPools()).As(out host.CharPoolC1),
             new Node("CharPoolC2").With(new ObjectPools()).As(out host.CharPoolC2),

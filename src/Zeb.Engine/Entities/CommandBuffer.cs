@@ -23,13 +23,6 @@ public sealed class CommandBuffer(World world)
 
     public void Destroy(Entity entity) => _commands.Enqueue((entity, static (self, target) => self._world.Destroy(target)));
 
-    /// <summary>Destroys the entities that have the component now.</summary>
-    public void DestroyAll<T>()
-    {
-        foreach (var entity in _world.With<T>())
-            Destroy(entity);
-    }
-
     public void Add<T>(Entity entity, in T component)
     {
         Values<T>().Enqueue(component);

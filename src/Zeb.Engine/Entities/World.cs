@@ -56,6 +56,12 @@ public sealed partial class World
         _freeIndices.Push(entity.Index);
     }
 
+    public void DestroyAll<T>()
+    {
+        foreach (var entity in With<T>())
+            Destroy(entity);
+    }
+
     /// <summary>Consumes a request or an event: destroys the entity and gives its component.</summary>
     public T Take<T>(Entity entity)
     {

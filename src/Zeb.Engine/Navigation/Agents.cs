@@ -61,9 +61,10 @@ public sealed class AgentAuthoring : EntityBehaviour
 {
     public AgentLocomotion Locomotion = new(3.5f, 8, 2, 0.1f, AutoBreaking: true);
 
-    protected override void Awake()
+    protected override void Awake() => GetOrCreateEntity();
+
+    protected override void Populate(Entity entity)
     {
-        var entity = GetOrCreateEntity();
         World.Add(entity, new LocalTransform(Node.Position, Node.Rotation));
         World.Add(entity, new SceneLink(Node));
         World.Add(entity, Agent.Default);

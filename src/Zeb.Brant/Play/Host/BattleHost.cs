@@ -6,15 +6,7 @@ namespace Zeb.Brant.Play;
 /// </summary>
 public abstract partial class BattleHost : NuvoSingleton<BattleHost>
 {
-    private const int kMostModels = 1000;
     private const float kAllDieCheckDelay = 3;
-
-    /// <summary>The root of every unit: an agent, without children.</summary>
-    public Template UnitTemplate = null!;
-
-    public ObjectPoolsHub VfxPoolsHub = null!;
-    public ObjectPools CharPoolC1 = null!;
-    public ObjectPools CharPoolC2 = null!;
 
     /// <summary>Runs when the simulation has cleared up after <see cref="ECS_LeaveScene_Start"/>.</summary>
     public Action? LeaveSceneAction;
@@ -54,33 +46,6 @@ public abstract partial class BattleHost : NuvoSingleton<BattleHost>
     }
 
     public void ECS_LeaveScene_Start(bool reload) => World.Add(TagHolder, new Play.LeaveScene(reload));
-
-    /// <summary>An inactive model for the caller to place and activate; null when the camp has too many out.</summary>
-    public Node? GetCharFromPool(string name, Camp camp)
-    {
-        var pools = camp switch
-        {
-            Camp.C1 => CharPoolC1,
-            Camp.C2 => CharPoolC2,
-            _ => throw new ArgumentOutOfRangeException(nameof(camp), camp, null),
-        };
-        if (!pools.HasPool(name))
-        {
-            var pool = new ObjectPools.Pool(CharResourceDef.Instance.GetPrefab(name, camp))
-            {
-                Name = name,
-                InitSize = 1,
-                MaxSize = kMostModels,
-                ScaleMultiplier = FormationCom.Instance.UnitScale,
-            };
-            pools.AddPoolDefine(pool);
-            pools.InitPool(pool);
-        }
-        return pools.GetObject(name);
-    }
-
-    /// <summary>An inactive effect; null, and logged, when the pools have none of that name to give.</summary>
-    public Node? GetVfxFromPool(string poolKey, string name) => VfxPoolsHub.GetPool(poolKey)?.GetObject(name);
 
     protected override void OnDestroy() => ECS_DisableSystems();
 

@@ -22,4 +22,9 @@ public abstract class BattleSystem : EntitySystem
 
     /// <summary>False for the null entity and for a unit that is gone.</summary>
     protected bool IsPresent(Entity entity) => World.Has<LocalTransform>(entity);
+
+    protected Camp CampOf(Entity unit) => World.Get<CampInfo>(unit).Camp;
+
+    /// <summary>The announced damage has landed, or never will.</summary>
+    protected void ReleaseVirtualDamage(int id) => SkillUtils.TrySetPendingRemoveVirtualSkill(Shared.VSkillDamages, id);
 }

@@ -1,0 +1,123 @@
+namespace Zeb.Brant.Play;
+
+/// <summary>
+/// Takes each skill from its cooldown through the wind-up to the cast, which leaves a trigger. A skill can pass
+/// several states in one step. Triggers run on when the battle is over.
+/// </summary>
+public sealed class SkillSys_1 : BattleSystem
+{
+    private uint _updateCounter;
+    private int _vSkillIdIter;
+
+    protected override void OnUpdate()
+    {
+        var random = XorShift.FromIndex(_updateCounter++);
+        if (GameState == GameState.Running)
+        {
+            foreach (var entity in World.With<Skill>())
+                Advance(entity, ref World.Get<Skill>(entity), ref random);
+        }
+        foreach (var entity in World.With<Trigger>())
+            TriggerJob(entity, ref World.Get<Trigger>(entity));
+    }
+
+    /// <summary>Touches only these two fields: a hit may have changed the others since the release was decided.</summary>
+    private static void Unlock(World world, Entity caster)
+    {
+        ref var strategy = ref world.Get<UnitStrategy>(caster);
+        strategy.IsLocking = false;
+        world.Get<AgentBody>(caster).IsStopped = strategy.LockingState_IsBodyStopped;
+    }
+
+    private void Advance(Entity entity, ref Skill skill, ref XorShift random)
+    {
+        if (skill.State == SkillState.InCd && (skill.CdLeft -= DeltaTime) < 0)
+            skill.State = SkillState.ReadyForDelay;
+        if (skill.State == SkillState.ReadyForDelay)
+            SkillCheckCastJob(entity, ref skill, ref random);
+        if (skill.State == SkillState.InDelay && Countdown.RunsOut(ref skill.DelayLeft, DeltaTime))
+            skill.State = skill.Def.Type == SkillType.Summon ? SkillState.ReadyForCheckIfCanCast : SkillState.ReadyForCast;
+        if (skill.State == SkillState.ReadyForCheckIfCanCast && World.Buffer<SkillSummonRef>(entity).Count < skill.Def.SummonMax)
+            skill.State = SkillState.ReadyForCast;
+        if (skill.State == SkillState.ReadyForCast)
+            SkillCastJob(entity, ref skill);
+
+        if (skill.Locking && Countdown.RunsOut(ref skill.LockTimeLeft, DeltaTime))
+        {
+            skill.Locking = false;
+            Ecb.Change(skill.Caster, Unlock);
+        }
+    }
+
+    private void SkillCheckCastJob(Entity entity, ref Skill skill, ref XorShift random)
+    {
+        if (!World.Has<SkillCd>(entity) || !IsPresent(skill.Caster))
+            return;
+
+        var def = skill.Def;
+        ref var strategy = ref World.Get<UnitStrategy>(skill.Caster);
+        if (strategy.IsLocking || (def.NeedCastInCombat() && strategy.State != StrategyState.Combat))
+            return;
+
+        ref var body = ref World.Get<AgentBody>(skill.Caster);
+        (strategy.IsLocking, strategy.LockingState_IsBodyStopped) = (true, body.IsStopped);
+        body.Stop();
+        (skill.State, skill.DelayLeft) = (SkillState.InDelay, def.Delay);
+        (skill.Locking, skill.LockTimeLeft) = (true, def.LockTime);
+
+        // Whether a unit that is being healed will die cannot be foreseen.
+        var target = strategy.Target;
+        if (!def.IsDamageSkill() || !IsPresent(target) || World.Get<UnitStrategy>(target).IsBeHealing)
+            return;
+
+        float damage = CalcDamageAction
+            .For(Static, def, CampOf(skill.Caster), World.Get<Unit>(skill.Caster).GetFinalName(), CampOf(target))
+            .Execute(ref random);
+        skill.VSkillId = ++_vSkillIdIter;
+        Shared.VSkillDamages.Add(
+            new VirtualSkillDamage(VirtualSkillDamageState.UnApply, skill.VSkillId, damage, entity, skill.Caster, target));
+    }
+
+    private void SkillCastJob(Entity entity, ref Skill skill)
+    {
+        int announced = skill.VSkillId;
+        skill.VSkillId = Skill.NoVSkill;
+        if (!IsPresent(skill.Caster))
+        {
+            ReleaseVirtualDamage(announced);
+            return;
+        }
+
+        ref var strategy = ref World.Get<UnitStrategy>(skill.Caster);
+        bool hasTarget = IsPresent(strategy.Target);
+        if (!hasTarget && skill.Def.NeedCastInCombat())
+        {
+            // The cast is given up, and costs no cooldown.
+            if (skill.Locking)
+                Unlock(World, skill.Caster);
+            (skill.State, skill.Locking) = (SkillState.ReadyForDelay, false);
+            ReleaseVirtualDamage(announced);
+            return;
+        }
+
+        strategy.TriggerAnim(skill.Def.Animation);
+        var aim = hasTarget ? PositionOf(strategy.Target) : default;
+        var trigger = Ecb.Create(new EntityName("SkillTriger_{0}", skill.Name.Text), Trigger.OnceDelay(skill.Def.Delay2));
+        Ecb.Add(trigger, new SkillTriggerInfo(skill.Caster, entity, strategy.Target, aim, skill.Name, announced));
+        (skill.State, skill.CdLeft) = (SkillState.InCd, skill.Def.Cd);
+        skill.CastTimes++;
+    }
+
+    private void TriggerJob(Entity entity, ref Trigger trigger)
+    {
+        if (trigger.Finished)
+        {
+            Ecb.Destroy(entity);
+            return;
+        }
+
+        trigger.Pass(DeltaTime);
+        if (trigger.CheckAndRun())
+            Ecb.Add(entity, new SkillWantGetPos(World.Get<SkillTriggerInfo>(entity).Caster));
+    }
+}

@@ -1,0 +1,132 @@
+namespace Zeb.Brant.Play;
+
+public sealed partial class UnitStrategySystem
+{
+    /// <summary>The need for healing of a unit at death's door, and what each healer that attends to it takes off.</summary>
+    private const float kFullNeed = 30, kHealerWeight = 10;
+
+    private const float kDistanceWeight = -10;
+
+    /// <summary>An idle unit searches in every step, a following one twice a second or until it finds something.</summary>
+    private void SearchTargetJob(Entity unit, ref UnitStrategy strategy)
+    {
+        if (strategy.IsLocking || !(strategy.State == StrategyState.NoTarget || strategy.IsFollowing))
+            return;
+
+        if (strategy.IsFollowing && strategy.SearchTargetTime > DeltaTime)
+        {
+            strategy.SearchTargetTime -= DeltaTime;
+            return;
+        }
+
+        if (DefOf(unit).UnitType == UnitType.ArmyBase)
+            return;
+
+        var found = strategy.TowardEnemy ? SearchEnemyAction(unit, strategy) : SearchAllyAction(unit, strategy);
+        if (found == Entity.Null)
+            return;
+
+        if (strategy.IsFollowing)
+            strategy.SearchTargetTime = PlayDef.kSearchTargetInterval;
+        if (!strategy.TowardEnemy)
+            MoveHealer(unit, strategy.Target, found);
+
+        if (strategy is { TowardEnemy: true, DestType: DestType.Static })
+            strategy.SetState_Combat(found);
+        else
+            strategy.SetState_Follow(found);
+    }
+
+    /// <summary>The nearest enemy in sight that is not about to die. A tower takes only what it can reach.</summary>
+    private Entity SearchEnemyAction(Entity unit, in UnitStrategy strategy)
+    {
+        var (def, camp, position) = (DefOf(unit), World.Get<CampInfo>(unit), PositionOf(unit));
+        bool isStatic = strategy.DestType == DestType.Static;
+        bool wantsStructure = camp.PlaySide == PlaySide.Attack && strategy.TargetType == TargetType.Structure;
+        var (best, nearest) = (Entity.Null, float.MaxValue);
+        foreach (ref readonly var enemy in _agents.Within(position, isStatic ? def.Sight : strategy.Sight, camp.EnemyLayer))
+        {
+            float squared = Vector3.DistanceSquared(position, enemy.Position);
+            if (squared >= nearest || World.Get<UnitLife>(enemy.Entity).IsDoomed
+                || (isStatic && !IsWithinReach(unit, enemy.Entity))
+                || (wantsStructure && !DefOf(enemy.Entity).IsStructure))
+                continue;
+
+            (best, nearest) = (enemy.Entity, squared);
+        }
+        return best;
+    }
+
+    /// <summary>The ally in sight that scores highest. At equal need that is a fighter, and the one farther away.</summary>
+    private Entity SearchAllyAction(Entity healer, in UnitStrategy strategy)
+    {
+        var position = PositionOf(healer);
+        var (best, highest) = (Entity.Null, float.MinValue);
+        foreach (ref readonly var ally in _agents.Within(position, strategy.Sight, World.Get<CampInfo>(healer).OwnLayer))
+        {
+            if (!NeedsCare(ally, healer))
+                continue;
+
+            float score = World.Get<UnitLife>(ally.Entity).HealWeight - (DefOf(ally.Entity).TowardEnemy ? 0 : 1)
+                + kDistanceWeight / MathF.Max(Vector3.Distance(position, ally.Position), 1);
+            if (score >= highest)
+                (best, highest) = (ally.Entity, score);
+        }
+        return best;
+    }
+
+    /// <summary>Troops that are hurt, or are fighting and soon will be.</summary>
+    private bool NeedsCare(in IndexedAgent ally, Entity healer)
+    {
+        if (ally.IsFixed || (ally.Entity == healer && !DefOf(healer).TowardSelf))
+            return false;
+
+        ref readonly var strategy = ref World.Get<UnitStrategy>(ally.Entity);
+        return (strategy.TowardEnemy && strategy.Target != Entity.Null) || !World.Get<UnitLife>(ally.Entity).IsFull;
+    }
+
+    private void MoveHealer(Entity healer, Entity from, Entity to)
+    {
+        var entry = new Healer(healer, kHealerWeight);
+        if (World.HasBuffer<Healer>(from))
+            World.Buffer<Healer>(from).Remove(entry);
+        if (!World.Buffer<Healer>(to).Contains(entry))
+            World.Buffer<Healer>(to).Add(entry);
+    }
+
+    /// <summary>Now and then a healer lets go of its ally, to choose afresh in the next step.</summary>
+    private void AllyReTargetJob(Entity unit, ref UnitStrategy strategy)
+    {
+        if (strategy.TowardEnemy || strategy.IsLocking || strategy.State == StrategyState.Navigating)
+            return;
+
+        strategy.AllyFocusTimeLeft -= DeltaTime;
+        if (strategy.AllyFocusTimeLeft >= 0)
+            return;
+
+        strategy.AllyFocusTimeLeft = strategy.AllyFocusTime;
+        if (SearchAllyAction(unit, strategy) != Entity.Null)
+            strategy.SetState_NoTarget();
+    }
+
+    private void ValidateAndCalcHealWeightJob(Entity unit)
+    {
+        ref var life = ref World.Get<UnitLife>(unit);
+        life.HealWeight = (life.MaxLife - life.Life) * kFullNeed / life.MaxLife;
+
+        var healers = World.Buffer<Healer>(unit);
+        for (int i = healers.Count - 1; i >= 0; i--)
+        {
+            if (IsPresent(healers[i].Entity) && World.Get<UnitStrategy>(healers[i].Entity).Target == unit)
+                life.HealWeight -= healers[i].HealWeight;
+            else
+                healers.RemoveAt(i);
+        }
+    }
+
+    private static void HealStateJudgmentJob(ref UnitStrategy strategy)
+    {
+        if (strategy.IsBeHealing)
+            strategy.HealingStateJudgementTimeLeft = MathF.Max(0, strategy.HealingStateJudgementTimeLeft - DeltaTime);
+    }
+}

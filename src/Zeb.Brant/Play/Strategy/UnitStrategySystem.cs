@@ -1,0 +1,190 @@
+namespace Zeb.Brant.Play;
+
+/// <summary>
+/// Decides in every step what each unit does, and steers its agent. One step can carry a unit through several
+/// states. A unit that a cast holds is left alone.
+/// </summary>
+public sealed partial class UnitStrategySystem : BattleSystem
+{
+    /// <summary>Nearer than this, a unit has reached its drop point.</summary>
+    private const float kArrival = 1;
+
+    private AgentIndex _agents = null!;
+
+    protected override void OnUpdate()
+    {
+        if (GameState != GameState.Running)
+            return;
+
+        _agents = Agents;
+        SetExpectedLifeJob();
+
+        // A healer's choice reads the other units' targets, so each stage ends for all before the next begins.
+        foreach (var unit in World.With<UnitStrategy>())
+        {
+            ref var strategy = ref World.Get<UnitStrategy>(unit);
+            CheckTargetExpectLifeJob(ref strategy);
+            if (strategy.IsLocking)
+                continue;
+
+            AgentRadiusJob(unit, strategy);
+            CombatStateJob(unit, ref strategy);
+            DragingStateJob(unit, ref strategy);
+        }
+        foreach (var unit in World.With<UnitStrategy>())
+            SearchTargetJob(unit, ref World.Get<UnitStrategy>(unit));
+        foreach (var unit in World.With<UnitStrategy>())
+        {
+            ref var strategy = ref World.Get<UnitStrategy>(unit);
+            if (strategy.IsLocking)
+                continue;
+
+            ref var body = ref World.Get<AgentBody>(unit);
+            NavigatingAndFollowJob(unit, ref strategy, ref body);
+            StateChangeToNoTargetJob(unit, strategy, ref body);
+        }
+        foreach (var unit in World.With<UnitStrategy>())
+            AllyReTargetJob(unit, ref World.Get<UnitStrategy>(unit));
+        foreach (var unit in World.With<UnitStrategy>())
+        {
+            ValidateAndCalcHealWeightJob(unit);
+            HealStateJudgmentJob(ref World.Get<UnitStrategy>(unit));
+        }
+    }
+
+    private UnitEcsItem DefOf(Entity unit) => World.Get<Unit>(unit).Def;
+
+    private bool IsWithinReach(Entity unit, Entity target)
+    {
+        float reach = DefOf(unit).ReachTo(DefOf(target));
+        return Vector3.DistanceSquared(PositionOf(unit), PositionOf(target)) <= reach * reach;
+    }
+
+    /// <summary>Announced damage does not add up: of several casts at one unit, the oldest counts.</summary>
+    private void SetExpectedLifeJob()
+    {
+        foreach (var unit in World.With<UnitLife>())
+        {
+            ref var life = ref World.Get<UnitLife>(unit);
+            life.ExpectedLife = life.Life;
+        }
+
+        var announced = Shared.VSkillDamages;
+        announced.RemoveAll(static entry => entry.State == VirtualSkillDamageState.Removing);
+        for (int i = announced.Count - 1; i >= 0; i--)
+        {
+            if (!World.Has<UnitLife>(announced[i].Target))
+                continue;
+
+            ref var life = ref World.Get<UnitLife>(announced[i].Target);
+            life.ExpectedLife = life.Life - announced[i].Damage;
+        }
+    }
+
+    private void CheckTargetExpectLifeJob(ref UnitStrategy strategy)
+    {
+        if (strategy.State == StrategyState.Follow && World.TryGet(strategy.Target, out UnitLife life) && life.IsDoomed)
+            strategy.SetState_NoTarget();
+    }
+
+    /// <summary>A unit on its way home or to its drop point makes itself thin, to squeeze through the crowd.</summary>
+    private void AgentRadiusJob(Entity unit, in UnitStrategy strategy)
+    {
+        float full = DefOf(unit).Radius;
+        ref var shape = ref World.Get<AgentShape>(unit);
+        shape.Radius = (strategy.DestType, strategy.State)
+            is (DestType.Guard, StrategyState.NoTarget) or (DestType.Forward, StrategyState.Navigating)
+            ? full * Define.RadiusShrinkFactor
+            : MathF.Min(full, shape.Radius + full * Define.RadiusShrinkPerSec * DeltaTime);
+    }
+
+    private void CombatStateJob(Entity unit, ref UnitStrategy strategy)
+    {
+        if (strategy.State != StrategyState.Combat)
+            return;
+
+        bool canWalk = strategy.DestType != DestType.Static;
+        if (!IsPresent(strategy.Target))
+        {
+            strategy.SetState_NoTarget();
+        }
+        else if (!IsWithinReach(unit, strategy.Target))
+        {
+            if (canWalk)
+                strategy.SetState_Follow(strategy.Target);
+            else
+                strategy.SetState_NoTarget();
+        }
+        else if (canWalk && !strategy.TowardEnemy && World.Get<UnitLife>(strategy.Target).IsFull)
+        {
+            strategy.SetState_FollowWait();
+        }
+    }
+
+    private void DragingStateJob(Entity unit, ref UnitStrategy strategy)
+    {
+        if (strategy.State == StrategyState.Dragging && !World.Get<AgentBody>(unit).IsDraging)
+            strategy.SetState_NoTarget();
+    }
+
+    private void NavigatingAndFollowJob(Entity unit, ref UnitStrategy strategy, ref AgentBody body)
+    {
+        if (strategy.State == StrategyState.Navigating && Vector3.Distance(PositionOf(unit), strategy.NavPos) >= kArrival)
+            body.SetDestination(strategy.NavPos);
+        else if (!IsPresent(strategy.Target))
+            strategy.SetState_NoTarget();
+        else if (strategy.IsFollowing)
+            Follow(unit, ref strategy, ref body);
+    }
+
+    private void Follow(Entity unit, ref UnitStrategy strategy, ref AgentBody body)
+    {
+        var target = strategy.Target;
+        var (position, targetPosition) = (PositionOf(unit), PositionOf(target));
+        if (IsWithinReach(unit, target))
+        {
+            if (strategy.TowardEnemy || !World.Get<UnitLife>(target).IsFull)
+            {
+                strategy.SetState_Combat();
+                body.Stop();
+                return;
+            }
+
+            // What is left is a healer whose ally is unhurt. A defender goes home; an attacker keeps it company.
+            if (strategy.DestType == DestType.Guard)
+                strategy.SetState_NoTarget();
+            if (strategy.DestType != DestType.Forward)
+                return;
+
+            if (Vector3.DistanceSquared(position, targetPosition) < PlayDef.kAssistFollowDistanceSq)
+            {
+                strategy.SetState_FollowWait();
+                body.Stop();
+                return;
+            }
+        }
+
+        strategy.SetState_Follow(target);
+        AgentUtils.SetDestinationToTarget(ref body, position, DefOf(unit).Radius, targetPosition, DefOf(target).Radius);
+    }
+
+    private void StateChangeToNoTargetJob(Entity unit, in UnitStrategy strategy, ref AgentBody body)
+    {
+        bool hasChanged = strategy.StateChanged || strategy.ForceUpdateAnim;
+        if (strategy.DestType == DestType.Static)
+        {
+            if (hasChanged)
+                body.Stop();
+            return;
+        }
+
+        // Comparing the destination catches a change that went unseen because a cast held the unit.
+        if (strategy.State == StrategyState.NoTarget && IdleDestination(unit, strategy) is { } goal
+            && (hasChanged || body.Destination != goal))
+            body.SetDestination(goal);
+    }
+
+    private Vector3? IdleDestination(Entity unit, in UnitStrategy strategy) => strategy.DestType == DestType.Guard
+        ? strategy.BornPos
+        : World.Buffer<Destination>(unit) is [var first, ..] ? first.Dst : null;
+}

@@ -1,0 +1,46 @@
+namespace Zeb.Brant.Play;
+
+/// <summary>Turns fighters and turrets to their targets, and defenders at home back to their post's direction.</summary>
+public sealed class UnitTransformSystem : BattleSystem
+{
+    protected override void OnUpdate()
+    {
+        foreach (var unit in World.With<UnitStrategy>())
+        {
+            ref readonly var strategy = ref World.Get<UnitStrategy>(unit);
+            ref var transform = ref World.Get<LocalTransform>(unit);
+            float share = World.Get<AgentLocomotion>(unit).AngularSpeed * DeltaTime;
+            FaceTargetJob(strategy, ref transform, share);
+            if (World.Has<MultipartCharExtraTransform>(unit))
+                TankExtraTransformJob(strategy, transform, World.Buffer<UnitPart>(unit)[0].Entity, share);
+            if (strategy is { DestType: DestType.Guard, State: StrategyState.NoTarget } && World.Get<AgentBody>(unit).IsStopped)
+                transform.Rotation = transform.Rotation.Approach(strategy.BornRot, share);
+        }
+    }
+
+    private void FaceTargetJob(in UnitStrategy strategy, ref LocalTransform transform, float share)
+    {
+        if (strategy is not { FaceTargetInCombat: true, State: StrategyState.Combat, DestType: not DestType.Static }
+            || !IsPresent(strategy.Target))
+            return;
+
+        var way = PositionOf(strategy.Target) - transform.Position;
+        if (!Math.Approximate(way, Vector3.Zero))
+            transform.Rotation = transform.Rotation.Approach(Rotations.Face(way), share);
+    }
+
+    private void TankExtraTransformJob(in UnitStrategy strategy, in LocalTransform hull, Entity top, float share)
+    {
+        if (strategy.State is StrategyState.Ally_FollowWait or StrategyState.Dragging || !IsPresent(top))
+            return;
+
+        // A hull can still be pushed aside when the battle is over, and must not leave its turret behind.
+        ref var turret = ref World.Get<LocalTransform>(top);
+        turret.Position = hull.Position;
+        if (strategy.State == StrategyState.GameOver)
+            return;
+
+        var goal = IsPresent(strategy.Target) ? Rotations.Face(PositionOf(strategy.Target) - hull.Position) : hull.Rotation;
+        turret.Rotation = turret.Rotation.Approach(goal, share);
+    }
+}
