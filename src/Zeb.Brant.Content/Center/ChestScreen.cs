@@ -17,13 +17,14 @@ public static class ChestScreen
     public static Node Page()
     {
         var page = new ChestOpenPage { RewardCardPrefab = new Template("RewardCard", () => RewardCard().Scaled(1.5f)) };
-        var chest = Box(0, 0, Select("Chest", Icon("ChestNormal", 560).Named("Shut"), Icon("ChestNormalOpen", 560).Named("Open"))
-            .With(new CanvasGroup())).At(0, kChestY).With(page.Animator = ChestMotions());
+        var lids = Select("Chest", Icon("ChestNormal", 560).Named("Shut"), Icon("ChestNormalOpen", 560).Named("Open"));
+        var chest = Box(0, 0, lids.With(new CanvasGroup())).At(0, kChestY).With(page.Animator = ChestMotions());
         var single = Box(0, 0,
             UiEffects.Rays(1300),
             RewardCard().Scaled(kCardScale).As(out page.singleDetailCard),
             Str(kTable, "TapToContinue", 52).At(0, -kCardY - 920).Animated(Anim.Pulse(1.05f, 0.7f)));
-        var flash = Icon("Glow", 1500).Named("Flash").Tinted(Color.White.WithAlpha(0)).At(0, kCardY).With(Flash()).As(out ClipPlayer flasher);
+        var flash = Icon("Glow", 1500).Named("Flash").Tinted(Color.White.WithAlpha(0)).At(0, kCardY).With(Flash())
+            .As(out ClipPlayer flasher);
         var sparkles = UiEffects.SparkleBurst(560).OnCue().At(0, kCardY);
         var confetti = UiEffects.Confetti().OnCue().At(0, kChestY + 100);
 
@@ -36,17 +37,20 @@ public static class ChestScreen
         page.AnimShineFollow = new AnimationPlayer { ClipList = [new(flasher)] };
 
         return Lobby.FullPage("ChestOpenPage",
-                Fill(Palette.Ink.WithAlpha(0.6f)).Named("Bg").Blocking().With(new SimpleTouch { PointDownEvt = page.OnPointDown_Bg }),
+                Fill(Palette.Ink.WithAlpha(0.6f)).Named("Bg").Blocking()
+                    .With(new SimpleTouch { PointDownEvt = page.OnPointDown_Bg }),
                 Icon("Glow", 1900).Tinted(Palette.Header.WithAlpha(0.8f)),
                 UiEffects.Twinkle(1100, 1400),
                 single.Named("SingleCard").At(0, kCardY).As(out page.SingleCardView),
                 chest,
                 Header(900, Str(kTable, "ChestWon", 76, FontStyle.Yellow)).Sized(900, 160).At(0, 900),
-                Box(0, 0).Named("Cards").At(0, 80).With(new GridAlign { XCnt = 3, XSpace = 370, YSpace = 460 }).As(out page.CardListCtn),
+                Box(0, 0).Named("Cards").At(0, 80).With(new GridAlign { XCnt = 3, XSpace = 370, YSpace = 460 })
+                    .As(out page.CardListCtn),
                 flash, sparkles, confetti,
                 Button("BackBtn", Tone.Gold, Str(kTable, "Back", 72), page.OnPointDown_Back).Sized(500, 180).At(0, -780)
                     .AnimatedOnCue(Anim.PopIn()).As(out page.BackBtnAnimation))
-            .With(page.PsShineFirst).With(page.PsShineFollow).With(page.AnimShineFirst).With(page.AnimShineFollow).With(page);
+            .With(page.PsShineFirst).With(page.PsShineFollow).With(page.AnimShineFirst).With(page.AnimShineFollow)
+            .With(page);
     }
 
     private static ParticleSystemPlayer Shine(float delay, params IEnumerable<Node> effects) => new()
@@ -68,7 +72,8 @@ public static class ChestScreen
         return new ClipPlayer(
             new AnimationClip("Enter", enterSeconds)
                 .Move("Chest", new Vector3(0, 1900, 0), t => MathF.Max(0, 1 - t * t * 16))
-                .Stretch("Chest", squash, Keyframes.Smooth((0.24f, 0), (0.3f, 1), (0.4f, 0), (lid - 0.03f, 0.7f), (lid + 0.05f, -0.8f), (1, 0)))
+                .Stretch("Chest", squash, Keyframes.Smooth((0.24f, 0), (0.3f, 1), (0.4f, 0), (lid - 0.03f, 0.7f),
+                    (lid + 0.05f, -0.8f), (1, 0)))
                 .Turn("Chest", new Vector3(0, 0, 8), t => Keyframes.Wave(cycles: 12)(t) * shiver(t))
                 .Drive("Chest", (chest, t) => Show(chest, t < lid ? "Shut" : "Open", alpha: 1)),
             new AnimationClip("Open", 0.35f)

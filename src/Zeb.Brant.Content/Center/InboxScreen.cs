@@ -12,7 +12,8 @@ public static class InboxScreen
     {
         var win = new InboxWin { MailItemPrefab = new Template("Mail", Mail) };
         var list = Column(22).Set<StackLayout>(stack => stack.Padding = new Insets(0, 14)).As(out win.ListRoot);
-        return Kit.Window("InboxWin", new Vector2(1180, 1720), Str(InboxWin.TableName, "Inbox", TitleText), win.OnClick_Close,
+        var title = Str(InboxWin.TableName, "Inbox", TitleText);
+        return Kit.Window("InboxWin", new Vector2(1180, 1720), title, win.OnClick_Close,
                 Scroll(list).Stretched(10, 6, 10, 24))
             .As(out win.TouchBg).With(win);
     }
@@ -22,16 +23,19 @@ public static class InboxScreen
         var mail = new MailItem { RewardCardPrefab = new Template("Reward", () => RewardType()) };
         var heading = Box(kTextWidth, 84,
             Icon("Mail", 84).Docked(Anchor.Left),
-            Text("", 52, FontStyle.Yellow).Literal().Aligned(Anchor.Left).Stretched(104, 0, 280, 0).As(out mail.SubjectTxt),
+            Text("", 52, FontStyle.Yellow).Literal().Aligned(Anchor.Left).Stretched(104, 0, 280, 0)
+                .As(out mail.SubjectTxt),
             Str(InboxWin.TableName, size: SmallText, style: FontStyle.Blue).Aligned(Anchor.Right).Anchored(Anchor.Right)
                 .As(out mail.CreateTimeStr));
         var body = Box(kTextWidth, 0,
-            Text("", 42).Literal().Aligned(Anchor.TopLeft).Wrapped(kTextWidth).Docked(Anchor.Top).As(out mail.ContentTxt));
+            Text("", 42).Literal().Aligned(Anchor.TopLeft).Wrapped(kTextWidth).Docked(Anchor.Top)
+                .As(out mail.ContentTxt));
         var footer = Box(kTextWidth, 170,
             Row(28).Docked(Anchor.Left).As(out mail.RewardCtnTrans),
             Button("ClaimBtn", Tone.Green, Str(InboxWin.TableName, "Claim", 54), mail.OnClick_Claim).Sized(320, 130)
                 .Docked(Anchor.Right).As(out mail.BtnCtn));
-        return Column(16, heading, body.As(out mail.TxtBodyCtn), footer).Named("Mail").With(new Image(Art.Panel(Palette.Panel)))
+        return Column(16, heading, body.As(out mail.TxtBodyCtn), footer).Named("Mail")
+            .With(new Image(Art.Panel(Palette.Panel)))
             .Set<StackLayout>(stack => stack.Padding = new Insets(40, 34)).With(mail);
     }
 }

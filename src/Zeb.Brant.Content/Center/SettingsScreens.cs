@@ -15,7 +15,8 @@ public static class SettingsScreens
     private static readonly Vector2 LinkSize = new(518, 140);
 
     /// <summary>Each language in its own words, so that a player can always find theirs.</summary>
-    private static readonly Dictionary<string, string> LanguageNames = new() { ["en"] = "English", ["zh-Hans"] = "简体中文" };
+    private static readonly Dictionary<string, string> LanguageNames =
+        new() { ["en"] = "English", ["zh-Hans"] = "简体中文" };
 
     /// <summary>The settings and both consent forms, which lead to the same web pages.</summary>
     public static IEnumerable<Node> Windows()
@@ -29,12 +30,14 @@ public static class SettingsScreens
         var win = new ProfileWin();
         var outcome = Select("Outcome",
             Button("ConfirmBtn", Tone.Green, Str(kTable, "Confirm", 56), win.OnClick_ConfirmEditNickname),
-            Row(16, Icon("Check", 96), Str(kTable, "NicknameChanged", 56, FontStyle.Green)).Named("Mark")).As(out SelectCtn shown);
+            Row(16, Icon("Check", 96), Str(kTable, "NicknameChanged", 56, FontStyle.Green)).Named("Mark"))
+                .As(out SelectCtn shown);
         return Window("ProfileWin", new Vector2(1040, 1000), Title("Profile"), win.OnClick_Close, Column(28,
                 Icon("Avatar", 280),
                 Input("NicknameInput", 860, Str(kTable, "NewNickname"), characterLimit: 24).As(out win.InputField),
                 Str(kTable, "NicknameRule", 38, FontStyle.Blue),
-                Box(860, 190, outcome).WithPresets(Preset("Confirm", (shown, "ConfirmBtn")), Preset("Mark", (shown, "Mark")))
+                Box(860, 190, outcome)
+                    .WithPresets(Preset("Confirm", (shown, "ConfirmBtn")), Preset("Mark", (shown, "Mark")))
                     .As(out win.Looks)))
             .As(out win.TouchBg).With(win);
     }
@@ -61,8 +64,10 @@ public static class SettingsScreens
             Link("Consent", "Shield", win.OnClick_Consent),
             Link("PrivacyOptions", "Lock", win.OnClick_PrivacyOptions),
             Link("AdInspector", "Ad", win.OnClick_AdInspector));
-        var version = Row(14, Str(kTable, "Version", 38, FontStyle.Blue), Text("", 38, FontStyle.Blue).As(out win.VersionTxt));
-        var dev = IconButton("DevBtn", Tone.Slate, "Tech", win.Onclick_Dev, 100).Docked(Anchor.BottomRight, -24, 16).As(out win.DevBtn);
+        var version =
+            Row(14, Str(kTable, "Version", 38, FontStyle.Blue), Text("", 38, FontStyle.Blue).As(out win.VersionTxt));
+        var dev = IconButton("DevBtn", Tone.Slate, "Tech", win.Onclick_Dev, 100).Docked(Anchor.BottomRight, -24, 16)
+            .As(out win.DevBtn);
 
         return Window("SettingsWin", new Vector2(kWindowWidth, 1420), Title("Settings"), win.OnClick_Close,
                 Column(32, choices, identity, buttons, version), dev)
@@ -85,18 +90,22 @@ public static class SettingsScreens
     private static Node Consent(AppLinks links)
     {
         var win = new ConsentWin { Links = links };
+        var agreeAll = Button("AgreeAllBtn", Tone.Gold, Str(kTable, "AgreeAll", 56), win.OnClick_AgreeAllAndStart);
         var start = Button("StartBtn", Tone.Green, Str(kTable, "Start", 56), win.OnClick_Start).As(out win.StartBtn);
         win.SelectColor_Start = win.StartBtn.ImgWithAnim!.Add(Switch(off: new Color(0.45f, 0.45f, 0.55f)));
         return Window("ConsentWin", new Vector2(kWindowWidth, 1020), Title("Consent"), onClose: null, Column(36,
                 Str(kTable, "AgreeDesc").Wrapped(1000, 170),
-                Agreement("TermsOfService", win.OnClick_Agree_TermsOfService, win.OnClick_TermsOfService, out win.SelectColor_TS),
-                Agreement("PrivacyPolicy", win.OnClick_Agree_PolicyPolicy, win.OnClick_PrivacyPolicy, out win.SelectColor_PP),
+                Agreement("TermsOfService", win.OnClick_Agree_TermsOfService, win.OnClick_TermsOfService,
+                    out win.SelectColor_TS),
+                Agreement("PrivacyPolicy", win.OnClick_Agree_PolicyPolicy, win.OnClick_PrivacyPolicy,
+                    out win.SelectColor_PP),
                 Box(0, 0),
-                Row(40, Button("AgreeAllBtn", Tone.Gold, Str(kTable, "AgreeAll", 56), win.OnClick_AgreeAllAndStart).Sized(480, 150), start)))
+                Row(40, agreeAll.Sized(480, 150), start)))
             .With(win);
 
         static Node Agreement(string entry, Click toggle, Click read, out SelectColor tick) => Row(24,
-            Button($"{entry}Box", Tone.Slate, Icon("Check", 96).With(tick = Switch(off: Color.Clear)), toggle).Sized(140),
+            Button($"{entry}Box", Tone.Slate, Icon("Check", 96).With(tick = Switch(off: Color.Clear)), toggle)
+                .Sized(140),
             Link(entry, "Link", read).Sized(776, 140));
 
         static SelectColor Switch(Color off) => new() { Colors = [new("Active", Color.White), new("Inactive", off)] };

@@ -27,8 +27,10 @@ public static class ShopScreen
                     Chest("DailyChest", page.ChestList, Tone.Gold, Allowance(out page.AdChestGetCountTxt)),
                     Chest("GemChest", page.ChestList, Tone.Green))).As(out page.ChestSection),
                 Section("DailyCards", countdown, Three(index => Card(index, page.CardList))).As(out page.CardSection),
-                Section("Coins", Three(index => Pack($"CoinPack_{index}", page.CoinList, Tone.Green))).As(out page.CoinSection),
-                Section("Gems", Three(index => Pack($"GemPack_{index}", page.GemList, Tone.Blue))).As(out page.GemSection))
+                Section("Coins", Three(index => Pack($"CoinPack_{index}", page.CoinList, Tone.Green)))
+                    .As(out page.CoinSection),
+                Section("Gems", Three(index => Pack($"GemPack_{index}", page.GemList, Tone.Blue)))
+                    .As(out page.GemSection))
             .Set<StackLayout>(stack => stack.Padding = new Insets(0, 30)).As(out page.ScrollContent);
         page.ChestList[0].PriceCtn.Set_Free();
 
@@ -61,7 +63,8 @@ public static class ShopScreen
             Look("SmallChest", Teal, "ChestNormal", Str(kTable, "DailyChest", 54)),
             Look("BigChest", Violet, "ChestSilver", Str(NoticePanel.TableName, "LargeChest", 54)),
         ];
-        return Offer(name, panel, new Vector2(kHalf, 590), tone, CurrencyType.Gem, "BackTomorrow", looks, [.. extras, badge]);
+        return Offer(name, panel, new Vector2(kHalf, 590), tone, CurrencyType.Gem, "BackTomorrow", looks,
+            [.. extras, badge]);
 
         static Node Look(string preset, Color color, string icon, Node title) =>
             Showcase(preset, color, Icon(icon, 290), rays: 400).With(title.Strip(Anchor.Top, 80, -18, margin: 24));
@@ -88,20 +91,22 @@ public static class ShopScreen
             [Text("", 58).Strip(Anchor.Top, 80, -18, margin: 24).As(out panel.CountTxt)]);
     }
 
-    /// <summary>A panel that is one button: one of its looks above, and below it the price or why there is none.</summary>
-    private static Node Offer(
-        string name, ShopPanel panel, Vector2 size, Tone tone, CurrencyType currency, string soldEntry, Node[] looks, Node[] extras)
+    /// <summary>One large button: a look above, and below it the price or why there is none.</summary>
+    private static Node Offer(string name, ShopPanel panel, Vector2 size, Tone tone, CurrencyType currency,
+        string soldEntry, Node[] looks, Node[] extras)
     {
         var display = Group("Display", Select("Looks", looks).As(out SelectCtn look)).With(extras)
             .Stretched(kMargin, kMargin, kMargin, kTagHeight + kMargin + 12);
         var tags = Select("Tag",
-                Picture(Art.Button(ColorOf(tone))).Named("Price").With(Price().Stretched(0, 0, 0, Art.Lip).As(out panel.PriceCtn)),
+                Picture(Art.Button(ColorOf(tone))).Named("Price")
+                    .With(Price().Stretched(0, 0, 0, Art.Lip).As(out panel.PriceCtn)),
                 Group("Sold", Well(size.X - 2 * kMargin, 100).With(
                     Row(12, Icon("Check", 64), Str(kTable, soldEntry, 48, FontStyle.Blue)))))
             .Strip(Anchor.Bottom, kTagHeight, kMargin, kMargin).As(out SelectCtn tag);
         panel.PriceCtn.SetCurrencyType(currency);
 
-        return Panel(size.X, size.Y).Named(name).With(display, tags).Touchable(panel.OnClick, pressScale: 0.96f).With(panel)
+        return Panel(size.X, size.Y).Named(name).With(display, tags).Touchable(panel.OnClick, pressScale: 0.96f)
+            .With(panel)
             .WithPresets(
             [
                 .. looks.Select(choice => Preset(choice.Name, (look, choice.Name))),
@@ -121,10 +126,12 @@ public static class ShopScreen
         var picture = Group("Picture",
             CardBackgrounds("Quality_", Palette.Ink).As(out face.BgCtn),
             Avatars().As(out face.AvatarCtn),
-            Text("", 58, FontStyle.Yellow).Aligned(Anchor.Right).Strip(Anchor.Top, 76, -10, margin: 22).As(out face.CountTxt));
+            Text("", 58, FontStyle.Yellow).Aligned(Anchor.Right).Strip(Anchor.Top, 76, -10, margin: 22)
+                .As(out face.CountTxt));
         foreach (var portrait in face.AvatarCtn.Node.Children)
             portrait.With(Str("CardInfo", portrait.Name).Strip(Anchor.Bottom, 64, margin: 8));
-        var progress = Bar(kThird - 2 * kMargin, 58, Palette.Quality(2)).Docked(Anchor.Bottom).As(out face.ProgressSlider).With(
+        var progress = Bar(kThird - 2 * kMargin, 58, Palette.Quality(2)).Docked(Anchor.Bottom);
+        progress.As(out face.ProgressSlider).With(
             Picture(Art.BarFill(Palette.Green)).Stretched(5).As(out face.BgGreen),
             Text("", 40).As(out face.ProgressTxt));
         var arrow = Icon("Upgrade", 76).Anchored(Anchor.BottomLeft, 32, 34).As(out face.LevelUpArrow);

@@ -35,8 +35,10 @@ public static class SpinScreen
             SpinButton(win).At(0, -740).As(out win.Btn));
 
         // A cue beside the content: an animation above it would play those of the lights as well.
-        var entrance = Cue("Entrance", content, Anim.PopIn(from: 0.8f, seconds: 0.25f)).Set<UiAnimation>(pop => pop.AutoPlay = true);
-        return Canvas("SpinWin", Layer.Window, Backdrop(0.86f).As(out win.TouchBg), content, entrance).With(win).Hidden();
+        var entrance = Cue("Entrance", content, Anim.PopIn(from: 0.8f, seconds: 0.25f))
+            .Set<UiAnimation>(pop => pop.AutoPlay = true);
+        return Canvas("SpinWin", Layer.Window, Backdrop(0.86f).As(out win.TouchBg), content, entrance).With(win)
+            .Hidden();
     }
 
     private static Node SpinButton(SpinWin win)
@@ -52,7 +54,8 @@ public static class SpinScreen
     {
         var slot = new SpinItem();
         return Box(0, 0,
-                Select("Reward", Enum.GetValues<RewardItemType>().Select(type => RewardPicture(type, 180).Named($"{type}")))
+                Select("Reward", Enum.GetValues<RewardItemType>()
+                    .Select(type => RewardPicture(type, 180).Named($"{type}")))
                     .At(0, 345).As(out slot.SelectReward),
                 Text("", 68).At(0, 205).As(out slot.CountTxt))
             .Named($"Slot_{index}").Turned(z: index * kSlotAngle).With(slot);

@@ -7,7 +7,8 @@ public sealed class ChestPageTests
     [Fact]
     public void A_won_chest_is_shown_card_by_card_and_is_not_paid_again()
     {
-        using var game = BackFromBattleWith(new Gain { Coin = 777, Gem = 33, Cards = [new GainCard { Name = "Marine", Count = 21 }] });
+        using var game = BackFromBattleWith(
+            new Gain { Coin = 777, Gem = 33, Cards = [new GainCard { Name = "Marine", Count = 21 }] });
         string[] counts = ["777", "33", "21"];
 
         game.Tap(kBg).Tap(kBg);

@@ -7,7 +7,8 @@ public sealed class SettingsTests
     [Fact]
     public void Language_and_volumes_apply_at_once_and_outlast_a_power_cut()
     {
-        using var game = Game.StartOffline(Players.PastTutorial).Tap("InboxBtn").Tap("InboxWin/CloseBtn").Tap("SettingsBtn");
+        using var game = Game.StartOffline(Players.PastTutorial).Tap("InboxBtn").Tap("InboxWin/CloseBtn")
+            .Tap("SettingsBtn");
 
         game.Tap("LanguageList").Tap("Option_1").WaitFor("音乐").Wait(0.5);
         game.Drag("MusicSlider", game.PointOf("MusicSlider") with { X = 0 }).Tap("SoundSlider");
@@ -32,7 +33,8 @@ public sealed class SettingsTests
     public void Only_links_that_are_set_open()
     {
         using var game = Game.StartOffline(Players.PastTutorial).Tap("SettingsBtn");
-        (SettingsWin.Instance.Links.Support, SettingsWin.Instance.Links.PrivacyPolicy) = ("https://help.test", "https://privacy.test");
+        var links = SettingsWin.Instance.Links;
+        (links.Support, links.PrivacyPolicy) = ("https://help.test", "https://privacy.test");
 
         game.Tap("SupportBtn").Tap("ConsentBtn").Tap("TermsOfServiceBtn").Tap("PrivacyPolicyBtn").Tap("AcceptBtn");
 

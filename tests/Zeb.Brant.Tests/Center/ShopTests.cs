@@ -51,10 +51,12 @@ public sealed class ShopTests
         int copies = game.Record.CardInfo.Cards.Sum(card => card.CardCount);
         game.Tap("GemChest").Tap("OkBtn");
 
-        var won = GainWin.Instance.Batches.SelectMany(page => page).ToLookup(card => card.CardType == GainCardInfo.CardType_.Unit);
+        var won = GainWin.Instance.Batches.SelectMany(page => page)
+            .ToLookup(card => card.CardType == GainCardInfo.CardType_.Unit);
         Assert.Equal(won[false].Where(card => card.Name == "Gem").Sum(card => card.Count), game.Record.User.Gem);
         Assert.NotEmpty(won[true]);
-        Assert.Equal(copies + won[true].Sum(card => card.Count), game.Record.CardInfo.Cards.Sum(card => card.CardCount));
+        Assert.Equal(copies + won[true].Sum(card => card.Count),
+            game.Record.CardInfo.Cards.Sum(card => card.CardCount));
     }
 
     [Fact]
@@ -95,7 +97,8 @@ public sealed class ShopTests
     [Fact]
     public void A_coin_pack_is_counted_into_the_top_bar()
     {
-        using var game = Game.StartOffline(Players.PastTutorial with { Coins = 500, Gems = 650 }).Tap("AddCoinBtn").Wait(0.6);
+        using var game = Game.StartOffline(Players.PastTutorial with { Coins = 500, Gems = 650 }).Tap("AddCoinBtn")
+            .Wait(0.6);
         Assert.True(game.CanTap("CoinPack_2") && game.CanTap("GemPack_0"));
         var bar = TopBar.Instance;
 
@@ -144,7 +147,8 @@ public sealed class ShopTests
     [Fact]
     public void Gem_packs_are_unavailable_until_the_store_lists_them()
     {
-        var storeIsDown = new GameOptions { IsOffline = true, BeforeFirstFrame = game => game.Store.ConnectError = "down" };
+        var storeIsDown =
+            new GameOptions { IsOffline = true, BeforeFirstFrame = game => game.Store.ConnectError = "down" };
         using var game = Game.Start(Players.PastTutorial, storeIsDown).Tap("NavShop");
         Assert.Equal(3, game.Texts.Count(text => text == "Unavailable"));
 

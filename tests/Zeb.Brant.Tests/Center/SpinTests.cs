@@ -10,20 +10,27 @@ public sealed class SpinTests
         using var game = Game.StartOffline(Players.Veteran).Tap("SpinBtn").WaitFor("Free Spin");
         game.Dialogs.WatchesAds = true;
         var wheel = game.Find("SpinWin").Require<SpinWin>();
+        var pointer = game.Wait(0.5).PointOf(wheel.Pointer);
         var slotsWon = new HashSet<SpinItem>();
         for (int spin = 0; spin <= 6; spin++)
         {
             var before = Wealth(game);
             game.Tap("TurnBtn").WaitUntil(() => game.Has("GainWin"));
 
-            var slot = wheel.SpinItems.MinBy(item => Vector2.Distance(game.PointOf(item.CountTxt.Node), game.PointOf(wheel.Pointer)))!;
+            var slot = wheel.SpinItems.MinBy(item => Vector2.Distance(game.PointOf(item.CountTxt.Node), pointer))!;
             slotsWon.Add(slot);
             var won = Wealth(game) - before;
-            int amount = slot.CountTxt.Text.ToInt();
+            var kind = slot.SelectReward.Name switch
+            {
+                "Coin" => Vector3.UnitX,
+                "Gem" => Vector3.UnitY,
+                _ => Vector3.UnitZ,
+            };
             if (slot.SelectReward.Name == "Chest")
                 Assert.True(won.X > 0 && won.Z > 0);
             else
-                Assert.Equal(amount * slot.SelectReward.Name switch { "Coin" => Vector3.UnitX, "Gem" => Vector3.UnitY, _ => Vector3.UnitZ }, won);
+                Assert.Equal(kind * slot.CountTxt.Text.ToInt(), won);
+            Assert.Equal(Vector3.Zero, wheel.Pointer.LocalEuler);
             Assert.Equal(spin, game.Dialogs.AdsShown.Count);
             Assert.False(game.CloseRewards().Shows("Free Spin"));
         }

@@ -1,6 +1,6 @@
 namespace Zeb.Brant.Center;
 
-/// <summary>Reveals what a chest held, a card at each tap and then all together. The gain is the player's already.</summary>
+/// <summary>Reveals a chest that is already credited: a card at each tap, then all together.</summary>
 public sealed class ChestOpenPage : Component
 {
     private const float kGridStagger = 0.17f;

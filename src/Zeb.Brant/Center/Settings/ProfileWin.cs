@@ -43,8 +43,8 @@ public sealed class ProfileWin : ProNuvoBehaviour
         loading.Show();
 
         bool isAnswered = false;
-        var request = Http.Instance.Post(
-            SrvCfg.Instance.BaseUrl, MsgType.Client_ModifyNickname, new MsgClient.ModifyNicknameReq(nickname), OnAccepted, OnRefused);
+        var request = Http.Instance.Post(SrvCfg.Instance.BaseUrl, MsgType.Client_ModifyNickname,
+            new MsgClient.ModifyNicknameReq(nickname), OnAccepted, OnRefused);
 
         // A request that cannot be sent ends without either callback.
         double deadline = Time.Now + kTimeoutSeconds;

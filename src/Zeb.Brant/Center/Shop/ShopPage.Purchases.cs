@@ -41,7 +41,8 @@ public sealed partial class ShopPage
     private static void SayLackOfCoin()
     {
         Log.W("lack of coin");
-        NoticePanel.GetDefault().Show_TitleStr_DescStr(NoticePanel_Entry.LackOfCoin, NoticePanel_Entry.LackOfCoinDesc, null);
+        NoticePanel.GetDefault()
+            .Show_TitleStr_DescStr(NoticePanel_Entry.LackOfCoin, NoticePanel_Entry.LackOfCoinDesc, null);
     }
 
     private void BuyCard(int index, Com.Rec.Card card, int copies)

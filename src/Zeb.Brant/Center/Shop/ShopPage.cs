@@ -2,7 +2,7 @@ using Section = Zeb.Brant.Com.ShopAssetItem.Section;
 
 namespace Zeb.Brant.Center;
 
-/// <summary>Chests, daily cards, coin packs and gem packs, drawn from the shop table, the record and the store.</summary>
+/// <summary>Chests, daily cards, coin packs and gem packs, from the shop table, the record and the store.</summary>
 public sealed partial class ShopPage : PageBase
 {
     private const float kScrollSeconds = 0.5f;

@@ -126,7 +126,7 @@ public sealed partial class SpinWin : ProNuvoBehaviour
         });
     }
 
-    /// <summary>Each stage starts from the wheel's angle read as 0 to 360, so full turns already made are made again.</summary>
+    /// <summary>A stage starts from the wheel's angle read as 0 to 360, whatever turns came before.</summary>
     private void TurnWheel(float angle, float seconds, Ease ease, Action then) =>
         SpinItemsCtn.TweenLocalEuler(new Vector3(0, 0, angle), seconds * TimeScale).SetEase(ease).OnComplete(then);
 
@@ -154,7 +154,8 @@ public sealed partial class SpinWin : ProNuvoBehaviour
 
         Wait Swing(float angle, float seconds, Ease ease)
         {
-            var swing = Tween.To(() => PointerAngle, value => PointerAngle = value, angle, seconds).SetEase(ease).SetLink(Node);
+            var swing = Tween.To(() => PointerAngle, value => PointerAngle = value, angle, seconds).SetEase(ease)
+                .SetLink(Node);
             return Wait.Until(() => !swing.IsActive);
         }
     }

@@ -24,12 +24,12 @@ public static class IAPHandler
     private static void OnFailed(string productId)
     {
         Log.W($"Purchase Failed! ProductId -> {productId}");
-        TipUiManager.InstanceOrNull?.Show("Something went wrong. Please try again!");
+        TipUiManager.InstanceOrNull?.ShowLocalizeString("PurchaseFailed");
     }
 
     private static void OnCancelled(string productId)
     {
         Log.W($"Canceled by the player -> {productId}");
-        TipUiManager.InstanceOrNull?.Show("Canceled by the player");
+        TipUiManager.InstanceOrNull?.ShowLocalizeString("PurchaseCanceled");
     }
 }
