@@ -17,8 +17,8 @@ public static class ArenaScreen
                 Row(20,
                     LeagueTab(ArenaPage.LeagueType.Local, page, out page.LocalLeague),
                     LeagueTab(ArenaPage.LeagueType.Global, page, out page.GlobalLeague)).Docked(Anchor.Top, 0, -290),
-                Ranking(page).Stretched(0, 426, 0, 230),
-                Item(Palette.Player).Named("SelfItem").Docked(Anchor.Bottom, 0, 50).As(out page.SelfArenaListItem))
+                Ranking(page).Stretched(0, 426, 0, 256),
+                Item(Palette.Player).Named("SelfItem").Docked(Anchor.Bottom, 0, 76).As(out page.SelfArenaListItem))
             .With(RewardTable(), RewardClaim()).With(page);
     }
 

@@ -43,7 +43,7 @@ public static class CardScreens
         var sections = Column(34,
                 Heading("Army", out page.Txt_OwnArmyCard), CardGrid().As(out page.ArmyGrid),
                 Heading("Towers", out page.Txt_OwnTowerCard), CardGrid().As(out page.TowerGrid))
-            .Set<StackLayout>(stack => stack.Padding = new Insets(0, 36, 0, 80));
+            .Set<StackLayout>(stack => stack.Padding = new Insets(0, 36, 0, 100));
         return Lobby.Page("CardPage", Scroll(sections).As(out page.ScrollView), Group("RoleCtn").As(out page.RoleCtn))
             .With(Details(page)).With(Presets()).With(page);
 
@@ -96,8 +96,8 @@ public static class CardScreens
             portrait.Stretched(0, 0, 0, 138),
             Level(38).Anchored(Anchor.Bottom, 0, 108).Tinted(Palette.Pale).As(out frame.LevelStr),
             bar,
-            Row(10, Icon("Lock", 64), Str(Table, "Locked", 40)).Named("Locked").Anchored(Anchor.Bottom, 0, 106)
-                .As(out frame.LockedLabel),
+            Picture(Art.Round(22)).Named("Locked").Tinted(Palette.Panel).Strip(Anchor.Bottom, 126, y: 10, margin: 10)
+                .With(Row(10, Icon("Lock", 68), Str(Table, "Locked", 42))).As(out frame.LockedLabel),
             Icon("Upgrade", 88).Named("LevelUpArrow").Anchored(Anchor.TopRight, -28, -34)
                 .Animated(Anim.Pulse(1.15f)).As(out frame.LevelUpArrow)).With(frame);
     }

@@ -17,7 +17,7 @@ public static class CardUpgradeScreen
     public static Node Page()
     {
         var page = new CardUpgradePage { FxPrefab = new Template("CardUpgradeFx", Effect) };
-        return Lobby.FullPage("CardUpgradePage", Backdrop(0.55f).As(out page.TouchBg), Group("FxCtn").As(out page.FxCtn))
+        return Lobby.FullPage("CardUpgradePage", Backdrop(0.85f).As(out page.TouchBg), Group("FxCtn").As(out page.FxCtn))
             .With(page);
     }
 
@@ -41,7 +41,7 @@ public static class CardUpgradeScreen
         return Group("CardUpgradeFx",
                 rays, stand,
                 Str("CardInfo", size: 92, style: FontStyle.Yellow).Strip(Anchor.Center, 130, y: 900, margin: 60).As(out fx.CardNameStr),
-                Bar(620, 84, Palette.Green).At(0, -30).As(out fx.Bar).With(Text("", 52).As(out fx.BarTxt)),
+                Bar(620, 84, Palette.Green).Tinted(Palette.Page).At(0, -30).As(out fx.Bar).With(Text("", 52).As(out fx.BarTxt)),
                 Box(0, 0).Named("Attributes").At(0, -240).With(new LineAlign { Space = 120 }).With(fx.AnimAttr).As(out fx.AttrCtn),
                 burst, confetti, hint, entrance, tremble, leap, shine, invite)
             .With(fx)
@@ -64,7 +64,7 @@ public static class CardUpgradeScreen
         var card = new CardUpgradeCard();
         var level = CardScreens.Level(76).Anchored(Anchor.Bottom, 0, 76).As(out card.LevelStr)
             .With(new SelectColor { Colors = [new("New", Palette.Green.Lighter(0.25f))] });
-        return Picture(Art.Card(Palette.Panel, Palette.Ink)).Named("Card").Boxed(520, 720).With(
+        return Picture(Art.Card(Palette.Page, Palette.Ink)).Named("Card").Boxed(520, 720).With(
             Group("Portrait", CardBackgrounds("Bg_", Palette.Ink).As(out card.BgCtn), Avatars().As(out card.AvatarCtn))
                 .Stretched(0, 0, 0, 140),
             level).With(card);

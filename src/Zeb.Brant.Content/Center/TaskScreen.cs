@@ -28,7 +28,7 @@ public static class TaskScreen
                 Heading("DailyTasks", out page.DailyEndTimeStr), Column(16).Named("Daily").As(out page.DailyCtn),
                 Box(0, 0),
                 Heading("WeeklyTasks", out page.WeeklyEndTimeStr), Column(16).Named("Weekly").As(out page.WeeklyCtn))
-            .Set<StackLayout>(stack => stack.Padding = new Insets(0, 36, 0, 80));
+            .Set<StackLayout>(stack => stack.Padding = new Insets(0, 36, 0, 100));
         return Lobby.Page("TaskPage", Scroll(sections)).With(page);
     }
 
@@ -44,13 +44,13 @@ public static class TaskScreen
         var plate = Select("Plate",
             Picture(Art.Panel(Palette.Panel)).Named("Daily"),
             Picture(Art.Panel(Color.Lerp(Palette.Panel, Palette.Quality(3), 0.2f))).Named("Weekly")).As(out SelectCtn style);
-        var bar = Bar(680, 56, Palette.Quality(2)).Docked(Anchor.BottomLeft, 200, 32).As(out item.Bar)
+        var bar = Bar(560, 56, Palette.Quality(2)).Docked(Anchor.BottomLeft, 200, 32).As(out item.Bar)
             .With(Text("", SmallText).As(out item.BarTxt));
         var marks = Select("State",
             Group("Normal"),
             Group("Finished",
                 Picture(Art.Frame(36, 10)).Tinted(Palette.Green),
-                Picture(Art.Button(Palette.Green)).Named("Claim").Boxed(250, 100).Anchored(Anchor.BottomLeft, 860, 64)
+                Picture(Art.Button(Palette.Green)).Named("Claim").Boxed(220, 96).Anchored(Anchor.BottomLeft, 890, 66)
                     .With(Str(kTable, "Claim", 44).Stretched(20, 0, 20, Art.Lip)).Animated(Anim.Pulse(1.06f))),
             Group("Claimed",
                 Picture(Art.Round(36)).Tinted(Palette.Ink.WithAlpha(0.55f)),
@@ -60,7 +60,7 @@ public static class TaskScreen
                 plate,
                 Picture(Art.Disc(Palette.Page)).Boxed(152, 152).Docked(Anchor.Left, 26).With(
                     Select("Icon", Icons.Select(icon => Icon(icon.Value, 108).Named($"{icon.Key}"))).As(out item.IconCtn)),
-                Str("CenterTasksDesc").Aligned(Anchor.Left).Stretched(206, 22, 220, 104).As(out item.DescStr),
+                Str("CenterTasksDesc").Aligned(Anchor.Left).Stretched(206, 18, 220, 108).As(out item.DescStr),
                 bar,
                 RewardType(156).Anchored(Anchor.Right, -112, 6).As(out item.RewardCard),
                 marks,
