@@ -10,6 +10,12 @@ public sealed partial class Game
     /// <summary>The texts that the player could read now, were no window in front of them.</summary>
     public List<string> Texts => [.. Runtime.Scenes.FindAll<Label>().Where(IsVisible).Select(label => label.Text)];
 
+    /// <summary>The <see cref="Texts"/> on and below one target, in the order in which they are drawn.</summary>
+    public List<string> TextsOn(string target) => TextsOn(Find(target));
+
+    public static List<string> TextsOn(Node target) =>
+        [.. target.GetAllInChildren<Label>().Where(IsVisible).Select(label => label.Text)];
+
     public bool Shows(string text) => Texts.Exists(shown => shown.Contains(text));
 
     /// <summary>Plays until the text shows, and fails with the texts that show instead.</summary>
