@@ -43,9 +43,10 @@ public static class ArenaScreen
 
     private static Node Ranking(ArenaPage page)
     {
+        var row = new Template("ArenaListItem", () => Item(Palette.Panel));
         var list = page.Scroller = new RecyclingList
         {
-            RowTemplate = new Template("ArenaListItem", () => Item(Palette.Panel)),
+            TemplateOf = _ => row,
             PullHint = Str(kTable, "ReleaseForMore", 42).Anchored(Anchor.Bottom, 0, 44).Tinted(Palette.Pale).Hidden(),
             EmptyHint = Icon("Spinner", 160).Animated(Anim.Spin(1)),
         };

@@ -8,6 +8,8 @@ public static class BattleLogScreen
 {
     private const string kTable = "CenterHomeCom";
     private const float kRowWidth = 1120;
+    private const int kRowHeight = 456;
+    private const int kRowGap = 20;
     private const int kCardSlots = 6;
 
     public static Node Build()
@@ -21,8 +23,8 @@ public static class BattleLogScreen
                 Row(20,
                     LogTab("Tab_1", "Swords", "Attacks", win.OnClick_Tab_1).As(out win.Tab_1),
                     LogTab("Tab_2", "Shield", "Defences", win.OnClick_Tab_2).As(out win.Tab_2)).Docked(Anchor.Top, 0, -14),
-                List("Swords", "NoAttacks", out win.EmptyHint_1).Named("AttackLogs").As(out win.ScrollView_1),
-                List("Shield", "NoDefences", out win.EmptyHint_2).Named("DefenceLogs").As(out win.ScrollView_2))
+                List("Swords", "NoAttacks").Named("AttackLogs").As(out win.List_1),
+                List("Shield", "NoDefences").Named("DefenceLogs").As(out win.List_2))
             .As(out win.TouchBg).With(win);
     }
 
@@ -34,9 +36,12 @@ public static class BattleLogScreen
         return tab;
     }
 
-    private static Node List(string icon, string emptyEntry, out Node emptyHint) =>
-        Scroll(Column(20)).Stretched(20, 158, 20, 30).With(
-            Column(30, Icon(icon, 260), Str(kTable, emptyEntry, 50).Wrapped(900).Tinted(Palette.Pale)).At(0, 80).As(out emptyHint));
+    private static Node List(string icon, string emptyEntry)
+    {
+        var hint = Column(30, Icon(icon, 260), Str(kTable, emptyEntry, 50).Wrapped(900).Tinted(Palette.Pale)).At(0, 80);
+        return Scroll(Box(kRowWidth, 0)).Stretched(20, 158, 20, 30).With(hint)
+            .With(new RecyclingList { OnHeight = _ => kRowHeight + kRowGap, EmptyHint = hint });
+    }
 
     private static Node Item(string title, Color color, FontStyle changeStyle)
     {
@@ -54,7 +59,7 @@ public static class BattleLogScreen
             Icon("Trophy", 56).Anchored(Anchor.Right, -194),
             Text("", 46, FontStyle.Yellow).Boxed(124, 60).Docked(Anchor.Right, -38).As(out item.OpponentTrophiesTxt));
 
-        return Picture(Art.Panel(Palette.Panel)).Boxed(kRowWidth, 456).With(
+        return Picture(Art.Panel(Palette.Panel)).Boxed(kRowWidth, kRowHeight).With(
             ribbon,
             opponent.Strip(Anchor.Top, 100, y: -112),
             Row(14, item.Cards.Select(card => card.Node)).Docked(Anchor.BottomLeft, 32, 28)).With(item);

@@ -39,11 +39,11 @@ public static class CardUpgradeScreen
         var invite = Cue("Invite", hint, Anim.FadeIn(0.3f));
 
         return Group("CardUpgradeFx",
-                rays, stand,
+                rays, confetti, stand,
                 Str("CardInfo", size: 92, style: FontStyle.Yellow).Strip(Anchor.Center, 130, y: 900, margin: 60).As(out fx.CardNameStr),
                 Bar(620, 84, Palette.Green).Tinted(Palette.Page).At(0, -30).As(out fx.Bar).With(Text("", 52).As(out fx.BarTxt)),
                 Box(0, 0).Named("Attributes").At(0, -240).With(new LineAlign { Space = 120 }).With(fx.AnimAttr).As(out fx.AttrCtn),
-                burst, confetti, hint, entrance, tremble, leap, shine, invite)
+                burst, hint, entrance, tremble, leap, shine, invite)
             .With(fx)
             .With(new FxPlayer(
                 new(fx.Fx_Start),

@@ -51,8 +51,24 @@ public sealed class BattleLogTests
         Assert.Equal(6, rows[1].Count(text => text == "x12"));
     }
 
+    [Fact]
+    public void A_long_history_scrolls_to_its_oldest_battle_with_each_row_in_its_own_look()
+    {
+        using var game = Game.StartOffline(Players.PastTutorial);
+        for (int minutes = 0; minutes < 50; minutes++)
+            game.Record.API_PlayInfo_AddAttackBattleLog(Log(minutes, change: minutes % 7 == 0 ? 20 : -10));
+
+        var middle = game.Tap("HistoryBtn").Wait(0.5).PointOf("AttackLogs");
+        game.Drag(middle, middle + new Vector2(0, 25_000), frames: 60).Wait(1);
+
+        Assert.Equal(["Defeat 47m", "Defeat 48m", "Victory 49m"], Rows(game).TakeLast(3).Select(row => $"{row[0]} {row[1]}"));
+    }
+
     private static List<List<string>> Rows(Game game) =>
-        game.Wait(0.5).Find("BattleLogWin").GetAllInChildren<BattleLogItem>().ConvertAll(row => Game.TextsOn(row.Node));
+    [
+        .. game.Wait(0.5).Find("BattleLogWin").GetAllInChildren<BattleLogItem>()
+            .OrderByDescending(row => row.Node.Position.Y).Select(row => Game.TextsOn(row.Node)),
+    ];
 
     private static BattleLog Log(int minutesAgo, int change) => new()
     {

@@ -10,10 +10,10 @@ public sealed class BattleLogWin : NuvoSingleton<BattleLogWin>
     public Template LoseItemPrefab = null!;
     public SelectColor Tab_1 = null!;
     public SelectColor Tab_2 = null!;
-    public ScrollView ScrollView_1 = null!;
-    public ScrollView ScrollView_2 = null!;
-    public Node EmptyHint_1 = null!;
-    public Node EmptyHint_2 = null!;
+
+    // The record keeps every attack ever made, which is too many rows to build at once.
+    public RecyclingList List_1 = null!;
+    public RecyclingList List_2 = null!;
 
     private static UserRecord Record => GameManager.Instance.UserRecord;
 
@@ -22,10 +22,8 @@ public sealed class BattleLogWin : NuvoSingleton<BattleLogWin>
     public void SetupList()
     {
         var logs = Record.Play.BattleLogInfo;
-        Fill(ScrollView_1.Content, logs.AttackLogs, userIsAttacker: true);
-        Fill(ScrollView_2.Content, logs.DefenceLogs, userIsAttacker: false);
-        EmptyHint_1.SetActive(logs.AttackLogs.Count == 0);
-        EmptyHint_2.SetActive(logs.DefenceLogs.Count == 0);
+        Fill(List_1, logs.AttackLogs, userIsAttacker: true);
+        Fill(List_2, logs.DefenceLogs, userIsAttacker: false);
     }
 
     public void SwitchToTab_1() => ShowTab(first: true);
@@ -61,20 +59,18 @@ public sealed class BattleLogWin : NuvoSingleton<BattleLogWin>
             Record.OnChanged_Play_BattleLog -= SetupList;
     }
 
-    private void Fill(Node holder, List<BattleLog> logs, bool userIsAttacker)
+    private void Fill(RecyclingList list, List<BattleLog> logs, bool userIsAttacker)
     {
-        holder.ClearChildrenImmediate();
-        foreach (var log in logs.OrderByDescending(log => log.Time))
-        {
-            var template = log.AttackerWin == userIsAttacker ? WinItemPrefab : LoseItemPrefab;
-            template.Spawn<BattleLogItem>(holder).Setup(log, userIsAttacker);
-        }
+        var newestFirst = logs.OrderByDescending(log => log.Time).ToList();
+        list.TemplateOf = index => newestFirst[index].AttackerWin == userIsAttacker ? WinItemPrefab : LoseItemPrefab;
+        list.OnFill = (index, row) => row.Require<BattleLogItem>().Setup(newestFirst[index], userIsAttacker);
+        list.SetCount(newestFirst.Count);
     }
 
     private void ShowTab(bool first)
     {
-        ScrollView_1.Node.SetActive(first);
-        ScrollView_2.Node.SetActive(!first);
+        List_1.Node.SetActive(first);
+        List_2.Node.SetActive(!first);
         Tab_1.Select(first ? "Active" : "Inactive");
         Tab_2.Select(first ? "Inactive" : "Active");
     }

@@ -14,7 +14,8 @@ public sealed class RecyclingList : Component
     /// <summary>A spinning wheel overscrolls with every notch, but means one pull.</summary>
     private const float kSecondsBetweenPulls = 0.5f;
 
-    public Template RowTemplate = null!;
+    /// <summary>The kind of row that an item needs. A row is reused only for items of its template's name.</summary>
+    public Func<int, Template> TemplateOf = null!;
 
     /// <summary>How far past an end counts as a pull.</summary>
     public float PullDistance = 80;
@@ -32,7 +33,7 @@ public sealed class RecyclingList : Component
     /// <summary>Where each item begins, and lastly where the list ends.</summary>
     private readonly List<float> _tops = [0];
     private readonly Dictionary<int, Node> _shown = [];
-    private readonly Stack<Node> _spare = [];
+    private readonly List<Node> _spare = [];
     private float _secondsToNextPull;
 
     public int Count => _tops.Count - 1;
@@ -73,7 +74,7 @@ public sealed class RecyclingList : Component
             if (_shown.ContainsKey(index))
                 continue;
 
-            var row = _shown[index] = _spare.TryPop(out var spare) ? spare : RowTemplate.Spawn(View.Content);
+            var row = _shown[index] = TakeRow(TemplateOf(index));
             row.Docked(Anchor.Top, 0, -_tops[index]).SetActive(true);
             OnFill(index, row);
         }
@@ -87,6 +88,13 @@ public sealed class RecyclingList : Component
         return found < 0 ? ~found - 1 : found;
     }
 
+    private Node TakeRow(Template template)
+    {
+        var row = _spare.Find(spare => spare.Name == template.Name) ?? template.Spawn(View.Content);
+        _spare.Remove(row);
+        return row;
+    }
+
     private void Recycle(Func<int, bool> isUnwanted)
     {
         foreach (var (index, row) in _shown)
@@ -96,7 +104,7 @@ public sealed class RecyclingList : Component
 
             _shown.Remove(index);
             row.SetActive(false);
-            _spare.Push(row);
+            _spare.Add(row);
         }
     }
 
