@@ -46,7 +46,8 @@ public sealed class CollectionScreens
 
         Save(game.Tap("NavArena"), $"arena-{locale}");
         Save(game.Tap("RewardBtn"), $"arena-rewards-{locale}");
-        game.Record.API_PlayInfo_ArenaChangeSeason(2, game.Record.Play.SeasonEndTime, lastSeasonRank: 37, rewardGems: 150);
+        game.Record.API_PlayInfo_ArenaChangeSeason(2, game.Record.Play.SeasonEndTime, lastSeasonRank: 37,
+            rewardGems: 150);
         Save(game.Tap("ArenaRewardWin/CloseBtn").Tap("RewardBtn"), $"arena-claim-{locale}");
     }
 
@@ -63,10 +64,13 @@ public sealed class CollectionScreens
         foreach (var (index, name) in names.Index())
         {
             int change = index % 2 == 0 ? 27 : -14;
-            var cards = units.Skip(index).Select(unit => new BattleLogCard { Name = unit, Level = 10 - index, UnitCount = 24 / unit.Length }).ToList();
+            var cards = units.Skip(index)
+                .Select(unit => new BattleLogCard { Name = unit, Level = 10 - index, UnitCount = 24 / unit.Length })
+                .ToList();
             var log = new BattleLog { Time = Platform.Current.Now.AddMinutes(-45 - index * 700) };
             (log.AttackerName, log.AttackerLevel, log.AttackerTrophies, log.AttackerCards) =
-                (log.DefenderName, log.DefenderLevel, log.DefenderTrophies, log.DefenderCards) = ($"7#{name}", 14 - index * 3, 1040 - index * 60, cards);
+                (log.DefenderName, log.DefenderLevel, log.DefenderTrophies, log.DefenderCards) =
+                ($"7#{name}", 14 - index * 3, 1040 - index * 60, cards);
             (log.AttackerTrophiesChange, log.DefenderTrophiesChange) = (change, -change);
             game.Record.Play.BattleLogInfo.DefenceLogs.Add(log);
             game.Record.API_PlayInfo_AddAttackBattleLog(log);

@@ -28,9 +28,11 @@ public static class ArenaScreen
         return Panel(kWidth, 240).With(
             IconButton("BackBtn", Tone.Blue, "Back", page.Onclick_Back).Docked(Anchor.Left, 36),
             Icon("League4", 190).At(-270, 0),
-            Str(kTable, "Season", 72, FontStyle.Yellow).Aligned(Anchor.Left).Boxed(540, 90).At(120, 40).As(out page.SeasonStr),
+            Str(kTable, "Season", 72, FontStyle.Yellow).Aligned(Anchor.Left).Boxed(540, 90).At(120, 40)
+                .As(out page.SeasonStr),
             Icon("Clock", 56).At(-122, -50),
-            Str(kTable, "EndsIn", 44).Aligned(Anchor.Left).Boxed(470, 60).At(155, -50).Tinted(Palette.Pale).As(out page.EndTimeStr),
+            Str(kTable, "EndsIn", 44).Aligned(Anchor.Left).Boxed(470, 60).At(155, -50).Tinted(Palette.Pale)
+                .As(out page.EndTimeStr),
             Button("RewardBtn", Tone.Gold, gift, page.OnClick_RewardWin).Sized(176).Docked(Anchor.Right, -36)
                 .With(Badge().As(out page.RewardRedDot)));
     }
@@ -65,7 +67,8 @@ public static class ArenaScreen
             ranks.Boxed(140, 130).Docked(Anchor.Left, 22).As(out item.IndexIconCtn),
             Picture(Art.Panel(Palette.Header, 28)).Boxed(116, 116).Docked(Anchor.Left, 176).With(Icon("Avatar", 88)),
             Text("", 50).Literal().Aligned(Anchor.Left).Stretched(316, 16, 330, 70).As(out item.NameTxt),
-            CardScreens.Level(SmallText).Aligned(Anchor.Left).Stretched(316, 86, 330, 20).Tinted(Palette.Pale).As(out item.LevelStr),
+            CardScreens.Level(SmallText).Aligned(Anchor.Left).Stretched(316, 86, 330, 20).Tinted(Palette.Pale)
+                .As(out item.LevelStr),
             Well(280, 90).Docked(Anchor.Right, -30).With(
                 Icon("Trophy", 72).Docked(Anchor.Left, 18),
                 Text("", 52, FontStyle.Yellow).Stretched(96, 0, 24, 0).As(out item.CupCountTxt)))).With(item);
@@ -76,8 +79,8 @@ public static class ArenaScreen
         var win = new ArenaRewardWin();
         var steps = CfgAssetManager.Instance.RewardsCfg.Season;
         var rows = steps.Select((step, index) => Step(index == 0 ? 1 : steps[index - 1].Ranking + 1, step.Ranking));
-        return Window("ArenaRewardWin", new Vector2(1080, 390 + steps.Count * 144), Str(kTable, "SeasonRewards", TitleText),
-                win.OnClick_Close,
+        return Window("ArenaRewardWin", new Vector2(1080, 390 + steps.Count * 144),
+                Str(kTable, "SeasonRewards", TitleText), win.OnClick_Close,
                 Str(kTable, "SeasonRewardsDesc", 44).Wrapped(940, 130).Docked(Anchor.Top, 0, -24).Tinted(Palette.Pale),
                 Column(14, rows).Docked(Anchor.Top, 0, -180))
             .As(out win.TouchBg).With(win);
@@ -98,11 +101,13 @@ public static class ArenaScreen
     private static Node RewardClaim()
     {
         var win = new ArenaRewardGetWin();
-        return Window("ArenaRewardGetWin", new Vector2(1080, 1240), Str(kTable, "SeasonOver", TitleText), win.OnClick_Close,
+        return Window("ArenaRewardGetWin", new Vector2(1080, 1240), Str(kTable, "SeasonOver", TitleText),
+                win.OnClick_Close,
                 Box(0, 0, Rays(680), Icon("GemPack2", 380), UiEffects.Twinkle(520, 400)).At(0, 60),
                 Row(24, Str(kTable, "YourRank", 56), Text("", 84, FontStyle.Yellow).As(out win.RankingTxt)).At(0, 440),
                 Row(16, Icon("Gem", 100), Text("", 84).As(out win.RewardTxt)).At(0, -230),
-                Button("ClaimBtn", Tone.Green, Str(kTable, "Claim", 60), win.OnClick_Claim).Sized(520, 160).Docked(Anchor.Bottom, 0, 56))
+                Button("ClaimBtn", Tone.Green, Str(kTable, "Claim", 60), win.OnClick_Claim).Sized(520, 160)
+                    .Docked(Anchor.Bottom, 0, 56))
             .As(out win.TouchBg).With(win);
     }
 }

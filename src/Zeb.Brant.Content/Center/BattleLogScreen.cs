@@ -22,7 +22,8 @@ public static class BattleLogScreen
         return Window("BattleLogWin", new Vector2(1200, 1900), Str(kTable, "BattleLog", TitleText), win.OnClick_Close,
                 Row(20,
                     LogTab("Tab_1", "Swords", "Attacks", win.OnClick_Tab_1).As(out win.Tab_1),
-                    LogTab("Tab_2", "Shield", "Defences", win.OnClick_Tab_2).As(out win.Tab_2)).Docked(Anchor.Top, 0, -14),
+                    LogTab("Tab_2", "Shield", "Defences", win.OnClick_Tab_2).As(out win.Tab_2))
+                        .Docked(Anchor.Top, 0, -14),
                 List("Swords", "NoAttacks").Named("AttackLogs").As(out win.List_1),
                 List("Shield", "NoDefences").Named("DefenceLogs").As(out win.List_2))
             .As(out win.TouchBg).With(win);
@@ -30,7 +31,8 @@ public static class BattleLogScreen
 
     private static Node LogTab(string name, string icon, string entry, Action<SimpleTouch.EventInfo> onClick)
     {
-        var tab = Button(name, Tone.Blue, Row(16, Icon(icon, 72), Str(kTable, entry, 52)), onClick).Sized((kRowWidth - 20) / 2, 124);
+        var tab = Button(name, Tone.Blue, Row(16, Icon(icon, 72), Str(kTable, entry, 52)), onClick)
+            .Sized((kRowWidth - 20) / 2, 124);
         tab.Require<SimpleTouch>().ImgWithAnim!.Add(
             new SelectColor { Colors = [new("Active", Color.White), new("Inactive", Color.Hex(0xa87878))] });
         return tab;
@@ -68,15 +70,16 @@ public static class BattleLogScreen
     private static BattleLogCard Card()
     {
         var card = new BattleLogCard();
+        string[] units = Enum.GetNames<UnitName>();
         var portraits = new SelectImage
         {
-            List = [.. Enum.GetNames<UnitName>().Select(name => new SelectImage.Item(name, Portraits.Of(name, Camp.C2)))],
+            List = [.. units.Select(unit => new SelectImage.Item(unit, Portraits.Of(unit, Camp.C2)))],
         };
         Box(164, 206,
             CardBg().As(out card.CardBgCtn),
             Box(150, 150).At(0, 4).With(new Image()).With(card.Avatar = portraits),
             Text("", SmallText).Aligned(Anchor.Right).Anchored(Anchor.TopRight, -16, -32).As(out card.CornerText),
-            Str(kTable, "ShortLevel", SmallText).Anchored(Anchor.Bottom, 0, 32).As(out card.LevelStr)).Named("Card").With(card);
+            Str(kTable, "ShortLevel", SmallText).Anchored(Anchor.Bottom, 0, 32).As(out card.LevelStr)).With(card);
         return card;
     }
 }

@@ -57,9 +57,11 @@ public static class CardScreens
     {
         AttriUis =
         [
-            new(CardAttr.AttrUiType.CharBase, [Hp, Damage, Cd, CardAttr.AttrType.Range, Speed, Population], [Hp, Damage]),
+            new(CardAttr.AttrUiType.CharBase, [Hp, Damage, Cd, CardAttr.AttrType.Range, Speed, Population],
+                [Hp, Damage]),
             new(CardAttr.AttrUiType.TowerBase, [Hp, Damage, Cd, CardAttr.AttrType.Range, Population], [Hp, Damage]),
-            new(CardAttr.AttrUiType.Doctor, [Hp, HealBonus, Cd, CardAttr.AttrType.Range, Speed, Population], [Hp, HealBonus]),
+            new(CardAttr.AttrUiType.Doctor, [Hp, HealBonus, Cd, CardAttr.AttrType.Range, Speed, Population],
+                [Hp, HealBonus]),
             new(CardAttr.AttrUiType.Summoner,
                 [Hp, Damage, SummonHp, SummonDamage, CardAttr.AttrType.Range, Speed, Population],
                 [Hp, Damage, SummonHp, SummonDamage]),
@@ -83,7 +85,8 @@ public static class CardScreens
                 Icon("Person", 40).At(-26, 0), Text("", 34).Boxed(48, 50).At(20, 0).As(out frame.PopulationTxt)));
 
         var bar = Bar(kFrameWidth - 36, 56, Palette.Quality(2)).Docked(Anchor.Bottom, 0, 20).As(out frame.Bar).With(
-            Picture(Art.Frame(30, 5)).Named("FullHighlight").Stretched(-2).Tinted(Palette.Green.Lighter(0.6f)).As(out frame.FullHighlight),
+            Picture(Art.Frame(30, 5)).Named("FullHighlight").Stretched(-2).Tinted(Palette.Green.Lighter(0.6f))
+                .As(out frame.FullHighlight),
             Text("", SmallText).Stretched(12, 0, 12, 0).As(out frame.CopiesTxt),
             Picture(Art.BarFill(Palette.Gold)).Named("MaxLevel").Stretched(5).With(Str(Table, "Max", SmallText))
                 .As(out frame.MaxLevelOverlay));

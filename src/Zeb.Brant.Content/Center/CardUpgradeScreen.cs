@@ -17,8 +17,8 @@ public static class CardUpgradeScreen
     public static Node Page()
     {
         var page = new CardUpgradePage { FxPrefab = new Template("CardUpgradeFx", Effect) };
-        return Lobby.FullPage("CardUpgradePage", Backdrop(0.85f).As(out page.TouchBg), Group("FxCtn").As(out page.FxCtn))
-            .With(page);
+        return Lobby.FullPage("CardUpgradePage",
+            Backdrop(0.85f).As(out page.TouchBg), Group("FxCtn").As(out page.FxCtn)).With(page);
     }
 
     private static Node Effect()
@@ -40,9 +40,12 @@ public static class CardUpgradeScreen
 
         return Group("CardUpgradeFx",
                 rays, confetti, stand,
-                Str("CardInfo", size: 92, style: FontStyle.Yellow).Strip(Anchor.Center, 130, y: 900, margin: 60).As(out fx.CardNameStr),
-                Bar(620, 84, Palette.Green).Tinted(Palette.Page).At(0, -30).As(out fx.Bar).With(Text("", 52).As(out fx.BarTxt)),
-                Box(0, 0).Named("Attributes").At(0, -240).With(new LineAlign { Space = 120 }).With(fx.AnimAttr).As(out fx.AttrCtn),
+                Str("CardInfo", size: 92, style: FontStyle.Yellow).Strip(Anchor.Center, 130, y: 900, margin: 60)
+                    .As(out fx.CardNameStr),
+                Bar(620, 84, Palette.Green).Tinted(Palette.Page).At(0, -30).As(out fx.Bar)
+                    .With(Text("", 52).As(out fx.BarTxt)),
+                Box(0, 0).Named("Attributes").At(0, -240).With(new LineAlign { Space = 120 }).With(fx.AnimAttr)
+                    .As(out fx.AttrCtn),
                 burst, hint, entrance, tremble, leap, shine, invite)
             .With(fx)
             .With(new FxPlayer(

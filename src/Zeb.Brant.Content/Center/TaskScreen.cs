@@ -43,7 +43,8 @@ public static class TaskScreen
         var item = new TaskItem();
         var plate = Select("Plate",
             Picture(Art.Panel(Palette.Panel)).Named("Daily"),
-            Picture(Art.Panel(Color.Lerp(Palette.Panel, Palette.Quality(3), 0.2f))).Named("Weekly")).As(out SelectCtn style);
+            Picture(Art.Panel(Color.Lerp(Palette.Panel, Palette.Quality(3), 0.2f))).Named("Weekly"))
+                .As(out SelectCtn style);
         var bar = Bar(560, 56, Palette.Quality(2)).Docked(Anchor.BottomLeft, 200, 32).As(out item.Bar)
             .With(Text("", SmallText).As(out item.BarTxt));
         var marks = Select("State",
@@ -59,7 +60,8 @@ public static class TaskScreen
         return Box(kWidth, 200,
                 plate,
                 Picture(Art.Disc(Palette.Page)).Boxed(152, 152).Docked(Anchor.Left, 26).With(
-                    Select("Icon", Icons.Select(icon => Icon(icon.Value, 108).Named($"{icon.Key}"))).As(out item.IconCtn)),
+                    Select("Icon", Icons.Select(icon => Icon(icon.Value, 108).Named($"{icon.Key}")))
+                        .As(out item.IconCtn)),
                 Str("CenterTasksDesc").Aligned(Anchor.Left).Stretched(206, 18, 220, 108).As(out item.DescStr),
                 bar,
                 RewardType(156).Anchored(Anchor.Right, -112, 6).As(out item.RewardCard),

@@ -10,7 +10,8 @@ public sealed class ArenaTests
     private static ScrollView View => Page.Scroller.Node.Require<ScrollView>();
 
     /// <summary>The rows that exist, from the top down.</summary>
-    private static List<ArenaListItem> Rows => [.. View.Content.GetAllInChildren<ArenaListItem>().OrderBy(row => -row.Node.Position.Y)];
+    private static List<ArenaListItem> Rows =>
+        [.. View.Content.GetAllInChildren<ArenaListItem>().OrderBy(row => -row.Node.Position.Y)];
 
     [Fact]
     public void The_ranking_grows_by_pulls_on_a_handful_of_rows_and_starts_over_once_it_is_stale()
@@ -28,7 +29,8 @@ public sealed class ArenaTests
 
         var items = ArenaRankingManager.Instance.Asset.Items;
         Assert.Equal(requests, game.Sent(MsgType.Client_FetchArenaTopUsers).Count);
-        Assert.Equal(items.TakeLast(Rows.Count).Select(item => $"{item.Score}"), Rows.Select(row => row.CupCountTxt.Text));
+        Assert.Equal(
+            items.TakeLast(Rows.Count).Select(item => $"{item.Score}"), Rows.Select(row => row.CupCountTxt.Text));
         Assert.InRange(View.Content.Children.Count, 7, 10);
 
         game.Clock.Advance(TimeSpan.FromMinutes(3));

@@ -41,7 +41,7 @@ public sealed class BattleLogTests
         faulty.AttackerName = null;
         faulty.AttackerCards.Insert(0, new() { Name = "Dragon" });
         crowded.AttackerCards = [.. Enumerable.Repeat(crowded.AttackerCards[0], 8)];
-        game.Record.API_PlayInfo_OnReceiveRemoteBattleDefenceLogs(new BattleLogInfo { DefenceLogs = [crowded, faulty] });
+        game.Record.API_PlayInfo_OnReceiveRemoteBattleDefenceLogs(new() { DefenceLogs = [crowded, faulty] });
 
         game.Tap("HistoryBtn").Tap("Tab_2").Tap(new Vector2(10, 10)).Tap("HistoryBtn");
 
@@ -61,7 +61,8 @@ public sealed class BattleLogTests
         var middle = game.Tap("HistoryBtn").Wait(0.5).PointOf("AttackLogs");
         game.Drag(middle, middle + new Vector2(0, 25_000), frames: 60).Wait(1);
 
-        Assert.Equal(["Defeat 47m", "Defeat 48m", "Victory 49m"], Rows(game).TakeLast(3).Select(row => $"{row[0]} {row[1]}"));
+        Assert.Equal(
+            ["Defeat 47m", "Defeat 48m", "Victory 49m"], Rows(game).TakeLast(3).Select(row => $"{row[0]} {row[1]}"));
     }
 
     private static List<List<string>> Rows(Game game) =>

@@ -47,7 +47,8 @@ public sealed class TaskTests
     public void Countdowns_lose_no_day(int hours, string daily, string weekly)
     {
         using var game = AfterBattles(0);
-        game.Record.Global.NextDailyTime = game.Record.Global.NextWeeklyTime = Platform.Current.Now.AddHours(hours).AddSeconds(28);
+        game.Record.Global.NextDailyTime = game.Record.Global.NextWeeklyTime =
+            Platform.Current.Now.AddHours(hours).AddSeconds(28);
 
         game.Wait(1.1);
 

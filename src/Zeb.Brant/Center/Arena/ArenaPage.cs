@@ -1,6 +1,8 @@
 namespace Zeb.Brant.Center;
 
-/// <summary>The season, the ranking that <see cref="ArenaRankingManager"/> holds, and the player's place in it.</summary>
+/// <summary>
+/// The season, the ranking that <see cref="ArenaRankingManager"/> holds, and the player's place in it.
+/// </summary>
 public sealed class ArenaPage : PageBase
 {
     public const int RowHeight = 170;

@@ -2,7 +2,9 @@ using Zeb.Brant.Com.Rec;
 
 namespace Zeb.Brant.Center;
 
-/// <summary>One battle of the history. Logs come from other players too, so it shows what it can of a faulty one.</summary>
+/// <summary>
+/// One battle of the history. Logs come from other players too, so it shows what it can of a faulty one.
+/// </summary>
 public sealed class BattleLogItem : ProNuvoBehaviour
 {
     public LocalizedText TitleStr = null!;
@@ -23,9 +25,10 @@ public sealed class BattleLogItem : ProNuvoBehaviour
 
     public void Setup(BattleLog log, bool userIsAttacker)
     {
-        var (change, name, trophies, level, cards) = userIsAttacker
-            ? (log.AttackerTrophiesChange, log.DefenderName, log.DefenderTrophies, log.DefenderLevel, log.DefenderCards)
-            : (log.DefenderTrophiesChange, log.AttackerName, log.AttackerTrophies, log.AttackerLevel, log.AttackerCards);
+        int change = userIsAttacker ? log.AttackerTrophiesChange : log.DefenderTrophiesChange;
+        var (name, trophies, level, cards) = userIsAttacker
+            ? (log.DefenderName, log.DefenderTrophies, log.DefenderLevel, log.DefenderCards)
+            : (log.AttackerName, log.AttackerTrophies, log.AttackerLevel, log.AttackerCards);
         if (!userIsAttacker)
         {
             TitleStr.Show(log.AttackerWin ? "DefeatedBy" : "FendedOffTheAttack", "CenterHomeCom");

@@ -40,7 +40,8 @@ public sealed class CardInfoWin : NuvoSingleton<CardInfoWin>
         NameStr.Entry = card.Name;
         DescStr.Entry = card.Name + "Desc";
         MaxLevelNote.SetActive(isMax);
-        UnlockStr.Set("s1", CfgAssetManager.Instance.UnitCfg[card.Name].UnlockAtTrophies).Node.SetActive(!card.Unlocked);
+        UnlockStr.Set("s1", CfgAssetManager.Instance.UnitCfg[card.Name].UnlockAtTrophies);
+        UnlockStr.Node.SetActive(!card.Unlocked);
         UpgradeBtn.SetActive(canGrow);
         if (canGrow)
             ShowPrice(card);

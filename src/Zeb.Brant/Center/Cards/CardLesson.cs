@@ -18,7 +18,8 @@ internal static class CardLesson
     private static UserRecord Record => GameManager.Instance.UserRecord;
     private static CenterNewUserGuideManager Guide => CenterNewUserGuideManager.Instance;
 
-    public static bool IsAt(Step step) => Record.User.NewUserStage == LessonStage.UpgradeCard && Guide.Step == (int)step;
+    public static bool IsAt(Step step) =>
+        Record.User.NewUserStage == LessonStage.UpgradeCard && Guide.Step == (int)step;
 
     /// <summary>Takes the finger away and lifts its blocking, then points at the next target if there is one.</summary>
     public static void GoOnTo(Step step, string? target = null)

@@ -19,7 +19,8 @@ public sealed class CardPage : PageBase
         var cards = CfgAssetManager.Instance.RoleCfgList
             .Select(unit => Record.CardInfo.Cards.Find(card => card.Name == unit.Name) ?? Placeholder(unit.Name))
             .ToList();
-        return (cards.FindAll(card => CfgUtil.UnitIsChar(card.Name)), cards.FindAll(card => CfgUtil.UnitIsTower(card.Name)));
+        return (cards.FindAll(card => CfgUtil.UnitIsChar(card.Name)),
+            cards.FindAll(card => CfgUtil.UnitIsTower(card.Name)));
     }
 
     public override void OnEnter()
@@ -103,6 +104,9 @@ public sealed class CardPage : PageBase
     {
         grid.ClearChildrenImmediate();
         foreach (var card in cards)
-            CardFramePrefab.Spawn(grid).Named($"CardFrame_{card.Name}").Require<CenterCardFrame>().OnClickCardCb = OnClick_Card;
+        {
+            var frame = CardFramePrefab.Spawn(grid).Named($"CardFrame_{card.Name}");
+            frame.Require<CenterCardFrame>().OnClickCardCb = OnClick_Card;
+        }
     }
 }

@@ -2,7 +2,9 @@ using Zeb.Brant.Com.Rec;
 
 namespace Zeb.Brant.Center;
 
-/// <summary>The steps of the upgrade effect, which the event clips of its <see cref="FxPlayer"/> call in order.</summary>
+/// <summary>
+/// The steps of the upgrade effect, which the event clips of its <see cref="FxPlayer"/> call in order.
+/// </summary>
 public sealed class CardUpgradeFx : ProNuvoBehaviour
 {
     private const float kCountdownSeconds = 1.2f;
@@ -40,7 +42,7 @@ public sealed class CardUpgradeFx : ProNuvoBehaviour
         ShowCopies(CopiesSpent);
     }
 
-    public void Fx_PlaySlider() => AnimationUtils.Counter(0, (float)CopiesSpent, 0f, kCountdownSeconds, ShowCopies, () =>
+    public void Fx_PlaySlider() => AnimationUtils.Counter(0, CopiesSpent, 0f, kCountdownSeconds, ShowCopies, () =>
     {
         CardFrame.SetNewLevel(Card.Level);
         AudioClipManager.Instance.Play_UI("Upgrade_1");

@@ -2,7 +2,9 @@ using Zeb.Brant.Com.Rec;
 
 namespace Zeb.Brant.Center;
 
-/// <summary>One card of the collection: locked, on its way to the next level, ready for it, or at the top level.</summary>
+/// <summary>
+/// One card of the collection: locked, on its way to the next level, ready for it, or at the top level.
+/// </summary>
 public sealed class CenterCardFrame : ProNuvoBehaviour
 {
     public SelectCtn BgCtn = null!;

@@ -55,8 +55,8 @@ public sealed class TaskItem : ProNuvoBehaviour
         StateCtrl.Select(TaskRecord.Claimed ? "Claimed" : finished ? kFinished : "Normal");
     }
 
-    public void UpdateLocalizeString() =>
-        DescStr.Set("param", TaskRecord.Param is { Length: > 0 } card ? Localization.Current.Get("CardInfo", card) : "");
+    public void UpdateLocalizeString() => DescStr.Set(
+        "param", TaskRecord.Param is { Length: > 0 } card ? Localization.Current.Get("CardInfo", card) : "");
 
     public void OnClick(SimpleTouch.EventInfo _)
     {

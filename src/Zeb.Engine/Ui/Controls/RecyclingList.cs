@@ -40,7 +40,9 @@ public sealed class RecyclingList : Component
 
     private ScrollView View => Node.Require<ScrollView>();
 
-    /// <summary>Fills the rows in sight afresh. The list stays where it is, unless it no longer reaches there.</summary>
+    /// <summary>
+    /// Fills the rows in sight afresh. The list stays where it is, unless it no longer reaches there.
+    /// </summary>
     public void SetCount(int count)
     {
         bool hasShrunk = count < Count;
