@@ -14,6 +14,7 @@ internal static unsafe class Gl
     private const uint kTriangles = 4;
     private const uint kUnsignedInt = 0x1405;
     private const uint kTexture2D = 0xDE1;
+    private const uint kRenderer = 0x1F01;
     private const uint kArrayBuffer = 0x8892;
     private const uint kStreamDraw = 0x88E0;
     private const uint kRenderbuffer = 0x8D41;
@@ -36,6 +37,14 @@ internal static unsafe class Gl
     private static readonly nint kBufferData = Find("glBufferData");
     private static readonly nint kDrawElementsInstanced = Find("glDrawElementsInstanced");
     private static readonly nint kBlitFramebuffer = Find("glBlitFramebuffer");
+    private static readonly nint kFlush = Find("glFlush");
+
+    /// <summary>Whether the processor draws, for want of a graphics card.</summary>
+    public static bool IsSoftware { get; } =
+        new string(((delegate* unmanaged<uint, sbyte*>)Find("glGetString"))(kRenderer)).Contains("llvmpipe");
+
+    /// <summary>Has the driver start on what it has been given so far.</summary>
+    public static void Flush() => ((delegate* unmanaged<void>)kFlush)();
 
     public static void Blend(uint source, uint destination) =>
         ((delegate* unmanaged<uint, uint, void>)kBlendFunc)(source, destination);

@@ -5,7 +5,7 @@ namespace Zeb.Engine.Desktop;
 /// <summary>The shaders, textures and counters that all passes of a frame share.</summary>
 internal sealed class GraphicsDevice : IRenderContext, IDisposable
 {
-    private readonly Dictionary<string, ShaderProgram> _shaders = [];
+    private readonly Dictionary<(string Name, bool IsOutlined), ShaderProgram> _shaders = [];
     private readonly uint _noVertices = Rlgl.LoadVertexArray();
 
     public TextureStore Textures { get; } = new();
@@ -23,13 +23,15 @@ internal sealed class GraphicsDevice : IRenderContext, IDisposable
     }
 
     /// <summary>Starts drawing with the game's shader of that name, or else the built-in one.</summary>
-    public ShaderProgram Use(string name, ShaderValues? own = null)
+    /// <param name="isOutlined">Picks the variant that is compiled with OUTLINED defined.</param>
+    public ShaderProgram Use(string name, ShaderValues? own = null, bool isOutlined = false)
     {
-        if (!_shaders.TryGetValue(name, out var shader))
+        if (!_shaders.TryGetValue((name, isOutlined), out var shader))
         {
             string source = ResourceStore.Current.LoadText("Shaders/" + name.TrimStart('_'))
                 ?? ShaderProgram.BuiltIn(name);
-            _shaders[name] = shader = new ShaderProgram(name, source);
+            shader = new ShaderProgram(name, isOutlined ? "#define OUTLINED\n" + source : source);
+            _shaders[(name, isOutlined)] = shader;
         }
         shader.Use(Textures, own, RenderPipeline.Current.Globals, Values);
         return shader;

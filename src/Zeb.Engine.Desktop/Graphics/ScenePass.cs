@@ -7,6 +7,7 @@ internal sealed class ScenePass : IDisposable
 {
     private const int kCullFront = 0;
     private const int kCullBack = 1;
+    private const int kTrianglesPerFlush = 5000;
 
     private static readonly Vector3 kDefaultSunDirection = Vector3.Normalize(new Vector3(0.5f, -0.8f, 0.3f));
 
@@ -16,6 +17,8 @@ internal sealed class ScenePass : IDisposable
     private readonly GpuCache<Mesh, GpuMesh> _meshes = new(mesh => new GpuMesh(mesh));
     private readonly GpuCache<RenderTexture, MultisampleTarget> _targets =
         new(picture => new MultisampleTarget(picture), picture => picture.IsReleased);
+
+    private int _unflushedTriangles;
 
     public ScenePass(GraphicsDevice device)
     {
@@ -77,6 +80,7 @@ internal sealed class ScenePass : IDisposable
             _device.Use(shader);
             _device.Textures.DrawInto(target);
             GraphicsDevice.Clear(Color.White);
+            KeepDriverBusy();
             SetState(Blending.Opaque, isOverlay: false);
 
             // The shell has far fewer vertices than the surface, and the same shape.
@@ -94,20 +98,22 @@ internal sealed class ScenePass : IDisposable
         Rlgl.Viewport(0, 0, picture.Width, picture.Height);
         GraphicsDevice.Clear(data.Camera.Background);
 
-        (ShaderProgram Program, Shading Shading)? current = null;
+        (ShaderProgram Program, Shading Shading, bool IsOutlined)? current = null;
         foreach (var batch in _batcher.Visible)
         {
             var key = batch.Key;
-            if (current?.Shading != key.Shading)
+            bool isOutlined = key.Outline > 0;
+            if (current?.Shading != key.Shading || current.Value.IsOutlined != isOutlined)
             {
                 var surface = pipeline.Asset.Surfaces.GetValueOrDefault(key.Shading);
-                current = (_device.Use(surface?.Shader ?? key.Shading.ToString(), surface), key.Shading);
+                var program = _device.Use(surface?.Shader ?? key.Shading.ToString(), surface, isOutlined);
+                current = (program, key.Shading, isOutlined);
                 // A texture's first use leaves another framebuffer bound.
                 Rlgl.EnableFramebuffer(samples);
             }
-            current!.Value.Program.Set("_Outline", key.Outline);
+            current.Value.Program.Set("_Outline", key.Outline);
             SetState(key.Blending, key.IsOverlay);
-            DrawBatch(batch, surface: true, shell: key.Outline > 0);
+            DrawBatch(batch, surface: true, shell: isOutlined);
         }
         Gl.Copy(samples, _device.Textures.FramebufferOf(picture), picture.Width, picture.Height);
     }
@@ -119,6 +125,19 @@ internal sealed class ScenePass : IDisposable
         Rlgl.SetCullFace(batch.Key.IsMirrored == surface ? kCullFront : kCullBack);
         _meshes[batch.Key.Mesh].Draw(surface ? 0 : triangles, count, batch.Instances);
         _device.Stats.CountDraw(count * batch.Instances.Length);
+        _unflushedTriangles += count * batch.Instances.Length;
+        if (_unflushedTriangles > kTrianglesPerFlush)
+            KeepDriverBusy();
+    }
+
+    /// <summary>
+    /// A software driver sets triangles up on this thread and fills them in on others, which idle until a flush.
+    /// </summary>
+    private void KeepDriverBusy()
+    {
+        _unflushedTriangles = 0;
+        if (Gl.IsSoftware)
+            Gl.Flush();
     }
 
     private static void SetState(Blending blending, bool isOverlay)

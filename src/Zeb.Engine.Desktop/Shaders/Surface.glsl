@@ -17,7 +17,11 @@ uniform vec4 _CameraPosition;
 uniform vec4 _OutlineColor;
 uniform float _Outline;
 
+#ifdef OUTLINED
 bool isShell() { return normal.w > 0.5; }
+#else
+bool isShell() { return false; }
+#endif
 
 vec3 worldPosition() {
   vec4 local = vec4(position, 1);

@@ -1,10 +1,12 @@
 #include Surface
 
 // Faces are flat, so all lighting is done per vertex; a pixel only chooses between its lit and its shaded colour.
-VARYING vec4 lit;
-VARYING vec3 shaded;
+flat VARYING vec4 lit;
+#ifndef OUTLINED
+flat VARYING vec3 shaded;
 VARYING vec3 inShadowMap;
 VARYING vec2 ground;
+#endif
 
 #ifdef VERTEX
 uniform vec4 _SunDirection;
@@ -26,11 +28,15 @@ void main() {
 
   vec3 inSun = base * mix(_IndirectDiffuse.rgb, _SunColor.rgb, sun) + sheen * sun;
   lit = vec4(isShell() ? _OutlineColor.rgb : flashed(inSun), albedo.a);
-  shaded = isShell() ? _OutlineColor.rgb : flashed(base * _IndirectDiffuse.rgb);
+#ifndef OUTLINED
+  shaded = flashed(base * _IndirectDiffuse.rgb);
   inShadowMap = shadowPoint(world, n);
   ground = world.xz;
+#endif
   gl_Position = clipPosition(world, n);
 }
+#elif defined(OUTLINED)
+void main() { pixel = lit; }
 #else
 void main() {
   pixel = vec4(fogged(mix(lit.rgb, shaded, shadowAt(inShadowMap)), ground), lit.a);

@@ -1,6 +1,6 @@
 #include Surface
 
-VARYING vec4 plain;
+flat VARYING vec4 plain;
 
 #ifdef VERTEX
 void main() {

@@ -31,7 +31,10 @@ public sealed record Material
     /// <summary>Multiplies the mesh's own colours.</summary>
     public Color Color { get; init; } = Color.White;
 
-    /// <summary>The width in world units of a dark line round the mesh; 0 for none.</summary>
+    /// <summary>
+    /// The width in world units of a dark line round the mesh; 0 for none. No shadow or fog falls on an outlined mesh,
+    /// which keeps it easy to see and cheap to draw.
+    /// </summary>
     public float Outline { get; init; }
 
     public bool CastsShadow { get; init; } = true;

@@ -96,17 +96,20 @@ public sealed class MeshBatcher : IMeshSink
         switch (batch.Key)
         {
             case { IsOverlay: true }:
-                return (4, submitted);
+                return (5, submitted);
             case { Blending: Blending.Additive }:
-                return (3, submitted);
+                return (4, submitted);
             case { Blending: Blending.Alpha }:
                 batch.Instances.Sort(_farthestFirst);
                 // Sheets that lie on the ground go under smoke and the like, wherever their centres are.
                 var farthest = batch.Instances[0];
                 bool isSheet = batch.Key.Mesh.Bounds.Size.Y < kSheetHeight && farthest.Position.Y < kSheetHeight;
-                return isSheet ? (1, submitted) : (2, -DistanceTo(farthest));
+                return isSheet ? (2, submitted) : (3, -DistanceTo(farthest));
+            case { Outline: > 0 }:
+                // Many triangles and cheap pixels: a software driver sets them up while it still fills in the ground.
+                return (1, submitted);
             default:
-                // The ground comes last, so that what stands on it has already hidden much of it.
+                // The ground follows the scenery, so that what stands on it has already hidden much of it.
                 return (0, batch.Key.Mesh.Bounds.Size.X);
         }
     }

@@ -23,6 +23,6 @@ void main() {
   vec2 underWind = mat2(c, s, -s, c) * ground - vec2(_Time * _MoveSpeed * 0.1, 0);
   float cloud = smoothstep(0.55, 0.61, textureLod(_CloudTex, underWind / _WorldSize, 0.0).r);
   float mask = textureLod(_MaskTex, clamp(ground / _MaskWorldSize + 0.5, 0.0, 1.0), 0.0).r;
-  pixel = vec4(texture(_MainTex, uv).rgb * mix(vec3(1), _Color.rgb, cloud * mask * _Color.a), 1);
+  pixel = vec4(texelFetch(_MainTex, ivec2(gl_FragCoord.xy), 0).rgb * mix(vec3(1), _Color.rgb, cloud * mask * _Color.a), 1);
 }
 #endif
