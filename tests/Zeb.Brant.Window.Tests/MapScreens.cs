@@ -36,7 +36,6 @@ public sealed class MapScreens : IDisposable
         Screenshots.Save($"map-{map}-far");
         using var picture = Screenshots.Take();
         Assert.DoesNotContain(picture.Pixels, pixel => pixel is { Red: > 200, Green: < 10, Blue: > 200 });
-        Console.WriteLine($"COST {map} {drawCalls} {triangles}");
         Assert.InRange(drawCalls, 1, 35);
         Assert.InRange(triangles, 1, 30_000);
     }

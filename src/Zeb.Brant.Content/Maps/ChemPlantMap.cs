@@ -35,7 +35,10 @@ internal sealed class ChemPlantMap : MapDesign
         land.Reserve(Battlefield.Road.Grown(0.3f));
         land.Reserve(Basin);
         foreach (var spill in Spills)
+        {
+            land.Sprinkle(land.Spots(Rect.Between(spill.XZ() - Vector2.One, spill.XZ() + Vector2.One), spacing: 1), Bubble());
             land.Reserve(new Rect(spill.X - 1.3f, spill.Z - 2, 2.6f, 4));
+        }
 
         PutWorks(land);
         land.Sprinkle(land.Spots(Battlefield.InView, spacing: 1.7f), Pebble(Slag.Lighter(0.25f)), Tuft(Acid.Darker(0.25f)));
@@ -69,6 +72,8 @@ internal sealed class ChemPlantMap : MapDesign
     private static MeshBuilder Pools(Color color, float radius) => Spills.Index().Aggregate(
         new MeshBuilder(),
         (pools, spill) => pools.Blot(color, radius, spill.Index, corners: 11).At(spill.Item).Scaled(1, 1, 1.6f));
+
+    private static MeshBuilder Bubble() => new MeshBuilder().Dome(Acid.Lighter(0.55f), 0.18f, 0.15f, sides: 6);
 
     private static MeshBuilder Drain() => new MeshBuilder()
         .Quad(Paints.Iron, 1, 0.66f)
@@ -106,5 +111,5 @@ internal sealed class ChemPlantMap : MapDesign
         .Box(Paints.Concrete, 0.3f, 0.3f, Basin.Height - 0.3f).At(Basin.Width / 2, 0).Mirrored()
         .Box(Paints.Iron, 0.9f, 0.1f, Basin.Height).At(-1.2f, 0.3f)
         .Add(Fence(2, Palette.Gold)).At(-1.6f, 0.35f).Turned(y: 90).Scaled(1.15f, 0.7f, 0.6f).Row(2, x: 0.8f)
-        .Dome(Acid.Lighter(0.5f), 0.2f, 0.16f, sides: 6).At(-3, 0, 0.5f).Row(3, x: 3.1f, z: -0.35f);
+        .Add(Bubble()).At(-3, 0, 0.5f).Row(3, x: 3.1f, z: -0.35f);
 }

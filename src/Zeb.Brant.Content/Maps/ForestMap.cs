@@ -33,8 +33,9 @@ internal sealed class ForestMap : MapDesign
             land.Reserve(new Rect(x, Stream(x) - 1.3f, 1, 2.6f));
 
         PutCamp(land);
+        var clearing = new Rect(-9.3f, -15, 18.6f, 40);
         land.Sprinkle(
-            land.Spots(Battlefield.InView, spacing: 1.5f),
+            land.Spots(clearing, spacing: 1.6f),
             Tuft(Grass.Darker(0.16f)), Flowers(Paints.Ivory), Tuft(Grass.Lighter(0.3f)), Tuft(Grass.Darker(0.16f)),
             Pebble(Stone), Tuft(Grass.Darker(0.22f)), Flowers(Color.Hex(0xffb3d1)));
 
@@ -42,8 +43,8 @@ internal sealed class ForestMap : MapDesign
         land.Reserve(new Rect(-8, 17, 16, 2));
         land.Reserve(new Rect(-5, 20, 9, 4.5f));
         land.Reserve(new Rect(-9, -15, 18, 3));
-        land.Crowd(land.Spots(Battlefield.Land, spacing: 2.7f, margin: 0.4f), [Bush(Leaves.Darker(0.1f))]);
-        land.Crowd(land.Spots(Battlefield.Land, spacing: 1.9f, margin: 0.75f), [Pine(Needles), Pine(Color.Hex(0x23895c))]);
+        land.Crowd(land.Spots(clearing, spacing: 2, margin: 0.3f), [Bush(Leaves.Darker(0.1f))]);
+        land.Crowd(land.Spots(Battlefield.Land, spacing: 2.05f, margin: 0.75f), [Pine(Needles), Pine(Color.Hex(0x23895c))]);
     }
 
     private static float Stream(float x) => 20 + 0.9f * MathF.Sin(x * 0.3f + 0.6f) + 0.15f * GroundShapes.Wander(x);

@@ -9,13 +9,13 @@ public sealed class Landscape
     /// <summary>Enough for the depth buffer to tell two coats apart, and too little to see.</summary>
     private const float kCoatThickness = 0.002f;
 
-    private static readonly Material kGround = Material.Toon with { CastsShadow = false };
-    private static readonly Material kWater = kGround with { Shading = Shading.Water };
+    private static readonly Material kShadowless = Material.Toon with { CastsShadow = false };
+    private static readonly Material kWater = kShadowless with { Shading = Shading.Water };
 
     private readonly List<(MeshBuilder Shapes, bool IsWater)> _coats = [];
     private readonly MeshBuilder _props = new();
     private readonly MeshBuilder _litter = new();
-    private readonly List<Piece> _crowds = [];
+    private readonly List<Piece> _apart = [];
     private readonly List<Rect> _taken = [];
     private Noise _noise = new(seed: 11);
 
@@ -55,6 +55,10 @@ public sealed class Landscape
         _props.Add(placed).Open(-Vector3.UnitY);
     }
 
+    /// <summary>Sets a prop afloat: it bobs and rolls, for a draw call of its own.</summary>
+    public void Float(MeshBuilder prop, Vector3 at, float yaw = 0) =>
+        _apart.Add(new Piece(prop.Build("Afloat"), kShadowless, Pose(at, yaw, 1), MaterialOverrides.None, Floats: true));
+
     /// <summary>Keeps later <see cref="Spots"/> out of an area.</summary>
     public void Reserve(Rect area) => _taken.Add(area);
 
@@ -89,14 +93,15 @@ public sealed class Landscape
         // Near ones first: they hide much of those behind them.
         foreach (var spot in spots.OrderBy(spot => spot.Y))
         {
-            var pose = Matrix4x4.CreateScale(1 + _noise.Between(-sizeSpread, sizeSpread))
-                * Matrix4x4.CreateRotationY(float.DegreesToRadians(180 + _noise.Between(-turn, turn)))
-                * Matrix4x4.CreateTranslation(spot.OnGround());
+            var pose = Pose(spot.OnGround(), _noise.Between(-turn, turn), 1 + _noise.Between(-sizeSpread, sizeSpread));
             float shade = _noise.Between(0.92f, 1.06f);
             var tint = new MaterialOverrides(new Color(shade * shade, shade, shade));
-            _crowds.Add(new Piece(meshes[(int)(_noise.Next() * meshes.Length)], Material.Toon, pose, tint));
+            _apart.Add(new Piece(meshes[(int)(_noise.Next() * meshes.Length)], Material.Toon, pose, tint));
         }
     }
+
+    private static Matrix4x4 Pose(Vector3 at, float yaw, float scale) => Matrix4x4.CreateScale(scale)
+        * Matrix4x4.CreateRotationY(float.DegreesToRadians(180 + yaw)) * Matrix4x4.CreateTranslation(at);
 
     private Piece[] Finish()
     {
@@ -104,20 +109,28 @@ public sealed class Landscape
         var (ground, water) = (new MeshBuilder().Add(_litter), new MeshBuilder());
         foreach (var (depth, (shapes, isWater)) in Enumerable.Reverse(_coats).Index())
             (isWater ? water : ground).Add(shapes).At(0, -depth * kCoatThickness);
-        return [Whole(_props, Material.Toon), Whole(ground, kGround), Whole(water, kWater), .. _crowds];
+        return [Whole(_props, Material.Toon), Whole(ground, kShadowless), Whole(water, kWater), .. _apart];
 
         static Piece Whole(MeshBuilder shapes, Material material) =>
             new(shapes.Build("Landscape"), material, Matrix4x4.Identity, MaterialOverrides.None);
     }
 
-    private readonly record struct Piece(Mesh Mesh, Material Material, Matrix4x4 Pose, MaterialOverrides Overrides);
+    private readonly record struct Piece(
+        Mesh Mesh, Material Material, Matrix4x4 Pose, MaterialOverrides Overrides, bool Floats = false);
 
     private sealed class LandscapeRenderer(Lazy<Piece[]> pieces) : Renderer
     {
         public override void Submit(IMeshSink sink)
         {
             foreach (ref readonly var piece in pieces.Value.AsSpan())
-                sink.Draw(piece.Mesh, piece.Material, piece.Pose, piece.Overrides);
+                sink.Draw(piece.Mesh, piece.Material, piece.Floats ? OnSwell(piece.Pose) : piece.Pose, piece.Overrides);
+        }
+
+        private static Matrix4x4 OnSwell(in Matrix4x4 pose)
+        {
+            var (sin, cos) = Math.SinCos(Runtime.Current.Clock.Now * 1.4 + pose.Translation.Z);
+            return Matrix4x4.CreateRotationZ((float)sin * 0.07f)
+                * Matrix4x4.CreateTranslation(0, (float)cos * 0.05f, 0) * pose;
         }
     }
 }

@@ -35,7 +35,7 @@ internal sealed class PortMap : MapDesign
         land.Reserve(Battlefield.Road.Grown(0.3f));
         var stack = new MeshBuilder().Add(Container(Cargo[0])).Add(Container(Cargo[3])).At(0.2f, 1.1f);
         var depot = Battlefield.Land.Intersect(Shore.Grown(-1.6f));
-        land.Crowd(land.Spots(depot, spacing: 4.2f, margin: 1.5f), [stack, Container(Teal)], sizeSpread: 0, turn: 0);
+        land.Crowd(land.Spots(depot, spacing: 5.4f, margin: 1.5f), [stack, Container(Teal)], sizeSpread: 0, turn: 0);
     }
 
     private static void PaintGround(Landscape land)
@@ -86,12 +86,12 @@ internal sealed class PortMap : MapDesign
     private static void PutShipping(Landscape land)
     {
         land.Put(Freighter(Cargo), 0, 22.6f, yaw: -90, y: kSeaLevel);
-        land.Put(Tug(Coral), 9.7f, 9.6f, yaw: 8, y: kSeaLevel);
-        land.Put(Tug(Teal), -9.5f, 4.6f, yaw: 176, y: kSeaLevel, scale: 0.85f);
-        land.Put(Dinghy(Palette.Gold), -9.8f, 10.4f, yaw: -15, y: kSeaLevel);
-        land.Put(Dinghy(Paints.Ivory), 6, 29, yaw: 70, y: kSeaLevel);
-        land.Put(Dinghy(Coral), 15, 14, yaw: 50, y: kSeaLevel);
-        land.Put(Tug(Palette.Gold), -6, 34, yaw: -70, y: kSeaLevel);
+        land.Float(Tug(Coral), new(9.7f, kSeaLevel, 9.6f), yaw: 8);
+        land.Float(Tug(Teal), new(-9.4f, kSeaLevel, 4.6f), yaw: 176);
+        land.Float(Dinghy(Palette.Gold), new(-9.8f, kSeaLevel, 10.4f), yaw: -15);
+        land.Float(Dinghy(Paints.Ivory), new(6, kSeaLevel, 29), yaw: 70);
+        land.Float(Dinghy(Coral), new(15, kSeaLevel, 14), yaw: 50);
+        land.Float(Tug(Palette.Gold), new(-6, kSeaLevel, 34), yaw: -70);
         land.Put(Crag(Stone, Palette.Grass, 1.9f, 1.2f), -10.9f, 20.6f, y: kSeaLevel);
         land.Put(Lighthouse(), -10.8f, 20.6f, y: 0.35f, scale: 0.9f);
 

@@ -112,10 +112,9 @@ public static partial class Scenery
     private static MeshBuilder Hull(Color paint, Color deck, float width, float length, float height)
     {
         return new MeshBuilder()
-            .Loft(paint, Outline(0.84f, 0), Outline(0.98f, height * 0.8f))
+            .Loft(paint, Outline(0.8f, -0.15f), Outline(0.98f, height * 0.8f))
             .Loft(Ivory, Outline(1, height * 0.8f), Outline(1, height))
-            .Polygon(deck, Outline(0.9f, height + 0.01f))
-            .Polygon(Glass, Outline(1.1f, 0.02f));
+            .Polygon(deck, Outline(0.9f, height + 0.01f));
 
         Vector3[] Outline(float fullness, float y)
         {
