@@ -16,7 +16,7 @@ internal sealed class DesertMap : MapDesign
         Column(1.15f),
         new MeshBuilder().Add(Rock(Clay, seed: 4)).Scaled(1.05f),
         StoneHead(),
-        new MeshBuilder().Add(Cactus()).Scaled(0.9f).Add(BarrelCactus()).At(-0.25f, 0, 0.3f).Scaled(0.5f),
+        new MeshBuilder().Add(Cactus()).Scaled(0.9f).Add(BarrelCactus()).At(-0.25f, 0, 0.34f).Scaled(0.6f),
         Jars(),
     ];
 

@@ -128,7 +128,7 @@ public sealed class Landscape
 
         private static Matrix4x4 OnSwell(in Matrix4x4 pose)
         {
-            var (sin, cos) = Math.SinCos(Runtime.Current.Clock.Now * 1.4 + pose.Translation.Z);
+            var (sin, cos) = Math.SinCos(Time.Now * 1.4 + pose.Translation.Z);
             return Matrix4x4.CreateRotationZ((float)sin * 0.07f)
                 * Matrix4x4.CreateTranslation(0, (float)cos * 0.05f, 0) * pose;
         }
