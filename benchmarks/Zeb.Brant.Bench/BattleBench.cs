@@ -1,0 +1,113 @@
+using System.Diagnostics;
+using Zeb.Brant.Content;
+using Zeb.Brant.Play;
+using Zeb.Brant.Tests;
+using Zeb.Engine.Entities;
+
+namespace Zeb.Brant.Bench;
+
+/// <summary>
+/// Times whole frames of a crowded battle with every kind of unit, among blocks. The camps fill alternate strips of
+/// a square field, so that nobody is far from a front, and whoever falls is replaced at once.
+/// </summary>
+internal sealed class BattleBench
+{
+    private const float kAreaPerUnit = 1.5f;
+    private const float kStripDepth = 12;
+    private const int kUnitsPerBlock = 30;
+    private const int kWarmSteps = 2400;
+    private const int kTimedSteps = 1200;
+
+    private readonly Random _random = new(1);
+    private readonly Runtime _runtime;
+    private readonly BareBattle _host;
+    private readonly int _units;
+    private readonly float _side;
+    private readonly NameKey[] _attackers = Roster(CfgUtil.CharList());
+    private readonly NameKey[] _defenders = Roster(CfgUtil.CardList());
+
+    private BattleBench(Runtime runtime, int units)
+    {
+        (_runtime, _units, _side) = (runtime, units, MathF.Sqrt(units * kAreaPerUnit));
+        SoundStage.Build(music: null).Spawn();
+        _host = BareBattle.Begin(
+            new Rect(0, 0, _side, _side),
+            [.. Enumerable.Range(0, units / kUnitsPerBlock).Select(_ => new Rect(PointBetween(0, 1), Vector2.One))]);
+        _host.BattleStat.SetCampBattleInfo(Camp.C1, int.MaxValue, int.MaxValue);
+        _host.BattleStat.SetCampBattleInfo(Camp.C2, int.MaxValue, int.MaxValue);
+        World.Create("Base", new UnitSpawnGo(UnitNameString.ArmyBase, Camp.C2, new Vector3(_side / 2, 0, _side - 1)));
+        runtime.Tick(GameClock.FixedStep);
+    }
+
+    private World World => _runtime.World;
+
+    public static object Run(Arguments arguments)
+    {
+        int units = arguments.Number("--units", fallback: 400, least: 20, most: 5000);
+        using var game = new BenchGame();
+        return new BattleBench(game.Runtime, units).Measure();
+    }
+
+    /// <summary>Each card's squad once, so that cheap troops are the most common, as they are in play.</summary>
+    private static NameKey[] Roster(List<UnitAssetItem> cards) => [.. cards
+        .SelectMany(card => CfgAssetManager.Instance.CardSpawnCfg[card.Name].BatchEachLevel[0].List)
+        .Select(unit => new NameKey(unit))];
+
+    private object Measure()
+    {
+        for (int i = 0; i < kWarmSteps; i++)
+            Step();
+
+        var clock = new Stopwatch();
+        int deaths = 0;
+        _host.BattleStat.KilledCb += () => deaths++;
+        long alive = 0, fighting = 0, shots = 0, before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < kTimedSteps; i++)
+        {
+            clock.Start();
+            Step();
+            clock.Stop();
+            shots += World.Count<SkillBody>();
+            foreach (var unit in World.With<UnitStrategy>())
+            {
+                alive++;
+                fighting += World.Get<UnitStrategy>(unit).Target == Entity.Null ? 0 : 1;
+            }
+        }
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine($"On average {alive / kTimedSteps} units alive, {fighting / kTimedSteps} with a target and "
+            + $"{shots / kTimedSteps} shots in flight; {deaths} deaths in {kTimedSteps} steps.");
+        return new
+        {
+            units = _units,
+            stepMs = Math.Round(clock.Elapsed.TotalMilliseconds / kTimedSteps, 4),
+            allocBytesPerStep = allocated / kTimedSteps,
+        };
+    }
+
+    private void Step()
+    {
+        int[] counts = World.Singleton<PlayRuntimeSystem.Singleton>().StatUnitCount;
+        Reinforce(Camp.C1, _attackers, _units / 2 - counts[0]);
+        Reinforce(Camp.C2, _defenders, _units / 2 - counts[1]);
+
+        // Far more than any volley takes, so that the base gives the attackers a goal to the end.
+        World.Get<UnitLife>(World.With<Unit_ArmyBase>().First()).Life = 1e6f;
+        _runtime.Tick(GameClock.FixedStep);
+    }
+
+    private void Reinforce(Camp camp, NameKey[] roster, int missing)
+    {
+        int pairs = (int)MathF.Max(1, MathF.Round(_side / kStripDepth / 2));
+        for (int i = 0; i < missing; i++)
+        {
+            float near = (_random.Next(pairs) + (camp == Camp.C1 ? 0 : 0.5f)) / pairs;
+            var place = PointBetween(near, near + 0.5f / pairs).OnGround();
+            World.Create("Reinforcement", new UnitSpawnGo(_random.Pick(roster), camp, place));
+        }
+    }
+
+    /// <summary>Anywhere across the field, between two fractions of its depth.</summary>
+    private Vector2 PointBetween(float near, float far) => new Vector2(_random.NextSingle(), _random.Between(near, far)) * _side;
+}

@@ -1,0 +1,44 @@
+namespace Zeb.Brant.Bench;
+
+internal static class Program
+{
+    /// <summary>Each gives the figures that are printed, as JSON, on the last line.</summary>
+    private static readonly Command[] Commands =
+    [
+        new("battle", "[--units N]", "one frame of a battle of N units, with no window", BattleBench.Run),
+    ];
+
+    private static int Main(string[] arguments)
+    {
+        if (Array.Find(Commands, command => command.Name == arguments.FirstOrDefault()) is not { } chosen)
+            return Refuse("Name a benchmark.");
+
+        // A game that is failing would be measured doing less than its work.
+        int failures = 0;
+        DeviceLog.Written += entry =>
+        {
+            if (entry.Severity >= LogSeverity.Error && failures++ == 0)
+                Console.Error.WriteLine(entry.Message);
+        };
+
+        try
+        {
+            Console.WriteLine(chosen.Run(new Arguments(arguments[1..])).SerializeToJson());
+            return failures == 0 ? 0 : 1;
+        }
+        catch (UsageException mistake)
+        {
+            return Refuse(mistake.Message);
+        }
+    }
+
+    private static int Refuse(string reason)
+    {
+        Console.Error.WriteLine(reason);
+        foreach (var command in Commands)
+            Console.Error.WriteLine($"  {$"./bench {command.Name} {command.Options}",-32} {command.Summary}");
+        return 2;
+    }
+
+    private sealed record Command(string Name, string Options, string Summary, Func<Arguments, object> Run);
+}
