@@ -13,11 +13,7 @@ public sealed class ServiceDialogs : IServiceDialogs
         bool isRewarded = format == AdFormat.Rewarded;
         var dialog = new ServiceDialog { Answered = closed, WaitSeconds = kAdSeconds };
         Open(dialog, "AdTitle", 1400,
-            Kit.Panel(kTextWidth, 640, Palette.Player).With(
-                Kit.Icon("Rays", 600).Tinted(Color.White.WithAlpha(0.45f)),
-                Portrait(UnitNameString.Bazooka, 330).At(-280, -30),
-                Portrait(UnitNameString.Smasher, 330).At(280, -30),
-                Portrait(UnitNameString.Tank, 420)),
+            Poster(),
             Paragraph(isRewarded ? "AdRewarded" : "AdInterstitial", 130),
             Kit.Bar(kTextWidth, 44, Palette.Gold).As(out Slider progress),
             Buttons(dialog, "Skip", isRewarded ? "Claim" : "Continue"));
@@ -35,9 +31,9 @@ public sealed class ServiceDialogs : IServiceDialogs
     public void AskConsent(Action<bool> answered)
     {
         var dialog = new ServiceDialog { Answered = answered };
-        Open(dialog, "ConsentTitle", 1130,
-            Kit.Icon("Shield", 220),
-            Paragraph("ConsentText", 370),
+        Open(dialog, "ConsentTitle", 1050,
+            Kit.Icon("Shield", 240),
+            Paragraph("ConsentText", 270),
             Buttons(dialog, "Refuse", "Agree"));
     }
 
@@ -59,10 +55,29 @@ public sealed class ServiceDialogs : IServiceDialogs
         var window = Kit.Window(nameof(ServiceDialog), new Vector2(kWidth, height), Kit.Str(kTable, title, Kit.TitleText),
             onClose: null, Kit.Column(36, [.. content, note]));
 
-        // A change of scene ends every tween, which would leave the window half grown.
+        // A change of scene ends every tween, which would leave the window half grown. A clip plays on.
         window.Require<UiAnimation>().Remove();
+        Playing(window, new AnimationClip("PopIn", 0.25f).Scale("Frame", t => 0.8f + 0.2f * Ease.OutBack.At(t)));
         window.Set<Canvas>(canvas => canvas.Order = (int)Layer.System).With(dialog).Spawn().SetActive(true);
     }
+
+    /// <summary>What plays in an ad's place: three units that bounce before turning rays.</summary>
+    private static Node Poster()
+    {
+        var bounce = new AnimationClip("Bounce", 0.9f, loops: true)
+            .Move(UnitNameString.Tank, new Vector3(0, 14, 0), t => MathF.Sin(t * MathF.Tau))
+            .Move("Escort", new Vector3(0, -14, 0), t => MathF.Sin(t * MathF.Tau));
+        var turn = new AnimationClip("Turn", 20, loops: true).Turn("", new Vector3(0, 0, -360), t => t);
+        return Playing(Kit.Panel(kTextWidth, 640, Palette.Sand).With(
+            Playing(Kit.Icon("Rays", 620), turn),
+            Kit.Group("Escort",
+                Portrait(UnitNameString.Bazooka, 340).At(-295, -60),
+                Portrait(UnitNameString.Smasher, 340).At(295, -60)),
+            Portrait(UnitNameString.Tank, 420).Named(UnitNameString.Tank).At(0, 30)), bounce);
+    }
+
+    private static Node Playing(Node node, AnimationClip clip) =>
+        node.With(new ClipPlayer(clip) { PlaysOnEnable = true, UsesRealTime = true });
 
     private static Node Paragraph(string entry, float height) => Kit.Str(kTable, entry).Wrapped(kTextWidth, height);
 
