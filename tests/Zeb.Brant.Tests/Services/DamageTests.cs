@@ -26,7 +26,7 @@ public sealed class DamageTests : IDisposable
     private readonly Game _game;
     private Action<Game>? _atStart;
 
-    public DamageTests() => _game = Game.Start(Players.Veteran, GameOptions.ServicesOnly with
+    public DamageTests() => _game = Game.Start(Players.Veteran, new GameOptions
     {
         BeforeFirstFrame = game => _atStart?.Invoke(game),
     });
@@ -91,14 +91,21 @@ public sealed class DamageTests : IDisposable
             string change = $"{spot.Path} = {value}";
             spot.Replace(JToken.Parse(value));
 
-            var failure = Record.Exception(() =>
-            {
-                _game.RestartWith(kRecordFile, _ => save.ToString());
-                _game.Record.API_Gain(_game.Record.API_GenerateChestGain(ChestType.Normal));
-                _game.Record.API_Task_GetFinishedAndNotClaimedTaskCount();
-                _game.Step(2).Log.AssertNoExceptions();
-            });
+            var failure = Record.Exception(() => LookAround(_game.RestartWith(kRecordFile, _ => save.ToString())));
             Assert.True(failure == null, $"With {change}: {failure}");
         }
+    }
+
+    /// <summary>Opens what the lobby lets this player open. A player who has to start afresh is in a battle instead.</summary>
+    private static void LookAround(Game game)
+    {
+        var margin = new Vector2(8, Screen.Height / 2);
+        foreach (string button in new[] { "HistoryBtn", "SpinBtn", "InfoNode", "SettingsBtn", "NavShop", "NavCard", "NavTask" })
+        {
+            if (game.CanTap(button))
+                game.Tap(button).Wait(0.4).Tap(margin).Wait(0.4);
+        }
+        game.Record.API_Gain(game.Record.API_GenerateChestGain(ChestType.Normal));
+        game.Step(2).Log.AssertNoExceptions();
     }
 }

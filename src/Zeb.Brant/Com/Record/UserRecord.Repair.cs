@@ -63,7 +63,9 @@ public sealed partial class UserRecord
     }
 
     private bool TasksFit(List<Rec.TaskRecord> records, List<TaskAssetItem_.Item> tasks) => records.Count == tasks.Count
-        && records.Zip(tasks).All(pair => pair.Second.TaskType != TaskAssetItem_.TaskType.UseCardTimes || Owns(pair.First.Param));
+        && records.Zip(tasks).All(pair => pair.Second.TaskType == TaskAssetItem_.TaskType.UseCardTimes
+            ? Owns(pair.First.Param)
+            : string.IsNullOrEmpty(pair.First.Param));
 
     private bool Owns(string? name) => CardInfo.Cards.Exists(card => card.Name == name);
 }
