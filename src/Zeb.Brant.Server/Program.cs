@@ -34,7 +34,8 @@ internal static class Program
             builder.Build().MapOperations(server).Run();
             return 0;
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or SqliteException)
+        catch (Exception exception)
+            when (exception is IOException or UnauthorizedAccessException or SqliteException or InvalidDataException)
         {
             Console.Error.WriteLine("The server cannot start: " + exception.Message);
             return 1;

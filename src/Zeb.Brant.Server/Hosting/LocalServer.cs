@@ -51,6 +51,11 @@ public sealed class LocalServer : IDisposable
             _app = builder.Build().MapOperations(_server);
             await _app.StartAsync();
         }
+        catch (InvalidDataException)
+        {
+            // A broken table stops the game too, which names it.
+            _listener.Dispose();
+        }
         catch (Exception exception)
         {
             // The game goes on as it does when a distant server is down.
