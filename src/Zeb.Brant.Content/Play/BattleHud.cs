@@ -47,7 +47,7 @@ public static class BattleHud
         .With(Text("", 60).Stretched(24, 0, 24, 0).As(out countdown));
 
     private static Node Buttons(PlayManager play) => Row(16,
-            Labelled("RetreatBtn", Tone.Red, "Flag", "Retreat", play.OnClick_Retreat).As(out play.RetreatBtn),
+            Labelled("RetreatBtn", Tone.Slate, "Flag", "Retreat", play.OnClick_Retreat).As(out play.RetreatBtn),
             IconButton("BackBtn", Tone.Blue, "Back", play.OnClick_LeaveScene, 130).As(out play.BackBtn),
             IconButton("ReloadBtn", Tone.Green, "Refresh", play.OnClick_ResetGame, 130).As(out play.ReloadBtn),
             Labelled("SkipTutorialBtn", Tone.Slate, "ArrowRight", "Skip", play.OnClick_SkipTutorial).As(out play.SkipTutorialBtn))

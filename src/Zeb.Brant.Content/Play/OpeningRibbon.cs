@@ -16,7 +16,7 @@ public static class OpeningRibbon
             out play.LeftRibbonNameTxt, out play.LeftRibbonSubIconSelect, out play.LeftRibbonSubTxt);
         var defender = Banner(1, Palette.Opponent,
             out play.RightRibbonNameTxt, out play.RightRibbonSubIconSelect, out play.RightRibbonSubTxt);
-        var clash = Box(0, 0, UiEffects.Rays(620), Icon("Swords", 260), Text("VS", 130, FontStyle.Yellow).At(0, -40));
+        var clash = Box(0, 0, UiEffects.Rays(620), Text("VS", 210, FontStyle.Yellow));
         var sparks = UiEffects.SparkleBurst(420).Hidden();
 
         play.OpeningRibbonAnim = new UiAnimation()

@@ -51,7 +51,7 @@ public static class PlayScene
     {
         var guide = new PlayNewUserGuideManager();
         return Canvas("Guide", Layer.Guide,
-                Select("Captions", Caption(ObjectMeta_Entry.DropArea, 1010), Caption(ObjectMeta_Entry.DropCard_2, 470))
+                Select("Captions", Caption(ObjectMeta_Entry.DropArea, 960), Caption(ObjectMeta_Entry.DropCard_2, 470))
                     .As(out guide.Captions),
                 TapHint.Build().As(out guide.FingerClick))
             .With(guide);

@@ -41,8 +41,8 @@ public static class ResultScreens
     public static Node Defeat()
     {
         var screen = new SettlementDefeatedCanvas();
-        var emblem = Box(0, 0, Icon("Glow", 1100).Tinted(Palette.Opponent.WithAlpha(0.45f)), Icon("Swords", 520), Icon("Skull", 340))
-            .At(0, kTitleY + 270);
+        var emblem = Box(0, 0, Icon("Glow", 1100).Tinted(Palette.Opponent.WithAlpha(0.45f)), Icon("Skull", 380))
+            .At(0, kTitleY + 300);
         var advice = Panel(1140, 500, Palette.Page).At(0, -240).With(
             Header(1100, Str(kTable, "GrowStronger", 56)).Docked(Anchor.Top, 0, -20),
             Row(20, Tip("Upgrade", "TipUpgrade"), Tip("Carrier", "TipTroops"), Tip("Target", "TipFlank")).At(0, -70));
@@ -62,7 +62,7 @@ public static class ResultScreens
             .With(screen.DefeatedAnim).With(screen).Hidden();
 
         static Node Tip(string icon, string entry) =>
-            Box(340, 300, Icon(icon, 160).At(0, 66), Str(kTable, entry, 42).Wrapped(330, 120).At(0, -88));
+            Box(340, 300, Icon(icon, 160).At(0, 66), Str(kTable, entry, 42).Wrapped(290, 120).At(0, -88));
     }
 
     public static Node Mock()
