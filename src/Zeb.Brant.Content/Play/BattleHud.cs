@@ -29,6 +29,9 @@ public static class BattleHud
         return Canvas("Hud", Layer.Bars, top.Hidden(), bottom.Hidden()).With(play.OpeningUiAnim);
     }
 
+    /// <summary>What a side is called in a defence battle, where no player's name replaces it.</summary>
+    internal static string NameOfSide(int side) => Localization.Current.Get("Play", side < 0 ? "Attackers" : "Defenders");
+
     /// <param name="side">-1 for the left and 1 for the right.</param>
     private static Node Plate(int side, Color color, out Label name, out Label population)
     {
@@ -37,7 +40,7 @@ public static class BattleHud
         return Picture(Art.Button(color)).Named("Plate").Boxed(460 + kOverhang, 180)
             .Docked(edge with { Y = 1 }, side * kOverhang, -30).Blocking()
             .With(
-                Text("").Literal().Aligned(edge).Sized(400, 60).Docked(edge, inset, 44).As(out name),
+                Text(NameOfSide(side)).Literal().Aligned(edge).Sized(400, 60).Docked(edge, inset, 44).As(out name),
                 Icon("Person", 60).Docked(edge, inset, -24),
                 Text("", 58).Aligned(edge).Docked(edge, inset - side * 70, -24).As(out population));
     }

@@ -18,17 +18,18 @@ public static class OpeningRibbon
             out play.RightRibbonNameTxt, out play.RightRibbonSubIconSelect, out play.RightRibbonSubTxt);
         var clash = Box(0, 0, UiEffects.Rays(620), Text("VS", 210, FontStyle.Yellow));
         var sparks = UiEffects.SparkleBurst(420).Hidden();
+        var ribbon = Box(Screen.Width, 0, attacker, defender, sparks, clash).At(0, -600).Turned(z: 5).Hidden();
 
         play.OpeningRibbonAnim = new UiAnimation()
             .On(curtain, Anim.Fade(1, 0, 0.5f))
+            .On(ribbon, Anim.Call(() => ribbon.SetActive(false)).After(kLeavesAt + 0.5f))
             .On(attacker, Sweep(-1))
             .On(defender, Sweep(1))
             .On(clash,
                 Anim.Scale(0, 1, 0.35f, Ease.OutBack).After(0.5f),
                 Anim.Call(() => sparks.SetActive(true)).After(0.55f),
                 Anim.Scale(1, 0, 0.25f, Ease.InBack).Then(at: kLeavesAt - 0.1f));
-        var ribbon = Box(Screen.Width, 0, attacker.Hidden(), defender.Hidden(), sparks, clash.Hidden()).At(0, -600);
-        return Canvas("Opening", Layer.Window, curtain.Hidden(), ribbon.Turned(z: 5)).With(play.OpeningRibbonAnim);
+        return Canvas("Opening", Layer.Window, curtain.Hidden(), ribbon).With(play.OpeningRibbonAnim);
     }
 
     private static UiAnimation.Animation[] Sweep(int side) =>
@@ -43,7 +44,7 @@ public static class OpeningRibbon
         var icons = Select("Icon", Picture(Art.Icon("Person")).Named("Population"), Picture(Art.Icon("Trophy")).Named("Cup"));
         var edge = side < 0 ? Anchor.Left : Anchor.Right;
         return Picture(Art.Button(color)).Named("Banner").Boxed(1300, 250).At(side * 200, -side * 190).With(
-            Text("", 84).Literal().Aligned(edge).Sized(940, 110).Docked(edge, -side * 300, 52).As(out name),
-            Row(14, icons.Boxed(76, 76).As(out icon), Text("", 68).As(out number)).Docked(edge, -side * 300, -44));
+            Text(BattleHud.NameOfSide(side), 84).Literal().Aligned(edge).Sized(940, 110).Docked(edge, -side * 300, 52).As(out name),
+            Row(14, icons.Boxed(76, 76).As(out icon), Text("0", 68).As(out number)).Docked(edge, -side * 300, -44));
     }
 }
