@@ -15,8 +15,8 @@ public static class Deployment
     private static readonly Material Highlight =
         Material.Unlit with { Blending = Blending.Alpha, Color = new Color(1, 1, 1, kHighlightGain) };
 
-    private static readonly Mesh kFill =
-        new MeshBuilder().Quad(Color.White, Battlefield.DropArea.Width, Battlefield.DropArea.Height).Build("DropAreaFill");
+    private static readonly Mesh kFill = new MeshBuilder()
+        .Quad(Palette.Player.Lighter(0.35f), Battlefield.DropArea.Width, Battlefield.DropArea.Height).Build("DropAreaFill");
 
     private static readonly Mesh kBorder = Dashes().Build("DropAreaBorder");
     private static readonly Mesh kRipple = new MeshBuilder().Ring(Color.White, 0.86f, 1, sides: 24).Build("FlagRipple");
@@ -71,13 +71,16 @@ public static class Deployment
     /// <summary>A dashed outline, and chevrons that point at the enemy.</summary>
     private static MeshBuilder Dashes()
     {
-        const float line = 0.14f;
         var (width, depth) = (Battlefield.DropArea.Width, Battlefield.DropArea.Height);
-        var edge = new MeshBuilder().Quad(Color.White, 0.6f, line).At(0.5f - width / 2, 0).Row((int)width, x: 1);
-        var chevron = new MeshBuilder().Quad(Color.White.WithAlpha(0.5f), 0.7f, 0.18f).At(0.23f, 0).Turned(y: 38).Mirrored();
+        var chevron = new MeshBuilder().Quad(Color.White.WithAlpha(0.6f), 0.7f, 0.18f).At(0.23f, 0).Turned(y: 38).Mirrored();
         return new MeshBuilder()
-            .Add(edge).At(0, 0, -depth / 2).Row(2, z: depth)
-            .Quad(Color.White, line, 0.55f).At(width / 2, 0, depth * -3 / 8).Row(4, z: depth / 4).Mirrored()
+            .Add(Dash()).At(0.5f - width / 2, 0, -depth / 2).Row((int)width, x: 1).Row(2, z: depth)
+            .Add(Dash()).At(width / 2, 0, depth * -3 / 8).Turned(y: 90).Row(4, z: depth / 4).Mirrored()
             .Add(chevron).At(-4.8f, 0, -0.25f).Row(5, x: 2.4f).Row(2, z: 0.6f);
+
+        // Edged in blue, so that it stands out on sand and concrete too.
+        static MeshBuilder Dash() => new MeshBuilder()
+            .Quad(Livery.Blue.Dark, 0.7f, 0.28f)
+            .Quad(Color.White, 0.58f, 0.15f).At(0, 0.01f);
     }
 }

@@ -3,6 +3,9 @@ namespace Zeb.Brant.Play;
 /// <summary>One carrier in the bar under the battlefield. It turns gray once the carrier has been sent.</summary>
 public sealed class CarrierDropCard : Component
 {
+    /// <summary>Gray alone is too like the colour of a common card.</summary>
+    private const float kUsedAlpha = 0.5f;
+
     public CardBgCtn CardBgCtn = null!;
     public SelectCtn AvatarCtn = null!;
     public Label CountText = null!;
@@ -36,6 +39,7 @@ public sealed class CarrierDropCard : Component
     {
         CardBgCtn.SetGray(true);
         AvatarCtn.Node.SetGray(true);
+        Node.GetOrAddComponent<CanvasGroup>().Alpha = kUsedAlpha;
         SetUnSelected();
         _isGray = true;
     }
