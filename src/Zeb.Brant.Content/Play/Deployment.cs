@@ -18,7 +18,7 @@ public static class Deployment
     private static readonly Mesh kFill = new MeshBuilder()
         .Quad(Palette.Player.Lighter(0.35f), Battlefield.DropArea.Width, Battlefield.DropArea.Height).Build("DropAreaFill");
 
-    private static readonly Mesh kBorder = Dashes().Build("DropAreaBorder");
+    private static readonly Mesh kBorder = Border().Build("DropAreaBorder");
     private static readonly Mesh kRipple = new MeshBuilder().Ring(Color.White, 0.86f, 1, sides: 24).Build("FlagRipple");
 
     private static readonly Mesh kPole = new MeshBuilder()
@@ -69,18 +69,18 @@ public static class Deployment
         .With(new ClipPlayer(kPlant) { PlaysOnEnable = true });
 
     /// <summary>A dashed outline, and chevrons that point at the enemy.</summary>
-    private static MeshBuilder Dashes()
+    private static MeshBuilder Border()
     {
         var (width, depth) = (Battlefield.DropArea.Width, Battlefield.DropArea.Height);
         var chevron = new MeshBuilder().Quad(Color.White.WithAlpha(0.6f), 0.7f, 0.18f).At(0.23f, 0).Turned(y: 38).Mirrored();
         return new MeshBuilder()
-            .Add(Dash()).At(0.5f - width / 2, 0, -depth / 2).Row((int)width, x: 1).Row(2, z: depth)
-            .Add(Dash()).At(width / 2, 0, depth * -3 / 8).Turned(y: 90).Row(4, z: depth / 4).Mirrored()
-            .Add(chevron).At(-4.8f, 0, -0.25f).Row(5, x: 2.4f).Row(2, z: 0.6f);
+            .Add(Dashed(width, 14)).At(0, 0, -depth / 2).Row(2, z: depth)
+            .Add(Dashed(depth, 4)).At(width / 2, 0).Turned(y: 90).Mirrored()
+            .Add(new MeshBuilder().Add(chevron).Row(2, z: 0.6f)).At(-4.8f, 0, -0.25f).Row(5, x: 2.4f);
 
         // Edged in blue, so that it stands out on sand and concrete too.
-        static MeshBuilder Dash() => new MeshBuilder()
-            .Quad(Livery.Blue.Dark, 0.7f, 0.28f)
-            .Quad(Color.White, 0.58f, 0.15f).At(0, 0.01f);
+        static MeshBuilder Dashed(float length, int dashes) => new MeshBuilder()
+            .Add(new MeshBuilder().Quad(Livery.Blue.Dark, 0.7f, 0.28f).Quad(Color.White, 0.58f, 0.15f).At(0, 0.01f))
+            .At((length / dashes - length) / 2, 0).Row(dashes, x: length / dashes);
     }
 }

@@ -16,9 +16,9 @@ public static class OpeningRibbon
             out play.LeftRibbonNameTxt, out play.LeftRibbonSubIconSelect, out play.LeftRibbonSubTxt);
         var defender = Banner(1, Palette.Opponent,
             out play.RightRibbonNameTxt, out play.RightRibbonSubIconSelect, out play.RightRibbonSubTxt);
-        var clash = Box(0, 0, UiEffects.Rays(620), Text("VS", 210, FontStyle.Yellow));
+        var clash = Box(0, 0, UiEffects.Rays(620), Text("VS", 190, FontStyle.Yellow));
         var sparks = UiEffects.SparkleBurst(420).Hidden();
-        var ribbon = Box(Screen.Width, 0, attacker, defender, sparks, clash).At(0, -600).Turned(z: 5).Hidden();
+        var ribbon = Box(Screen.Width, 0, attacker, defender, sparks, clash).At(0, -690).Turned(z: 5).Hidden();
 
         play.OpeningRibbonAnim = new UiAnimation()
             .On(curtain, Anim.Fade(1, 0, 0.5f))
@@ -43,7 +43,7 @@ public static class OpeningRibbon
     {
         var icons = Select("Icon", Picture(Art.Icon("Person")).Named("Population"), Picture(Art.Icon("Trophy")).Named("Cup"));
         var edge = side < 0 ? Anchor.Left : Anchor.Right;
-        return Picture(Art.Button(color)).Named("Banner").Boxed(1300, 250).At(side * 200, -side * 190).With(
+        return Picture(Art.Button(color)).Named("Banner").Boxed(1300, 250).At(side * 200, -side * 215).With(
             Text(BattleHud.NameOfSide(side), 84).Literal().Aligned(edge).Sized(940, 110).Docked(edge, -side * 300, 52).As(out name),
             Row(14, icons.Boxed(76, 76).As(out icon), Text("0", 68).As(out number)).Docked(edge, -side * 300, -44));
     }

@@ -34,7 +34,7 @@ public static class ResultScreens
             .On(TrophyChange(FontStyle.Green, out screen.Trophies).As(out Node trophies), Pop(at: 2.05f))
             .On(rewards, Pop(at: 2.35f))
             .On(buttons, Pop(at: 3.3f));
-        return Canvas("Victory", Layer.Window, veil, glory, title, trophies, rewards, buttons, confetti)
+        return Canvas("Victory", Layer.Window, veil, glory, confetti, title, trophies, rewards, buttons)
             .With(screen.VictoryAnim).With(screen).Hidden();
     }
 
