@@ -8,7 +8,7 @@ internal sealed class ChemPlantMap : MapDesign
     private const float kChimneyHeight = 4.6f;
 
     private static readonly Color Slag = Color.Hex(0x7d7a9c);
-    private static readonly Color Yard = Color.Hex(0xaab5b0);
+    private static readonly Color Yard = Color.Hex(0x98a6a3);
     private static readonly Rect Basin = new(-7.4f, 18, 8.4f, 2.7f);
     private static readonly Vector3[] Chimneys = [new(-6.2f, 0, 23.2f), new(-7.7f, 0, 23.8f)];
     private static readonly Vector3[] Spills = [new(9.6f, 0, 8.6f), new(-9.5f, 0, 1.2f), new(9, 0, -3.6f), new(-14, 0, 20), new(15, 0, 16)];
@@ -59,7 +59,7 @@ internal sealed class ChemPlantMap : MapDesign
         land.Paint(new MeshBuilder()
             .Quad(Yard.Darker(0.12f), 0.06f, 8).At(-4.8f, 0, -4.2f).Row(4, x: 3.2f)
             .Quad(Yard.Darker(0.12f), yard.Width, 0.06f).At(0, 0, -2.9f).Row(2, z: -2.7f)
-            .Area(Yard.Darker(0.06f), grid)
+            .Area(Yard.Lighter(0.12f), grid)
             .Frame(Palette.Gold, grid, 0.36f));
         land.Paint(new MeshBuilder()
             .Cells(Color.Hex(0xcbd6cc), Color.Hex(0xbfcbc2), joint: 0.07f)

@@ -5,7 +5,7 @@ namespace Zeb.Brant.Content;
 /// <summary>The paved court of a ruined temple, between dunes and an oasis.</summary>
 internal sealed class DesertMap : MapDesign
 {
-    private static readonly Color Sand = Color.Hex(0xf0cf8a);
+    private static readonly Color Sand = Color.Hex(0xe6bd74);
     private static readonly Vector3 Oasis = new(-6.6f, 0, 20.6f);
 
     protected override Atmosphere Atmosphere => Atmosphere.Desert;
@@ -13,7 +13,7 @@ internal sealed class DesertMap : MapDesign
     protected override MeshBuilder[] Blocks() =>
     [
         RuinedWall(),
-        Column(1.15f),
+        Obelisk(),
         new MeshBuilder().Add(Rock(Clay, seed: 4)).Scaled(1.05f),
         StoneHead(),
         new MeshBuilder().Add(Cactus()).Scaled(0.9f).Add(BarrelCactus()).At(-0.25f, 0, 0.34f).Scaled(0.6f),
@@ -44,15 +44,15 @@ internal sealed class DesertMap : MapDesign
     private static void PaintGround(Landscape land)
     {
         land.Paint(new MeshBuilder().Area(Sand, Battlefield.Land.Grown(60)));
-        land.Mottle(Color.Hex(0xeac37c), land.Spots(Battlefield.Land, spacing: 5), radius: 2);
-        land.Mottle(Sand.Lighter(0.15f), land.Spots(Battlefield.InView, spacing: 4.2f), radius: 1.4f);
-        land.Paint(Pond(Color.Hex(0x9ccb5a), 2.7f).Frame(Color.Hex(0xcf9a5e), Battlefield.Grid, 0.3f)
-            .Area(Color.Hex(0xdfb97c), Battlefield.Grid));
-        land.Paint(Pond(Limestone, 2).Cells(Color.Hex(0xf6e0ae), Color.Hex(0xefd49c), joint: 0.07f));
+        land.Mottle(Color.Hex(0xdfb068), land.Spots(Battlefield.Land, spacing: 5), radius: 2);
+        land.Mottle(Sand.Lighter(0.1f), land.Spots(Battlefield.InView, spacing: 4.2f), radius: 1.4f);
+        land.Paint(Pond(Color.Hex(0x9ccb5a), 2.7f).Frame(Color.Hex(0xc08850), Battlefield.Grid, 0.3f)
+            .Area(Color.Hex(0xd6b07a), Battlefield.Grid));
+        land.Paint(Pond(Limestone, 2).Cells(Color.Hex(0xefdaa8), Color.Hex(0xe6cd96), joint: 0.07f));
         land.Flood(Pond(Color.Hex(0x35cfd6), 1.85f));
         // Sand has blown over the edges of the paving.
         land.Mottle(Sand, [new(-7.5f, 2), new(-7.2f, 3), new(7.4f, 9.5f), new(7.6f, 10.8f), new(4.5f, -0.2f), new(-6.6f, 16.4f)], radius: 1.1f);
-        LayTrack(land, Color.Hex(0xd39a62), verge: Color.Hex(0xe2b273), rut: Color.Hex(0xc48a55));
+        LayTrack(land, Color.Hex(0xc48a58), verge: Color.Hex(0xd6a264), rut: Color.Hex(0xb57b4d));
 
         static MeshBuilder Pond(Color color, float radius) =>
             new MeshBuilder().Blot(color, radius, seed: 5, corners: 12).At(Oasis).Scaled(1.35f, 1, 0.95f);

@@ -47,7 +47,7 @@ internal abstract class MapDesign
             x => far + 0.11f * GroundShapes.Wander(x + seed + 1));
     }
 
-    /// <summary>A tarred road with kerbs and a broken line, and arrows that lead from it to the grid.</summary>
+    /// <summary>A tarred road with kerbs and a broken line.</summary>
     protected static void LayStreet(Landscape land, Color tar, Color kerb, Color line)
     {
         var road = Battlefield.Road;
@@ -55,10 +55,6 @@ internal abstract class MapDesign
         land.Mottle(tar.Darker(0.06f), land.Spots(road.Grown(-1.3f), spacing: 2.6f), radius: 0.6f);
         land.Paint(new MeshBuilder()
             .Quad(line, 1.2f, 0.16f).At(road.Min.X, 0, road.Center.Y).Row((int)(road.Width / 2.2f), x: 2.2f)
-            .Quad(Paints.Ivory, road.Width, 0.09f).At(0, 0, road.Min.Y + 0.3f).Row(2, z: road.Height - 0.6f)
-            .Add(Arrow(line)).At(-3.2f, 0, -1.3f).Row(3, x: 3.2f));
-
-        static MeshBuilder Arrow(Color paint) => new MeshBuilder()
-            .Polygon(paint, new(0, 0, 0.5f), new(0.7f, 0, -0.1f), new(0.7f, 0, -0.42f), new(0, 0, 0.18f)).Mirrored();
+            .Quad(Paints.Ivory, road.Width, 0.09f).At(0, 0, road.Min.Y + 0.3f).Row(2, z: road.Height - 0.6f));
     }
 }

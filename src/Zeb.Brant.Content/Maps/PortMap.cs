@@ -8,7 +8,7 @@ internal sealed class PortMap : MapDesign
     private const float kSeaLevel = -0.7f;
 
     private static readonly Color Sea = Color.Hex(0x2fb4dc);
-    private static readonly Color Paving = Color.Hex(0xcfc8bd);
+    private static readonly Color Paving = Color.Hex(0xb3aca6);
     private static readonly Color[] Cargo = [Paints.Ginger, Teal, Palette.Gold, Plum, Leaves];
     private static readonly Rect Quay = new(-8.1f, -5.5f, 16.2f, 25);
     private static readonly Rect Shore = Rect.Between(new(-90, -80), new(90, Quay.Min.Y));
@@ -48,10 +48,10 @@ internal sealed class PortMap : MapDesign
         land.Paint(new MeshBuilder()
             .Quad(Paving.Darker(0.1f), 0.05f, 8).At(-6.4f, 0, -4.2f).Row(5, x: 3.2f)
             .Quad(Paving.Darker(0.1f), Quay.Width, 0.05f).At(0, 0, -2.6f).Row(2, z: -2.9f)
-            .Area(Paving.Darker(0.04f), grid)
+            .Area(Paving.Lighter(0.2f), grid)
             .Frame(Palette.Gold, grid, 0.16f)
             .Quad(Paints.Iron, Quay.Width, 0.1f).At(0, 0, 17.3f).Row(2, z: 1.6f));
-        land.Paint(new MeshBuilder().Cells(Color.Hex(0xe9e2d4), Color.Hex(0xddd5c6), joint: 0.06f));
+        land.Paint(new MeshBuilder().Cells(Color.Hex(0xe0d8c9), Color.Hex(0xd4ccbc), joint: 0.06f));
         LayStreet(land, Color.Hex(0x6d7791), kerb: Paints.Ivory, line: Paints.Ivory);
 
         static MeshBuilder AtSea(MeshBuilder shapes) => new MeshBuilder().Add(shapes).At(0, kSeaLevel);

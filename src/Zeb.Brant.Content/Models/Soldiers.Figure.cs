@@ -72,8 +72,9 @@ internal static partial class Soldiers
         .Arm(sleeve, kRightShoulder, new(0.29f, 0.42f, 0.18f))
         .Arm(sleeve, kLeftShoulder, new(-0.02f, 0.44f, 0.3f));
 
+    /// <summary>No wider than the shoulders, or a crowd would be nothing but helmets.</summary>
     private static MeshBuilder Helmet(this MeshBuilder mesh, Color color) =>
-        mesh.Lathe(color, 8, (0.33f, kBrow), (0.27f, 1.05f), (0.14f, 1.15f));
+        mesh.Lathe(color, 8, (0.29f, kBrow), (0.26f, 1.04f), (0.17f, 1.13f));
 
     private static MeshBuilder Backpack(this MeshBuilder mesh, Color color) =>
         mesh.Box(color, 0.32f, 0.3f, 0.16f).At(0, 0.3f, -0.23f).Open(Front);

@@ -7,9 +7,9 @@ namespace Zeb.Brant.Content;
 internal static partial class Soldiers
 {
     public static Func<Node> Marine(Livery camp) => Walker("Marine", Figure(camp.Main)
-        .Eyes().Smile().Belt(camp.Dark).GunArms(camp.Main).Backpack(camp.Dark)
-        .Helmet(camp.Main).Painted(Up, camp.Light)
-        .Star(Ivory, 0.075f).At(0, 0.945f, 0.285f).Turned(x: -15.5f)
+        .Eyes().Smile().Belt(camp.Dark).GunArms(camp.Main).Backpack(Straw)
+        .Helmet(camp.Main)
+        .Star(Ivory, 0.165f).At(0, 1.135f).Turned(x: -90)
         .Box(Gunmetal, 0.11f, 0.15f, 0.42f).At(0.16f, 0.43f, 0.3f).Painted(Up, Iron)
         .Barrel(Gunmetal, new(0.16f, 0.53f, 0.5f), 0.2f, 0.05f, sides: 4).Open(Down),
         UnitMotions.Rifle, muzzle: new(0.16f, 0.53f, 0.72f));
@@ -66,7 +66,9 @@ internal static partial class Soldiers
         UnitMotions.Bash, muzzle: new(0, 0.55f, 0.55f));
 
     public static Func<Node> Bazooka(Livery camp) => Walker("Bazooka", Figure(camp.Main)
-        .Smile().Belt(Olive).Helmet(camp.Main).Painted(Up, Olive)
+        .Smile().Belt(Olive)
+        .Box(camp.Main, 0.52f, 0.26f, 0.5f, taper: 0.76f).At(0, kBrow)
+        .Quad(Palette.Gold, 0.08f, 0.38f).At(0.085f, 1.115f).Mirrored()
         .Panel(Palette.Ink, 0.34f, 0.12f).At(0, 0.76f, kFace)
         .Panel(Palette.Gold, 0.115f, 0.07f).At(0.08f, 0.76f, kFace + 0.004f).Mirrored()
         .Arm(camp.Main, kRightShoulder, new(0.36f, 0.55f, 0.24f))

@@ -61,6 +61,12 @@ public static partial class Scenery
             : column.Cylinder(Limestone, 0.29f, height, taper: 0.85f).Box(Sandstone, 0.56f, 0.26f, 0.56f, taper: 1.35f).At(0, height - 0.26f);
     }
 
+    public static MeshBuilder Obelisk() => new MeshBuilder()
+        .Box(Clay.Darker(0.15f), 0.78f, 0.22f, 0.78f, bevel: 0.05f)
+        .Box(Clay, 0.5f, 0.9f, 0.5f, taper: 0.7f).At(0, 0.22f)
+        .Box(Turquoise, 0.5f, 0.14f, 0.5f, taper: 0.95f).At(0, 0.42f)
+        .Box(Palette.Gold, 0.4f, 0.28f, 0.4f, taper: 0).At(0, 1.12f);
+
     public static MeshBuilder Arch() => new MeshBuilder()
         .Add(Column(2.2f)).At(0.95f, 0).Mirrored()
         .Box(Limestone, 2.9f, 0.38f, 0.7f, bevel: 0.07f).At(0, 2.2f).Roughened(0.03f)
@@ -68,9 +74,9 @@ public static partial class Scenery
 
     /// <summary>Three courses of worn blocks along x.</summary>
     public static MeshBuilder RuinedWall() => new MeshBuilder()
-        .Box(Clay, 0.68f, 0.28f, 0.56f, taper: 0.94f).At(0.345f, 0).Mirrored()
-        .Box(Sandstone, 0.44f, 0.26f, 0.5f, taper: 0.92f).At(-0.46f, 0.28f).Row(3, x: 0.46f)
-        .Box(Limestone, 0.56f, 0.22f, 0.46f, bevel: 0.04f).At(-0.26f, 0.54f).Roughened(0.02f);
+        .Box(Clay.Darker(0.12f), 0.68f, 0.28f, 0.56f, taper: 0.94f).At(0.345f, 0).Mirrored()
+        .Box(Clay, 0.44f, 0.26f, 0.5f, taper: 0.92f).At(-0.46f, 0.28f).Row(3, x: 0.46f)
+        .Box(Sandstone, 0.56f, 0.22f, 0.46f, bevel: 0.04f).At(-0.26f, 0.54f).Roughened(0.02f);
 
     public static MeshBuilder Temple()
     {
@@ -91,10 +97,10 @@ public static partial class Scenery
     }
 
     public static MeshBuilder StoneHead() => new MeshBuilder()
-        .Box(Clay, 1.2f, 0.18f, 1.15f, bevel: 0.05f)
-        .Box(Sandstone, 0.92f, 0.85f, 0.85f, bevel: 0.09f, taper: 0.92f).At(0, 0.18f)
+        .Box(Clay.Darker(0.15f), 1.2f, 0.18f, 1.15f, bevel: 0.05f)
+        .Box(Clay.Lighter(0.15f), 0.92f, 0.85f, 0.85f, bevel: 0.09f, taper: 0.92f).At(0, 0.18f)
         .Box(Turquoise, 1, 0.14f, 0.94f).At(0, 0.9f)
-        .Box(Limestone, 0.86f, 0.2f, 0.8f, taper: 0.7f).At(0, 1.04f)
+        .Box(Palette.Gold, 0.74f, 0.2f, 0.68f, taper: 0.6f).At(0, 1.04f)
         .Box(Rubber, 0.2f, 0.11f, 0.06f).At(0.21f, 0.68f, 0.4f).Mirrored()
         .Box(Limestone, 0.2f, 0.28f, 0.2f, taper: 0.5f).At(0, 0.46f, 0.43f)
         .Box(Rubber, 0.42f, 0.07f, 0.06f).At(0, 0.3f, 0.42f);
