@@ -1,4 +1,5 @@
 using Zeb.Brant.Center;
+using static Zeb.Brant.Com.ActivationGroupsController;
 
 namespace Zeb.Brant.Content;
 
@@ -17,16 +18,12 @@ public static class CenterScene
         var pages = new OrderedDictionary<CenterPageNames, Node>
         {
             [CenterPageNames.Shop] = ShopScreen.Page().As(out lobby.ShopPage),
-
             [CenterPageNames.Card] = CardScreens.Page().As(out lobby.cardPage),
-
             [CenterPageNames.Home] = new Node("Home").With(
                 HomeBase.Build(troops, camera), TroopScreens.Cards(troops), HomeScreen.Build(home, guide)),
-
             [CenterPageNames.Task] = TaskScreen.Page().As(out lobby.TaskPage),
             [CenterPageNames.Arena] = ArenaScreen.Page().As(out lobby.ArenaPage),
             [CenterPageNames.CardUpgrade] = CardUpgradeScreen.Page(),
-
             [CenterPageNames.ChestOpen] = ChestScreen.Page().As(out lobby.ChestOpenPage),
         };
 
@@ -44,16 +41,28 @@ public static class CenterScene
             SettingsScreens.Profile().As(out home.ProfileWin),
             .. SettingsScreens.Windows(),
             InboxScreen.Window(),
-
-            Kit.Canvas("Guide", Layer.Guide, TapHint.Build().As(out guide.FingerClick)).With(guide),
             BattleLogScreen.Build(),
-
             DevScreen.Build(),
-            Overlays.Transition(),
+            Guide(guide),
+            // The notice of a required update opens over the cover, which then never fades.
+            Overlays.Transition().Set<Canvas>(cover => cover.Order = (int)Layer.Notice - 1),
             Switcher(pages).As(out lobby.PageSwitcher),
             new Node("CenterManager").With(new CenterUi()).With(lobby),
         ];
     }
+
+    private static Node Guide(CenterNewUserGuideManager guide) => Kit.Canvas("Guide", Layer.Guide,
+            TapHint.Captions(HomeScreen.Table,
+                (ObjectMeta_Entry.CarrierTroopCard_2, 1360),
+                (ObjectMeta_Entry.UnitChooseCard_1, 1130),
+                (ObjectMeta_Entry.PlayBtn, 660),
+                (ObjectMeta_Entry.NavBar_1, 660),
+                (ObjectMeta_Entry.Card_0, 1180),
+                (ObjectMeta_Entry.CardInfoUpgradeBtn, 140),
+                (ObjectMeta_Entry.DailyRewardPop, 860),
+                (ObjectMeta_Entry.SpinBtn, 1440)).As(out guide.Captions),
+            TapHint.Build().As(out guide.FingerClick))
+        .With(guide);
 
     private static Node Switcher(OrderedDictionary<CenterPageNames, Node> pages)
     {
@@ -65,7 +74,7 @@ public static class CenterScene
         })).ToList();
         return new Node("PageSwitcher").With(groups).With(new ActivationGroupsController
         {
-            ActivationGroupsList = groups.ConvertAll(group => new ActivationGroupsController.ActivationGroupsItem(group.Require<ActivationGroups>())),
+            ActivationGroupsList = [.. groups.Select(group => new ActivationGroupsItem(group.Require<ActivationGroups>()))],
         });
     }
 }

@@ -51,14 +51,9 @@ public static class PlayScene
     {
         var guide = new PlayNewUserGuideManager();
         return Canvas("Guide", Layer.Guide,
-                Select("Captions", Caption(ObjectMeta_Entry.DropArea, 960), Caption(ObjectMeta_Entry.DropCard_2, 470))
+                TapHint.Captions("Play", (ObjectMeta_Entry.DropArea, 960), (ObjectMeta_Entry.DropCard_2, 470))
                     .As(out guide.Captions),
                 TapHint.Build().As(out guide.FingerClick))
             .With(guide);
-
-        // It is not animated, because the second lesson shows it while the clock stands still.
-        static Node Caption(string target, float y) => Picture(Art.Panel(Palette.Panel, 48, Color.White))
-            .Named(target).Boxed(1000, 140).Anchored(Anchor.Bottom, 0, y)
-            .With(Str("Play", $"Guide_{target}", 54).Stretched(40, 0, 40, 0));
     }
 }

@@ -136,7 +136,7 @@ public sealed class CenterManager : NuvoSingleton<CenterManager>, IScene
             return;
 
         StartKeeper.Instance.StartLogic();
-        ColliderCallback.UseWhiteList = SimpleTouch.UseWhiteList = true;
+        TouchLock.Lock();
 
         float progress = 0;
         SceneTransition.Instance.ShowProgressBarAndRun(() => progress);

@@ -35,4 +35,13 @@ public static class TapHint
         return Kit.Box(0, 0, Kit.Box(0, 0, ripple, hand).Named("Fx").With(player))
             .Named("FingerClick").With(new FingerClick()).Hidden();
     }
+
+    /// <summary>
+    /// A selector of what the finger asks for at each target: the entry "Guide_" and the target's id, at a height on
+    /// the screen. None is animated, because a lesson may show it while the clock stands still.
+    /// </summary>
+    public static Node Captions(string table, params IEnumerable<(string Target, float Y)> captions) =>
+        Kit.Select("Captions", captions.Select(caption => Kit.Picture(Art.Panel(Palette.Panel, 48, Color.White))
+            .Named(caption.Target).Boxed(1000, 140).Anchored(Anchor.Bottom, 0, caption.Y)
+            .With(Kit.Str(table, $"Guide_{caption.Target}", 54).Stretched(40, 0, 40, 0))));
 }

@@ -6,6 +6,10 @@ public sealed class CenterNewUserGuideManager : NuvoSingleton<CenterNewUserGuide
     private const float kSecondsUntilTargetSettles = 0.3f;
 
     public Node FingerClick = null!;
+
+    /// <summary>Says what the finger asks for. Its children are named like the targets.</summary>
+    public SelectCtn Captions = null!;
+
     public bool IsPlayingUserGuideHUD;
 
     /// <summary>The step within the running lesson, advanced by the pages; 0 when none is pending.</summary>
@@ -42,7 +46,7 @@ public sealed class CenterNewUserGuideManager : NuvoSingleton<CenterNewUserGuide
     public void ShowUserGuide(string entry, float offsetX = 0, float offsetY = 0)
     {
         SimpleTouch.ResetToUnblocked();
-        ColliderCallback.UseWhiteList = SimpleTouch.UseWhiteList = true;
+        TouchLock.Lock();
         SetAllScrollRectStats(false);
         DelayDo(kSecondsUntilTargetSettles, () => PointAt(entry, new Vector3(offsetX, offsetY, 0)));
     }
@@ -62,6 +66,7 @@ public sealed class CenterNewUserGuideManager : NuvoSingleton<CenterNewUserGuide
 
         IsPlayingUserGuideHUD = false;
         FingerClick.SetActive(false);
+        Captions.Select(null);
         _player.StopAndReset();
         if (unblockInteraction)
             Unblock();
@@ -69,8 +74,7 @@ public sealed class CenterNewUserGuideManager : NuvoSingleton<CenterNewUserGuide
 
     public void Unblock()
     {
-        SimpleTouch.ResetToUnblocked();
-        ColliderCallback.ResetToUnblocked();
+        TouchLock.Unlock();
         SetAllScrollRectStats(true);
     }
 
@@ -88,12 +92,14 @@ public sealed class CenterNewUserGuideManager : NuvoSingleton<CenterNewUserGuide
         {
             Log.W($"The tutorial's target '{entry}' is not on the screen.");
             Step = 0;
+            HideHUD(false);
             Unblock();
             return;
         }
 
         SimpleTouch.WhiteList.Add(SimpleTouch.WhiteListItem.Create(target.Require<SimpleTouch>()));
         FingerClick.Position = target.Position + offset;
+        Captions.Select(entry);
         ShowHUD();
     }
 }

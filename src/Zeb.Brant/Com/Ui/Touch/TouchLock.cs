@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Play;
+namespace Zeb.Brant.Com;
 
 /// <summary>Works both white lists together: that of the UI's touch targets and that of the world's colliders.</summary>
 public static class TouchLock

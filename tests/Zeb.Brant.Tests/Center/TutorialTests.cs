@@ -1,0 +1,54 @@
+using Zeb.Brant.Center;
+using Zeb.Brant.Content;
+
+namespace Zeb.Brant.Tests;
+
+public sealed class TutorialTests
+{
+    /// <summary>Every finger of the tutorial, as its stage and its target.</summary>
+    private static readonly string[] Fingers =
+    [
+        "1 DropArea",
+        "2 CarrierTroopCard_2", "2 UnitChooseCard_1", "2 PlayBtn", "2 DropCard_2", "2 DropArea",
+        "3 NavBar_1", "3 Card_0", "3 CardInfoUpgradeBtn",
+        "4 DailyRewardPop",
+        "5 SpinBtn",
+    ];
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_new_player_taps_through_every_stage_and_beats_an_opponent_from_the_server(bool restartsAtEachFinger, bool closesByBackdrop)
+    {
+        using var game = Game.Start(Players.New, new GameOptions { FirstScene = GameCatalog.FirstScene });
+        List<string> seen = [];
+        var player = new Newcomer(game) { ClosesNoticesByBackdrop = closesByBackdrop, AtFinger = AtFinger };
+
+        player.PlayUntil(() => game.Scene == SceneType.Center && game.Record.User.NewUserStage == LessonStage.Defence);
+
+        Assert.Equal(Fingers, seen);
+        Assert.Equal(["UpgradeCard", "DailyRewardPop", "Spin"], game.Record.User.NewUserGuideCompletedClicks);
+        Assert.Equal(UnitNameString.Pitcher, game.Record.CardInfo.Carriers[2].CardName);
+        Assert.Equal(2, game.Record.CardInfo.GetCard(UnitNameString.Marine).Level);
+        Assert.True(game.Record.Reward.IsSpinOnCooldown);
+
+        int wins = game.Record.Play.MainDailyWinTimes;
+        player.PlayUntil(() => game.Scene == SceneType.Center && game.Record.Play.MainDailyWinTimes > wins);
+
+        Assert.NotEmpty(game.Sent(MsgType.Client_SubmitBattleLog));
+        Assert.Fail(string.Join(" ", game.Events.Select(e => e.ToString(Newtonsoft.Json.Formatting.None)).Where(e => e.Contains("_end")).Select(e => e[^60..]+"\n")));
+
+        bool AtFinger(string target)
+        {
+            string finger = $"{game.Record.User.NewUserStage} {target}";
+            if (seen.Contains(finger))
+                return true;
+
+            seen.Add(finger);
+            if (restartsAtEachFinger)
+                game.Restart();
+            return !restartsAtEachFinger;
+        }
+    }
+}
