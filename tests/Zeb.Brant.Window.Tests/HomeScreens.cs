@@ -10,7 +10,12 @@ public sealed class HomeScreens
     [InlineData("zh-Hans")]
     public void Home_and_its_windows(string locale)
     {
-        using var game = Game.Start(Players.Veteran with { Trophies = 500, Troops = ["Marine", "Mecha", "Bazooka", "Doctor", "Guard"], Prepare = Progress });
+        using var game = Game.Start(Players.Veteran with
+        {
+            Trophies = 500,
+            Troops = ["Marine", "Mecha", "Bazooka", "Doctor", "Guard"],
+            Prepare = Progress,
+        });
         Localization.Current.Selected = locale;
         Save(game, $"home-{locale}", width: 900);
         Save(game.Tap("CarrierTroopCard_2"), $"home-units-{locale}");
@@ -32,14 +37,21 @@ public sealed class HomeScreens
     [Theory]
     [InlineData("en")]
     [InlineData("zh-Hans")]
-    public void A_new_players_home(string locale)
+    public void Lessons_and_unlocks(string locale)
     {
-        using var game = Game.StartOffline(new TestPlayer { Stage = LessonStage.ChooseUnit });
+        using var game = Game.StartOffline(new TestPlayer());
         Localization.Current.Selected = locale;
-        Save(game, $"home-new-{locale}");
+        var player = new Newcomer(game)
+        {
+            AtFinger = target =>
+            {
+                Screenshots.Save($"lesson-{game.Record.User.NewUserStage}-{target}-{locale}");
+                return true;
+            },
+        };
+        player.PlayUntil(() => game.Has("SpinWin"));
 
-        game.Record.User.NewUserStage = LessonStage.Defence;
-        game.Record.User.Trophies = 90;
+        game.Record.User.Trophies = 370;
         game.Record.CardInfo.Carriers.RemoveAt(2);
         SceneUtils.Instance.LoadScene(SceneType.Center);
         Save(game.Wait(1), $"home-new-carrier-{locale}");

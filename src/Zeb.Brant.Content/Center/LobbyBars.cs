@@ -25,7 +25,8 @@ public static class LobbyBars
             ExpFill(out bar.ExpImage).Stretched(8),
             Text("", 40).Stretched(64, 0, 16, 0).As(out bar.ExpText));
         var info = Standing("InfoNode", out bar.InfoLevelText,
-            Picture(Art.Round(8)).Tinted(Palette.Page).Strip(Anchor.Bottom, 14, y: 10, margin: 34).With(ExpFill(out bar.InfoExpImage)),
+            Picture(Art.Round(8)).Tinted(Palette.Page).Strip(Anchor.Bottom, 14, y: 10, margin: 34)
+                .With(ExpFill(out bar.InfoExpImage)),
             Text("", 44).Literal().Stretched(46, 0, 20, 22).As(out bar.NameText));
 
         return Canvas("TopBar", Layer.Bars, Lobby.Band(Anchor.Top, Lobby.TopBarHeight).With(Group("Items",
@@ -40,12 +41,14 @@ public static class LobbyBars
     public static Node Navigation()
     {
         var bar = new NavigationBar { IconY = 44, IconActiveY = 76, IconFatScale = 1.5f };
-        bar.Icons = [.. Destinations.Select(to => Box(kIconSize, kIconSize, Icon(to.Icon, kIconSize)).Docked(Anchor.Bottom))];
+        bar.Icons = [.. Destinations.Select(to =>
+            Box(kIconSize, kIconSize, Icon(to.Icon, kIconSize)).Docked(Anchor.Bottom))];
         var buttons = Destinations.Zip(bar.Icons, (to, icon) => PageButton(to.Page, icon.Children[0])).ToList();
         bar.NavBtns = [.. buttons.Select(button => button.Require<SimpleTouch>())];
         bar.Icons[(int)CenterPageNames.Card].With(Counter(out bar.CardBadge));
         bar.Icons[(int)CenterPageNames.Task].With(Counter(out bar.TaskBadge));
-        return Canvas("NavigationBar", Layer.Bars, [Lobby.Band(Anchor.Bottom, Lobby.NavBarHeight), .. buttons, .. bar.Icons]).With(bar);
+        return Canvas("NavigationBar", Layer.Bars,
+            [Lobby.Band(Anchor.Bottom, Lobby.NavBarHeight), .. buttons, .. bar.Icons]).With(bar);
 
         static Node Counter(out Badge badge) => Badge().At(2, -8).Scaled(0.9f).Hidden().As(out badge);
     }
@@ -67,7 +70,8 @@ public static class LobbyBars
         .Named(currency);
 
     private static Node PageButton(CenterPageNames page, Node icon) => Box(0, Lobby.NavBarHeight,
-            Picture(Art.Button(Palette.Player)).Named("Active").Boxed(0, Lobby.NavBarHeight + 70).Docked(Anchor.Bottom, 0, -40).Hidden(),
+            Picture(Art.Button(Palette.Player)).Named("Active").Boxed(0, Lobby.NavBarHeight + 70)
+                .Docked(Anchor.Bottom, 0, -40).Hidden(),
             Str("CenterHome", $"Nav{page}", 48).Sized(250, 64).Anchored(Anchor.Bottom, 0, 44).Hidden())
         .Named($"Nav{page}").Docked(Anchor.Bottom).Blocking()
         .With(new SimpleTouch { NeedAnim = true, ImgWithAnim = icon })

@@ -94,7 +94,8 @@ public sealed class CenterManager : NuvoSingleton<CenterManager>, IScene
         }
 
         var notice = NoticePanel.GetWithImage();
-        notice.Show_TitleStr_DescText(NoticePanel_Entry.UnlockUnit, Localization.Current.Get("CardInfo", first), completeCb);
+        notice.Show_TitleStr_DescText(
+            NoticePanel_Entry.UnlockUnit, Localization.Current.Get("CardInfo", first), completeCb);
         Announce(notice, "CardSelect").Require<CardSelect>().SelectCard(first);
     }
 
@@ -115,7 +116,8 @@ public sealed class CenterManager : NuvoSingleton<CenterManager>, IScene
                 guide.Step = 1;
                 guide.ShowUserGuide(ObjectMeta_Entry.NavBar_1, 0, ScreenSize.PhysicalY(120));
                 break;
-            case LessonStage.DailyReward when IsToDo(NewUserGuideEntry.DailyRewardPop) && Record.API_Reward_HasAnyDailyRewardCanClaim():
+            case LessonStage.DailyReward when IsToDo(NewUserGuideEntry.DailyRewardPop)
+                && Record.API_Reward_HasAnyDailyRewardCanClaim():
                 guide.ShowUserGuide(ObjectMeta_Entry.DailyRewardPop);
                 break;
             case LessonStage.Spin when IsToDo(NewUserGuideEntry.Spin) && !Record.Reward.IsSpinOnCooldown:

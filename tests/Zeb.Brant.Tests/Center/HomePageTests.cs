@@ -28,21 +28,25 @@ public sealed class HomePageTests
         Assert.Equal(($"{coins + 70}", $"{gems + 9}"), (TopBar.Instance.CoinText.Text, TopBar.Instance.GemText.Text));
         Assert.Equal(["State_Checked", "State_Checked", "State_Checked", "State_Disabled"], States());
 
-        static IEnumerable<string> States() => Home.DailyRewardItems.Select(item => item.PresetController.CurrentPresetName);
+        static IEnumerable<string> States() =>
+            Home.DailyRewardItems.Select(item => item.PresetController.CurrentPresetName);
     }
 
     [Fact]
     public void The_stage_row_the_ranking_and_the_spin_countdown_show_their_limits()
     {
-        using var game = StartWith(record => record.Reward.NextSpinRewardRefreshTime = Platform.Current.Now.AddSeconds(3915));
+        using var game = StartWith(record =>
+            record.Reward.NextSpinRewardRefreshTime = Platform.Current.Now.AddSeconds(3915));
         foreach (var (stage, bigTag) in new[] { (10, 9), (11, 0) })
         {
             game.Record.Play.MainAttackStage = stage;
             Home.SetupLevelTags();
-            Assert.Equal(bigTag, Home.LevelTags.FindIndex(tag => tag.Big.IsActiveSelf && tag.LevelText.Text == $"{stage}"));
+            Assert.Equal(
+                bigTag, Home.LevelTags.FindIndex(tag => tag.Big.IsActiveSelf && tag.LevelText.Text == $"{stage}"));
         }
 
-        foreach (var (rank, text) in new[] { (1000, "Arena rank 1000"), (1001, "Not ranked"), (1, "Arena rank 1"), (0, "Not ranked") })
+        (int, string)[] ranks = [(1000, "Arena rank 1000"), (1001, "Not ranked"), (1, "Arena rank 1"), (0, "Not ranked")];
+        foreach (var (rank, text) in ranks)
         {
             ArenaRankingManager.Instance.API_SetUserRanking(rank);
             game.WaitFor(text);
@@ -64,7 +68,8 @@ public sealed class HomePageTests
         game.Tap("UnitChooseWin/Smasher").Restart();
 
         var card = game.Find("CarrierTroopCard_2").Require<CarrierTroopCard>();
-        Assert.Equal((UnitNameString.Smasher, $"x{game.Record.CarrierPopulation / 4}"), (card.UnitName, card.CountText.Text));
+        Assert.Equal(
+            (UnitNameString.Smasher, $"x{game.Record.CarrierPopulation / 4}"), (card.UnitName, card.CountText.Text));
         game.Tap("Lock_4").WaitFor("Unlocks at level 9").Tap("CarrierTroopCard_2");
         Assert.Equal(UnitNameString.Smasher, game.Find("UnitChooseWin/Selected").GetInParents<UnitChooseCard>()!.Name);
     }
@@ -101,10 +106,12 @@ public sealed class HomePageTests
         using var game = StartWith(record => (record.Play.MainAttackStage, record.User.Coin) = (100, 450));
         TroopManager.Instance.CarrierPop.Node.SetActive(true);
 
-        game.Tap("UpgradeIcon").Tap("CarrierUpgradeWin/UpgradeBtn").Tap("CarrierUpgradeWin/UpgradeBtn").WaitFor("Carrier level 2");
+        game.Tap("UpgradeIcon").Tap("CarrierUpgradeWin/UpgradeBtn").Tap("CarrierUpgradeWin/UpgradeBtn")
+            .WaitFor("Carrier level 2");
 
         Assert.Equal((2, 50), (game.Record.CardInfo.Carriers[0].Level, game.Record.User.Coin));
     }
 
-    private static Game StartWith(Action<UserRecord> prepare) => Game.StartOffline(Players.PastTutorial with { Prepare = prepare });
+    private static Game StartWith(Action<UserRecord> prepare) =>
+        Game.StartOffline(Players.PastTutorial with { Prepare = prepare });
 }

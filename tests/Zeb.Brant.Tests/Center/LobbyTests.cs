@@ -53,6 +53,9 @@ public sealed class LobbyTests
         Assert.Equal("1", badge.CountTxt.Text);
 
         game.Record.CardInfo.Cards.ForEach(card => card.Level = Define.CardLevelMax);
+        // No collection reaches the top level with the real table.
+        CfgAssetManager.Instance.BattleGrowthCfg.Exp.UserLevel.LevelUpAcc = 0;
+        UserRecordHelper.Instance.CalcExpSearchList();
         game.Record.MarkChanged(nameof(UserRecord.OnChanged_Cards));
         game.Step(2);
 
@@ -86,7 +89,8 @@ public sealed class LobbyTests
     [InlineData(LessonStage.Spin, "Spin")]
     public void With_no_lesson_to_give_nothing_is_blocked(int stage, string? lessonDone)
     {
-        using var game = Game.StartOffline(new TestPlayer { Stage = stage, Lessons = lessonDone == null ? [] : [lessonDone] });
+        using var game =
+            Game.StartOffline(new TestPlayer { Stage = stage, Lessons = lessonDone == null ? [] : [lessonDone] });
 
         game.Wait(1).Tap("Armory");
 

@@ -19,7 +19,8 @@ public sealed class TutorialTests
     [InlineData(false, false)]
     [InlineData(true, false)]
     [InlineData(false, true)]
-    public void A_new_player_taps_through_every_stage_and_beats_an_opponent_from_the_server(bool restartsAtEachFinger, bool closesByBackdrop)
+    public void A_new_player_taps_through_every_stage_and_beats_an_opponent_from_the_server(
+        bool restartsAtEachFinger, bool closesByBackdrop)
     {
         using var game = Game.Start(Players.New, new GameOptions { FirstScene = GameCatalog.FirstScene });
         List<string> seen = [];
@@ -32,12 +33,12 @@ public sealed class TutorialTests
         Assert.Equal(UnitNameString.Pitcher, game.Record.CardInfo.Carriers[2].CardName);
         Assert.Equal(2, game.Record.CardInfo.GetCard(UnitNameString.Marine).Level);
         Assert.True(game.Record.Reward.IsSpinOnCooldown);
+        Assert.NotEqual(0, player.NoticesClosed);
 
         int wins = game.Record.Play.MainDailyWinTimes;
         player.PlayUntil(() => game.Scene == SceneType.Center && game.Record.Play.MainDailyWinTimes > wins);
 
         Assert.NotEmpty(game.Sent(MsgType.Client_SubmitBattleLog));
-        Assert.Fail(string.Join(" ", game.Events.Select(e => e.ToString(Newtonsoft.Json.Formatting.None)).Where(e => e.Contains("_end")).Select(e => e[^60..]+"\n")));
 
         bool AtFinger(string target)
         {

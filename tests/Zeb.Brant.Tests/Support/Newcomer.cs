@@ -8,12 +8,12 @@ public sealed class Newcomer(Game game)
 {
     private const double kSecondsBetweenLooks = 0.5;
     private const int kLooksBeforeGivingUp = 3000;
+    private const string kNoticeButton = "NoticeImagePanel/OkBtn";
 
     /// <summary>What is tapped when no finger shows, the most urgent first.</summary>
     private static readonly string[] Buttons =
     [
-        "ServiceDialog/AgreeBtn", "NoticeImagePanel/OkBtn", "GainWin/Backdrop", "CardUpgradePage/Backdrop",
-        "CardInfoWin/CloseBtn", "ClaimBtn",
+        "ServiceDialog/AgreeBtn", "GainWin/Backdrop", "CardUpgradePage/Backdrop", "CardInfoWin/CloseBtn", "ClaimBtn",
     ];
 
     private static readonly Vector2 BesideEveryWindow = new(15, Screen.Height / 2);
@@ -21,8 +21,11 @@ public sealed class Newcomer(Game game)
     private bool _hasSpun;
 
     public bool ClosesNoticesByBackdrop { get; init; }
+    public int NoticesClosed { get; private set; }
 
-    /// <summary>Called at each finger with the id of its target, before the tap. False leaves the finger untapped.</summary>
+    /// <summary>
+    /// Called at each finger with the id of its target, before the tap. False leaves the finger untapped.
+    /// </summary>
     public Func<string, bool> AtFinger { get; init; } = _ => true;
 
     public void PlayUntil(Func<bool> isDone)
@@ -39,8 +42,8 @@ public sealed class Newcomer(Game game)
     {
         if (game.Has("FingerClick") && !game.Has("ServiceDialog"))
             FollowFinger();
-        else if (ClosesNoticesByBackdrop && game.CanTap("NoticeImagePanel/OkBtn"))
-            game.Tap(BesideEveryWindow);
+        else if (game.CanTap(kNoticeButton))
+            CloseNotice();
         else if (Buttons.FirstOrDefault(game.CanTap) is { } button)
             game.Tap(button);
         else if (game.Has("SpinWin"))
@@ -55,6 +58,12 @@ public sealed class Newcomer(Game game)
     {
         if (AtFinger(game.Find("Guide/Captions").Require<SelectCtn>().Name))
             game.Tap(game.Find("FingerClick").Position.XY());
+    }
+
+    private void CloseNotice()
+    {
+        game.Tap(ClosesNoticesByBackdrop ? BesideEveryWindow : game.PointOf(kNoticeButton));
+        NoticesClosed++;
     }
 
     private void SpinOnce() => _hasSpun |= TapIfFree(_hasSpun ? "SpinWin/CloseBtn" : "TurnBtn");

@@ -13,7 +13,9 @@ public static class GrowthScreens
         var window = new TechWin { ItemPrefab = new Template("TechItem", TechRow) };
         return Window("TechWin", new Vector2(1210, 1790), Str(kTable, "Armory", TitleText), window.OnPointUp_Close,
                 Well(620, 100).Docked(Anchor.Top, 0, -16).With(Row(16,
-                    Str(kTable, "TechPoints").Tinted(Palette.Pale), Icon("TechPoint", 76), Text("", 54).As(out window.TechPointText))),
+                    Str(kTable, "TechPoints").Tinted(Palette.Pale),
+                    Icon("TechPoint", 76),
+                    Text("", 54).As(out window.TechPointText))),
                 Scroll(Column(14).As(out window.ItemCtn)).Stretched(20, 136, 20, 30))
             .As(out window.TouchBg).With(window);
     }
@@ -21,7 +23,8 @@ public static class GrowthScreens
     public static Node LevelGrowth()
     {
         var window = new LevelGrowthWin();
-        var title = Str(kTable, "LevelGrowth", TitleText).Set<LocalizedText>(text => text.Set("s1", 1)).As(out window.CaptionStr);
+        var title = Str(kTable, "LevelGrowth", TitleText).Set<LocalizedText>(text => text.Set("s1", 1))
+            .As(out window.CaptionStr);
         return Window("LevelGrowthWin", new Vector2(1120, 1010), title, window.OnClick_Close,
                 Column(18,
                     Figure("Carrier", "CarrierCapacity", out window.CarrierPopCapacityTxt),
@@ -40,16 +43,19 @@ public static class GrowthScreens
     private static Node TechRow()
     {
         var row = new TechItem();
-        var icons = Select("Icons", CfgAssetManager.Instance.TechCfg.Select(tech => Icon(tech.Name, 116).Named(tech.Name)));
+        var icons = Select(
+            "Icons", CfgAssetManager.Instance.TechCfg.Select(tech => Icon(tech.Name, 116).Named(tech.Name)));
         return Panel(1140, 196).With(
                 Medallion(icons.As(out row.IconCtn)),
-                Str(TechItem.tableName, size: 50).Aligned(Anchor.Left).Sized(380, 70).Docked(Anchor.Left, 200, 36).As(out row.CaptionStr),
+                Str(TechItem.tableName, size: 50).Aligned(Anchor.Left).Sized(380, 70).Docked(Anchor.Left, 200, 36)
+                    .As(out row.CaptionStr),
                 Str(TechItem.tableName, size: SmallText, style: FontStyle.Yellow).Aligned(Anchor.Right).Sized(240, 60)
                     .Docked(Anchor.Left, 590, 34).As(out row.LevelStr),
                 Str(TechItem.tableName, size: 38).Tinted(Palette.Pale).Aligned(Anchor.Left).Sized(640, 60)
                     .Docked(Anchor.Left, 200, -36).As(out row.DescStr),
                 Str(kTable, "TopLevel", style: FontStyle.Yellow).Sized(220, 70).Anchored(Anchor.Right, -156),
-                Button("UpgradeBtn", Tone.Green, Row(8, Icon("TechPoint", 64), Text("", 52).As(out row.TechPointText)), row.OnPointUp)
+                Button("UpgradeBtn", Tone.Green, Row(8, Icon("TechPoint", 64), Text("", 52).As(out row.TechPointText)),
+                    row.OnPointUp)
                     .Sized(260, 136).Anchored(Anchor.Right, -156).As(out row.Btn))
             .With(row);
     }

@@ -4,7 +4,9 @@ using static Zeb.Brant.Content.Paints;
 
 namespace Zeb.Brant.Content;
 
-/// <summary>The player's base behind the home page: a bay for each carrier, the headquarters, the armory and a drill ground.</summary>
+/// <summary>
+/// The player's base behind the home page: a bay for each carrier, the headquarters, the armory and a drill ground.
+/// </summary>
 public static class HomeBase
 {
     public const float BayWidth = 1.98f;
@@ -70,7 +72,8 @@ public static class HomeBase
     private static Node Drill()
     {
         const float radius = 1.4f;
-        string[] recruits = [UnitNameString.Marine, UnitNameString.Pitcher, UnitNameString.Marine, UnitNameString.Bazooka];
+        string[] recruits =
+            [UnitNameString.Marine, UnitNameString.Pitcher, UnitNameString.Marine, UnitNameString.Bazooka];
         var runners = recruits.Select((name, place) => new Node("Lane").Turned(y: 90 * place).With(
             Unit(name, new(radius, 0, 0), yaw: 0).Set<Animator>(legs => legs.CrossFade("Move", 0))));
         return new Node("Drill").At(DrillGroundAt).With(
@@ -96,7 +99,9 @@ public static class HomeBase
                 Kit.Str(HomeScreen.Table, entry, 42).Set<LocalizedText>(text => text.Set("s1", value))));
     }
 
-    /// <summary>The node itself stays at the origin, so that it can hold a <see cref="Caption"/> beside its model.</summary>
+    /// <summary>
+    /// The node itself stays at the origin, so that it can hold a <see cref="Caption"/> beside its model.
+    /// </summary>
     private static Node Touchable(string name, Vector3 place, Vector3 size) => new Node(name)
         .With(new BoxCollider { Center = place + Vector3.UnitY * size.Y / 2, Size = size })
         .With(new ColliderCallback());
@@ -125,5 +130,6 @@ public static class HomeBase
 
     /// <summary>A round roof along z.</summary>
     private static MeshBuilder Vault(Color color, float length) => new MeshBuilder()
-        .Prism(color, length, (-1.5f, 0), (-1.25f, 0.52f), (-0.55f, 0.9f), (0.55f, 0.9f), (1.25f, 0.52f), (1.5f, 0)).Turned(y: 90);
+        .Prism(color, length, (-1.5f, 0), (-1.25f, 0.52f), (-0.55f, 0.9f), (0.55f, 0.9f), (1.25f, 0.52f), (1.5f, 0))
+        .Turned(y: 90);
 }

@@ -12,14 +12,17 @@ public static class HomeScreen
     private const float kSideX = 110;
     private const float kWinStep = 76;
 
-    public static Node Build(HomePage page, CenterNewUserGuideManager guide) => Canvas("HomePage", Layer.Page, Lobby.BetweenBars(
+    public static Node Build(HomePage page, CenterNewUserGuideManager guide) =>
+        Canvas("HomePage", Layer.Page, Lobby.BetweenBars(
             Ranking(page).Anchored(Anchor.Top, 0, -112),
             Stages(page).Anchored(Anchor.Top, 0, -232),
-            SideButton("StatRaiseBtn", "Upgrade", "Growth", page.OnClick_StatRaise).Anchored(Anchor.TopLeft, kSideX, -110),
+            SideButton("StatRaiseBtn", "Upgrade", "Growth", page.OnClick_StatRaise)
+                .Anchored(Anchor.TopLeft, kSideX, -110),
             Spin(page).Anchored(Anchor.TopLeft, kSideX, -310).As(out guide.SpinBtn),
-            SideButton("SettingsBtn", "Settings", "Settings", page.OnClick_Settings).Anchored(Anchor.TopRight, -kSideX, -110),
+            SideButton("SettingsBtn", "Settings", "Settings", page.OnClick_Settings)
+                .Anchored(Anchor.TopRight, -kSideX, -110),
             SideButton("InboxBtn", "Mail", "Inbox", page.OnClick_Inbox).Anchored(Anchor.TopRight, -kSideX, -310),
-            DailyWins(page).Anchored(Anchor.Bottom, 0, 440).As(out guide.DailyBattleRewardPop),
+            DailyWins(page, y: 440).As(out guide.DailyBattleRewardPop),
             Battle(page).Anchored(Anchor.Bottom, 0, 190),
             Captioned("DefenceBtn", "Shield", "Defence", page.OnClick_Defence).Anchored(Anchor.BottomLeft, 185, 180)
                 .As(out guide.DefenceBtn).With(Badge().As(out page.DefenceNoticeBadge)),
@@ -37,7 +40,8 @@ public static class HomeScreen
 
     private static Node Stages(HomePage page)
     {
-        var tags = Enumerable.Range(0, HomePage.LevelTagCnt).Select(index => StageTag().At((index - 4.5f) * 54, 0)).ToList();
+        var tags = Enumerable.Range(0, HomePage.LevelTagCnt).Select(index => StageTag().At((index - 4.5f) * 54, 0))
+            .ToList();
         page.LevelTags = tags.ConvertAll(tag => tag.Require<CenterLevelTag>());
         return Well(540, 44).Tinted(Palette.Ink).Named("Stages").With(tags);
     }
@@ -63,19 +67,26 @@ public static class HomeScreen
         .Marked(ObjectMeta_Entry.SpinBtn);
 
     /// <summary>A track of ten wins, with each reward at the win that opens it.</summary>
-    private static Node DailyWins(HomePage page)
+    private static Node DailyWins(HomePage page, float y)
     {
+        const float width = 1160, trackX = 280;
         var steps = UserRecord.s_DailyRewardCfg;
         int lastWin = steps[^1].wins;
         page.ProgressSegments = [.. Enumerable.Range(0, lastWin).Select(Segment)];
         var rewards = steps.Select(step => Reward(step.wins)).ToList();
         page.DailyRewardItems = rewards.ConvertAll(reward => reward.Require<RewardTypeCard>());
 
-        return Panel(1160, 190).Named("DailyRewardPop").With(
+        var panel = Panel(width, 190).Named("DailyRewardPop").With(
                 Icon("Swords", 92).Anchored(Anchor.Left, 136, 28),
                 Str(Table, "DailyWins", SmallText).Sized(230, 50).Anchored(Anchor.Left, 136, -46),
-                Well(lastWin * kWinStep, 40).Tinted(Palette.Ink).Docked(Anchor.Left, 280, 8).With(page.ProgressSegments).With(rewards))
+                Well(lastWin * kWinStep, 40).Tinted(Palette.Ink).Docked(Anchor.Left, trackX, 8)
+                    .With(page.ProgressSegments).With(rewards))
             .Touchable(page.OnClick_RewardPop, 0.97f).Marked(ObjectMeta_Entry.DailyRewardPop);
+
+        // The tutorial's finger goes to the pivot, so that lies on the first reward.
+        float pivotX = trackX + rewards[0].Rect.AnchoredPosition.X;
+        panel.Rect.Pivot = new Vector2(pivotX / width, 0.5f);
+        return panel.Anchored(Anchor.Bottom, pivotX - width / 2, y);
 
         static Node Segment(int index) =>
             Picture(Art.BarFill(Palette.Green)).Boxed(kWinStep - 6, 28).Anchored(Anchor.Left, (index + 0.5f) * kWinStep);
@@ -93,7 +104,8 @@ public static class HomeScreen
             .Marked(ObjectMeta_Entry.PlayBtn).Animated(Anim.Pulse(1.03f, 0.9f));
 
     private static Node Captioned(string name, string icon, string caption, Action<SimpleTouch.EventInfo> onClick) =>
-        Button(name, Tone.Blue, Group("Look", Icon(icon, 124).At(0, 28), Str(Table, caption).Sized(260, 60).At(0, -62)), onClick)
+        Button(name, Tone.Blue, Group("Look", Icon(icon, 124).At(0, 28), Str(Table, caption).Sized(260, 60).At(0, -62)),
+            onClick)
             .Sized(290, 220);
 
     private static Node Shortcut(string entry, Action<SimpleTouch.EventInfo> onClick) =>

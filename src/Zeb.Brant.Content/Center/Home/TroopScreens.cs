@@ -20,7 +20,8 @@ public static class TroopScreens
     public static Node Windows(TroopManager troops) => new Node("Troops").With(troops).With(
         UnitChoice().As(out troops.UnitChooseWin),
         CarrierUpgrade().As(out troops.carrierUpgradeWin),
-        Canvas("CarrierMenu", Layer.Window, Backdrop(0).Hidden().As(out troops.TouchBg), CarrierPop().As(out troops.CarrierPop)),
+        Canvas("CarrierMenu", Layer.Window,
+            Backdrop(0).Hidden().As(out troops.TouchBg), CarrierPop().As(out troops.CarrierPop)),
         GrowthScreens.Tech().As(out troops.TechCanvas));
 
     private static Node TroopCard()
@@ -31,7 +32,8 @@ public static class TroopScreens
             tail,
             CardBg().As(out card.CardBgCtn),
             Avatars().Stretched(8, 6, 8, 24).As(out card.AvatarCtn),
-            Text("", 48).Aligned(Anchor.Right).Strip(Anchor.Bottom, 60, y: 8, margin: 16).As(out card.CountText).As(out card.CountCtn));
+            Text("", 48).Aligned(Anchor.Right).Strip(Anchor.Bottom, 60, y: 8, margin: 16).As(out card.CountText)
+                .As(out card.CountCtn));
         foreach (var empty in body.SelfAndDescendants().Where(node => node.Name == "Empty").ToList())
             empty.With(Icon("Plus", 96).Animated(Anim.Pulse(1.15f)));
 
@@ -44,10 +46,12 @@ public static class TroopScreens
     {
         var window = new UnitChooseWin { CardPrefab = new Template("UnitChooseCard", UnitCard), CardScale = 1 };
         var grid = Grid(4, ChoiceCard, new Vector2(24, 28)).As(out window.Content);
+        var title = Str(kTable, "ChooseUnit", TitleText);
         var list = Column(0, grid).Set<StackLayout>(stack => stack.Padding = new Insets(20));
-        return Window("UnitChooseWin", new Vector2(1210, 1500), Str(kTable, "ChooseUnit", TitleText), window.OnPointUp_Close,
+        return Window("UnitChooseWin", new Vector2(1210, 1500), title, window.OnPointUp_Close,
                 Scroll(list).Stretched(20, 10, 20, 120),
-                Row(12, Icon("Person", 56), Str(kTable, "UnitSizeHint", 40).Tinted(Palette.Pale)).Anchored(Anchor.Bottom, 0, 72))
+                Row(12, Icon("Person", 56), Str(kTable, "UnitSizeHint", 40).Tinted(Palette.Pale))
+                    .Anchored(Anchor.Bottom, 0, 72))
             .As(out window.TouchBg).With(window);
     }
 
@@ -55,7 +59,8 @@ public static class TroopScreens
     {
         var card = new UnitChooseCard();
         return Picture(Art.Panel(Palette.Panel, 30)).Boxed(ChoiceCard.X, ChoiceCard.Y).With(
-                Group("Portrait", CardBg().As(out card.CardBgCtn), Avatars().As(out card.AvatarCtn)).Stretched(0, 0, 0, 76),
+                Group("Portrait", CardBg().As(out card.CardBgCtn), Avatars().As(out card.AvatarCtn))
+                    .Stretched(0, 0, 0, 76),
                 Str("CardInfo", size: 40).Strip(Anchor.Bottom, 56, y: 84, margin: 14).As(out card.NameStr),
                 Row(8, Icon("Person", 50), Text("").As(out card.SizeText)).Anchored(Anchor.Bottom, 0, 44),
                 SelectionFrame().With(Icon("Check", 90).Anchored(Anchor.TopRight, -40, -40)).As(out card.SelectedBgImage))
@@ -65,10 +70,12 @@ public static class TroopScreens
     private static Node CarrierUpgrade()
     {
         var window = new CarrierUpgradeWin();
-        var title = Str(kTable, "CarrierLevel", TitleText).Set<LocalizedText>(text => text.Set("level", 1)).As(out window.CaptionStr);
+        var title = Str(kTable, "CarrierLevel", TitleText).Set<LocalizedText>(text => text.Set("level", 1))
+            .As(out window.CaptionStr);
         return Window("CarrierUpgradeWin", new Vector2(1120, 660), title, window.OnClick_Close,
                 GrowthScreens.Figure("Carrier", "CarrierCapacity", out window.CapacityText).Docked(Anchor.Top, 0, -30),
-                Button("UpgradeBtn", Tone.Gold, Row(10, Icon("Coin", 70), Text("", 54).As(out window.CoinNeedText)), window.OnClick)
+                Button("UpgradeBtn", Tone.Gold, Row(10, Icon("Coin", 70), Text("", 54).As(out window.CoinNeedText)),
+                    window.OnClick)
                     .Docked(Anchor.Bottom, 0, 56).As(out window.Btn),
                 Str(kTable, "TopLevel", 56, FontStyle.Yellow).Anchored(Anchor.Bottom, 0, 130).As(out window.MaxLevel))
             .As(out window.TouchBg).With(window);

@@ -36,7 +36,8 @@ public sealed class TopBar : NuvoSingleton<TopBar>
         LevelText.Text = InfoLevelText.Text = $"{user.Level}";
         ExpText.Text = $"{Record.TailExp} / {Record.LastLevelExp}";
         // The top level has no span.
-        ExpImage.FillAmount = InfoExpImage.FillAmount = Record.LastLevelExp > 0 ? (float)Record.TailExp / Record.LastLevelExp : 1;
+        ExpImage.FillAmount = InfoExpImage.FillAmount =
+            Record.LastLevelExp > 0 ? (float)Record.TailExp / Record.LastLevelExp : 1;
         NameText.Text = user.NicknameDisplay;
         CoinText.Text = $"{user.Coin}";
         GemText.Text = $"{user.Gem}";

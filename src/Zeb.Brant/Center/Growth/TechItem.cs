@@ -27,7 +27,8 @@ public sealed class TechItem : Component
         int level = Record.Tech.Items[Index];
         bool isAtTop = Record.API_Tech_IsLevelMax(Index);
         CaptionStr.Show(Tech.Caption, tableName);
-        DescStr.Set("from", BonusAt(level)).Set("to", BonusAt(level + 1)).Show(isAtTop ? Tech.DescLvMax : Tech.Desc, tableName);
+        DescStr.Set("from", BonusAt(level)).Set("to", BonusAt(level + 1))
+            .Show(isAtTop ? Tech.DescLvMax : Tech.Desc, tableName);
         LevelStr.Set("level", $"{level}/{Define.TechLevelMax}").Show("Level", tableName);
         TechPointText.Text = $"{Tech.Cost(level)}";
 

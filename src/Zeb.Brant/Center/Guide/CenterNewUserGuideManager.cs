@@ -42,7 +42,9 @@ public sealed class CenterNewUserGuideManager : NuvoSingleton<CenterNewUserGuide
         HistoryBtn.SetActive(stage >= LessonStage.Defence);
     }
 
-    /// <summary>Blocks everything at once, and a moment later points at the target with that <see cref="ObjectMeta"/> id.</summary>
+    /// <summary>
+    /// Blocks everything at once, and a moment later points at the target with that <see cref="ObjectMeta"/> id.
+    /// </summary>
     public void ShowUserGuide(string entry, float offsetX = 0, float offsetY = 0)
     {
         SimpleTouch.ResetToUnblocked();

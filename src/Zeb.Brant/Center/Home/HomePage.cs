@@ -94,7 +94,9 @@ public sealed partial class HomePage : PageBase
             RankingStr_1.Show("NotOnTheRanking");
     }
 
-    /// <summary>Shows the arena in place of the current page. False when there is no ranking to show or to fetch.</summary>
+    /// <summary>
+    /// Shows the arena in place of the current page. False when there is no ranking to show or to fetch.
+    /// </summary>
     public bool TryToEnterArenaPage()
     {
         if (ArenaRankingManager.Instance.IsEmpty() && !GameManager.Instance.TryToUseNetwork(show: true))
@@ -136,7 +138,8 @@ public sealed partial class HomePage : PageBase
         ArenaRankingManager.Instance.OnChanged_UserRanking -= OnChanged_UserRanking;
     }
 
-    private static bool NeedsMoreDefenders() => FormationArchive.FromYaml(Record.DefenceLayout.LayoutData ?? "") is not { } layout
+    private static bool NeedsMoreDefenders() =>
+        FormationArchive.FromYaml(Record.DefenceLayout.LayoutData ?? "") is not { } layout
         || 2 * layout.CalcPopulationAndScore().population < Record.DefencePopulation;
 
     private void UpdateSpinCountdown()

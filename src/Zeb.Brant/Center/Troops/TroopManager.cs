@@ -2,7 +2,9 @@ using CardCarrier = Zeb.Brant.Com.Rec.CardCarrier;
 
 namespace Zeb.Brant.Center;
 
-/// <summary>What can be touched in the player's base: the carriers' troop cards, the locked bays and the armory.</summary>
+/// <summary>
+/// What can be touched in the player's base: the carriers' troop cards, the locked bays and the armory.
+/// </summary>
 public sealed class TroopManager : NuvoSingleton<TroopManager>
 {
     /// <summary>The carrier that the tutorial points at.</summary>
@@ -143,7 +145,8 @@ public sealed class TroopManager : NuvoSingleton<TroopManager>
     private CarrierTroopCard CreateTroopCard(int index)
     {
         var card = CarrierTroopCardPrefab.Spawn<CarrierTroopCard>(CardCtn);
-        card.Node.Position = new Vector3(Camera.Main!.WorldToScreen(CarList[index].Position + Vector3.UnitY * CarIconOffset), 0);
+        card.Node.Position = new Vector3(
+            Camera.Main!.WorldToScreen(CarList[index].Position + Vector3.UnitY * CarIconOffset), 0);
 
         var touch = card.Node.Require<SimpleTouch>();
         touch.Int = index;
@@ -187,9 +190,11 @@ public sealed class TroopManager : NuvoSingleton<TroopManager>
 
         var growth = CfgAssetManager.Instance.BattleGrowthCfg;
         if (index < growth.CarrierUnlockAtStage.Count)
-            TipUiManager.Instance.ShowLocalizeString(TipUiManager_Entry.UnlockAfterClearStage, $"{growth.CarrierUnlockAtStage[index]}");
+            TipUiManager.Instance.ShowLocalizeString(
+                TipUiManager_Entry.UnlockAfterClearStage, $"{growth.CarrierUnlockAtStage[index]}");
         else
-            TipUiManager.Instance.ShowLocalizeString(TipUiManager_Entry.UnlockAtLevel, $"{growth.CarrierUnlockAtLevel[index]}");
+            TipUiManager.Instance.ShowLocalizeString(
+                TipUiManager_Entry.UnlockAtLevel, $"{growth.CarrierUnlockAtLevel[index]}");
         _mouseDownLockIndex = -1;
     }
 }

@@ -20,7 +20,8 @@ public sealed class UnitChooseWin : ProNuvoBehaviour
     public void Setup()
     {
         Content.ClearChildrenImmediate();
-        _cardList = [.. CfgAssetManager.Instance.RoleCfgList.Where(unit => CfgUtil.UnitIsChar(unit.Name)).Select(CreateCard)];
+        _cardList = [.. CfgAssetManager.Instance.RoleCfgList.Where(unit => CfgUtil.UnitIsChar(unit.Name))
+            .Select(CreateCard)];
     }
 
     public void RefreshOwnedState()
@@ -57,8 +58,8 @@ public sealed class UnitChooseWin : ProNuvoBehaviour
         if (IsOwned(card))
             TroopManager.Instance.OnUnitChooseCard(card);
         else
-            TipUiManager.Instance.ShowLocalizeString(
-                TipUiManager_Entry.UnlockAfterTrophies, $"{CfgAssetManager.Instance.UnitCfg[card.Name].UnlockAtTrophies}");
+            TipUiManager.Instance.ShowLocalizeString(TipUiManager_Entry.UnlockAfterTrophies,
+                $"{CfgAssetManager.Instance.UnitCfg[card.Name].UnlockAtTrophies}");
 
         AdvanceLesson(fromStep: 3, ObjectMeta_Entry.PlayBtn);
     }
