@@ -52,7 +52,8 @@ public static class SplashScene
             {
                 var place = new Vector3(x + noise.Between(-0.6f, 0.6f), 0, z + noise.Between(-0.7f, 0.7f));
                 if (Math.Abs(place.X) > 5.8f || place.Z > 16.5f)
-                    woods.Add(Scenery.Pine(Scenery.Needles.Lighter(noise.Between(0, 0.14f)))).At(place).Scaled(noise.Between(0.7f, 1.1f));
+                    woods.Add(Scenery.Pine(Scenery.Needles.Lighter(noise.Between(0, 0.14f)))).At(place)
+                        .Scaled(noise.Between(0.7f, 1.1f));
             }
         }
         return woods
@@ -69,7 +70,8 @@ public static class SplashScene
     {
         var loader = new SplashManager { speed90To100 = 1.2f };
         return Kit.Canvas("Title", Layer.Page,
-                Kit.Icon("Rays", 1500).Tinted(Color.White.WithAlpha(0.4f)).Anchored(Anchor.Top, 0, -370).Animated(Anim.Spin(40)),
+                Kit.Icon("Rays", 1500).Tinted(Color.White.WithAlpha(0.4f)).Anchored(Anchor.Top, 0, -370)
+                    .Animated(Anim.Spin(40)),
                 Logo().Anchored(Anchor.Top, 0, -370).Animated(Anim.PopIn(seconds: 0.5f)),
                 Kit.Bar(960, 84, Palette.Gold).Anchored(Anchor.Bottom, 0, 130).As(out loader.loadingSlider),
                 Kit.Text("0%", 52).Anchored(Anchor.Bottom, 0, 130).As(out loader.loadingText))

@@ -18,14 +18,16 @@ public sealed partial class ContentCheck
         Check("Shop", () => Expect(Cfg.ShopCfg.Sections[3].Items
             .Select(pack => (pack.Price.ProductId, pack.Count)).SequenceEqual(IAPDefine.GemProducts)));
         Check("Task", CheckTasks);
-        Check("Tech", () => Expect(Cfg.TechCfg.Count == 7 && Cfg.TechCfg.All(tech => tech.AccAttr < 1 == (tech.Id == 3))));
+        Check("Tech",
+            () => Expect(Cfg.TechCfg.Count == 7 && Cfg.TechCfg.All(tech => tech.AccAttr < 1 == (tech.Id == 3))));
 
         AssertNoFaults();
     }
 
     private void CheckRoster()
     {
-        Expect(Cfg.UnitCfg.Where(unit => !unit.Summon).Select(unit => unit.Name).Order().SequenceEqual(Enum.GetNames<UnitName>().Order()));
+        Expect(Cfg.UnitCfg.Where(unit => !unit.Summon).Select(unit => unit.Name).Order()
+            .SequenceEqual(Enum.GetNames<UnitName>().Order()));
         Expect(CfgUtil.CharList() is [{ Name: "Marine", UnlockAtTrophies: 0 }, { UnlockAtTrophies: 0 }, ..]);
         Expect(Cfg.UnitCfg["ArmyBase"] is { Population: 0, Skills: [] });
         Each(Cfg.UnitCfg.Where(unit => !unit.IsArmyBase), unit => unit.Name, unit =>
@@ -51,7 +53,8 @@ public sealed partial class ContentCheck
     {
         var row = Cfg.CardQualityCfg[quality];
         Expect(row.Name == CardQualityName.Of(quality));
-        Expect(row.LevelUpCardCount[0].Count == Define.CardLevelMax - 1 && row.UpgradeCoin.Count == Define.CardLevelMax - 1);
+        Expect(row.LevelUpCardCount[0].Count == Define.CardLevelMax - 1
+            && row.UpgradeCoin.Count == Define.CardLevelMax - 1);
         Expect(row.EquivalentCoin > 0);
         Expect(Cfg.RoleEachQuality.ContainsKey(quality));
         Expect(Cfg.ShopCfg.CardSaleRule.Count(rule => rule.Quality == quality) == 1);
@@ -61,7 +64,11 @@ public sealed partial class ContentCheck
     {
         Expect(chest.Coin is [> 0 and var fewest, var most] && fewest <= most);
         Expect(chest.Gem is [>= 0 and var fewestGems, var mostGems] && fewestGems <= mostGems);
-        Expect(chest.Card is { ProbabilityEachQuality.Count: 4, ProbabilityEachQualityExpansionMax.Count: 4, CountEachQuality.Count: 5 });
+        Expect(chest.Card is
+        {
+            ProbabilityEachQuality.Count: 4, ProbabilityEachQualityExpansionMax.Count: 4,
+            CountEachQuality.Count: 5
+        });
         Expect(chest.Card.CountEachQuality.All(bounds => bounds is [> 0 and var low, var high] && low <= high));
     }
 
@@ -99,6 +106,10 @@ public sealed partial class ContentCheck
         var tasks = Cfg.TaskCfg;
         Expect(tasks is { Daily.Count: Define.DailyTaskCount, Weekly.Count: Define.WeeklyTaskCount });
         Each(tasks.Daily.Concat(tasks.Weekly), task => $"{task.TaskType}",
-            task => Expect(task is { GoalValue: > 0, RewardCount: > 0, TaskType: not TaskAssetItem_.TaskType.KillTroops }));
+            task => Expect(task is
+            {
+                GoalValue: > 0, RewardCount: > 0,
+                TaskType: not TaskAssetItem_.TaskType.KillTroops
+            }));
     }
 }

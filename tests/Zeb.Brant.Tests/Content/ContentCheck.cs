@@ -8,7 +8,7 @@ using Zeb.Brant.Play;
 
 namespace Zeb.Brant.Tests;
 
-/// <summary>Loads everything that is authored, and names each reference that leads nowhere and each broken rule.</summary>
+/// <summary>Loads all content, and names each reference that leads nowhere and each broken rule.</summary>
 public sealed partial class ContentCheck : IDisposable
 {
     private readonly Game _game = Game.Start(Players.Veteran, GameOptions.RecordOnly);
@@ -22,18 +22,22 @@ public sealed partial class ContentCheck : IDisposable
     [Fact]
     public void NoReferenceLeadsNowhere()
     {
-        Each(_game.Log.Lines.Where(line => line.StartsWith("CSV") || line.StartsWith("列表")), line => line, _ => Fail("a bad cell"));
+        Each(_game.Log.Lines.Where(line => line.StartsWith("CSV") || line.StartsWith("列表")), line => line,
+            _ => Fail("a bad cell"));
         Each(Cfg.UnitCfg, unit => $"Unit {unit.Name}", CheckUnit);
         Each(Cfg.SkillCfg, skill => $"Skill {skill.Name}", CheckSkill);
-        Each(Cfg.TechCfg, tech => $"Tech {tech.Name}", tech => Texts("CenterTech", tech.Caption, tech.Desc, tech.DescLvMax));
-        Each(Resources.List("Formations").Where(path => path != FakeUserListInfo.ResourcePath), path => path, CheckLayout);
+        Each(Cfg.TechCfg, tech => $"Tech {tech.Name}",
+            tech => Texts("CenterTech", tech.Caption, tech.Desc, tech.DescLvMax));
+        Each(Resources.List("Formations").Where(path => path != FakeUserListInfo.ResourcePath), path => path,
+            CheckLayout);
         Each(Resources.List(Art.IconFolder), path => path, CheckIcon);
         Each(Resources.List(Localization.TableFolder), path => path, CheckStrings);
         Each(GameCatalog.Create().Assets, asset => asset.Key, asset => Visit(asset.Value()));
         Each(GameCatalog.Create().Scenes, scene => $"Scene {scene.Key}", scene => Visit(scene.Value()));
         Check("Start-up", () => Visit(StartKeeper.Instance.Node.Parent));
         Check("Toasts", () => Texts("ComTip", Enum.GetNames<TipUiManager_Entry>()));
-        Check("Notices", () => Texts(NoticePanel.TableName, [.. typeof(NoticePanel_Entry).GetFields().Select(field => field.Name)]));
+        Check("Notices", () =>
+            Texts(NoticePanel.TableName, [.. typeof(NoticePanel_Entry).GetFields().Select(field => field.Name)]));
         Check("Tasks", () => Texts("CenterTasksDesc", Enum.GetNames<TaskAssetItem_.TaskType>()));
 
         AssertNoFaults();
@@ -41,6 +45,9 @@ public sealed partial class ContentCheck : IDisposable
 
     [GeneratedRegex(@"\{\w+")]
     private static partial Regex Variable();
+
+    private static string VariablesOf(string text) =>
+        string.Concat(Variable().Matches(text).Select(use => use.Value).Order());
 
     private void CheckUnit(UnitAssetItem unit)
     {
@@ -53,7 +60,8 @@ public sealed partial class ContentCheck : IDisposable
         Each(unit.Abilities, ability => $"ability {ability}", ability => Expect(Cfg.AbilityCfg.HasName(ability)));
 
         var squad = Cfg.CardSpawnCfg[unit.Name].BatchEachLevel[0];
-        var formation = SquadFormations.Registry().Require<Com.SpawnPosDef>().PosDefines.Find(set => set.Name == squad.PosDef);
+        var formation =
+            SquadFormations.Registry().Require<Com.SpawnPosDef>().PosDefines.Find(set => set.Name == squad.PosDef);
         Expect(squad.List.Count > 0 && squad.List.All(member => member == unit.Name));
         Expect(formation?.Positions.Count >= squad.List.Count);
     }
@@ -69,7 +77,8 @@ public sealed partial class ContentCheck : IDisposable
             name => Expect(effects.Any(name.StartsWith)));
 
         var sounds = SoundBank.Groups.SelectMany(group => group.Value.Select(clip => $"{group.Key}/{clip.Name}"));
-        Each(new[] { row.UseAc, row.EndAc }.OfType<string>(), name => $"sound {name}", name => Expect(sounds.Contains(name)));
+        Each(new[] { row.UseAc, row.EndAc }.OfType<string>(), name => $"sound {name}",
+            name => Expect(sounds.Contains(name)));
 
         foreach (var user in Cfg.UnitCfg.Where(unit => unit.Skills.Contains(row.Name)))
         {
@@ -84,7 +93,8 @@ public sealed partial class ContentCheck : IDisposable
         if (fault != null)
             Fail(fault);
 
-        foreach (var block in layout?.Infos.Select(info => info.Name).Where(FormationCom.IsBlock).Select(FormationCom.ParseBlockString) ?? [])
+        var blocks = (layout?.Infos ?? []).Select(info => info.Name).Where(FormationCom.IsBlock);
+        foreach (var block in blocks.Select(FormationCom.ParseBlockString))
             Maps.Block(Enum.Parse<MapName>(block.MapName), block.BlockName);
     }
 
@@ -97,12 +107,12 @@ public sealed partial class ContentCheck : IDisposable
         Expect(picture.Pixels.Any(pixel => pixel.Alpha > 0));
     }
 
-    private void CheckStrings(string path) => Each(Localization.Current.Table(Path.GetFileName(path)), entry => entry.Key, entry =>
-    {
-        Expect(entry.Value.Keys.SequenceEqual(Localization.Current.Locales));
-        var variables = entry.Value.Values.Select(text => string.Concat(Variable().Matches(text).Select(use => use.Value).Order()));
-        Expect(variables.Distinct().Count() == 1);
-    });
+    private void CheckStrings(string path) =>
+        Each(Localization.Current.Table(Path.GetFileName(path)), entry => entry.Key, entry =>
+        {
+            Expect(entry.Value.Keys.SequenceEqual(Localization.Current.Locales));
+            Expect(entry.Value.Values.DistinctBy(VariablesOf).Count() == 1);
+        });
 
     /// <summary>Follows all that a scene's objects hold, and builds every template that it meets on the way.</summary>
     private void Visit(object? thing)
@@ -120,7 +130,8 @@ public sealed partial class ContentCheck : IDisposable
                 Check($"template {template.Name}", () => Visit(template.Build()));
                 break;
             case LocalizedText text:
-                Expect(text.Table == "" || Localization.Current.Table(text.Table).Count > 0, $"a string table {text.Table}");
+                Expect(text.Table == ""
+                    || Localization.Current.Table(text.Table).Count > 0, $"a string table {text.Table}");
                 Texts(text.Table, text.Entry == "" ? [] : [text.Entry]);
                 break;
             case IEnumerable items:

@@ -62,7 +62,8 @@ public sealed class EconomyTests : IDisposable
         Assert.Equal((101, 5051, 1, 0), levels.CalcLevel(Marines(5051)));
         Assert.Equal([0, 13, 35, 60, 214, 852], new[] { 0, 1, 5, 12, 100, 1000 }.Select(Rec.CardInfo.TrophiesWorth));
 
-        static Rec.CardInfo Marines(int count) => new() { Cards = [.. Enumerable.Repeat(Rec.Card.Create("Marine", 0), count)] };
+        static Rec.CardInfo Marines(int count) =>
+            new() { Cards = [.. Enumerable.Repeat(Rec.Card.Create("Marine", 0), count)] };
     }
 
     [Fact]
@@ -76,7 +77,8 @@ public sealed class EconomyTests : IDisposable
 
         Assert.Equal([5, 6, 7], rolls.Select(roll => roll.Coin).Distinct().Order());
         Assert.Equal([6, 3, 1, 0], Enumerable.Range(1, 4).Select(quality => Math.Round(draws[quality].Count() / 200.0)));
-        Assert.Equal(chest.Card.CountEachQuality[1], [draws[1].Min(card => card.Count), draws[1].Max(card => card.Count)]);
+        Assert.Equal(chest.Card.CountEachQuality[1],
+            [draws[1].Min(card => card.Count), draws[1].Max(card => card.Count)]);
     }
 
     [Fact]
@@ -89,7 +91,12 @@ public sealed class EconomyTests : IDisposable
         Assert.All(Roll(ChestType.Golden, 50), roll => Assert.Equal(["Marine 4"], Entries(roll)));
         Assert.Equal(("Marine", 4, 6 * Marine.EquivalentCoin), Record.CardInfo.FindCardForReward(4, 10));
 
-        var gain = new Gain { Coin = 50, Cards = [new() { Name = "Marine", Count = 2 }, new() { Name = "Tank", Count = 1 }] };
+        var gain = new Gain
+        {
+            Coin = 50,
+            Cards =
+            [new() { Name = "Marine", Count = 2 }, new() { Name = "Tank", Count = 1 }]
+        };
         gain.Multiply(Record.CardInfo, 3);
         Assert.Equal(["Marine 4"], Entries(gain));
         Assert.Equal(150 + 2 * Marine.EquivalentCoin + 3 * tank.EquivalentCoin, gain.Coin);
@@ -105,9 +112,15 @@ public sealed class EconomyTests : IDisposable
     public void AGainWithAnUnownedCardChangesNothing()
     {
         string before = Record.ToArchive().SerializeToJson();
-        var gain = new Gain { Coin = 9, Cards = [new() { Name = "Marine", Count = 1 }, new() { Name = "Drone", Count = 1 }] };
+        var gain = new Gain
+        {
+            Coin = 9,
+            Cards =
+            [new() { Name = "Marine", Count = 1 }, new() { Name = "Drone", Count = 1 }]
+        };
 
-        Assert.Equal("Card not exist, name -> Drone", Assert.Throws<KeyNotFoundException>(() => Record.API_Gain(gain)).Message);
+        Assert.Equal("Card not exist, name -> Drone",
+            Assert.Throws<KeyNotFoundException>(() => Record.API_Gain(gain)).Message);
         Assert.Equal(before, Record.ToArchive().SerializeToJson());
     }
 
@@ -120,7 +133,8 @@ public sealed class EconomyTests : IDisposable
         int sales = 0;
 
         for (int i = 0; i < 2; i++)
-            Record.API_Shop_BuyCard(0, Marine.Quality, "Marine", () => sales++, () => Assert.Fail("Coins are not short."));
+            Record.API_Shop_BuyCard(0, Marine.Quality, "Marine", () => sales++,
+                () => Assert.Fail("Coins are not short."));
         _game.Step();
 
         Assert.Equal((1, 50_000 - offer.Price, 0), (sales, Record.User.Coin, Marine.CardsNeededForMaxLevel()));

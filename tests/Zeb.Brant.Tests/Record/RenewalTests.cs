@@ -55,7 +55,8 @@ public sealed class RenewalTests : IDisposable
         Record.API_Reward_Spin(coins);
 
         PlayAt(day: 4, "13:59:00");
-        Assert.Equal((true, 99, 50_020), (Record.Reward.IsSpinOnCooldown, Record.Reward.SpinLeftTimes, Record.User.Coin));
+        Assert.Equal((true, 99, 50_020),
+            (Record.Reward.IsSpinOnCooldown, Record.Reward.SpinLeftTimes, Record.User.Coin));
 
         PlayAt(day: 4, "14:00:01");
         Assert.Equal((false, 100), (Record.Reward.IsSpinOnCooldown, Record.Reward.SpinLeftTimes));

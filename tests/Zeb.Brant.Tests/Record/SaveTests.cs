@@ -72,7 +72,12 @@ public sealed class SaveTests : IDisposable
     [Fact]
     public void EveryStoredValueComesBackFromTheLiveRecord()
     {
-        Record.API_PlayInfo_AddAttackBattleLog(new() { AttackerTrophiesChange = 1, DefenderCards = [new() { Name = "Tank" }] });
+        Record.API_PlayInfo_AddAttackBattleLog(new()
+        {
+            AttackerTrophiesChange = 1,
+            DefenderCards =
+            [new() { Name = "Tank" }]
+        });
         Record.API_PlayInfo_ArenaChangeSeason(2, Platform.Current.Now, lastSeasonRank: 7, rewardGems: 250);
         var stored = JObject.Parse(Record.ToArchive().SerializeToJson());
         string[] neverRead = ["Population", "DefenceLayout.Id", "Stat.Id", "LastSeasonRanking", "Grade", "].Level"];
@@ -97,7 +102,8 @@ public sealed class SaveTests : IDisposable
 
         _game.Restart().Record.API_PlayInfo_ArenaClaimReward();
 
-        Assert.Equal((5250, 1, "kept"), (Record.User.Gem, ObsFileAds.Instance.Rt_DailyInterstCount, Prefs.Instance.GetString("Key")));
+        Assert.Equal((5250, 1, "kept"),
+            (Record.User.Gem, ObsFileAds.Instance.Rt_DailyInterstCount, Prefs.Instance.GetString("Key")));
         Assert.Null(_game.Restart().Record.Play.ArenaSeasonReward);
         Assert.False(_game.Data.Exists(kRescued));
     }
@@ -127,7 +133,8 @@ public sealed class SaveTests : IDisposable
     public void AnUnusableFileIsKeptAsideAndANewPlayerStarts(string sound, string? damage)
     {
         string damaged = "";
-        _game.RestartWith(kFile, text => damaged = damage == null ? text[..text.IndexOf(sound)] : text.Replace(sound, damage));
+        _game.RestartWith(kFile, text => damaged =
+            damage == null ? text[..text.IndexOf(sound)] : text.Replace(sound, damage));
 
         Assert.True(_game.Shows("Error occurred while deserializing rec file."));
         Assert.Null(Record.User.Nickname);
@@ -165,7 +172,8 @@ public sealed class SaveTests : IDisposable
         });
 
         Assert.Equal(("Kestrel", 5000), (Record.User.Nickname, Record.User.Gem));
-        Assert.True(JToken.DeepEquals(JToken.Parse(json), JObject.Parse(_game.Data.ReadText(kRescued)).SelectToken(path)));
+        Assert.True(JToken.DeepEquals(JToken.Parse(json),
+            JObject.Parse(_game.Data.ReadText(kRescued)).SelectToken(path)));
         Assert.False(JToken.DeepEquals(JToken.Parse(json), JObject.Parse(_game.Data.ReadText(kFile)).SelectToken(path)));
         Assert.False(_game.Restart().Data.Exists(kFile + ".damaged-2"));
     }
@@ -203,14 +211,15 @@ public sealed class SaveTests : IDisposable
         string before = Record.ToArchive().SerializeToJson();
 
         Assert.Contains("\"AttackLogs\":[]", Record.ToStringDict()["Play"]);
-        Assert.ThrowsAny<Exception>(() => Record.FromServerUser(new() { Coin = 1, CardInfo = Record.CardInfo.ToEntity() }));
+        Assert.ThrowsAny<Exception>(() =>
+            Record.FromServerUser(new() { Coin = 1, CardInfo = Record.CardInfo.ToEntity() }));
         UserRecord.FromFakeUser(Com.Entities.FakeUser.CreateTest()).Save();
 
         Assert.Equal(before, Record.ToArchive().SerializeToJson());
         Assert.Equal(("Kestrel", 1), (_game.Restart().Record.User.Nickname, ObsFileAds.Instance.Rt_DailyInterstCount));
     }
 
-    /// <summary>Leaves a record with 4321 coins in the preference store alone, and updates the game for the next start.</summary>
+    /// <summary>Leaves a record with 4321 coins only in the preference store. The next start is updated.</summary>
     private void PlayAnOlderVersion()
     {
         string file = _game.Data.PathOf(kFile);

@@ -56,7 +56,8 @@ public sealed class AdTests
         using var game = Game.Start(Players.New, GameOptions.RecordOnly with { FirstScene = GameCatalog.FirstScene });
         Assert.Equal(SceneType.Unset, game.Wait(5).Scene);
 
-        game.Tap("ServiceDialog/DeclineBtn").WaitFor("100%").WaitFor(SceneType.Center).Restart().WaitFor(SceneType.Center);
+        game.Tap("ServiceDialog/DeclineBtn").WaitFor("100%").WaitFor(SceneType.Center).Restart()
+            .WaitFor(SceneType.Center);
         Analytics.Instance.PurchaseClick("refused");
         Assert.False(game.Ads.RequestSettings!.IsPersonalized);
 
@@ -65,6 +66,17 @@ public sealed class AdTests
         Analytics.Instance.PurchaseClick("allowed");
         Assert.True(game.Ads.RequestSettings!.IsPersonalized);
         Assert.Equal("allowed", $"{Assert.Single(game.Events)["parameters"]!["product_id"]}");
+    }
+
+    [Fact]
+    public void RewardedAdsAreCappedByKindAndInAll()
+    {
+        var ads = new ObsFileAds { Rt_DailyRewardCount_1 = 6, Rt_DailyRewardCount_2 = 5, Rt_DailyRewardCount_3 = 6 };
+        Assert.Equal((false, true), (ads.CanPlayReward(AdType.ShopChestRwd), ads.CanPlayReward(kAd)));
+
+        for (int i = 0; i < 3; i++)
+            ads.AccPlayReward(AdType.PlayRetryRwd);
+        Assert.False(ads.CanPlayReward(kAd));
     }
 
     private void Show() => RekloRewardedAd.Instance.ShowAd(

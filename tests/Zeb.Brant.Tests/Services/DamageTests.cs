@@ -10,7 +10,8 @@ public sealed class DamageTests : IDisposable
     /// <summary>Raise it for a longer search.</summary>
     private const int kSpoiledSaves = 12;
 
-    private static readonly string[] kStrayValues = ["null", "-1", "0", "2147483647", "\"\"", "\"Dragon\"", "[]", "[null]", "{}"];
+    private static readonly string[] kStrayValues =
+        ["null", "-1", "0", "2147483647", "\"\"", "\"Dragon\"", "[]", "[null]", "{}"];
 
     private static readonly Dictionary<string, Func<string, string>> kDamages = new()
     {
@@ -80,7 +81,12 @@ public sealed class DamageTests : IDisposable
     public void NoStrayValueInASaveStopsTheGame()
     {
         _atStart = game => game.Net.Online = false;
-        _game.Record.API_PlayInfo_AddAttackBattleLog(new() { DefenderName = "1#Rook", DefenderCards = [new() { Name = "Tank" }] });
+        _game.Record.API_PlayInfo_AddAttackBattleLog(new()
+        {
+            DefenderName = "1#Rook",
+            DefenderCards =
+            [new() { Name = "Tank" }]
+        });
         string sound = _game.Restart().Data.ReadText(kRecordFile);
         var random = new Random(1);
         for (int round = 0; round < kSpoiledSaves; round++)
@@ -96,11 +102,12 @@ public sealed class DamageTests : IDisposable
         }
     }
 
-    /// <summary>Opens what the lobby lets this player open. A player who has to start afresh is in a battle instead.</summary>
+    /// <summary>Opens what the lobby lets this player open. One who starts afresh is in a battle instead.</summary>
     private static void LookAround(Game game)
     {
         var margin = new Vector2(8, Screen.Height / 2);
-        foreach (string button in new[] { "HistoryBtn", "SpinBtn", "InfoNode", "SettingsBtn", "NavShop", "NavCard", "NavTask" })
+        string[] buttons = ["HistoryBtn", "SpinBtn", "InfoNode", "SettingsBtn", "NavShop", "NavCard", "NavTask"];
+        foreach (string button in buttons)
         {
             if (game.CanTap(button))
                 game.Tap(button).Wait(0.4).Tap(margin).Wait(0.4);

@@ -2,7 +2,8 @@ namespace Zeb.Brant.Tests;
 
 public sealed class MatchmakingTests : IDisposable
 {
-    private const string kLayout = "{ map: Port, infos: [{ name: ArmyBase, lv: 1 }, { name: Tank, lv: 5 }], tilesStr: 0|1 }";
+    private const string kLayout =
+        "{ map: Port, infos: [{ name: ArmyBase, lv: 1 }, { name: Tank, lv: 5 }], tilesStr: 0|1 }";
 
     private readonly Game _game = Game.Start(Players.PastTutorial, GameOptions.RecordOnly);
 
@@ -26,7 +27,8 @@ public sealed class MatchmakingTests : IDisposable
             new("4#Above", 1, 210, kLayout),
             new("5#Below", 1, 190, kLayout),
         ]);
-        Assert.Equal(["Above", "Below", "Far", "Above", "Below"], Enumerable.Range(0, 5).Select(_ => MatchAfterARestart()));
+        Assert.Equal(["Above", "Below", "Far", "Above", "Below"],
+            Enumerable.Range(0, 5).Select(_ => MatchAfterARestart()));
 
         Matches.WriteRealUserLayout([new("1#Torn", 1, 200, "map: [")]);
         Assert.False(Matches.MatchUser(0));

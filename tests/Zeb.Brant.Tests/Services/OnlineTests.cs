@@ -119,7 +119,8 @@ public sealed class OnlineTests : IDisposable
                 DefenderName = opponent.RealCompositeName,
                 DefenderTrophiesChange = -12,
             };
-            Http.Instance.Post(SrvCfg.Instance.BaseUrl, MsgType.Client_SubmitBattleLog, new MsgClient.SubmitBattleLogReq(log.ToEntity()));
+            Http.Instance.Post(SrvCfg.Instance.BaseUrl, MsgType.Client_SubmitBattleLog,
+                new MsgClient.SubmitBattleLogReq(log.ToEntity()));
             attacker.Wait(0.5);
             Assert.Equal(("Kestrel", 1), (opponent.DisplayName, Arena.Asset.UserRanking));
         });

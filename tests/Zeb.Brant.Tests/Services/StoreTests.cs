@@ -7,7 +7,8 @@ public sealed class StoreTests : IDisposable
     private readonly Game _game = Game.Start(Players.PastTutorial, GameOptions.ServicesOnly);
 
     private int Gems => _game.Record.User.Gem;
-    private List<MsgClient.OrderInfo> Unreported => _game.Data.ReadText(kLedger).DeserializeJson<IAPAsset>()!.OrderCompletionInfos;
+    private List<MsgClient.OrderInfo> Unreported => _game.Data.ReadText(kLedger)
+        .DeserializeJson<IAPAsset>()!.OrderCompletionInfos;
 
     public void Dispose() => _game.Dispose();
 

@@ -24,7 +24,8 @@ public sealed class LayoutTests
         var layout = new FormationArchive
         {
             Map = "Forest",
-            Infos = [new() { Name = "ArmyBase", Lv = 1 }, new() { Name = "Marine", Lv = 3 }, new() { Name = "Forest:2:1", Lv = 1 }],
+            Infos = [new() { Name = "ArmyBase", Lv = 1 }, new() { Name = "Marine", Lv = 3 },
+                new() { Name = "Forest:2:1", Lv = 1 }],
             Size = [3, 2],
         };
         layout.StringFromTileList([-1, 0, -1, 1, 2, 1]);

@@ -23,7 +23,8 @@ public sealed class TableTests : IDisposable
         Assert.Equal((1200f, 0, true), (first.Hp, first.Population, first.Summon));
         Assert.Equal([1.5f, 3], first.HitOffset);
         Assert.Empty(first.Skills);
-        Assert.Equal((2, 1, false, null), (units.Count, units["Scout"].Id, units["Scout"].Summon, units["Scout"].Skills));
+        Assert.Equal((2, 1, false, null),
+            (units.Count, units["Scout"].Id, units["Scout"].Summon, units["Scout"].Skills));
         Assert.Collection(_log.Lines,
             line => Assert.StartsWith("CSV解析错误 - 字段:Population, 值:many, 错误:", line),
             line => Assert.StartsWith("列表元素转换失败: oops -> Single, 错误:", line));
@@ -66,7 +67,8 @@ public sealed class TableTests : IDisposable
     {
         var growth = new BattleGrowthAssetItem
         {
-            DefencePopulation = new() { HandSetPopEachLevel = [10, 12, 14], LevelInterval = 2, Acc = 3, MaxUpgradeCount = 2 },
+            DefencePopulation =
+                new() { HandSetPopEachLevel = [10, 12, 14], LevelInterval = 2, Acc = 3, MaxUpgradeCount = 2 },
             CarrierPopulation = new() { Base = 12, LevelInterval = 0, Acc = 2, MaxUpgradeCount = 9 },
             ArmyBaseUpgradeLevelInterval = 5,
             ArmyBaseMaxUpgradeCount = 3,

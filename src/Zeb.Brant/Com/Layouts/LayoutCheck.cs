@@ -53,7 +53,8 @@ public static class LayoutCheck
             return "Layout has an unknown piece or level";
 
         var tiles = layout.StringToTileList();
-        bool fits = tiles.Count <= kTileCount && tiles.All(i => i >= FormationArchive.EmptyTile && i < layout.Infos.Count);
+        bool fits = tiles.Count <= kTileCount
+            && tiles.All(i => i >= FormationArchive.EmptyTile && i < layout.Infos.Count);
         return fits ? null : "Layout does not fit the grid";
     }
 

@@ -31,7 +31,8 @@ public sealed partial class UserRecord
             User.Uuid = Guid.NewGuid().ToString();
         User.Trophies = Math.Max(0, User.Trophies);
         User.NewUserStage = Math.Max(0, User.NewUserStage);
-        Tech.Items = [.. Cfg.TechCfg.Select(tech => Math.Clamp(Tech.Items.ElementAtOrDefault(tech.Id), 1, Define.TechLevelMax))];
+        Tech.Items = [.. Cfg.TechCfg.Select(tech =>
+            Math.Clamp(Tech.Items.ElementAtOrDefault(tech.Id), 1, Define.TechLevelMax))];
     }
 
     private void RepairCollection()
