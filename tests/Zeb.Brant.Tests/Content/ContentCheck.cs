@@ -130,8 +130,8 @@ public sealed partial class ContentCheck : IDisposable
                 Check($"template {template.Name}", () => Visit(template.Build()));
                 break;
             case LocalizedText text:
-                Expect(text.Table == ""
-                    || Localization.Current.Table(text.Table).Count > 0, $"a string table {text.Table}");
+                Expect(text.Table == "" || Localization.Current.Table(text.Table).Count > 0,
+                    $"a string table {text.Table}");
                 Texts(text.Table, text.Entry == "" ? [] : [text.Entry]);
                 break;
             case IEnumerable items:

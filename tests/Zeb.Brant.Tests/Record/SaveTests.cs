@@ -133,8 +133,8 @@ public sealed class SaveTests : IDisposable
     public void AnUnusableFileIsKeptAsideAndANewPlayerStarts(string sound, string? damage)
     {
         string damaged = "";
-        _game.RestartWith(kFile, text => damaged =
-            damage == null ? text[..text.IndexOf(sound)] : text.Replace(sound, damage));
+        _game.RestartWith(kFile, text =>
+            damaged = damage == null ? text[..text.IndexOf(sound)] : text.Replace(sound, damage));
 
         Assert.True(_game.Shows("Error occurred while deserializing rec file."));
         Assert.Null(Record.User.Nickname);
