@@ -13,22 +13,21 @@ public sealed class MapScreens : IDisposable
     [InlineData(MapName.Port)]
     public void AMapFillsTheFrameAndLeavesRoomForABattle(MapName map)
     {
-        var hole = new Color(1, 0, 1);
         var camera = Battlefield.Camera().Spawn();
-        Camera.Main!.Background = hole;
+        Camera.Main!.Background = new Color(1, 0, 1);
         Maps.Build(map).Spawn();
         foreach (var (i, name) in Maps.BlockNames.Index())
         {
             foreach (float z in new[] { 5.78f, 8.98f })
-                Maps.Block(map, name).Build().At(1.6f * (i - 3), 0, z).Turned(y: z < 8 ? 180 : 270).Scaled(1.16f).Spawn();
+                Stand(Maps.Block(map, name), column: i + 1, z, yaw: z < 8 ? 180 : 270);
         }
         _game.Wait(2);
         Screenshots.Take().Dispose();
         var (drawCalls, triangles) = (Screenshots.Stats.DrawCalls, Screenshots.Stats.Triangles);
         foreach (var (i, name) in UnitModels.Names.SkipLast(2).Index())
         {
-            UnitModels.Of(name, Camp.C2).Build().At(1.6f * (i % 9 - 4), 0, 12.18f + i / 9 * 1.6f).Turned(y: 180).Scaled(1.16f).Spawn();
-            UnitModels.Of(name, Camp.C1).Build().At(1.6f * (i % 9 - 4), 0, 2.5f - i / 9 * 2.4f).Scaled(1.16f).Spawn();
+            Stand(UnitModels.Of(name, Camp.C2), column: i % 9, z: 12.18f + i / 9 * 1.6f, yaw: 180);
+            Stand(UnitModels.Of(name, Camp.C1), column: i % 9, z: 2.5f - i / 9 * 2.4f, yaw: 0);
         }
         Screenshots.Save($"map-{map}", 810);
 
@@ -43,7 +42,8 @@ public sealed class MapScreens : IDisposable
     [Fact]
     public void EveryBlockHasAPortrait()
     {
-        var portraits = Enum.GetValues<MapName>().SelectMany(map => Maps.BlockNames.Select(name => Maps.BlockPortrait(map, name)));
+        var portraits = Enum.GetValues<MapName>()
+            .SelectMany(map => Maps.BlockNames.Select(name => Maps.BlockPortrait(map, name)));
         new Node().With(new Canvas()).With(portraits.Select((portrait, i) => new Node()
             .With(new Image(Art.Round(30))).Sized(290, 340).Tinted(Palette.Header)
             .Anchored(Anchor.TopLeft, 180 + i / 6 * 310, -200 - i % 6 * 360)
@@ -53,4 +53,7 @@ public sealed class MapScreens : IDisposable
 
         Assert.InRange(Screenshots.Stats.DrawCalls, 1, 2);
     }
+
+    private static void Stand(Template model, int column, float z, float yaw) =>
+        model.Build().At(Battlefield.CellSize * (column - 4), 0, z).Turned(y: yaw).Scaled(1.16f).Spawn();
 }

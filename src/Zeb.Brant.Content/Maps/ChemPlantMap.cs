@@ -11,7 +11,8 @@ internal sealed class ChemPlantMap : MapDesign
     private static readonly Color Yard = Color.Hex(0x98a6a3);
     private static readonly Rect Basin = new(-7.4f, 18, 8.4f, 2.7f);
     private static readonly Vector3[] Chimneys = [new(-6.2f, 0, 23.2f), new(-7.7f, 0, 23.8f)];
-    private static readonly Vector3[] Spills = [new(9.6f, 0, 8.6f), new(-9.5f, 0, 1.2f), new(9, 0, -3.6f), new(-14, 0, 20), new(15, 0, 16)];
+    private static readonly Vector3[] Spills =
+        [new(9.6f, 0, 8.6f), new(-9.5f, 0, 1.2f), new(9, 0, -3.6f), new(-14, 0, 20), new(15, 0, 16)];
 
     protected override Atmosphere Atmosphere => Atmosphere.Industrial;
 
@@ -36,12 +37,13 @@ internal sealed class ChemPlantMap : MapDesign
         land.Reserve(Basin);
         foreach (var spill in Spills)
         {
-            land.Sprinkle(land.Spots(Rect.Between(spill.XZ() - Vector2.One, spill.XZ() + Vector2.One), spacing: 1), Bubble());
+            land.Sprinkle(land.Spots(new Rect(spill.X - 1, spill.Z - 1, 2, 2), spacing: 1), Bubble());
             land.Reserve(new Rect(spill.X - 1.3f, spill.Z - 2, 2.6f, 4));
         }
 
         PutWorks(land);
-        land.Sprinkle(land.Spots(Battlefield.InView, spacing: 1.7f), Pebble(Slag.Lighter(0.25f)), Tuft(Acid.Darker(0.25f)));
+        land.Sprinkle(
+            land.Spots(Battlefield.InView, spacing: 1.7f), Pebble(Slag.Lighter(0.25f)), Tuft(Acid.Darker(0.25f)));
         land.Crowd(
             land.Spots(Battlefield.Land, spacing: 4.6f, margin: 1.7f),
             [Silo(Plum, 2.6f), GasSphere(Paints.Steel), Drums(Teal, Palette.Gold)], sizeSpread: 0.12f, turn: 50);
@@ -63,8 +65,10 @@ internal sealed class ChemPlantMap : MapDesign
             .Frame(Palette.Gold, grid, 0.36f));
         land.Paint(new MeshBuilder()
             .Cells(Color.Hex(0xcbd6cc), Color.Hex(0xbfcbc2), joint: 0.07f)
-            .Stripes(Paints.Gunmetal, grid.Width + 0.7f, 0.36f).At(0, 0, grid.Min.Y - 0.18f).Row(2, z: grid.Height + 0.36f)
-            .Stripes(Paints.Gunmetal, grid.Height, 0.36f).At(grid.Max.X + 0.18f, 0, grid.Center.Y).Turned(y: 90).Mirrored()
+            .Stripes(Paints.Gunmetal, grid.Width + 0.7f, 0.36f).At(0, 0, grid.Min.Y - 0.18f)
+            .Row(2, z: grid.Height + 0.36f)
+            .Stripes(Paints.Gunmetal, grid.Height, 0.36f).At(grid.Max.X + 0.18f, 0, grid.Center.Y)
+            .Turned(y: 90).Mirrored()
             .Add(Drain()).At(5.6f, 0, -1.6f).Mirrored());
         LayStreet(land, Color.Hex(0x5a5f7c), kerb: Paints.Concrete, line: Palette.Gold);
     }
@@ -92,7 +96,8 @@ internal sealed class ChemPlantMap : MapDesign
             land.Put(Chimney(kChimneyHeight), foot.X, foot.Z);
 
         land.Put(Pipe(Teal, 0.24f, new(0, 0, 0), new(0, 1.5f, 0), new(0, 1.5f, 2), new(0, 0.5f, 2)), -4.6f, 21.8f);
-        land.Put(Pipe(Paints.Ginger, 0.18f, new(0, 0, 0), new(0, 1.4f, 0), new(-7, 1.4f, 0), new(-7, 0, 0)), 1.9f, 17.7f);
+        land.Put(
+            Pipe(Paints.Ginger, 0.18f, new(0, 0, 0), new(0, 1.4f, 0), new(-7, 1.4f, 0), new(-7, 0, 0)), 1.9f, 17.7f);
         land.Put(Pipeline(5), -8.8f, 10.4f);
         land.Put(Pipeline(2), 8.8f, 14.2f);
         land.Put(Pipeline(2), 8.8f, 2.6f);

@@ -32,14 +32,16 @@ internal sealed class DesertMap : MapDesign
             Pebble(Sandstone), Ripples(), Tuft(Color.Hex(0xb5a04e)), Ripples(), Pebble(Clay));
 
         land.Reserve(Battlefield.Walkable);
-        land.Crowd(land.Spots(Battlefield.Land, spacing: 3, margin: 0.6f), [Cactus(), BarrelCactus(), Rock(Clay)], sizeSpread: 0.35f);
+        land.Crowd(
+            land.Spots(Battlefield.Land, spacing: 3, margin: 0.6f),
+            [Cactus(), BarrelCactus(), Rock(Clay)], sizeSpread: 0.35f);
         land.Crowd(land.Spots(Battlefield.Land, spacing: 5, margin: 2.6f), [Dune(Sand)], sizeSpread: 0.3f, turn: 25);
         land.Crowd(land.Spots(Battlefield.Land, spacing: 11, margin: 3.5f), [Mesa(seed: 9)]);
     }
 
     private static MeshBuilder Ripples() => new MeshBuilder()
-        .Polygon(Sand.Darker(0.09f), new(0, 0.004f, 0.1f), new(0.5f, 0.004f, -0.05f), new(0, 0.004f, 0.02f), new(-0.5f, 0.004f, -0.05f))
-        .Row(3, x: 0.12f, z: 0.24f);
+        .Polygon(Sand.Darker(0.09f), new(0, 0, 0.1f), new(0.5f, 0, -0.05f), new(0, 0, 0.02f), new(-0.5f, 0, -0.05f))
+        .At(0, 0.004f).Row(3, x: 0.12f, z: 0.24f);
 
     private static void PaintGround(Landscape land)
     {
@@ -51,7 +53,8 @@ internal sealed class DesertMap : MapDesign
         land.Paint(Pond(Limestone, 2).Cells(Color.Hex(0xefdaa8), Color.Hex(0xe6cd96), joint: 0.07f));
         land.Flood(Pond(Color.Hex(0x35cfd6), 1.85f));
         // Sand has blown over the edges of the paving.
-        land.Mottle(Sand, [new(-7.5f, 2), new(-7.2f, 3), new(7.4f, 9.5f), new(7.6f, 10.8f), new(4.5f, -0.2f), new(-6.6f, 16.4f)], radius: 1.1f);
+        Vector2[] drifts = [new(-7.5f, 2), new(-7.2f, 3), new(7.4f, 9.5f), new(7.6f, 10.8f), new(-6.6f, 16.4f)];
+        land.Mottle(Sand, drifts, radius: 1.1f);
         LayTrack(land, Color.Hex(0xc48a58), verge: Color.Hex(0xd6a264), rut: Color.Hex(0xb57b4d));
 
         static MeshBuilder Pond(Color color, float radius) =>
@@ -75,9 +78,13 @@ internal sealed class DesertMap : MapDesign
         land.Put(Rock(Clay), -8.3f, -5.6f);
         land.Put(RuinedWall(), 8.7f, 11, yaw: 80, scale: 1.3f);
 
-        foreach (var (x, z, height) in new[] { (8.6f, 14.6f, 2.1f), (8.6f, 8, 1), (8.5f, 0.8f, 1.4f), (-8.5f, 7, 2.1f), (-8.5f, 3.4f, 0.8f) })
+        (float, float, float)[] columns =
+            [(8.6f, 14.6f, 2.1f), (8.6f, 8, 1), (8.5f, 0.8f, 1.4f), (-8.5f, 7, 2.1f), (-8.5f, 3.4f, 0.8f)];
+        foreach (var (x, z, height) in columns)
             land.Put(Column(height), x, z);
-        foreach (var (i, (x, z)) in new[] { (-9.6f, 21), (-7.8f, 23), (-4.4f, 22.6f), (-3.5f, 19.6f) }.Index())
+
+        (float, float)[] palms = [(-9.6f, 21), (-7.8f, 23), (-4.4f, 22.6f), (-3.5f, 19.6f)];
+        foreach (var (i, (x, z)) in palms.Index())
             land.Put(Palm(), x, z, yaw: 160 + 75 * i, scale: 1.1f - 0.1f * i);
     }
 }

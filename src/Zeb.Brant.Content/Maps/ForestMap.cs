@@ -14,7 +14,8 @@ internal sealed class ForestMap : MapDesign
     [
         new MeshBuilder()
             .Add(Log(1.36f, 0.17f)).Row(3, y: 0.27f)
-            .Add(new MeshBuilder().Lathe(Bark, 5, (0.09f, 0), (0.09f, 0.85f), (0, 1)).At(0.45f, 0, 0.21f).Mirrored()).Radial(2),
+            .Add(new MeshBuilder().Lathe(Bark, 5, (0.09f, 0), (0.09f, 0.85f), (0, 1)).At(0.45f, 0, 0.21f).Mirrored())
+            .Radial(2),
         Stump(),
         new MeshBuilder().Add(Rock(Stone)).Scaled(1.05f),
         new MeshBuilder().Add(Pine(Needles)).Scaled(0.52f),
@@ -44,7 +45,8 @@ internal sealed class ForestMap : MapDesign
         land.Reserve(new Rect(-5, 20, 9, 4.5f));
         land.Reserve(new Rect(-9, -15, 18, 3));
         land.Crowd(land.Spots(clearing, spacing: 2, margin: 0.3f), [Bush(Leaves.Darker(0.1f))]);
-        land.Crowd(land.Spots(Battlefield.Land, spacing: 2.05f, margin: 0.75f), [Pine(Needles), Pine(Color.Hex(0x23895c))]);
+        land.Crowd(
+            land.Spots(Battlefield.Land, spacing: 2.05f, margin: 0.75f), [Pine(Needles), Pine(Color.Hex(0x23895c))]);
     }
 
     private static float Stream(float x) => 20 + 0.9f * MathF.Sin(x * 0.3f + 0.6f) + 0.15f * GroundShapes.Wander(x);
@@ -80,9 +82,13 @@ internal sealed class ForestMap : MapDesign
         land.Put(Stump(), 8.6f, -1.6f);
         land.Put(Log(1.8f, 0.26f), -8.7f, -3.4f, yaw: 70);
 
-        foreach (var (i, (x, z)) in new[] { (-8.7f, 17.2f), (8.5f, 12.5f), (-8.5f, 5), (8.4f, -5.6f), (-6.4f, 19.2f), (6.3f, 20.4f) }.Index())
+        (float, float)[] rocks =
+            [(-8.7f, 17.2f), (8.5f, 12.5f), (-8.5f, 5), (8.4f, -5.6f), (-6.4f, 19.2f), (6.3f, 20.4f)];
+        foreach (var (i, (x, z)) in rocks.Index())
             land.Put(Rock(Stone, seed: i), x, z, yaw: 70 * i, scale: 0.8f + i % 3 * 0.15f);
-        foreach (var (i, (x, z)) in new[] { (-9.8f, 13), (-7.4f, 23.5f), (9.4f, 16.8f), (9.6f, 4), (0.8f, 27) }.Index())
+
+        (float, float)[] oaks = [(-9.8f, 13), (-7.4f, 23.5f), (9.4f, 16.8f), (9.6f, 4), (0.8f, 27)];
+        foreach (var (i, (x, z)) in oaks.Index())
             land.Put(Oak(i % 2 == 0 ? Autumn : Leaves), x, z, yaw: 50 * i);
     }
 }

@@ -26,14 +26,15 @@ public static class GroundShapes
         }
     }
 
-    /// <summary>A band from side to side of the land between two edges, each given as z by x: a track, a river.</summary>
+    /// <summary>A band across the land between two edges, each given as z by x: a track, a river.</summary>
     public static MeshBuilder Band(this MeshBuilder mesh, Color color, Func<float, float> near, Func<float, float> far)
     {
         const float kStep = 1.4f;
         for (float x = Battlefield.Land.Min.X; x < Battlefield.Land.Max.X; x += kStep)
         {
             float next = x + kStep;
-            mesh.Polygon(color, new(next, 0, far(next)), new(next, 0, near(next)), new(x, 0, near(x)), new(x, 0, far(x)));
+            mesh.Polygon(
+                color, new(next, 0, far(next)), new(next, 0, near(next)), new(x, 0, near(x)), new(x, 0, far(x)));
         }
         return mesh;
     }
@@ -62,7 +63,7 @@ public static class GroundShapes
     {
         int count = (int)(length / (2 * width));
         return mesh.Add(new MeshBuilder()
-            .Polygon(color, new(width, 0, width / 2), new(0, 0, -width / 2), new(-width, 0, -width / 2), new(0, 0, width / 2))
+            .Polygon(color, new(1, 0, 0.5f), new(0, 0, -0.5f), new(-1, 0, -0.5f), new(0, 0, 0.5f)).Scaled(width)
             .At(-(count - 1) * width, 0).Row(count, x: 2 * width));
     }
 }

@@ -56,8 +56,8 @@ public sealed class Landscape
     }
 
     /// <summary>Sets a prop afloat: it bobs and rolls, for a draw call of its own.</summary>
-    public void Float(MeshBuilder prop, Vector3 at, float yaw = 0) =>
-        _apart.Add(new Piece(prop.Build("Afloat"), kShadowless, Pose(at, yaw, 1), MaterialOverrides.None, Floats: true));
+    public void Float(MeshBuilder prop, Vector3 at, float yaw = 0) => _apart.Add(
+        new Piece(prop.Build("Afloat"), kShadowless, Pose(at, yaw, 1), MaterialOverrides.None, Floats: true));
 
     /// <summary>Keeps later <see cref="Spots"/> out of an area.</summary>
     public void Reserve(Rect area) => _taken.Add(area);
@@ -71,8 +71,8 @@ public sealed class Landscape
             for (float x = area.Min.X + spacing * _noise.Next(); x < area.Max.X; x += spacing)
                 spots.Add(new Vector2(x, z) + _noise.NextInCube().XZ() * spacing * 0.32f);
         }
-        spots.RemoveAll(spot => _taken.Exists(taken => Vector2.Distance(spot, Vector2.Clamp(spot, taken.Min, taken.Max)) <= margin));
-        return spots;
+        return spots.FindAll(spot =>
+            _taken.TrueForAll(taken => Vector2.Distance(spot, Vector2.Clamp(spot, taken.Min, taken.Max)) > margin));
     }
 
     /// <summary>Small things that throw no shadow, such as tufts and pebbles. The kinds take turns.</summary>

@@ -6,8 +6,9 @@ namespace Zeb.Brant.Content;
 /// <summary>The four maps and their blocks.</summary>
 public static class Maps
 {
-    /// <summary>The same on every map, so that a layout fights alike on all of them. A cell is 1.38 wide here.</summary>
-    private static readonly Vector2[] kFootprints = [new(1.38f, 0.6f), new(0.8f), new(1.25f), new(1.25f), new(1), new(1)];
+    /// <summary>The same on every map, so that a layout fights alike on all. A cell is 1.38 wide here.</summary>
+    private static readonly Vector2[] kFootprints =
+        [new(1.38f, 0.6f), new(0.8f), new(1.25f), new(1.25f), new(1), new(1)];
 
     private static readonly Dictionary<MapName, MapDesign> kDesigns = new()
     {

@@ -18,7 +18,8 @@ internal sealed class PortMap : MapDesign
     protected override MeshBuilder[] Blocks() =>
     [
         new MeshBuilder().Add(Container(Teal)).Scaled(0.52f, 0.62f, 0.54f),
-        new MeshBuilder().Add(Bollard()).Scaled(1.6f).Cylinder(Paints.Straw, 0.31f, 0.1f, sides: 7).At(0, 0.2f).Row(2, y: 0.13f),
+        new MeshBuilder().Add(Bollard()).Scaled(1.6f)
+            .Cylinder(Paints.Straw, 0.31f, 0.1f, sides: 7).At(0, 0.2f).Row(2, y: 0.13f),
         new MeshBuilder().Add(Container(Paints.Ginger, length: 1.24f)).Scaled(1, 0.9f, 1.05f),
         Crates(),
         Buoy(Leaves),
@@ -59,8 +60,10 @@ internal sealed class PortMap : MapDesign
 
     private static void PutQuayside(Landscape land)
     {
-        var coping = new MeshBuilder().Box(Stone, 1.52f, 0.82f, 0.4f).At(0, kSeaLevel).Painted(Vector3.UnitY, Paints.Ivory);
-        MeshBuilder Wall(int stones) => new MeshBuilder().Add(coping).At(-(stones - 1) * 0.78f, 0).Row(stones, x: 1.56f);
+        var coping = new MeshBuilder()
+            .Box(Stone, 1.52f, 0.82f, 0.4f).At(0, kSeaLevel).Painted(Vector3.UnitY, Paints.Ivory);
+        MeshBuilder Wall(int stones) =>
+            new MeshBuilder().Add(coping).At(-(stones - 1) * 0.78f, 0).Row(stones, x: 1.56f);
 
         land.Put(Wall(10), 0, Quay.Max.Y, scale: 1.04f);
         foreach (int side in new[] { -1, 1 })
@@ -95,9 +98,12 @@ internal sealed class PortMap : MapDesign
         land.Put(Crag(Stone, Palette.Grass, 1.9f, 1.2f), -10.9f, 20.6f, y: kSeaLevel);
         land.Put(Lighthouse(), -10.8f, 20.6f, y: 0.35f, scale: 0.9f);
 
-        foreach (var (i, (x, z)) in new (float, float)[] { (10.2f, 16), (9, -1.5f), (-3, 28), (-15, 6), (14, 27) }.Index())
+        (float, float)[] buoys = [(10.2f, 16), (9, -1.5f), (-3, 28), (-15, 6), (14, 27)];
+        foreach (var (i, (x, z)) in buoys.Index())
             land.Put(Buoy(i % 2 == 0 ? Coral : Leaves), x, z, y: kSeaLevel - 0.1f, scale: 0.8f);
-        foreach (var (i, (x, z)) in new[] { (-9.6f, 18.4f), (-11.4f, 18), (-12.8f, 22), (11.5f, 24), (12.4f, 25) }.Index())
+
+        (float, float)[] reefs = [(-9.6f, 18.4f), (-11.4f, 18), (-12.8f, 22), (11.5f, 24), (12.4f, 25)];
+        foreach (var (i, (x, z)) in reefs.Index())
             land.Put(Rock(Stone, seed: i), x, z, yaw: 80 * i, y: kSeaLevel - 0.1f);
     }
 }

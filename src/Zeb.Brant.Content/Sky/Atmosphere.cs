@@ -13,9 +13,19 @@ public sealed record Atmosphere
         Clouds = 0.7f,
     };
 
-    public static readonly Atmosphere Industrial = new() { Shade = new Color(0.6f, 0.66f, 0.8f), Haze = Color.Hex(0xd4f2b8), Clouds = 0.7f };
+    public static readonly Atmosphere Industrial = new()
+    {
+        Shade = new Color(0.6f, 0.66f, 0.8f),
+        Haze = Color.Hex(0xd4f2b8),
+        Clouds = 0.7f,
+    };
 
-    public static readonly Atmosphere Seaside = new() { Shade = new Color(0.6f, 0.69f, 0.88f), Haze = Color.Hex(0xd5f1ff), Clouds = 0.7f };
+    public static readonly Atmosphere Seaside = new()
+    {
+        Shade = new Color(0.6f, 0.69f, 0.88f),
+        Haze = Color.Hex(0xd5f1ff),
+        Clouds = 0.7f,
+    };
 
     private const float kSunDistance = 60;
 

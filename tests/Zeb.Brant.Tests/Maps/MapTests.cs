@@ -20,7 +20,7 @@ public sealed class MapTests : IDisposable
             _game.Step(2);
 
             Assert.Same(map.GetInChildren<SceneSettings>()!.RenderPipelineAsset, pipeline.Asset);
-            Assert.Same(map.GetInChildren<DepthCamera>()!.TargetTexture, pipeline.Globals.GetTexture("_gShadowMapTexture"));
+            Assert.Same(map.GetInChildren<DepthCamera>()!.TargetTexture, pipeline.Globals["_gShadowMapTexture"]);
             Assert.Equal(map.GetInChildren<ShaderVar>()!.IndirectDiffuse, pipeline.Globals["_IndirectDiffuse"]);
         }
     }

@@ -26,8 +26,9 @@ public sealed class RenderFeatureTests : IDisposable
     [Fact]
     public void The_cloud_pass_gets_the_corner_rays_and_returns_its_texture()
     {
+        var clouds = new CloudShadowFeature { RotDegree = 90 };
         new Node("Eye").With(new Camera { Far = 10 }).At(1, 9, -5).Turned(x: 50, y: 20).As(out Camera camera)
-            .With(new SceneSettings { RenderPipelineAsset = new() { Features = [new CloudShadowFeature { RotDegree = 90 }] } })
+            .With(new SceneSettings { RenderPipelineAsset = new() { Features = [clouds] } })
             .With(new RfxCallback()).Spawn();
         var (device, data) = (new RecordingDevice(), new RenderingData(camera, new RenderTexture("Picture", 9, 16)));
 

@@ -32,7 +32,8 @@ public static partial class Scenery
     /// <summary>A ridge along x, gentle behind and steep in front.</summary>
     public static MeshBuilder Dune(Color sand)
     {
-        Vector3[] crest = [new(-3.6f, 0, 0.9f), new(-1.8f, 0.7f, 0.1f), new(0, 1.15f, -0.1f), new(1.9f, 0.75f, 0.4f), new(3.6f, 0, 0.2f)];
+        Vector3[] crest =
+            [new(-3.6f, 0, 1), new(-1.8f, 0.7f, 0), new(0, 1.15f, 0), new(1.9f, 0.75f, 0.4f), new(3.6f, 0, 0)];
         var dune = new MeshBuilder();
         foreach (var (a, b) in crest.Zip(crest[1..]))
         {
@@ -57,8 +58,10 @@ public static partial class Scenery
             .Box(Sandstone, 0.78f, 0.2f, 0.78f, bevel: 0.04f)
             .Cylinder(Turquoise, 0.31f, 0.14f).At(0, 0.38f);
         return height < 2
-            ? column.Cylinder(Limestone, 0.29f, height, taper: 0.92f).Painted(Up, Sandstone.Lighter(0.4f)).Roughened(0.035f)
-            : column.Cylinder(Limestone, 0.29f, height, taper: 0.85f).Box(Sandstone, 0.56f, 0.26f, 0.56f, taper: 1.35f).At(0, height - 0.26f);
+            ? column.Cylinder(Limestone, 0.29f, height, taper: 0.92f)
+                .Painted(Up, Sandstone.Lighter(0.4f)).Roughened(0.035f)
+            : column.Cylinder(Limestone, 0.29f, height, taper: 0.85f)
+                .Box(Sandstone, 0.56f, 0.26f, 0.56f, taper: 1.35f).At(0, height - 0.26f);
     }
 
     public static MeshBuilder Obelisk() => new MeshBuilder()
@@ -84,12 +87,14 @@ public static partial class Scenery
         for (int step = 0; step < 4; step++)
         {
             float side = 7.4f - 1.35f * step;
-            temple.Box(Sandstone, side, 0.75f, side, taper: 0.95f).At(0, 0.75f * step).Painted(Up, Limestone.Darker(0.04f))
+            temple.Box(Sandstone, side, 0.75f, side, taper: 0.95f).At(0, 0.75f * step)
+                .Painted(Up, Limestone.Darker(0.04f))
                 .Box(Turquoise, side * 0.972f, 0.12f, side * 0.972f).At(0, 0.75f * step + 0.48f);
         }
         return temple
             .Box(Limestone, 1.5f, 0.3f, 0.9f).At(0, 0, 3.9f).Row(10, y: 0.3f, z: -0.29f)
-            .Prism(Clay, 0.34f, (4.5f, 0), (4.5f, 0.35f), (1.6f, 3.25f), (1.2f, 3.25f), (1.2f, 0)).At(0.9f, 0).Mirrored()
+            .Prism(Clay, 0.34f, (4.5f, 0), (4.5f, 0.35f), (1.6f, 3.25f), (1.2f, 3.25f), (1.2f, 0))
+            .At(0.9f, 0).Mirrored()
             .Box(Sandstone, 2.1f, 1.2f, 1.9f, taper: 0.9f).At(0, 3, -0.2f)
             .Box(Rubber, 0.8f, 0.9f, 0.2f).At(0, 3, 0.67f)
             .Box(Turquoise, 2.3f, 0.2f, 2.1f).At(0, 4.2f, -0.2f)

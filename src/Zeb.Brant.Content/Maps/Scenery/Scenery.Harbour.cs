@@ -31,11 +31,13 @@ public static partial class Scenery
             .Quad(paint, 0.1f, 0.9f).At(first, 1.105f).Row(ribs, x: 0.3f)
             .Add(new MeshBuilder()
                 .Panel(paint.Darker(0.2f), 0.1f, 0.86f).At(first, 0.55f, 0.555f).Row(ribs, x: 0.3f)
-                .Panel(Ivory, 0.05f, 0.92f).At(length / 2 + 0.005f, 0.55f, -0.12f).Turned(y: 90).Row(2, z: 0.24f)).Radial(2);
+                .Panel(Ivory, 0.05f, 0.92f).At(length / 2 + 0.005f, 0.55f, -0.12f).Turned(y: 90).Row(2, z: 0.24f))
+            .Radial(2);
     }
 
     public static MeshBuilder Bollard() => new MeshBuilder()
-        .Lathe(Gunmetal, 6, (0.22f, 0), (0.14f, 0.1f), (0.14f, 0.32f), (0.24f, 0.38f), (0.2f, 0.48f)).Painted(Up, Palette.Gold);
+        .Lathe(Gunmetal, 6, (0.22f, 0), (0.14f, 0.1f), (0.14f, 0.32f), (0.24f, 0.38f), (0.2f, 0.48f))
+        .Painted(Up, Palette.Gold);
 
     public static MeshBuilder Buoy(Color paint) => new MeshBuilder()
         .Lathe(paint, 7, (0.36f, 0), (0.46f, 0.16f), (0.3f, 0.32f), (0.1f, 1))

@@ -22,7 +22,8 @@ public static partial class Scenery
     public static MeshBuilder Barrier() => new MeshBuilder()
         .Prism(Iron, 1.34f, (-0.3f, 0), (-0.3f, 0.14f), (-0.17f, 0.28f), (0.17f, 0.28f), (0.3f, 0.14f), (0.3f, 0))
         .Box(Palette.Gold, 1.34f, 0.4f, 0.32f).At(0, 0.28f)
-        .Add(new MeshBuilder().Stripes(Rubber, 1.34f, 0.22f).At(0, 0.48f, 0.165f).Turned(x: 90).Scaled(1, 1, 1.8f)).Radial(2);
+        .Add(new MeshBuilder().Stripes(Rubber, 1.34f, 0.22f).At(0, 0.48f, 0.165f).Turned(x: 90).Scaled(1, 1, 1.8f))
+        .Radial(2);
 
     /// <summary>An upright tank of radius 1.</summary>
     public static MeshBuilder Silo(Color band, float height) => new MeshBuilder()

@@ -29,7 +29,8 @@ public static partial class Scenery
 
     /// <summary>A boulder about 1.2 across, with a small one at its foot.</summary>
     public static MeshBuilder Rock(Color stone, int seed = 0) => new MeshBuilder()
-        .Lathe(stone, 6, (0.52f, -0.08f), (0.62f, 0.3f), (0.46f, 0.72f), (0.2f, 0.88f)).Open(Down).Roughened(0.08f, seed)
+        .Lathe(stone, 6, (0.52f, -0.08f), (0.62f, 0.3f), (0.46f, 0.72f), (0.2f, 0.88f))
+        .Open(Down).Roughened(0.08f, seed)
         .Cylinder(stone.Darker(0.1f), 0.26f, 0.32f, sides: 5, taper: 0.55f).At(0.42f, -0.03f, 0.42f).Open(Down)
         .Roughened(0.04f, seed + 1);
 
