@@ -59,6 +59,19 @@ public sealed class HomePageTests
     }
 
     [Fact]
+    public void The_defence_button_asks_for_attention_until_the_layout_is_manned()
+    {
+        using var game = StartWith(_ => { });
+        Assert.True(game.Has("DefenceBtn/Badge"));
+
+        game.Record.DefenceLayout.LayoutData = Layouts.Undefended.ToYaml();
+        Assert.True(game.Restart().Has("DefenceBtn/Badge"));
+
+        game.Record.DefenceLayout.LayoutData = Layouts.Fortress.ToYaml();
+        Assert.False(game.Restart().Has("DefenceBtn/Badge"));
+    }
+
+    [Fact]
     public void A_carrier_takes_any_unit_that_is_owned_and_keeps_it()
     {
         using var game = StartWith(_ => { });
