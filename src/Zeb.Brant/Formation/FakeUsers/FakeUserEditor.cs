@@ -29,6 +29,9 @@ public sealed class FakeUserEditor : NuvoSingleton<FakeUserEditor>
 
     private static FormationManager Manager => FormationManager.Instance;
 
+    /// <summary>In any other mode the grid's units have the levels of other cards.</summary>
+    private static bool IsEditingFakeUser => GameManager.Instance.FormationMode == FormationMode.FakeUser;
+
     /// <summary>Takes up the file that the selector has selected.</summary>
     public void GetFakeUser()
     {
@@ -39,6 +42,8 @@ public sealed class FakeUserEditor : NuvoSingleton<FakeUserEditor>
             return;
         }
 
+        if (!IsEditingFakeUser)
+            FormationModeSwitcher.Instance.FakeUser();
         if (user == null)
             Log.D("FakeUser is null, FakeUserFile文件是空文件, 新建 FakeUser");
         (Id, Nickname) = user == null ? (Id, FakeUserFile.NicknameOf(path)) : (user.Id, user.Nickname);
@@ -101,7 +106,9 @@ public sealed class FakeUserEditor : NuvoSingleton<FakeUserEditor>
     [Command(Row = "Files")]
     public void SaveFakeUser()
     {
-        string current = FakeUserFilePath ?? throw new InvalidOperationException("No fake user is selected.");
+        if (!IsEditingFakeUser || FakeUserFilePath is not { } current)
+            throw new InvalidOperationException("No fake user is being edited.");
+
         var archive = Manager.SaveFormationToArchive();
         float score = archive.CalcPopulationAndScore().score;
         var user = new FakeUser
