@@ -17,8 +17,7 @@ public sealed class EditorScreens
         {
             game.Place("Marine", 75, 77).Place("Guard", 84, 85, 86).Place("Tank", 47).Place("Sniper", 30, 32);
             game.Tap("CannonTab").Place("Gatling", 20, 24).Place("Mortar", 6);
-            game.Tap(map == nameof(MapName.Desert) ? "CannonTab" : "CharTab").Place(map == nameof(MapName.Desert) ? "Cannon" : "Doctor", 49);
-            game.Wait(2.5);
+            game.Tap("CharTab").Place("Doctor", 49).Wait(2.5);
             Screenshots.Save($"editor-{map}-{locale}");
             if (map != nameof(MapName.Port))
                 game.Tap("MapBtn").Tap("ConfirmBtn");
@@ -51,5 +50,14 @@ public sealed class EditorScreens
         Assert.Equal("", live.Read(() => game.At(49)));
         live.Resize(GameWindow.FirstWidth, GameWindow.FirstHeight);
         live.Desk.Screenshot("editor-dragged").Dispose();
+    }
+
+    [Fact]
+    public void The_content_tools_in_the_inspector()
+    {
+        using var shop = new Workshop();
+        var game = shop.Game.Tap("FakeUserSelectorTool").Tap("ParseScoreGroups").Tap("Group_4_5").Tap("FakeUserEditorTool");
+        game.Wait(0.5);
+        Screenshots.Save("editor-fake-user");
     }
 }

@@ -100,9 +100,6 @@ public sealed partial class FormationManager
             : DefenceArchive.Marked;
     }
 
-    /// <summary>Only logs the map; presets are written by the <see cref="ArenaBlockEditor"/>.</summary>
-    public void SaveBlockPresetToFile(string filename) => Log.D(MapSelect.Instance.MapName);
-
     private static int LevelOf(string name)
     {
         if (name == UnitNameString.ArmyBase || FormationCom.IsBlock(name))

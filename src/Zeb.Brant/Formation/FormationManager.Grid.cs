@@ -42,15 +42,6 @@ public sealed partial class FormationManager
 
     public int XYIndexToIndex(int x, int y) => x + y * XCnt;
 
-    /// <summary>The middle of a cell, or of the construct anchored on it, in the grid's own space.</summary>
-    public (float X, float Z) CalcPos(TileType type, int index)
-    {
-        var centre = FormationCom.Instance.CalcTilePosList()[index];
-        if (type is TileType.Construct or TileType.ConstructPos)
-            centre += ConstructOffset;
-        return (centre.X, centre.Y);
-    }
-
     public bool IsFreeEmptyTile(int index) => IsVacant(index) && !_constructSet.Contains(index);
 
     /// <summary>Builds the grid anew, with nothing on it but the army base.</summary>

@@ -62,17 +62,6 @@ public sealed partial class FormationManager
         float DistanceTo(int i) => Vector2.Distance(new Vector2(x, z), _tileList[i].Tile.GetPosAsBeingDraggedOn(kind).XZ());
     }
 
-    /// <summary>Whether a piece may move by one cell, and the action that moves it.</summary>
-    public (bool Allowed, Action? Apply) MoveFormation(int tileIndex, Dir dir)
-    {
-        int to = CalculateNewIndex(tileIndex, dir);
-        if (!WillGoOutOfBounds(tileIndex, dir))
-            return (CanTakeFrom(tileIndex)(to), () => _tileList[tileIndex].ReplaceUnitTo(_tileList[to]));
-
-        Log.E("Out of index");
-        return (false, null);
-    }
-
     /// <summary>Moves everything by one cell, fixed blocks too, unless something would leave the grid.</summary>
     public bool TranslateAllUnits(Dir dir)
     {

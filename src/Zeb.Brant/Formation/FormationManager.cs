@@ -58,6 +58,8 @@ public sealed partial class FormationManager : NuvoSingleton<FormationManager>, 
             new MsgClient.UploadUserDefenceLayoutReq(layout.ToEntity()));
     }
 
+    public void Start_UI() => UpdateMapSwitchUI();
+
     protected override void Start()
     {
         _userRecord = GameManager.Instance.UserRecord;
@@ -74,6 +76,7 @@ public sealed partial class FormationManager : NuvoSingleton<FormationManager>, 
         UnitEditCanvas.SetActive(false);
         GetMaxPopulation();
         GameManager.Instance.OnChanged_FormationMode += GetMaxPopulation;
+        Start_UI();
     }
 
     protected override void OnDestroy()

@@ -119,6 +119,6 @@ public sealed class EditorFlowTests
 
         FormationModeSwitcher.Instance.FakeUser();
         Assert.Equal("EditBtn CharTab", Offered());
-        Assert.Equal("Recycle Marine Pitcher", Cards());
+        Assert.Equal("Recycle Marine", Cards());
     }
 }

@@ -42,7 +42,7 @@ public sealed class EditorGridTests : IDisposable
     }
 
     [Fact]
-    public void AnArmyAboveTheLimitMayShrinkButNotGrow_AndAnEditEndsRedo()
+    public void AnArmyAboveTheLimitMayShrinkButNotGrowAndAnEditEndsRedo()
     {
         _game.Place("Tank", 41, 42);
         Editor.MaxPopulation = 10;
