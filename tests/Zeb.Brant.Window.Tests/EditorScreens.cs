@@ -56,8 +56,15 @@ public sealed class EditorScreens
     public void The_content_tools_in_the_inspector()
     {
         using var shop = new Workshop();
-        var game = shop.Game.Tap("FakeUserSelectorTool").Tap("ParseScoreGroups").Tap("Group_4_5").Tap("FakeUserEditorTool");
+        var game = shop.Game.Tap("FakeUserSelectorTool").Tap("ParseScoreGroups").Tap("Group_4_4").Tap("FakeUserEditorTool");
         game.Wait(0.5);
         Screenshots.Save("editor-fake-user");
+        Screenshots.Save("editor-fake-user-tools", isOfSidePane: true);
+
+        FormationModeSwitcher.Instance.Stage();
+        game.Tap("FakeUserEditorTool").Tap("FakeUserSelectorTool").Tap("FormationEditorTool");
+        FormationEditor.Instance.FolderList.Single(folder => folder.Name == "NewUserGuide").LoadFolderFiles();
+        game.Tap("Load").Wait(0.5);
+        Screenshots.Save("editor-stage-tools", isOfSidePane: true);
     }
 }

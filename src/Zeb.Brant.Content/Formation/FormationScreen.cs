@@ -19,7 +19,7 @@ public static class FormationScreen
     {
         panel.CardPrefab = FormationCards.PanelCard;
         return Canvas("FormationScreen", Layer.Page,
-            TopBar(manager, panel),
+            Lobby.Band(Anchor.Top, Lobby.TopBarHeight).With(TopBar(manager, panel)),
             MapRow(manager).Docked(Anchor.Top, 0, -Lobby.TopBarHeight - 18),
             Row(10,
                     Tab("CharTab", panel.OnClick_Tab1).As(out panel.Tab_1),
@@ -31,20 +31,24 @@ public static class FormationScreen
                 CardPage("CharCards").As(out panel.TabCtn_1),
                 CardPage("CannonCards").As(out panel.TabCtn_2),
                 CardPage("BlockCards").As(out panel.TabCtn_3),
-                Box(0, 0, PlayerButtons(manager).As(out switcher.PlayerButtons), AuthorButtons(manager).As(out switcher.AuthorButtons))
+                Box(0, 0,
+                        PlayerButtons(manager).As(out switcher.PlayerButtons),
+                        AuthorButtons(manager).As(out switcher.AuthorButtons))
                     .Anchored(Anchor.Bottom, 0, kButtonsHeight / 2 + 4))).With(panel);
     }
 
     /// <summary>An icon and a caption side by side on a button.</summary>
     public static Node LabelledButton(
         string name, Tone tone, string icon, Vector2 size, Action<SimpleTouch.EventInfo> onClick, float textSize = BodyText) =>
-        Button(name, tone, Row(16, Icon(icon, size.Y * 0.56f), Str(Table, name, textSize)), onClick).Sized(size.X, size.Y);
+        Button(name, tone, Row(16, Icon(icon, size.Y * 0.56f), Str(Table, name, textSize)), onClick)
+            .Sized(size.X, size.Y);
 
     /// <summary>A button that changes a level, such as "+5".</summary>
     public static Node LevelStep(int amount, Action<SimpleTouch.EventInfo> onClick) =>
-        Button($"Level{amount:+0;-0}", amount > 0 ? Tone.Green : Tone.Slate, Text($"{amount:+0;-0}", 54), onClick).Sized(170, 140);
+        Button($"Level{amount:+0;-0}", amount > 0 ? Tone.Green : Tone.Slate, Text($"{amount:+0;-0}", 54), onClick)
+            .Sized(170, 140);
 
-    private static Node TopBar(FormationManager manager, FormationPanel panel) => Lobby.Band(Anchor.Top, Lobby.TopBarHeight).With(
+    private static Node TopBar(FormationManager manager, FormationPanel panel) => Group("Items",
         IconButton("LeaveBtn", Tone.Red, "Back", manager.OnClick_LeaveScene, 130).Docked(Anchor.Left, kMargin, 4),
         Str(Table, "Title", 62).Aligned(Anchor.Left).Sized(680, 76).Docked(Anchor.Left, 180, 30),
         Str(Table, "Hint", 34).Tinted(Palette.Pale).Aligned(Anchor.Left).Sized(720, 48).Docked(Anchor.Left, 180, -34),
@@ -62,7 +66,7 @@ public static class FormationScreen
                 Text("", 52, FontStyle.Yellow).As(out manager.Txt_MapSwitchIndex),
                 Icon("ArrowRight", 52)), manager.OnClick_SwitchBlockPreset)
             .Sized(400, kRowHeight),
-        LabelledButton("ResetBtn", Tone.Slate, "Refresh", new Vector2(310, kRowHeight), manager.OnClick_Reset, textSize: 44));
+        LabelledButton("ResetBtn", Tone.Slate, "Refresh", new(310, kRowHeight), manager.OnClick_Reset, textSize: 44));
 
     /// <summary>Its lower edge is hidden behind the tray.</summary>
     private static Node Tab(string name, Action<SimpleTouch.EventInfo> onClick) =>
@@ -77,12 +81,24 @@ public static class FormationScreen
             IconButton("RedoBtn", Tone.Blue, "Redo", size: kRowHeight).As(out history.RedoBtn),
             // Boxed, so that the row keeps its place while the pad is open and the button hidden.
             Box(kRowHeight, kRowHeight,
-                IconButton("DPadBtn", Tone.Blue, "Move", manager.OnClick_DPad, kRowHeight).As(out manager.DPadBtn))).With(history);
+                IconButton("DPadBtn", Tone.Blue, "Move", manager.OnClick_DPad, kRowHeight).As(out manager.DPadBtn)))
+            .With(history);
     }
 
-    private static Node CardPage(string name) =>
-        Scroll(Column(0, Grid(6, FormationCards.Size, new Vector2(10, 8))).Set<StackLayout>(page => page.Padding = new Insets(18)))
-            .Named(name).Stretched(0, Art.OutlineWidth, 0, kButtonsHeight);
+    /// <summary>The cards lie on two rows of empty slots, which a full collection fills.</summary>
+    private static Node CardPage(string name)
+    {
+        const int columns = 6;
+        const float padding = 18;
+        var gap = new Vector2(10, 8);
+        var slots = Column(gap.Y, SlotRow(), SlotRow()).With(new IgnoreLayout()).Docked(Anchor.Top, 0, -padding);
+        var page = Column(0, slots, Grid(columns, FormationCards.Size, gap))
+            .Set<StackLayout>(stack => stack.Padding = new Insets(padding));
+        return Scroll(page).Named(name).Stretched(0, Art.OutlineWidth, 0, kButtonsHeight);
+
+        Node SlotRow() => Row(gap.X, Enumerable.Range(0, columns).Select(_ =>
+            Well(FormationCards.Size.X, FormationCards.Size.Y).Scaled(0.9f)));
+    }
 
     private static Node PlayerButtons(FormationManager manager) => Row(kMargin,
         LabelledButton("MockBtn", Tone.Blue, "Swords", new Vector2(560, 160), manager.OnClick_MockBattle, textSize: 58),

@@ -35,7 +35,7 @@ public static class FormationWindows
     {
         manager.CardLevelEditPrefab = FormationCards.LevelCard;
         var wide = new Vector2(350, 140);
-        return Window("UnitEditCanvas", new Vector2(1200, 1700), Str(Table, "EditBtn", TitleText), manager.OnClick_Edit_Close,
+        return Window("UnitEditCanvas", new(1200, 1700), Str(Table, "EditBtn", TitleText), manager.OnClick_Edit_Close,
             Well(1120, 940).Docked(Anchor.Top, 0, -20).With(
                 Grid(5, FormationCards.Size, new Vector2(16, 10)).Docked(Anchor.Top, 0, -22).As(out manager.EditCardGrid)),
             Column(40,
@@ -44,7 +44,8 @@ public static class FormationWindows
                 Row(24,
                     LabelledButton("GenBtn", Tone.Slate, "Refresh", wide, manager.OnClick_Edit_Gen, SmallText),
                     LabelledButton("TempBtn", Tone.Slate, "Copy", wide, manager.OnClick_Edit_Temp, SmallText),
-                    LabelledButton("ExportBtn", Tone.Gold, "Save", wide, manager.OnClick_Edit_Export))).Docked(Anchor.Bottom, 0, 56));
+                    LabelledButton("ExportBtn", Tone.Gold, "Save", wide, manager.OnClick_Edit_Export)))
+                .Docked(Anchor.Bottom, 0, 56));
 
         Node Step(int amount) => LevelStep(amount, _ => manager.EditCardAddLevel(amount));
     }

@@ -115,7 +115,8 @@ public sealed partial class FormationManager
 
     private bool TryLoadPresetAfter(int index)
     {
-        if (!GameManager.Instance.TryGetNextBlockPresetArchive(MapSelect.Instance.MapName, index, out int next, out var preset))
+        string map = MapSelect.Instance.MapName;
+        if (!GameManager.Instance.TryGetNextBlockPresetArchive(map, index, out int next, out var preset))
             return false;
 
         _mapSwitchIndex = next;

@@ -12,7 +12,8 @@ public sealed partial class FormationManager
     public void OnClickedCard()
     {
         PlayClick();
-        _formationShowMode = IsConstruct(Panel.SelectedCard!.CardName) ? FormationShowMode.Construct : FormationShowMode.Char;
+        bool isConstruct = IsConstruct(Panel.SelectedCard!.CardName);
+        _formationShowMode = isConstruct ? FormationShowMode.Construct : FormationShowMode.Char;
         UpdateFormationTiles();
     }
 

@@ -52,13 +52,12 @@ public sealed partial class FormationManager : NuvoSingleton<FormationManager>, 
     public void SaveFormation()
     {
         var archive = SaveFormationToArchive();
-        var layout = new Com.Rec.DefenceLayout { LayoutData = archive.ToYaml(), Score = archive.CalcPopulationAndScore().score };
+        float score = archive.CalcPopulationAndScore().score;
+        var layout = new Com.Rec.DefenceLayout { LayoutData = archive.ToYaml(), Score = score };
         _userRecord.API_Formation_SaveUserDefence(layout);
         Http.Instance.Post(SrvCfg.Instance.BaseUrl, MsgType.Client_UploadDefenceLayout,
             new MsgClient.UploadUserDefenceLayoutReq(layout.ToEntity()));
     }
-
-    public void Start_UI() => UpdateMapSwitchUI();
 
     protected override void Start()
     {
@@ -76,7 +75,6 @@ public sealed partial class FormationManager : NuvoSingleton<FormationManager>, 
         UnitEditCanvas.SetActive(false);
         GetMaxPopulation();
         GameManager.Instance.OnChanged_FormationMode += GetMaxPopulation;
-        Start_UI();
     }
 
     protected override void OnDestroy()
@@ -109,8 +107,12 @@ public sealed partial class FormationManager : NuvoSingleton<FormationManager>, 
     {
         PlayClick();
         if (2 * CurrentPopulation() >= _userRecord.DefencePopulation)
+        {
             leave();
-        else
-            NoticePanel.GetDefault().Show_TitleStr_DescStr(NoticePanel_Entry.DeployMore, NoticePanel_Entry.DeployMoreDesc, null);
+            return;
+        }
+
+        NoticePanel.GetDefault().Show_TitleStr_DescStr(
+            NoticePanel_Entry.DeployMore, NoticePanel_Entry.DeployMoreDesc, okCb: null);
     }
 }

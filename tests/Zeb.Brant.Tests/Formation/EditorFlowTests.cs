@@ -13,7 +13,8 @@ public sealed class EditorFlowTests
         using var game = Game.Start(Champion).OpenEditor();
         int limit = game.Record.DefencePopulation, squads = limit / 8;
         int[] cells = [.. Enumerable.Range(45, squads + 1)];
-        game.WaitFor($"0/{limit}").Place("Marine", cells).WaitFor("Population limit reached").WaitFor($"{squads * 8}/{limit}");
+        game.WaitFor($"0/{limit}").Place("Marine", cells);
+        game.WaitFor("Population limit reached").WaitFor($"{squads * 8}/{limit}");
         Assert.Equal([.. Enumerable.Repeat("Marine", squads), ""], cells.Select(game.At));
 
         game.DragPiece(45, 36).Tap("DPadBtn").Tap("DownBtn").Tap("DPadWin/CloseBtn");
@@ -24,7 +25,8 @@ public sealed class EditorFlowTests
         game.Tap("RedoBtn").Tap("RedoBtn");
         Assert.Equal(shifted, game.Editor.TileListToArchive());
 
-        game.Tap("MockBtn").WaitForOpening().DropAllTroops().FightToTheEnd().Tap("ReturnBtn").WaitFor(SceneType.Formation).Step();
+        game.Tap("MockBtn").WaitForOpening().DropAllTroops().FightToTheEnd();
+        game.Tap("ReturnBtn").WaitFor(SceneType.Formation).Step();
         Assert.Equal(shifted, game.Editor.TileListToArchive());
         Assert.Equal(Champion.Trophies, game.Record.User.Trophies);
 
@@ -37,7 +39,7 @@ public sealed class EditorFlowTests
         {
             using var rival = Game.Start(Champion with { Nickname = "Merlin" }, new GameOptions { Server = game.Server });
             rival.Tap("PlayBtn").WaitFor(SceneType.Play).WaitFor("Kestrel");
-            Assert.Equal(saved.TilesStr, FormationArchive.FromYaml(MatchUserManager.Instance.MatchedUser!.Layout.LayoutData)!.TilesStr);
+            Assert.Equal(saved.TilesStr, rival.OpponentsLayout.TilesStr);
         });
         Assert.Equal(saved, game.OpenEditor().Editor.TileListToArchive());
     }
@@ -79,7 +81,8 @@ public sealed class EditorFlowTests
     public void APlayerWhoLostAMapIsMovedOffItAndToldWhatTheNextOneTakes()
     {
         var onPort = Layouts.Of(MapName.Port, 1, ("ArmyBase", 4, 1));
-        using var game = Game.Start(Players.PastTutorial with { Prepare = record => record.DefenceLayout.LayoutData = onPort.ToYaml() });
+        using var game = Game.Start(
+            Players.PastTutorial with { Prepare = record => record.DefenceLayout.LayoutData = onPort.ToYaml() });
 
         game.OpenEditor().WaitFor("Map: Port").Tap("MapBtn").WaitFor("Map: Forest");
         game.Tap("MapBtn").WaitFor("A new map unlocks at 260 trophies").WaitFor("Map: Forest");

@@ -121,7 +121,8 @@ public sealed class EditorGridTests : IDisposable
         _game.Tap("Card_Marine").Tap("Level+5").Tap("Level+5").Tap("Level-1");
         Assert.Equal(9, LevelOfMarines());
 
-        _game.Tap("EditBtn").WaitFor("Lv.9").Tap("UnitEditCanvas/Level-5").Tap("UnitEditCanvas/Level-5").Tap("UnitEditCanvas/Level+1");
+        _game.Tap("EditBtn").WaitFor("Lv.9");
+        _game.Tap("UnitEditCanvas/Level-5").Tap("UnitEditCanvas/Level-5").Tap("UnitEditCanvas/Level+1");
         Assert.Equal(2, LevelOfMarines());
     }
 
@@ -140,10 +141,10 @@ public sealed class EditorGridTests : IDisposable
         // One step overlaps its own cells, and hides the frame by which it is held.
         _game.Drag(Middle(60), Middle(61));
         Assert.Equal(("", "Cannon"), (_game.At(60), _game.At(61)));
-        Assert.Equal(Editor.Tiles[61].Tile.CannonAdd.Position.XZ(), Editor.Tiles[61].Objs[0].Position.XZ(), (a, b) => Vector2.Distance(a, b) < 0.01f);
+        Assert.InRange(Vector2.Distance(Middle(61), _game.PointOf(Editor.Tiles[61].Objs[0].Position)), 0, 1);
         Assert.False(Editor.Tiles[60].Tile.ConstructionRect.IsActiveSelf);
         Assert.False(Editor.CanTranslateAll(Dir.Right));
-        Assert.Equal((true, false), (Editor.MoveFormation(61, Dir.Left).Allowed, Editor.MoveFormation(61, Dir.Right).Allowed));
+        Assert.Equal([true, false], new[] { Dir.Left, Dir.Right }.Select(dir => Editor.MoveFormation(61, dir).Allowed));
 
         _game.DragPiece(40, 71, frames: 1);
         Assert.Equal("Marine", _game.At(40));

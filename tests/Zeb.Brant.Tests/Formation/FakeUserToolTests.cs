@@ -20,11 +20,13 @@ public sealed class FakeUserToolTests : IDisposable
     public void AFakeUserIsGeneratedEditedSavedUploadedAndThenMetAsAnOpponent()
     {
         string playersOwn = Game.Record.CardInfo.SerializeToJson();
-        Game.Tap("FakeUserSelectorTool").Tap("GenerateFakeUsers").Tap("ParseScoreGroups").WaitFor("0(1000)").Tap("Group_1_1");
-        Game.Tap("FakeUserEditorTool").Tap("GainBigChest_25").Tap("GainSamllChest_5").Place("Marine", 40, 41).Tap("SaveFakeUser");
+        Game.Tap("FakeUserSelectorTool").Tap("GenerateFakeUsers").Tap("ParseScoreGroups").WaitFor("0(1000)");
+        Game.Tap("Group_1_1").Tap("FakeUserEditorTool").Tap("GainBigChest_25").Tap("GainSamllChest_5");
+        Game.Place("Marine", 40, 41).Tap("SaveFakeUser");
         var (nickname, trophies, layout) = (Editor.Nickname!, Editor.Trophies, Game.Editor.TileListToArchive());
         Assert.True(layout.Infos[^1].Lv > 1, "The chests raised the marines' level.");
-        Assert.Equal([$"{Editor.Score} - {nickname}.yaml"], _shop.Files(kFolder).Where(file => file.EndsWith($" - {nickname}.yaml")));
+        Assert.Equal([$"{Editor.Score} - {nickname}.yaml"],
+            _shop.Files(kFolder).Where(file => file.EndsWith($" - {nickname}.yaml")));
         Assert.Equal(playersOwn, Game.Record.CardInfo.SerializeToJson());
 
         Game.WaitFor("0(999)").Tap("Group_1_1").Tap("Group_1_2");
@@ -34,7 +36,7 @@ public sealed class FakeUserToolTests : IDisposable
         _shop.PlayAs(Players.PastTutorial with { Trophies = trophies }, player =>
         {
             player.Tap("PlayBtn").WaitFor(SceneType.Play).WaitFor(nickname);
-            Assert.Equal(layout.TilesStr, FormationArchive.FromYaml(MatchUserManager.Instance.MatchedUser!.Layout.LayoutData)!.TilesStr);
+            Assert.Equal(layout.TilesStr, player.OpponentsLayout.TilesStr);
         });
     }
 
@@ -109,7 +111,8 @@ public sealed class FakeUserToolTests : IDisposable
         Assert.All(names[500..], name => Assert.Matches("^[A-Z][a-z]{2,10}[a-z1-5]$", name));
         Assert.Equal([911, 300, 380, 40], new[]
         {
-            NicknameGenerator.SingleWordBase, NicknameGenerator.MultiModifiers, NicknameGenerator.MultiCores, NicknameGenerator.MultiThirdParts,
+            NicknameGenerator.SingleWordBase, NicknameGenerator.MultiModifiers,
+            NicknameGenerator.MultiCores, NicknameGenerator.MultiThirdParts,
         }.Select(words => words.Count));
         Assert.Throws<ArgumentException>(() => NicknameGenerator.GenerateNames(0));
     }

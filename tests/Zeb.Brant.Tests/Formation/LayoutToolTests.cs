@@ -43,7 +43,7 @@ public sealed class LayoutToolTests : IDisposable
 
         Assert.Equal((Map.Port, 20), (tool.Map, tool.Population));
         Assert.Equal(["10.yaml", "Old/9.yaml"], _shop.Files("Formations/Harbour"));
-        Assert.Equal(Game.Editor.TileListToArchive(), FormationArchive.FromYaml(_shop.Read("Formations/Harbour/Old/9.yaml")));
+        Assert.Equal(Game.Editor.TileListToArchive().ToYaml(), _shop.Read("Formations/Harbour/Old/9.yaml"));
         Assert.Contains("11.yaml", Assert.Throws<FileNotFoundException>(() => tool.LoadFormation("Harbour", "11")).Message);
     }
 
@@ -55,7 +55,8 @@ public sealed class LayoutToolTests : IDisposable
     public void AnExportNeedsANameAndOneBase(string name, int bases, string? refusal)
     {
         var before = _shop.Files("");
-        Game.Editor.LoadFormationArchive(Layouts.Of(MapName.Forest, 1, [.. Enumerable.Range(0, bases).Select(x => ("ArmyBase", x, 0))]));
+        Game.Editor.LoadFormationArchive(
+            Layouts.Of(MapName.Forest, 1, [.. Enumerable.Range(0, bases).Select(x => ("ArmyBase", x, 0))]));
 
         Game.Tap("EditBtn").Tap("FilenameInput").Type(name).Tap("ExportBtn").WaitFor(refusal ?? name);
 
@@ -67,7 +68,8 @@ public sealed class LayoutToolTests : IDisposable
     {
         const string folder = "Formations/Challenge/Defence/Tile/Drafts";
         var tool = DefenceEditor.Instance;
-        Game.Place("Forest:1:0", 40, 41).Tap("DefenceEditorTool").Tap("SubFolderPath").Type("Drafts").Tap("Filename").Type("1").Tap("Save");
+        Game.Place("Forest:1:0", 40, 41).Tap("DefenceEditorTool");
+        Game.Tap("SubFolderPath").Type("Drafts").Tap("Filename").Type("1").Tap("Save");
         _shop.Write($"{folder}/Old/1.yaml", Game.Data.ReadText($"{folder}/1.yaml"));
 
         Game.Tap("LoadFormation").Tap("Load").Place("Forest:2:0", 41, 42).WaitFor("Should Place on Valid Tile");

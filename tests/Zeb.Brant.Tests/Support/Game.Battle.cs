@@ -8,6 +8,8 @@ public sealed partial class Game
     private const double kLongestBattle = 100;
 
     public PlayManager Battle => PlayManager.Instance;
+    public FormationArchive OpponentsLayout =>
+        FormationArchive.FromYaml(MatchUserManager.Instance.MatchedUser!.Layout.LayoutData)!;
 
     /// <summary>Attacks whom the play button would, without tapping it, and waits for the opening to end.</summary>
     /// <param name="layout">Replaces the defence of that opponent.</param>

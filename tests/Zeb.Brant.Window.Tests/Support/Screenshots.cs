@@ -10,16 +10,19 @@ public static class Screenshots
     public static FrameStats Stats => WindowThread.Run(window => window.Renderer.Stats);
 
     /// <summary>Writes the frame to artifacts/screens/NAME.png.</summary>
-    public static void Save(string name, int width = GameWindow.FirstWidth)
+    /// <param name="isOfSidePane">Shows what stands beside the game: the inspector.</param>
+    public static void Save(string name, int width = GameWindow.FirstWidth, bool isOfSidePane = false)
     {
-        using var picture = Take(width);
+        using var picture = Take(width, isOfSidePane);
         using var png = picture.Encode(SKEncodedImageFormat.Png, 100);
         File.WriteAllBytes(PathOf(name), png.ToArray());
     }
 
-    public static SKBitmap Take(int width = GameWindow.FirstWidth) => WindowThread.Run(window =>
+    public static SKBitmap Take(int width = GameWindow.FirstWidth, bool isOfSidePane = false) => WindowThread.Run(window =>
     {
         window.Renderer.Draw(Runtime.Current, width, (int)MathF.Round(width / Camera.Aspect));
+        if (isOfSidePane)
+            window.Renderer.DrawSidePane(Runtime.Current);
         return window.Renderer.Capture();
     });
 

@@ -31,5 +31,7 @@ public sealed partial class FormationManager
     /// <summary>Only clicks; the player saves with <see cref="OnClick_FinishEdit"/>.</summary>
     public void OnClick_Save(SimpleTouch.EventInfo evt) => PlayClick();
 
+    public void Start_UI() => UpdateMapSwitchUI();
+
     public void LoadLastFormation() => Log.D("hit button");
 }

@@ -24,9 +24,10 @@ public sealed partial record FakeUserFile(FakeUser? FakeUser, string FilePath)
         return new FakeUserFile(text == "" ? null : text.DeserializeJson<FakeUser>(), path);
     }
 
-    private static string[] Pieces(string path) => Path.GetFileNameWithoutExtension(path).Split(kSeparator) is [_, _, ..] pieces
-        ? pieces
-        : throw new FormatException($"'{path}' is not named \"score{kSeparator}nickname\".");
+    private static string[] Pieces(string path) =>
+        Path.GetFileNameWithoutExtension(path).Split(kSeparator) is [_, _, ..] pieces
+            ? pieces
+            : throw new FormatException($"'{path}' is not named \"score{kSeparator}nickname\".");
 
     [GeneratedRegex(@"^\d+\s-\s.*\.yaml$")]
     private static partial Regex NamePattern();

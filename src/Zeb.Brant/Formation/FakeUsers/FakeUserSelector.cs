@@ -91,9 +91,15 @@ public sealed partial class FakeUserSelector : NuvoSingleton<FakeUserSelector>
             return;
         }
 
-        if (SelectType == SelectType_.Ordinal)
-            (OrdinalIndex, LastSelectedIndex) = (index == LastSelectedIndex ? (OrdinalIndex + 1) % files.Count : 0, index);
-        SelectByFilename((SelectType == SelectType_.Ordinal ? files[OrdinalIndex] : Platform.Current.Random.Pick(files)).Path);
+        if (SelectType == SelectType_.Random)
+        {
+            SelectByFilename(Platform.Current.Random.Pick(files).Path);
+            return;
+        }
+
+        OrdinalIndex = index == LastSelectedIndex ? (OrdinalIndex + 1) % files.Count : 0;
+        LastSelectedIndex = index;
+        SelectByFilename(files[OrdinalIndex].Path);
     }
 
     /// <param name="filename">A path from <see cref="FolderPath"/>, or a full one.</param>

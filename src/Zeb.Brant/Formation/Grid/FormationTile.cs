@@ -80,7 +80,8 @@ public sealed class FormationTile : Component
 
     public void OnMouseDrag_Rect(Node child)
     {
-        if (Vector2.Distance(Pointer, _mouseDownPos) < kDragDeadZone || Vector2.Distance(Pointer, _lastDragPos) < kDragDeadZone)
+        if (Vector2.Distance(Pointer, _mouseDownPos) < kDragDeadZone
+            || Vector2.Distance(Pointer, _lastDragPos) < kDragDeadZone)
             return;
 
         _lastDragPos = Pointer;

@@ -1,6 +1,6 @@
 namespace Zeb.Brant.Formation;
 
-/// <summary>The editor's cards, in three tabs: characters, towers and blocks. A tap on a cell uses the selected one.</summary>
+/// <summary>The editor's cards, in tabs: characters, towers and blocks. A tap on a cell uses the selected one.</summary>
 public sealed class FormationPanel : NuvoSingleton<FormationPanel>
 {
     public SelectImage Tab_1 = null!;
@@ -101,7 +101,8 @@ public sealed class FormationPanel : NuvoSingleton<FormationPanel>
         FormationMode.Unset => [],
         FormationMode.Stage => Manager.StageCards,
         FormationMode.User => Manager.EditedRecord.CardInfo.Cards.Select(CardDTO.FromRecCard),
-        FormationMode.FakeUser => Manager.EditedRecord.CardInfo.Cards.Where(card => card.Unlocked).Select(CardDTO.FromRecCard),
+        FormationMode.FakeUser =>
+            Manager.EditedRecord.CardInfo.Cards.Where(card => card.Unlocked).Select(CardDTO.FromRecCard),
         _ => throw new ArgumentOutOfRangeException(nameof(Mode), Mode, null),
     };
 

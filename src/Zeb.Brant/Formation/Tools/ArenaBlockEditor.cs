@@ -33,8 +33,8 @@ public sealed class ArenaBlockEditor : NuvoSingleton<ArenaBlockEditor>
     public void Save() => Manager.SaveFormationToFile(FolderPath, Filename);
 
     /// <summary>Sub-folders are left out.</summary>
-    public List<BlockPreset> GetAllBlockPresets() => [.. ContentFiles.DirectlyIn(FolderPath)
-        .Select(file => new BlockPreset { Name = Path.GetFileNameWithoutExtension(file), Content = File.ReadAllText(file) })];
+    public List<BlockPreset> GetAllBlockPresets() => [.. ContentFiles.DirectlyIn(FolderPath).Select(file =>
+        new BlockPreset { Name = Path.GetFileNameWithoutExtension(file), Content = File.ReadAllText(file) })];
 
     /// <summary>Replaces the server's presets. Players get them when they next log in.</summary>
     [Command(Row = "Server")]

@@ -1,6 +1,6 @@
 namespace Zeb.Brant.Formation;
 
-/// <summary>The tool that brings every layout in and below a folder to a new grid size. Pieces keep column and row.</summary>
+/// <summary>The tool that brings a folder's layouts to a new grid size. Pieces keep column and row.</summary>
 [Tool]
 public sealed class FormationMigrationEditor : NuvoSingleton<FormationMigrationEditor>
 {
@@ -45,7 +45,8 @@ public sealed class FormationMigrationEditor : NuvoSingleton<FormationMigrationE
             throw new ArgumentException($"{source}: cannot go from a width of {oldWidth} to a grid of {size.X} x {size.Y}.");
 
         int[] cells = [.. Enumerable.Repeat(FormationArchive.EmptyTile, size.X * size.Y)];
-        foreach (var (index, entry) in archive.StringToTileList().Index().Where(cell => cell.Item != FormationArchive.EmptyTile))
+        var old = archive.StringToTileList();
+        foreach (var (index, entry) in old.Index().Where(cell => cell.Item != FormationArchive.EmptyTile))
         {
             var (row, column) = Math.DivRem(index, oldWidth);
             if (column < size.X && row < size.Y)
