@@ -4,6 +4,7 @@ using System.Text.RegularExpressions;
 using SkiaSharp;
 using Zeb.Brant.Center;
 using Zeb.Brant.Content;
+using Zeb.Brant.Formation;
 using Zeb.Brant.Play;
 
 namespace Zeb.Brant.Tests;
@@ -89,7 +90,11 @@ public sealed partial class ContentCheck : IDisposable
 
     private void CheckLayout(string path)
     {
-        var (layout, fault) = LayoutCheck.Read(Resources.LoadText(path), Cfg);
+        string? text = Resources.LoadText(path);
+        if (path.StartsWith(FakeUserEditor.Folder))
+            text = text.DeserializeJson<Com.Entities.FakeUser>()?.DefenceLayout?.LayoutData;
+
+        var (layout, fault) = LayoutCheck.Read(text, Cfg);
         if (fault != null)
             Fail(fault);
 
