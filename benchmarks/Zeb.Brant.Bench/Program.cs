@@ -6,6 +6,7 @@ internal static class Program
     private static readonly Command[] Commands =
     [
         new("battle", "[--units N]", "one frame of a battle of N units, with no window", BattleBench.Run),
+        new("frame", "[--units N]", "one frame of the battle scene with N units, drawn in the window", FrameBench.Run),
     ];
 
     private static int Main(string[] arguments)

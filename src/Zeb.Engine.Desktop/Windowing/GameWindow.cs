@@ -39,6 +39,8 @@ public sealed class GameWindow : IFrameRenderer, IDisposable
 
     private Letterbox Canvas => Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _panes);
 
+    public void Show() => Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+
     /// <summary>Shows the window and plays until it is closed, the game quits, or the process is told to stop.</summary>
     public void Run(Runtime runtime)
     {
@@ -48,7 +50,7 @@ public sealed class GameWindow : IFrameRenderer, IDisposable
         runtime.Platform.CopyToClipboard = Raylib.SetClipboardText;
         runtime.Platform.OpenUrl = OpenUrl;
         runtime.Renderer = this;
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        Show();
 
         var frame = Stopwatch.StartNew();
         while (!_isToldToStop && !runtime.QuitRequested && !Raylib.WindowShouldClose())
