@@ -2,14 +2,28 @@ namespace Zeb.Brant.Bench;
 
 internal sealed class UsageException(string message) : Exception(message);
 
-/// <summary>What follows the benchmark's name on the command line.</summary>
-internal sealed class Arguments(string[] words)
+/// <summary>What follows the benchmark's name on the command line: options, each with its value.</summary>
+internal sealed class Arguments
 {
-    /// <summary>The value of a benchmark's one option, as in "--units 400".</summary>
-    public int Number(string option, int fallback, int least, int most) => words switch
+    private readonly string[] _words;
+
+    /// <param name="usage">Names the options that are allowed, as in "[--units N]".</param>
+    public Arguments(string[] words, string usage)
     {
-        [] => fallback,
-        [var name, var text] when name == option && int.TryParse(text, out int value) && value >= least && value <= most => value,
-        _ => throw new UsageException($"Expected {option} with a number from {least} to {most}."),
-    };
+        _words = words;
+        if (words.Where((word, i) => i % 2 == 0 && !usage.Contains($"[{word} ")).FirstOrDefault() is { } unknown)
+            throw new UsageException($"Unknown option '{unknown}'.");
+    }
+
+    /// <summary>The value of an option, as in "--units 400".</summary>
+    public int Number(string option, int fallback, int least, int most)
+    {
+        int at = Array.IndexOf(_words, option);
+        if (at < 0)
+            return fallback;
+
+        return int.TryParse(_words.ElementAtOrDefault(at + 1), out int value) && value >= least && value <= most
+            ? value
+            : throw new UsageException($"Expected {option} with a number from {least} to {most}.");
+    }
 }

@@ -7,6 +7,10 @@ internal static class Program
     [
         new("battle", "[--units N]", "one frame of a battle of N units, with no window", BattleBench.Run),
         new("frame", "[--units N]", "one frame of the battle scene with N units, drawn in the window", FrameBench.Run),
+        new("endure", "[--seed N] [--minutes N]", "random play through outages and restarts", EndureBench.Run)
+        {
+            ProvokesErrors = true,
+        },
     ];
 
     private static int Main(string[] arguments)
@@ -18,14 +22,14 @@ internal static class Program
         int failures = 0;
         DeviceLog.Written += entry =>
         {
-            if (entry.Severity >= LogSeverity.Error && failures++ == 0)
+            if (entry.Severity >= LogSeverity.Error && !chosen.ProvokesErrors && failures++ == 0)
                 Console.Error.WriteLine(entry.Message);
         };
 
         try
         {
-            Console.WriteLine(chosen.Run(new Arguments(arguments[1..])).SerializeToJson());
-            return failures == 0 ? 0 : 1;
+            Console.WriteLine(chosen.Run(new Arguments(arguments[1..], chosen.Options)).SerializeToJson());
+            return failures == 0 ? Environment.ExitCode : 1;
         }
         catch (UsageException mistake)
         {
@@ -37,9 +41,13 @@ internal static class Program
     {
         Console.Error.WriteLine(reason);
         foreach (var command in Commands)
-            Console.Error.WriteLine($"  {$"./bench {command.Name} {command.Options}",-32} {command.Summary}");
+            Console.Error.WriteLine($"  {$"./bench {command.Name} {command.Options}",-42} {command.Summary}");
         return 2;
     }
 
-    private sealed record Command(string Name, string Options, string Summary, Func<Arguments, object> Run);
+    private sealed record Command(string Name, string Options, string Summary, Func<Arguments, object> Run)
+    {
+        /// <summary>It judges the game's log by itself, and sets the exit code.</summary>
+        public bool ProvokesErrors { get; init; }
+    }
 }

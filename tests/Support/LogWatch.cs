@@ -25,6 +25,9 @@ public sealed class LogWatch : IDisposable
 
     public IEnumerable<Exception> TakeExceptions() => [.. _exceptions.ToArray().Select(_ => TakeException<Exception>())];
 
+    /// <summary>Lets go of the lines so far, which a run of hours would pile up.</summary>
+    public void ForgetEntries() => _entries.Clear();
+
     public void AssertNoExceptions()
     {
         if (_exceptions.IsEmpty)

@@ -1,8 +1,5 @@
 using Microsoft.Extensions.Time.Testing;
 
-// A process has one runtime at a time. Test projects run side by side instead.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
-
 namespace Zeb.Testing;
 
 /// <summary>A runtime with no window, on a fresh data folder and a fake clock, stepped by the test.</summary>

@@ -31,6 +31,9 @@ public sealed partial class Game
     /// <summary>Whether a tap would reach the target now.</summary>
     public bool CanTap(string target) => Matches(target).Any(node => Obstacle(node) == null);
 
+    /// <inheritdoc cref="CanTap(string)"/>
+    public bool CanTap(Node target) => target.IsActiveInScene && Obstacle(target) == null;
+
     /// <summary>Taps the target once a tap would reach it, scrolling to it if need be. Fails with what is in the way.</summary>
     public Game Tap(string target) => Tap(PointOf(Reach(target, () => Matches(target))));
 

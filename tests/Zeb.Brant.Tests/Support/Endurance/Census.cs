@@ -1,0 +1,98 @@
+using System.Reflection;
+
+namespace Zeb.Brant.Tests;
+
+/// <summary>What a running game holds on to: everything that its runtime reaches, counted by type.</summary>
+public sealed class Census
+{
+    private const BindingFlags kOwnFields =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    private const int kLeastPerThird = 3;
+    private const double kTolerance = 1.02;
+    private const int kSlack = 3;
+
+    private const string kSubscribers = "subscribers";
+    private const string kEntities = "entities";
+    private const string kMegabytes = "megabytes";
+
+    private static readonly Dictionary<Type, FieldInfo[]> FieldsByType = [];
+
+    private readonly Dictionary<string, int> _counts = [];
+
+    public Census(Runtime runtime)
+    {
+        _counts[kMegabytes] = (int)(GC.GetTotalMemory(forceFullCollection: true) >> 20);
+        _counts[kEntities] = runtime.World.EntityCount;
+
+        var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
+        for (var open = new Stack<object>([runtime]); open.TryPop(out object? item);)
+        {
+            Count(item);
+            foreach (object? next in ReferencesOf(item))
+            {
+                if (next != null && IsFollowed(next.GetType()) && (next is ValueType || seen.Add(next)))
+                    open.Push(next);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Names whatever has not levelled off. Counts swing with what is on the screen and caches fill at first, but only
+    /// a leak raises the floor in each third of a series.
+    /// </summary>
+    public static IEnumerable<string> Growth(List<Census> series)
+    {
+        int third = series.Count / 3;
+        if (third < kLeastPerThird)
+            return [];
+
+        return
+            from name in series[^1]._counts.Keys
+            let floors = series.TakeLast(3 * third).Chunk(third).Select(part => part.Min(census => census[name])).ToList()
+            where floors.Zip(floors.Skip(1)).All(step => step.Second > step.First * kTolerance + kSlack)
+            select $"{name} keeps growing: {string.Join(", ", series.Select(census => census[name]))}";
+    }
+
+    private int this[string name] => _counts.GetValueOrDefault(name);
+
+    public override string ToString() => $"{this[typeof(Node).ToString()]} nodes, " +
+        string.Join(", ", new[] { kEntities, kSubscribers, kMegabytes }.Select(name => $"{this[name]} {name}"));
+
+    /// <summary>The battle log has no limit by design, and the framework's own objects are not the game's to count.</summary>
+    private static bool IsFollowed(Type type) => type.IsArray
+        ? type.GetElementType() is { IsValueType: false } || FieldsOf(type.GetElementType()!).Length > 0
+        : type.Name != nameof(Com.Rec.BattleLog) && !type.IsEnum && !typeof(HttpTransport).IsAssignableFrom(type)
+            && (type.IsSubclassOf(typeof(Delegate)) || type.IsGenericType && type.Namespace == "System"
+                || type.Namespace?.StartsWith("Zeb.") == true || type.Namespace?.StartsWith("System.Collections") == true);
+
+    private static IEnumerable<object?> ReferencesOf(object item) => item switch
+    {
+        Array array => array.Cast<object?>(),
+        Delegate { HasSingleTarget: false } several => several.GetInvocationList(),
+        Delegate one => [one.Target],
+        _ => FieldsOf(item.GetType()).Select(field => field.GetValue(item)),
+    };
+
+    /// <summary>The fields that can lead to another object.</summary>
+    private static FieldInfo[] FieldsOf(Type? type)
+    {
+        if (type is null or { IsPrimitive: true })
+            return [];
+
+        return FieldsByType.GetValueOrDefault(type) ?? (FieldsByType[type] =
+        [
+            .. type.GetFields(kOwnFields).Where(field => !field.FieldType.IsValueType || FieldsOf(field.FieldType).Length > 0),
+            .. FieldsOf(type.BaseType),
+        ]);
+    }
+
+    private void Count(object item)
+    {
+        if (item is ValueType)
+            return;
+
+        string name = item is Delegate ? kSubscribers : item.GetType().ToString();
+        _counts[name] = this[name] + 1;
+    }
+}
