@@ -23,6 +23,7 @@ public static class CenterScene
                 HomeBase.Build(troops, camera), TroopScreens.Cards(troops), HomeScreen.Build(home, guide)),
             [CenterPageNames.Task] = TaskScreen.Page().As(out lobby.TaskPage),
             [CenterPageNames.Arena] = ArenaScreen.Page().As(out lobby.ArenaPage),
+            [CenterPageNames.Challenge] = ChallengeScreens.Page(),
             [CenterPageNames.CardUpgrade] = CardUpgradeScreen.Page(),
             [CenterPageNames.ChestOpen] = ChestScreen.Page().As(out lobby.ChestOpenPage),
         };

@@ -12,17 +12,18 @@ public static class BattleHud
     /// <summary>How far a plate runs on beyond the edge of the screen, which hides its corners there.</summary>
     private const float kOverhang = 50;
 
-    public static Node Build(PlayManager play, CarrierDropManager carriers)
+    public static Node CarrierControls(CarrierDropManager carriers) => Group("Bottom",
+        Group("AttackView", CardBar(carriers).As(out carriers.CarrierDropBar)).Hidden().As(out carriers.AttackViewCtn),
+        DefenceBanner().Hidden().As(out carriers.DefenceViewCtn));
+
+    /// <param name="bottom">The controls with which troops are sent in.</param>
+    public static Node Build(PlayManager play, Node bottom)
     {
         var top = Group("Top",
             Plate(-1, Palette.Player, out play.LeftNameTxt, out play.LeftNumberTxt),
             Plate(1, Palette.Opponent, out play.RightNameTxt, out play.RightNumberTxt),
             Clock(out play.CountDownTxt),
             Buttons(play));
-        var bottom = Group("Bottom",
-            Group("AttackView", CardBar(carriers).As(out carriers.CarrierDropBar)).Hidden().As(out carriers.AttackViewCtn),
-            DefenceBanner().Hidden().As(out carriers.DefenceViewCtn));
-
         play.OpeningUiAnim = new UiAnimation()
             .On(top, Anim.SlideIn(0, 420, 0.5f, Ease.OutCubic).After(kEntersAt))
             .On(bottom, Anim.SlideIn(0, -420, 0.5f, Ease.OutCubic).After(kEntersAt + 0.2f));
@@ -83,6 +84,6 @@ public static class BattleHud
     private static Node DefenceBanner() => Group("DefenceView",
         Tray(170), Row(20, Icon("Shield", 100), Str("Play", "HoldTheLine", TitleText)).Anchored(Anchor.Bottom, 0, 82));
 
-    private static Node Tray(float height) => Picture(Art.Panel(Palette.Panel, 56)).Named("Tray")
+    internal static Node Tray(float height) => Picture(Art.Panel(Palette.Panel, 56)).Named("Tray")
         .Strip(Anchor.Bottom, height + 60, y: -60, margin: -Art.OutlineWidth).Blocking();
 }

@@ -54,7 +54,7 @@ public static class Deployment
         .At(kCarrierSpacing * (index - (Carriers - 1) / 2f), 0, Battlefield.Road.Center.Y)
         .With(CarrierModel.Build().Scaled(1.1f));
 
-    private static Node Indicator()
+    internal static Node Indicator()
     {
         return new Node("DropAreaIndicator").At(Battlefield.DropArea.Center.OnGround(0.05f))
             .With(Layer("Fill", kFill, alpha: 0.05f), Layer("Border", kBorder, alpha: 0.3f).At(0, 0.01f));

@@ -8,8 +8,13 @@ public static class PlayScene
 {
     public static IEnumerable<Node> Build()
     {
-        var play = new PlayManager();
         var carriers = new CarrierDropManager();
+        return Build(new PlayManager(), Deployment.Build(carriers), BattleHud.CarrierControls(carriers));
+    }
+
+    /// <summary>The scene round one way of sending troops in: what that puts on the field, and its controls.</summary>
+    internal static IEnumerable<Node> Build(PlayManager play, Node deployment, Node controls)
+    {
         return
         [
             CameraRig().As(out play.OpeningCameraAnim),
@@ -17,8 +22,8 @@ public static class PlayScene
             SoundStage.Build(Music.Battle),
             Overlays.ForScene(),
             Overlays.Transition(),
-            Deployment.Build(carriers),
-            BattleHud.Build(play, carriers),
+            deployment,
+            BattleHud.Build(play, controls),
             OpeningRibbon.Build(play),
             Guide(),
             ResultScreens.Victory().As(out play.SettlementVictoryCanvas),

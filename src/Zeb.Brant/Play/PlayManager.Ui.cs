@@ -25,11 +25,12 @@ public partial class PlayManager
     /// <summary>In seconds.</summary>
     public int BattleDuration = 90;
 
+    private Routine? _countDown;
     private bool _pauseCountDown;
 
     public void Start_UI()
     {
-        StartRoutine(CoUpateTime());
+        StartCountDown();
         RetreatBtn.SetActive(!Game.IsMockBattle && Record.API_PlayInfo_IsNewUserStageMax());
         ReloadBtn.SetActive(Game.IsMockBattle);
         BackBtn.SetActive(Game.IsMockBattle);
@@ -37,7 +38,7 @@ public partial class PlayManager
 
     public void SetCountDownPause(bool pause) => _pauseCountDown = pause;
 
-    public void UpdatePopulationUI()
+    public virtual void UpdatePopulationUI()
     {
         if (Game.GameMode == GameMode.Hex)
             return;
@@ -101,6 +102,12 @@ public partial class PlayManager
         if (LeaveSceneAction == null)
             headStart();
         LeaveForLobby();
+    }
+
+    private void StartCountDown()
+    {
+        _countDown?.Stop();
+        _countDown = StartRoutine(CoUpateTime());
     }
 
     private IEnumerator<Wait> CoUpateTime()

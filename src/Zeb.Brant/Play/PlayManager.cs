@@ -78,6 +78,14 @@ public partial class PlayManager : BattleHost, IScene
         base.OnDestroy();
     }
 
+    protected virtual void SetUpAttackers()
+    {
+        var carriers = CarrierDropManager.Instance;
+        carriers.BotDropArea = MapAuthoring.Find("BotDropArea")!.Require<RectArea>();
+        carriers.PlayerDropArea = MapAuthoring.Find("PlayerDropArea")!.Require<CollideRectArea>();
+        carriers.Setup();
+    }
+
     private void PlayOpening()
     {
         foreach (var opening in new[] { OpeningRibbonAnim, OpeningUiAnim, OpeningCameraAnim })
@@ -110,11 +118,7 @@ public partial class PlayManager : BattleHost, IScene
             return false;
 
         Start_Map();
-        var carriers = CarrierDropManager.Instance;
-        carriers.BotDropArea = MapAuthoring.Find("BotDropArea")!.Require<RectArea>();
-        carriers.PlayerDropArea = MapAuthoring.Find("PlayerDropArea")!.Require<CollideRectArea>();
-        carriers.Setup();
-
+        SetUpAttackers();
         UpdatePopulationUI();
         SetupStartUI();
         BattleStat.KilledCb += UpdatePopulationUI;

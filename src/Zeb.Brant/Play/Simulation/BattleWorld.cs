@@ -20,6 +20,7 @@ public static class BattleWorld
         world.FixedStep.Add(
             new PlaySystemGroup_1
             {
+                new CardDropSystem(),
                 new UnitSpawnSystem(),
                 new UnitSpawnGoSystem(),
                 new AddBaseToDestinationSystem(),

@@ -1,0 +1,13 @@
+namespace Zeb.Brant.Play;
+
+internal static class EnergyMeter
+{
+    public static float AfterStep(float energy, float perSecond, float max) =>
+        MathF.Min(energy + perSecond * Time.FixedDelta, max);
+
+    public static void Show(Slider bar, Label text, float energy, float max)
+    {
+        bar.Value = energy / max;
+        text.Text = $"{(int)energy}/{(int)max}";
+    }
+}

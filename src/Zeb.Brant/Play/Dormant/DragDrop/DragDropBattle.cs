@@ -1,0 +1,20 @@
+namespace Zeb.Brant.Play;
+
+/// <summary>Manages a battle scene in which cards are dragged from the hand onto the field.</summary>
+public sealed class DragDropBattle : CardBattle
+{
+    protected override void SetUpAttackers()
+    {
+        base.SetUpAttackers();
+        Start_DragDrop();
+        EachFrame(Update_DragDrop);
+    }
+
+    protected override void FixedUpdate() => UpdateEnergy();
+
+    protected override void OnDestroy()
+    {
+        ScreenSize.OnScreenSizeChanged -= UpdateSizeVars;
+        base.OnDestroy();
+    }
+}
