@@ -160,7 +160,7 @@ public sealed partial class Game : IDisposable
             if (_options.HasBlankScenes)
                 catalog.AddGameScene($"{scene}", () => BlankScene.Build(scene));
         }
-        return catalog;
+        return _options.PlayScene is { } play ? catalog.AddGameScene(nameof(SceneType.Play), play) : catalog;
     }
 
     private Platform CreatePlatform(Platform platform)

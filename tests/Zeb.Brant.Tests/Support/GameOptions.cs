@@ -14,6 +14,9 @@ public sealed record GameOptions
     public bool IsOffline { get; init; }
     public bool IsDevelopment { get; init; }
     public bool HasBlankScenes { get; init; }
+
+    /// <summary>Builds the battle scene in place of the game's own builder.</summary>
+    public Func<IEnumerable<Node>>? PlayScene { get; init; }
     public string FirstScene { get; init; } = nameof(SceneType.Center);
 
     /// <summary>Seconds played before a start returns. By default, enough for the lobby to log in and open.</summary>

@@ -72,7 +72,6 @@ public partial class PlayManager
     {
         foreach (var (slot, card) in UiCards.Index())
             card.SetCard(CardPoolRt.Get(slot).Text, grade: 1);
-        _btnStartLogicY = ScreenSize.DesignY(UiCards[0].Node.Position.Y);
         ScreenSize.OnScreenSizeChanged += UpdateSizeVars;
         DropCardTextCtn.SetActive(false);
         StartCountDown();
@@ -95,6 +94,9 @@ public partial class PlayManager
         card.Node.SiblingIndex = card.Node.Parent!.Children.Count - 1;
         ECS_OnPointDownCard(card.RoleName);
         DropCardTextCtn.Children[0].Require<Label>().Text = card.RoleName;
+
+        // Measured now, because when the mode starts the hand has yet to slide in.
+        _btnStartLogicY = ScreenSize.DesignY(_selectCardPos.Y);
     }
 
     public void OnDrag_Card(SimpleTouch.EventInfo evt)

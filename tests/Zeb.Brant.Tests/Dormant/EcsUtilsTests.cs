@@ -1,0 +1,37 @@
+using Zeb.Brant.Play;
+using Zeb.Engine.Entities;
+
+namespace Zeb.Brant.Tests.Dormant;
+
+public sealed class EcsUtilsTests
+{
+    [Fact]
+    public void UpdatesReachTheFirstHolderAndOnlyElementsThatExist()
+    {
+        using var sandbox = new Sandbox();
+        var world = World.Default;
+        var (first, second) = (world.Create("First", 1), world.Create("Second", 2));
+        world.AddBuffer<int>(first).AddRange(5, 7);
+
+        EcsUtils.UpdateSingleton<int>(value => value + 10);
+        EcsUtils.UpdateBuffer<int>(first, 1, value => -value);
+
+        Assert.Equal((11, 2), (world.Get<int>(first), world.Get<int>(second)));
+        Assert.Equal([5, -7], world.Buffer<int>(first));
+        Assert.Throws<IndexOutOfRangeException>(() => EcsUtils.UpdateBuffer<int>(first, 2, value => value));
+    }
+
+    [Fact]
+    public void AMissingEntityIsReportedAndNothingIsAdded()
+    {
+        using var sandbox = new Sandbox();
+        var gone = World.Default.Create();
+        World.Default.Destroy(gone);
+
+        EcsUtils.AddComponent(gone, 1);
+        EcsUtils.UpdateSingleton<int>(value => value);
+
+        Assert.Contains(sandbox.Log.Lines, line => line.Contains("AddComponent System.Int32, but no entity found"));
+        Assert.Contains(sandbox.Log.Lines, line => line.Contains("UpdateSingleton System.Int32, but no singleton entity found"));
+    }
+}
