@@ -3,10 +3,11 @@ using static Zeb.Brant.Content.Paints;
 
 namespace Zeb.Brant.Content;
 
-/// <summary>The player's troop carrier: 1.4 wide, 2.5 long and 1.45 tall, facing +z.</summary>
+/// <summary>A troop carrier: 1.4 wide, 2.5 long and 1.45 tall, facing +z.</summary>
 public static class CarrierModel
 {
-    private static readonly Mesh kMesh = Truck(Livery.Blue).Build("Carrier");
+    private static readonly Mesh kBlue = Truck(Livery.Blue).Build("Carrier");
+    private static readonly Mesh kRed = Truck(Livery.Red).Build("EnemyCarrier");
 
     /// <summary>Drives in from behind and rocks as it brakes.</summary>
     private static readonly AnimationClip kArrive = new AnimationClip("Arrive", 0.75f)
@@ -14,7 +15,8 @@ public static class CarrierModel
         .Turn("Truck", new(6, 0, 0), Keyframes.Smooth((0.25f, 0), (0.55f, 1), (0.78f, -0.4f), (1, 0)));
 
     /// <summary>A parked carrier. The <see cref="ClipPlayer"/> on its root plays its arrival.</summary>
-    public static Node Build() => new Node("Carrier").With(Solid("Truck", kMesh)).With(new ClipPlayer(kArrive));
+    public static Node Build(Camp camp = Camp.C1) =>
+        new Node("Carrier").With(Solid("Truck", camp == Camp.C1 ? kBlue : kRed)).With(new ClipPlayer(kArrive));
 
     private static MeshBuilder Truck(Livery camp) => new MeshBuilder()
         .Box(Gunmetal, 1.1f, 0.24f, 2.4f).At(0, 0.22f)

@@ -20,8 +20,8 @@ public static class BattleHud
     public static Node Build(PlayManager play, Node bottom)
     {
         var top = Group("Top",
-            Plate(-1, Palette.Player, out play.LeftNameTxt, out play.LeftNumberTxt),
-            Plate(1, Palette.Opponent, out play.RightNameTxt, out play.RightNumberTxt),
+            Plate(-1, out play.LeftNameTxt, out play.LeftNumberTxt),
+            Plate(1, out play.RightNameTxt, out play.RightNumberTxt),
             Clock(out play.CountDownTxt),
             Buttons(play));
         play.OpeningUiAnim = new UiAnimation()
@@ -33,12 +33,16 @@ public static class BattleHud
     /// <summary>What a side is called in a defence battle, where no player's name replaces it.</summary>
     internal static string NameOfSide(int side) => Localization.Current.Get("Play", side < 0 ? "Attackers" : "Defenders");
 
+    /// <summary>The player is blue on whichever side.</summary>
+    internal static Color ColorOfSide(int side) =>
+        (side < 0) == (PlayScene.Attacker == Camp.C1) ? Palette.Player : Palette.Opponent;
+
     /// <param name="side">-1 for the left and 1 for the right.</param>
-    private static Node Plate(int side, Color color, out Label name, out Label population)
+    private static Node Plate(int side, out Label name, out Label population)
     {
         var edge = side < 0 ? Anchor.Left : Anchor.Right;
         float inset = -side * (kOverhang + 28);
-        return Picture(Art.Button(color)).Named("Plate").Boxed(460 + kOverhang, 180)
+        return Picture(Art.Button(ColorOfSide(side))).Named("Plate").Boxed(460 + kOverhang, 180)
             .Docked(edge with { Y = 1 }, side * kOverhang, -30).Blocking()
             .With(
                 Text(NameOfSide(side)).Literal().Aligned(edge).Sized(400, 60).Docked(edge, inset, 44).As(out name),

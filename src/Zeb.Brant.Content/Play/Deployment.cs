@@ -52,7 +52,7 @@ public static class Deployment
 
     private static Node Anchor(int index) => new Node($"CarrierPos_{index}")
         .At(kCarrierSpacing * (index - (Carriers - 1) / 2f), 0, Battlefield.Road.Center.Y)
-        .With(CarrierModel.Build().Scaled(1.1f));
+        .With(CarrierModel.Build(PlayScene.Attacker).Scaled(1.1f));
 
     internal static Node Indicator()
     {

@@ -6,6 +6,9 @@ namespace Zeb.Brant.Content;
 /// <summary>The battle: the defender's grid above, the drop area and the carriers' road below.</summary>
 public static class PlayScene
 {
+    /// <summary>In the battle that is being built.</summary>
+    internal static Camp Attacker => GameManager.Instance.GameMode == GameMode.Defence ? Camp.C2 : Camp.C1;
+
     public static IEnumerable<Node> Build()
     {
         var carriers = new CarrierDropManager();

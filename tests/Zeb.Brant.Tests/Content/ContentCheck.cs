@@ -29,7 +29,8 @@ public sealed partial class ContentCheck : IDisposable
         Each(Cfg.SkillCfg, skill => $"Skill {skill.Name}", CheckSkill);
         Each(Cfg.TechCfg, tech => $"Tech {tech.Name}",
             tech => Texts("CenterTech", tech.Caption, tech.Desc, tech.DescLvMax));
-        Each(Resources.List("Formations").Where(path => path != FakeUserListInfo.ResourcePath), path => path,
+        var tileTemplates = Resources.List(Define.ChallengeDefencePath.TrimEnd('/'));
+        Each(Resources.List("Formations").Except([FakeUserListInfo.ResourcePath, .. tileTemplates]), path => path,
             CheckLayout);
         Each(Resources.List(Art.IconFolder), path => path, CheckIcon);
         Each(Resources.List(Localization.TableFolder), path => path, CheckStrings);

@@ -3,8 +3,10 @@ using Zeb.Engine.Entities;
 
 namespace Zeb.Brant.Tests.Dormant;
 
-public sealed class EcsUtilsTests
+public sealed class EcsUtilsTests : IDisposable
 {
+    public void Dispose() => Log.level = LogLevel.Debug;
+
     [Fact]
     public void UpdatesReachTheFirstHolderAndOnlyElementsThatExist()
     {
@@ -27,6 +29,7 @@ public sealed class EcsUtilsTests
         using var sandbox = new Sandbox();
         var gone = World.Default.Create();
         World.Default.Destroy(gone);
+        Log.level = LogLevel.Error;
 
         EcsUtils.AddComponent(gone, 1);
         EcsUtils.UpdateSingleton<int>(value => value);
