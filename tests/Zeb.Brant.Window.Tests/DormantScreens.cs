@@ -44,7 +44,8 @@ public sealed class DormantScreens
         Screenshots.Save($"challenge-page-{locale}");
         game.OpenChallengePanel();
         Screenshots.Save($"challenge-panel-{locale}");
-        game.Tap("EditLayoutBtn").Place("Marine", 38, 42).Place("Guard", 48, 50).Tap("CannonTab").Place("Gatling", 30, 32).Wait(0.5);
+        game.Tap("EditLayoutBtn").Place("Marine", 38, 42).Place("Guard", 48, 50)
+            .Tap("CannonTab").Place("Gatling", 30, 32).Wait(0.5);
         Screenshots.Save($"challenge-editor-{locale}");
         game.Tap("ReadyBtn").Wait(0.5).Tap("StartBtn").WaitForOpening().Wait(3);
         Screenshots.Save($"challenge-battle-{locale}");

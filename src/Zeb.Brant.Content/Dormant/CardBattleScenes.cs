@@ -22,8 +22,8 @@ public static class CardBattleScenes
         var controls = Group("Hand",
             Tray(out play.UiEnergySlider, out play.UiEnergyText),
             hand,
-            Picture(Art.Panel(Palette.Panel, 40)).Named("DropCardText").Boxed(340, 84).With(Text("").Stretched(24, 0, 24, 0))
-                .As(out play.DropCardTextCtn));
+            Picture(Art.Panel(Palette.Panel, 40)).Named("DropCardText").Boxed(340, 84)
+                .With(Text("").Stretched(24, 0, 24, 0)).As(out play.DropCardTextCtn));
         return PlayScene.Build(play, DropAreas(), controls);
     }
 
@@ -68,7 +68,8 @@ public static class CardBattleScenes
                 Cost(out card.EnergyCastText))
             .Named($"HandCard_{slot}").Anchored(Anchor.Bottom, kCardSpacing * (slot - (cards.Count - 1) / 2f), 236)
             .Touchable().With(card)
-            .Set<SimpleTouch>(touch => (touch.Int, touch.PointDownEvt, touch.DragEvt, touch.PointUpEvt) = (slot, onDown, onDrag, onUp))));
+            .Set<SimpleTouch>(touch =>
+                (touch.Int, touch.PointDownEvt, touch.DragEvt, touch.PointUpEvt) = (slot, onDown, onDrag, onUp))));
     }
 
     private static Node Cost(out Label cost) => Picture(Art.Panel(Palette.Panel, 32)).Named("Cost").Boxed(132, 66)

@@ -4,7 +4,7 @@ using static Zeb.Brant.Content.Kit;
 
 namespace Zeb.Brant.Content;
 
-/// <summary>The defence challenge: its page in the lobby, its panel in the editor, and who attacks in each stage.</summary>
+/// <summary>The defence challenge: its page in the lobby, its panel in the editor, and who attacks.</summary>
 public static class ChallengeScreens
 {
     private const string kTable = "Challenge";
@@ -27,14 +27,15 @@ public static class ChallengeScreens
         return Lobby.Page("ChallengePage",
             Header(1230, Str(kTable, "Title", TitleText)).Docked(Anchor.Top, 0, -30),
             Box(0, 0, Rays(1000, Palette.Pale.WithAlpha(0.5f)),
-                Portrait("Gatling", 320).At(-390, -120), Portrait("Cannon", 320).At(390, -120), Portrait("ArmyBase", 600)).At(0, 370),
+                Portrait("Gatling", 320).At(-390, -120), Portrait("Cannon", 320).At(390, -120),
+                Portrait("ArmyBase", 600)).At(0, 370),
             Kit.Panel(1100, 500).At(0, -260).With(
                 Str(kTable, "Stage", 88, FontStyle.Yellow).At(0, 150).As(out page.StageInfoStr),
                 Well(520, 36).At(0, 0),
                 Row(130, dots).Named("Dots"),
                 Str(kTable, "Goal", 44).Wrapped(1000, 120).At(0, -156)),
-            Button("ChallengePlayBtn", Tone.Gold, Row(20, Icon("Shield", 120), Str(kTable, "Play", 84))).Sized(640, 220).At(0, -690)
-                .Set<SimpleTouch>(touch => touch.PointUpEvt = page.OnPointUp_Play)).With(page);
+            Button("ChallengePlayBtn", Tone.Gold, Row(20, Icon("Shield", 120), Str(kTable, "Play", 84)))
+                .Sized(640, 220).At(0, -690).Set<SimpleTouch>(touch => touch.PointUpEvt = page.OnPointUp_Play)).With(page);
 
         static Node Portrait(string unit, float size) => Picture(Portraits.Of(unit)).Boxed(size, size);
 
@@ -43,7 +44,7 @@ public static class ChallengeScreens
             Picture(Art.Disc(Palette.Page)).Named("Inactive").With(Icon("Lock", 64))).Boxed(130, 130);
     }
 
-    /// <summary>The hidden <see cref="DefencePanel"/>, and the bars that lie over the editor's screen in a challenge.</summary>
+    /// <summary>The hidden <see cref="DefencePanel"/>, and the bars that lie over the editor's screen.</summary>
     public static Node Panel(Node editorScreen)
     {
         var panel = new DefencePanel { TroopInfoCardPrefab = TroopCard };
@@ -74,14 +75,16 @@ public static class ChallengeScreens
             Labelled("Start", start, "Shield", 588, panel.OnClick_Start))
         .Anchored(Anchor.Bottom, 0, 130);
 
-    private static Node Labelled(string entry, Tone tone, string icon, float width, Action<SimpleTouch.EventInfo> onClick) =>
+    private static Node Labelled(
+        string entry, Tone tone, string icon, float width, Action<SimpleTouch.EventInfo> onClick) =>
         Button($"{entry}Btn", tone, Row(16, Icon(icon, 90), Str(kTable, entry, 60)), onClick).Sized(width, 160);
 
-    /// <summary>They cover the controls that would change the map, or save the grid as the player's own defence.</summary>
+    /// <summary>They cover the controls that change the map, or save the grid as the player's own defence.</summary>
     private static Node EditorBars(DefencePanel panel) => Canvas("ChallengeBars", Layer.Bars,
         Lobby.Band(Anchor.Top, 160).At(0, Art.OutlineWidth - Lobby.TopBarHeight)
             .With(Row(16, Icon("Shield", 80), Str(kTable, "EditHint", 48))),
-        Fill(Palette.Panel).Strip(Anchor.Bottom, 196).Blocking().With(Labelled("Ready", Tone.Gold, "Check", 1242, panel.OnClick_Ready)));
+        Fill(Palette.Panel).Strip(Anchor.Bottom, 196).Blocking()
+            .With(Labelled("Ready", Tone.Gold, "Check", 1242, panel.OnClick_Ready)));
 
     /// <summary>From two carriers of recruits to six of veterans.</summary>
     private static DefenceTroopCfg Attackers() => new()

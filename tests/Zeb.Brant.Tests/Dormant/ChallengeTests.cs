@@ -13,7 +13,8 @@ public sealed class ChallengeTests
         GameManager.Instance.IsMockBattle = true;
         int coins = game.Record.User.Coin;
 
-        game.OpenChallengePanel().Tap("EditLayoutBtn").Place("Marine", 0, 39, 41).Place("Guard", 48, 50).Place("Tank", 40)
+        game.OpenChallengePanel().Tap("EditLayoutBtn")
+            .Place("Marine", 0, 39, 41).Place("Guard", 48, 50).Place("Tank", 40)
             .Tap("CannonTab").Place("Gatling", 30, 31, 32);
         Assert.Equal(("", "Tank", "Gatling"), (game.At(0), game.At(40), game.At(31)));
         Assert.False(game.CanTap("FinishBtn") || game.CanTap("MapBtn"));
@@ -29,7 +30,8 @@ public sealed class ChallengeTests
         game.Tap("ChestOpenPage/BackBtn").Restart();
 
         var (user, play) = (game.Record.User, game.Record.Play);
-        Assert.Equal((2, 1, coins, 1200), (play.ChallengeDefenceStage, play.ChallengeDefenceSubStage, user.Coin, user.Trophies));
+        Assert.Equal((2, 1), (play.ChallengeDefenceStage, play.ChallengeDefenceSubStage));
+        Assert.Equal((coins, 1200), (user.Coin, user.Trophies));
         Assert.Equal(ownLayout, game.Record.DefenceLayout.LayoutData);
         Assert.False(game.Has("ChestOpenPage"));
     }
@@ -53,7 +55,8 @@ public sealed class ChallengeTests
         using var game = Game.Start(At(stage: 11, subStage: 2));
 
         game.OpenChallengePage().WaitFor("Stage 11");
-        Assert.Equal(["Active", "Active", "Inactive"], game.Find("Dots").GetAllInChildren<SelectCtn>().Select(dot => dot.Name));
+        Assert.Equal(
+            ["Active", "Active", "Inactive"], game.Find("Dots").GetAllInChildren<SelectCtn>().Select(dot => dot.Name));
 
         game.OpenChallengePanel().Tap("StartBtn").WaitFor("All Defence Stage cleared.").Wait(1);
         Assert.Equal(SceneType.Formation, game.Scene);
@@ -65,7 +68,8 @@ public sealed class ChallengeTests
     public void ThePanelShowsOneCardForEachKindOfAttacker(string carriers, string texts, float spacing)
     {
         using var game = Game.Start(Players.Veteran).OpenChallengePanel();
-        var troop = carriers.Split(' ').Select((unit, i) => new CarrierTroopInfo { UnitName = unit, UnitLevel = i + 1, UnitCount = i + 3 });
+        var troop = carriers.Split(' ')
+            .Select((unit, i) => new CarrierTroopInfo { UnitName = unit, UnitLevel = i + 1, UnitCount = i + 3 });
 
         game.Find("DefencePanel").Require<DefencePanel>().Setup(new DefenceTroop { Carriers = [.. troop] });
 
@@ -84,7 +88,8 @@ public sealed class ChallengeTests
         {
             var tiles = ContentFiles.ReadYaml<DefenceArchive>($"{Define.ChallengeDefencePath}{stage}").Tiles;
             var carriers = DefenceTroopCfg.Instance.GetTroop(stage).Carriers;
-            Assert.Equal((game.Editor.Tiles.Count, 1), (tiles.Count, tiles.Count(tile => tile == DefenceArchive.ArmyBase)));
+            Assert.Equal(game.Editor.Tiles.Count, tiles.Count);
+            Assert.Single(tiles, DefenceArchive.ArmyBase);
             Assert.InRange(carriers.Count, 1, Content.Deployment.Carriers);
             Assert.All(carriers, carrier => Assert.True(carrier is { UnitCount: > 0, UnitLevel: > 0 }));
         });
@@ -92,6 +97,7 @@ public sealed class ChallengeTests
 
     private static TestPlayer At(int stage, int subStage) => Players.Veteran with
     {
-        Prepare = record => (record.Play.ChallengeDefenceStage, record.Play.ChallengeDefenceSubStage) = (stage, subStage),
+        Prepare = record =>
+            (record.Play.ChallengeDefenceStage, record.Play.ChallengeDefenceSubStage) = (stage, subStage),
     };
 }

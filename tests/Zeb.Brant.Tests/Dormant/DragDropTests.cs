@@ -6,6 +6,8 @@ namespace Zeb.Brant.Tests.Dormant;
 
 public sealed class DragDropTests
 {
+    /// <summary>Each card is a squad of four, for 2 energy.</summary>
+    private static readonly string[] Marines = ["Marine", "Marine", "Marine", "Marine"];
     private static readonly FormationArchive FarBase = Layouts.Of(MapName.Forest, 1, ("ArmyBase", 4, 0));
 
     private static List<Vector2> Ghosts => PositionsOf<CardDropSystem.CardDrop>(_ => true);
@@ -15,7 +17,8 @@ public sealed class DragDropTests
     [InlineData(3, -6, 10, 3, -6)]
     [InlineData(-4, 8, 10, -4, -4)]
     [InlineData(5, -5, 1, 5, -5)]
-    public void ADraggedCardSpawnsItsSquadAtTheNearestPointOfTheArea(float x, float z, int dragEvents, float atX, float atZ)
+    public void ADraggedCardSpawnsItsSquadAtTheNearestPointOfTheArea(
+        float x, float z, int dragEvents, float atX, float atZ)
     {
         using var game = Start(energy: 2);
 
@@ -71,7 +74,7 @@ public sealed class DragDropTests
 
         Near.Equal(new Vector2(4, -6), Ghosts.Aggregate(Vector2.Add) / 4, tolerance: 0.01f);
         Assert.Equal(8, game.Runtime.Scenes.Roots.SelectMany(root => root.SelfAndDescendants())
-            .Count(node => node.IsActiveInScene && node.Name.StartsWith("Marine_") && node.Get<ObjectPools.Pool.PoolInfo>() != null));
+            .Count(node => node.IsActiveInScene && node.Get<ObjectPools.Pool.PoolInfo>()?.Pool.Name == "Marine"));
 
         game.Battle.LeaveScene(reload: true);
         game.WaitForOpening().Release();
@@ -81,7 +84,7 @@ public sealed class DragDropTests
     [Fact]
     public void TheBattleOutlastsALostSquadAndRunsOnOneClock()
     {
-        using var game = Game.StartCardBattle(() => CardBattleScenes.DragDrop(Enumerable.Repeat("Marine", 4)), Layouts.Fortress);
+        using var game = Game.StartCardBattle(() => CardBattleScenes.DragDrop(Marines), Layouts.Fortress);
 
         game.Tap("HandCard_0").Step().WaitUntil(() => Troops.Count == 0);
         int before = SecondsLeft();
@@ -91,13 +94,14 @@ public sealed class DragDropTests
             (GameState.Running, "0", 15f), (game.Battle.GameState, game.Battle.LeftNumberTxt.Text, game.Battle.Energy));
         Assert.InRange(before - SecondsLeft(), 11, 12);
 
-        int SecondsLeft() => game.Battle.CountDownTxt.Text.Split(' ').Aggregate(0, (sum, part) => sum * 60 + int.Parse(part[..^1]));
+        int SecondsLeft() =>
+            game.Battle.CountDownTxt.Text.Split(' ').Aggregate(0, (sum, part) => sum * 60 + int.Parse(part[..^1]));
     }
 
-    /// <summary>Energy does not refill. With no deck given, every card is a squad of four marines for 2 energy.</summary>
+    /// <summary>Energy does not refill.</summary>
     private static Game Start(float energy, params string[] deck)
     {
-        var game = Game.StartCardBattle(() => CardBattleScenes.DragDrop(deck is [] ? Enumerable.Repeat("Marine", 4) : deck), FarBase);
+        var game = Game.StartCardBattle(() => CardBattleScenes.DragDrop(deck is [] ? Marines : deck), FarBase);
         (game.Battle.Energy, game.Battle.EnergyRecoverPreSecond) = (energy, 0);
         return game;
     }

@@ -35,6 +35,7 @@ public sealed class EcsUtilsTests : IDisposable
         EcsUtils.UpdateSingleton<int>(value => value);
 
         Assert.Contains(sandbox.Log.Lines, line => line.Contains("AddComponent System.Int32, but no entity found"));
-        Assert.Contains(sandbox.Log.Lines, line => line.Contains("UpdateSingleton System.Int32, but no singleton entity found"));
+        Assert.Contains(sandbox.Log.Lines,
+            line => line.Contains("UpdateSingleton System.Int32, but no singleton entity found"));
     }
 }

@@ -7,7 +7,8 @@ namespace Zeb.Brant.Tests.Dormant;
 public sealed class HitDropTests : IDisposable
 {
     private readonly Game _game = Game.StartCardBattle(
-        () => CardBattleScenes.HitDrop("Marine", "Guard", "Sniper", "Tank"), Layouts.Of(MapName.Desert, 1, ("ArmyBase", 4, 0)));
+        () => CardBattleScenes.HitDrop("Marine", "Guard", "Sniper", "Tank"),
+        Layouts.Of(MapName.Desert, 1, ("ArmyBase", 4, 0)));
 
     /// <summary>Marines are selected: four to a squad, for 2 energy.</summary>
     public HitDropTests()

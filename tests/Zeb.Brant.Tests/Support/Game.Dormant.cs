@@ -6,7 +6,7 @@ namespace Zeb.Brant.Tests;
 // Ways into what no player can reach.
 public sealed partial class Game
 {
-    /// <summary>A veteran's mock battle in a scene of <see cref="Content.CardBattleScenes"/>, past its opening.</summary>
+    /// <summary>A veteran's mock battle in a scene with a hand of cards, past its opening.</summary>
     public static Game StartCardBattle(Func<IEnumerable<Node>> scene, FormationArchive layout) =>
         Start(Players.Veteran, new GameOptions { IsOffline = true, PlayScene = scene }).MockBattle(layout);
 
@@ -20,8 +20,8 @@ public sealed partial class Game
     public Game OpenChallengePanel()
     {
         OpenChallengePage().Tap("ChallengePlayBtn").WaitFor(SceneType.Formation).Step(2);
-        Runtime.Scenes.Roots.Select(root => root.GetInChildren<DefencePanel>(includeInactive: true)).OfType<DefencePanel>()
-            .Single().Open();
+        Runtime.Scenes.Roots.Select(root => root.GetInChildren<DefencePanel>(includeInactive: true))
+            .OfType<DefencePanel>().Single().Open();
         return Wait(1);
     }
 

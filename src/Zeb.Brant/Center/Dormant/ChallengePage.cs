@@ -1,6 +1,6 @@
 namespace Zeb.Brant.Center;
 
-/// <summary>The player's progress in the defence challenge, and the way to the editor, where a stage is prepared.</summary>
+/// <summary>The player's progress in the defence challenge, and the way to the editor.</summary>
 public sealed class ChallengePage : PageBase
 {
     public LocalizedText StageInfoStr = null!;

@@ -45,7 +45,11 @@ public sealed class DefencePanel : ProNuvoBehaviour
         var kinds = troop.Carriers.ToTroopInfoDict().Values;
         var (spacing, scale) = kinds.Count == kFullRow ? (156, 0.8f) : (175, 0.85f);
         foreach (var kind in kinds)
-            TroopInfoCardPrefab.Spawn(EnemyCtn.Node).Scaled(scale).Require<TroopInfoCard>().SetCard(kind.Name, kind.Count, kind.Level);
+        {
+            var card = TroopInfoCardPrefab.Spawn<TroopInfoCard>(EnemyCtn.Node);
+            card.Node.Scaled(scale);
+            card.SetCard(kind.Name, kind.Count, kind.Level);
+        }
 
         EndOfFrame(() =>
         {

@@ -9,8 +9,8 @@ public sealed class FormationCtn : Component
     public void Spawn(Camp camp, FormationArchive archive)
     {
         var grid = FormationCom.Instance;
-        var centers = grid.CalcTilePosList();
-        foreach (var (index, tile) in archive.StringToTileList().Index().Where(cell => cell.Item != FormationArchive.EmptyTile))
+        var (tiles, centers) = (archive.StringToTileList(), grid.CalcTilePosList());
+        foreach (var (index, tile) in tiles.Index().Where(cell => cell.Item != FormationArchive.EmptyTile))
         {
             string name = archive.GetInfo(tile).Name;
             var position = centers[index].OnGround().AddZ(grid.RootZ);

@@ -8,7 +8,7 @@ public enum CardDragging
     GiveUp = 3,
 }
 
-/// <summary>Previews a dragged card's squad as ghosts, and asks for the squad. Idle in a battle without cards.</summary>
+/// <summary>Previews a dragged card's squad as ghosts, and asks for the squad. Idle without cards.</summary>
 public sealed class CardDropSystem : BattleSystem
 {
     private readonly List<CardDragging> _commands = [];

@@ -5,17 +5,19 @@ public sealed record DropAreaInfo(Vector2[] VertexArray, int[] TriangleArray, Ve
 {
     public static DropAreaInfo Of(Node area)
     {
-        var corners = area.Require<MeshRenderer>().Mesh!.Vertices.ToArray().Select(vertex => vertex.Position.XZ()).ToList();
-        var distinct = corners.Distinct().ToList();
-        return new DropAreaInfo(
-            [.. distinct], [.. corners.Select(corner => distinct.IndexOf(corner))], area.Position.XZ(), area.LocalScale.XZ());
+        var mesh = area.Require<MeshRenderer>().Mesh!;
+        var corners = Array.ConvertAll(mesh.Vertices.ToArray(), vertex => vertex.Position.XZ());
+        Vector2[] vertices = [.. corners.Distinct()];
+        int[] triangles = Array.ConvertAll(corners, corner => Array.IndexOf(vertices, corner));
+        return new DropAreaInfo(vertices, triangles, area.Position.XZ(), area.LocalScale.XZ());
     }
 
     /// <summary>The point itself, when it lies inside.</summary>
-    public Vector2 NearestTo(Vector2 point) =>
-        Math3.GetMinDistancePoint(Array.ConvertAll(VertexArray, vertex => vertex * Scale), point - Pos, out _, out var nearest)
-            ? point
-            : nearest + Pos;
+    public Vector2 NearestTo(Vector2 point)
+    {
+        var outline = Array.ConvertAll(VertexArray, vertex => vertex * Scale);
+        return Math3.GetMinDistancePoint(outline, point - Pos, out _, out var nearest) ? point : nearest + Pos;
+    }
 }
 
 public sealed record DropAreaInfoArray(DropAreaInfo[] Array)

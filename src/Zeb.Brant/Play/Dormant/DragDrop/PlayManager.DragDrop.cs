@@ -58,14 +58,16 @@ public partial class PlayManager
         Drag.SendDraggingCommand(CardDragging.Spawn);
     }
 
-    public static void ECS_SetTimeScale(float scale) => World.Default.Singleton<PlayRuntimeSystem.Singleton>().TimeScale = scale;
+    public static void ECS_SetTimeScale(float scale) =>
+        World.Default.Singleton<PlayRuntimeSystem.Singleton>().TimeScale = scale;
 
     /// <summary>In the world; the object's origin when its mesh is empty.</summary>
     public static Vector3 NearestVertexTo(Node target, Vector3 point)
     {
         var local = target.ToLocal(point);
         return target.ToWorld(target.Require<MeshRenderer>().Mesh!.Vertices.ToArray()
-            .Select(vertex => vertex.Position).DefaultIfEmpty().MinBy(vertex => Vector3.DistanceSquared(vertex, local)));
+            .Select(vertex => vertex.Position).DefaultIfEmpty()
+            .MinBy(vertex => Vector3.DistanceSquared(vertex, local)));
     }
 
     public void Start_DragDrop()
@@ -90,7 +92,8 @@ public partial class PlayManager
     public void OnPointDown_Card(SimpleTouch.EventInfo evt)
     {
         var card = _selectCard = UiCards[evt.Int];
-        (_selectCardPos, _selectCardSiblingIndex, _pointDownPos) = (card.Node.Position, card.Node.SiblingIndex, evt.Point);
+        (_selectCardPos, _selectCardSiblingIndex) = (card.Node.Position, card.Node.SiblingIndex);
+        _pointDownPos = evt.Point;
         card.Node.SiblingIndex = card.Node.Parent!.Children.Count - 1;
         ECS_OnPointDownCard(card.RoleName);
         DropCardTextCtn.Children[0].Require<Label>().Text = card.RoleName;

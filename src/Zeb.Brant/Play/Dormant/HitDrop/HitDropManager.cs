@@ -1,6 +1,6 @@
 namespace Zeb.Brant.Play;
 
-/// <summary>Drops the selected card under the pointer, for as long as that is held on the area and energy lasts.</summary>
+/// <summary>Drops the selected card under the pointer, while that is held on the area and energy lasts.</summary>
 public sealed class HitDropManager : NuvoSingleton<HitDropManager>
 {
     public float EnergyMax = 15;
@@ -22,7 +22,7 @@ public sealed class HitDropManager : NuvoSingleton<HitDropManager>
     private bool _dropping;
     private int _stepsSinceDrop;
 
-    /// <summary>Asks for the card's squad on the ground under a point of the screen. False when there is no ground.</summary>
+    /// <summary>Asks for the card's squad on the ground under a point of the screen. False when there is none.</summary>
     public static bool DropCard(Vector2 screenPos, string unitName)
     {
         if (Camera.Main!.ScreenPointToRay(screenPos).HitGround() is not { } hit)
