@@ -17,7 +17,7 @@ internal static class Emitters
     private static readonly Material kSolid = Material.Toon with { CastsShadow = false };
     private static readonly Material kFading = Material.Unlit with { Blending = Blending.Alpha };
 
-    private static readonly Mesh kBall = new MeshBuilder().Sphere(Color.White, 0.5f, sides: 8, bands: 4).Build("Ball");
+    private static readonly Mesh kBall = new MeshBuilder().Sphere(Color.White, 0.5f, sides: 8, bands: 3).Build("Ball");
     private static readonly Mesh kHoop = new MeshBuilder().Ring(Color.White, 0.435f, 0.5f, sides: 24).Build("Hoop");
     private static readonly Mesh kPlus = new MeshBuilder().Cross(Color.White, 1).Build("Plus");
     private static readonly Mesh kCube = new MeshBuilder().Box(Color.White, 1, 1, 1).At(0, -0.5f).Build("Cube");

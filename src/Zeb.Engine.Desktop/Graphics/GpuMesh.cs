@@ -16,6 +16,7 @@ internal sealed unsafe class GpuMesh : IDisposable
     public GpuMesh(Mesh mesh)
     {
         var indexed = new IndexedMesh(mesh);
+        ShellTriangles = indexed.Indices.Length / 3 - mesh.TriangleCount;
         int stride = sizeof(IndexedMesh.Vertex);
         Rlgl.EnableVertexArray(_array);
         fixed (uint* indices = indexed.Indices)
@@ -30,6 +31,8 @@ internal sealed unsafe class GpuMesh : IDisposable
         for (uint i = 0; i < kInstanceAttributes; i++)
             Rlgl.SetVertexAttributeDivisor(kFirstInstanceAttribute + i, 1);
     }
+
+    public int ShellTriangles { get; }
 
     public void Draw(int firstTriangle, int triangleCount, ReadOnlySpan<MeshInstance> instances)
     {

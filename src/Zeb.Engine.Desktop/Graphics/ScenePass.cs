@@ -9,8 +9,6 @@ internal sealed class ScenePass : IDisposable
     private const int kCullBack = 1;
     private const int kTrianglesPerFlush = 5000;
 
-    private static readonly Vector3 kDefaultSunDirection = Vector3.Normalize(new Vector3(0.5f, -0.8f, 0.3f));
-
     private readonly GraphicsDevice _device;
     private readonly MeshBatcher _batcher = new();
     private readonly List<DepthCamera> _depthCameras = [];
@@ -60,7 +58,7 @@ internal sealed class ScenePass : IDisposable
     private void SetFrameValues(Runtime runtime, Camera camera)
     {
         var sun = runtime.Scenes.Find<DirectionalLight>();
-        _device.Values.Set("_SunDirection", new Vector4(sun?.Node.Forward ?? kDefaultSunDirection, 0));
+        _device.Values.Set("_SunDirection", new Vector4(_batcher.SunDirection, 0));
         _device.Values.Set("_SunColor", sun?.Color ?? Color.White);
         _device.Values.Set("_CameraPosition", new Vector4(camera.Node.Position, 1));
         _device.Values.Set("_Time", (float)runtime.Clock.Now);
@@ -120,10 +118,10 @@ internal sealed class ScenePass : IDisposable
 
     private void DrawBatch(MeshBatch batch, bool surface, bool shell)
     {
-        int triangles = batch.Key.Mesh.TriangleCount;
-        int count = surface && shell ? 2 * triangles : triangles;
+        var (mesh, triangles) = (_meshes[batch.Key.Mesh], batch.Key.Mesh.TriangleCount);
+        int count = (surface ? triangles : 0) + (shell ? mesh.ShellTriangles : 0);
         Rlgl.SetCullFace(batch.Key.IsMirrored == surface ? kCullFront : kCullBack);
-        _meshes[batch.Key.Mesh].Draw(surface ? 0 : triangles, count, batch.Instances);
+        mesh.Draw(surface ? 0 : triangles, count, batch.Instances);
         _device.Stats.CountDraw(count * batch.Instances.Length);
         _unflushedTriangles += count * batch.Instances.Length;
         if (_unflushedTriangles > kTrianglesPerFlush)

@@ -4,7 +4,8 @@ namespace Zeb.Engine;
 
 /// <summary>
 /// A mesh as the graphics device takes it, with counter-clockwise fronts. After its surface comes a shell: the same
-/// triangles joined at their corners and turned inside out. Grown a little, the shell shows as an outline.
+/// triangles joined at their corners and turned inside out. Grown a little, the shell shows as an outline. Flat
+/// sheets that touch no solid's edge, such as eyes and badges, have no shell, and so no outline or shadow.
 /// </summary>
 public sealed class IndexedMesh
 {
@@ -17,20 +18,25 @@ public sealed class IndexedMesh
     public IndexedMesh(Mesh mesh)
     {
         var source = mesh.Vertices;
-        var growth = GrowthAtCorners(source);
-        Indices = new uint[2 * source.Length];
+        var indices = new List<uint>(2 * source.Length);
         for (int i = 0; i < source.Length; i++)
         {
-            var (position, normal, color) = source[i];
-            int reversed = i - i % 3 + 2 - i % 3;
-            Indices[reversed] = IndexOf(new Vertex(position, new Vector4(normal, 0), color));
+            var (position, normal, color) = source[i - i % 3 + 2 - i % 3];
+            indices.Add(IndexOf(new Vertex(position, new Vector4(normal, 0), color)));
         }
-        for (int i = 0; i < source.Length; i++)
+
+        var normalsAt = NormalsAtCorners(source);
+        for (int i = 0; i < source.Length; i += 3)
         {
-            var corner = Snap(source[i].Position);
+            Vector3[] corners = [Snap(source[i].Position), Snap(source[i + 1].Position), Snap(source[i + 2].Position)];
+            if (Array.TrueForAll(corners, corner => normalsAt[corner].Count == 1))
+                continue;
+
             uint alphaOnly = source[i].Color | 0xffffff;
-            Indices[source.Length + i] = IndexOf(new Vertex(corner, new Vector4(growth[corner], 1), alphaOnly));
+            foreach (var corner in corners)
+                indices.Add(IndexOf(new Vertex(corner, new Vector4(Mitre(normalsAt[corner]), 1), alphaOnly)));
         }
+        Indices = [.. indices];
     }
 
     /// <param name="Normal">On the shell w is 1, and x, y, z say where the corner goes for an outline of width 1.</param>
@@ -39,10 +45,10 @@ public sealed class IndexedMesh
 
     public ReadOnlySpan<Vertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
 
-    /// <summary>The surface's triangles, then as many of the shell.</summary>
+    /// <summary>The surface's triangles, then the shell's.</summary>
     public uint[] Indices { get; }
 
-    private static Dictionary<Vector3, Vector3> GrowthAtCorners(ReadOnlySpan<MeshVertex> vertices)
+    private static Dictionary<Vector3, List<Vector3>> NormalsAtCorners(ReadOnlySpan<MeshVertex> vertices)
     {
         var facesAt = new Dictionary<Vector3, List<Vector3>>();
         foreach (var (position, normal, _) in vertices)
@@ -51,7 +57,7 @@ public sealed class IndexedMesh
             if (!faces.Exists(known => Vector3.Dot(known, normal) > 0.99f))
                 faces.Add(normal);
         }
-        return facesAt.ToDictionary(corner => corner.Key, corner => Mitre(corner.Value));
+        return facesAt;
     }
 
     /// <summary>The step that takes a corner about one unit clear of each of its faces.</summary>

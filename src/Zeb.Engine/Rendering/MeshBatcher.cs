@@ -3,10 +3,9 @@ namespace Zeb.Engine;
 /// <summary>Collects a scene's meshes, drops what the camera cannot see, and sorts the rest into draw calls.</summary>
 public sealed class MeshBatcher : IMeshSink
 {
-    /// <summary>No shadow is expected to be longer than this many times its caster's height.</summary>
-    private const float kShadowReach = 1.5f;
-
     private const float kSheetHeight = 0.2f;
+
+    private static readonly Vector3 kDefaultSunDirection = Vector3.Normalize(new Vector3(0.5f, -0.8f, 0.3f));
 
     private readonly List<Renderer> _renderers = [];
     private readonly BatchList _visible = new();
@@ -19,6 +18,8 @@ public sealed class MeshBatcher : IMeshSink
 
     public Camera Camera { get; private set; } = null!;
 
+    public Vector3 SunDirection { get; private set; }
+
     /// <summary>In drawing order: opaque, alpha from far to near, additive, then overlays as they were submitted.</summary>
     public IReadOnlyList<MeshBatch> Visible => _visible.Batches;
 
@@ -28,6 +29,7 @@ public sealed class MeshBatcher : IMeshSink
     public void Collect(SceneTree scenes, Camera camera)
     {
         LookThrough(camera);
+        SunDirection = scenes.Find<DirectionalLight>()?.Node.Forward ?? kDefaultSunDirection;
         _visible.Clear();
         _casters.Clear();
         _renderers.Clear();
@@ -49,11 +51,10 @@ public sealed class MeshBatcher : IMeshSink
             return;
 
         var box = mesh.Bounds.Transformed(localToWorld);
-        float gap = GapToView(box);
-        bool isSeen = gap <= material.Outline;
+        bool isSeen = GapToView(box) <= material.Outline;
         var blending = material.Blending == Blending.Opaque && tint.A < 1 ? Blending.Alpha : material.Blending;
         bool isSolid = blending == Blending.Opaque && !material.IsOverlay;
-        bool castsShadow = isSolid && material.CastsShadow && gap <= MathF.Max(0, box.Max.Y) * kShadowReach;
+        bool castsShadow = isSolid && material.CastsShadow && (isSeen || GapToView(ShadowOf(box)) <= 0);
         if (!isSeen && !castsShadow)
             return;
 
@@ -89,6 +90,15 @@ public sealed class MeshBatcher : IMeshSink
             gap = MathF.Max(gap, -Plane.DotCoordinate(side, box.Center) - reach);
         }
         return gap;
+    }
+
+    /// <summary>The ground that a box may shade.</summary>
+    private Bounds ShadowOf(Bounds box)
+    {
+        var reach = SunDirection.XZ() * box.Max.Y / MathF.Max(-SunDirection.Y, 0.1f);
+        return new Bounds(
+            (box.Min.XZ() + Vector2.Min(reach, Vector2.Zero)).OnGround(),
+            (box.Max.XZ() + Vector2.Max(reach, Vector2.Zero)).OnGround());
     }
 
     private (int Layer, float Order) Arrange(MeshBatch batch, int submitted)

@@ -19,12 +19,13 @@ public sealed class MeshBatcherTests : IDisposable
         Put(Material.Toon).Hidden();
         Put(Material.Toon).At(0, 0, -30);
         Put(Material.Toon).At(50, 0);
-        var justOutside = Put(Material.Toon).At(6, 3);
+        Put(Material.Toon).At(6, 3);
+        var towardsTheSun = Put(Material.Toon).At(-6, 3);
 
         _batcher.Collect(SceneTree.Current, Camera.Main!);
 
         Assert.Equal(2, Assert.Single(_batcher.Visible).Instances.Length);
-        Assert.Equal(justOutside.Position, Assert.Single(_batcher.Casters).Instances[2].Position);
+        Assert.Equal(towardsTheSun.Position, Assert.Single(_batcher.Casters).Instances[2].Position);
     }
 
     [Fact]
