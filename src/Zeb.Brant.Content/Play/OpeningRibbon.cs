@@ -18,7 +18,7 @@ public static class OpeningRibbon
             out play.RightRibbonNameTxt, out play.RightRibbonSubIconSelect, out play.RightRibbonSubTxt);
         var clash = Box(0, 0, UiEffects.Rays(620), Text("VS", 190, FontStyle.Yellow));
         var sparks = UiEffects.SparkleBurst(420).Hidden();
-        var ribbon = Box(Screen.Width, 0, attacker, defender, sparks, clash).At(0, -690).Turned(z: 5).Hidden();
+        var ribbon = Box(Screen.Width, 0, sparks, attacker, defender, clash).At(0, -690).Turned(z: 5).Hidden();
 
         play.OpeningRibbonAnim = new UiAnimation()
             .On(curtain, Anim.Fade(1, 0, 0.5f))
