@@ -50,7 +50,8 @@ public sealed class BattleScreens
     [InlineData(2, "zh-Hans")]
     public void The_lessons(int stage, string locale)
     {
-        using var game = Game.Start(new TestPlayer { Stage = stage, Troops = ["Marine"] }, GameOptions.ServicesOnly with { HasBlankScenes = false });
+        var player = new TestPlayer { Stage = stage, Troops = ["Marine"] };
+        using var game = Game.Start(player, new GameOptions { SettleSeconds = 0.25 });
         Localization.Current.Selected = locale;
 
         game.Attack().Wait(0.4);

@@ -7,7 +7,7 @@ public sealed class FirstBattleTests
     [Fact]
     public void A_new_player_wins_the_first_battle_with_real_clicks_and_claims_the_reward()
     {
-        using var game = Game.Start(Players.New, new GameOptions { FirstScene = GameCatalog.FirstScene, SettleSeconds = 0 });
+        using var game = Game.Start(Players.New, new() { FirstScene = GameCatalog.FirstScene, SettleSeconds = 0 });
         int coins = game.Record.User.Coin;
         using var window = new LiveWindow();
 

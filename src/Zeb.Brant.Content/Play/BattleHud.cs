@@ -13,7 +13,8 @@ public static class BattleHud
     private const float kOverhang = 50;
 
     public static Node CarrierControls(CarrierDropManager carriers) => Group("Bottom",
-        Group("AttackView", CardBar(carriers).As(out carriers.CarrierDropBar)).Hidden().As(out carriers.AttackViewCtn),
+        Group("AttackView", CardBar(carriers).As(out carriers.CarrierDropBar))
+                .Hidden().As(out carriers.AttackViewCtn),
         DefenceBanner().Hidden().As(out carriers.DefenceViewCtn));
 
     /// <param name="bottom">The controls with which troops are sent in.</param>
@@ -31,7 +32,8 @@ public static class BattleHud
     }
 
     /// <summary>What a side is called in a defence battle, where no player's name replaces it.</summary>
-    internal static string NameOfSide(int side) => Localization.Current.Get("Play", side < 0 ? "Attackers" : "Defenders");
+    internal static string NameOfSide(int side) =>
+        Localization.Current.Get("Play", side < 0 ? "Attackers" : "Defenders");
 
     /// <summary>The player is blue on whichever side.</summary>
     internal static Color ColorOfSide(int side) =>
@@ -58,10 +60,12 @@ public static class BattleHud
             Labelled("RetreatBtn", Tone.Slate, "Flag", "Retreat", play.OnClick_Retreat).As(out play.RetreatBtn),
             IconButton("BackBtn", Tone.Blue, "Back", play.OnClick_LeaveScene, 130).As(out play.BackBtn),
             IconButton("ReloadBtn", Tone.Green, "Refresh", play.OnClick_ResetGame, 130).As(out play.ReloadBtn),
-            Labelled("SkipTutorialBtn", Tone.Slate, "ArrowRight", "Skip", play.OnClick_SkipTutorial).As(out play.SkipTutorialBtn))
+            Labelled("SkipTutorialBtn", Tone.Slate, "ArrowRight", "Skip", play.OnClick_SkipTutorial)
+                .As(out play.SkipTutorialBtn))
         .Named("Buttons").Docked(Anchor.TopLeft, 20, -230);
 
-    private static Node Labelled(string name, Tone tone, string icon, string entry, Action<SimpleTouch.EventInfo> onClick) =>
+    private static Node Labelled(
+        string name, Tone tone, string icon, string entry, Action<SimpleTouch.EventInfo> onClick) =>
         Button(name, tone, Row(8, Icon(icon, 58), Str("Play", entry, 42)), onClick).Sized(300, 112);
 
     private static Node CardBar(CarrierDropManager carriers)

@@ -2,7 +2,7 @@ using Zeb.Brant.Play;
 
 namespace Zeb.Brant.Content;
 
-/// <summary>What stands on the attacker's side of the field: the carriers, the drop area's highlight and the flag.</summary>
+/// <summary>The attacker's side of the field: the carriers, the drop area's highlight and the flag.</summary>
 public static class Deployment
 {
     public const int Carriers = 6;
@@ -16,7 +16,8 @@ public static class Deployment
         Material.Unlit with { Blending = Blending.Alpha, Color = new Color(1, 1, 1, kHighlightGain) };
 
     private static readonly Mesh kFill = new MeshBuilder()
-        .Quad(Palette.Player.Lighter(0.35f), Battlefield.DropArea.Width, Battlefield.DropArea.Height).Build("DropAreaFill");
+        .Quad(Palette.Player.Lighter(0.35f), Battlefield.DropArea.Width, Battlefield.DropArea.Height)
+        .Build("DropAreaFill");
 
     private static readonly Mesh kBorder = Border().Build("DropAreaBorder");
     private static readonly Mesh kRipple = new MeshBuilder().Ring(Color.White, 0.86f, 1, sides: 24).Build("FlagRipple");
@@ -39,7 +40,8 @@ public static class Deployment
         .Scale("Pole", Keyframes.Smooth((0.9f, 1), (1, 0.01f)))
         .Turn("Cloth", new(0, 20, 0), Keyframes.Wave(cycles: 5))
         .Scale("Ripple", t => 0.2f + 1.3f * Ease.OutCubic.At(t * 3 % 1))
-        .Drive("Ripple", (ring, t) => ring.Require<MeshRenderer>().Overrides.Tint = Color.White.WithAlpha(1 - t * 3 % 1));
+        .Drive("Ripple", (ring, t) =>
+            ring.Require<MeshRenderer>().Overrides.Tint = Color.White.WithAlpha(1 - t * 3 % 1));
 
     public static Node Build(CarrierDropManager manager)
     {
@@ -72,7 +74,8 @@ public static class Deployment
     private static MeshBuilder Border()
     {
         var (width, depth) = (Battlefield.DropArea.Width, Battlefield.DropArea.Height);
-        var chevron = new MeshBuilder().Quad(Color.White.WithAlpha(0.6f), 0.7f, 0.18f).At(0.23f, 0).Turned(y: 38).Mirrored();
+        var chevron = new MeshBuilder()
+            .Quad(Color.White.WithAlpha(0.6f), 0.7f, 0.18f).At(0.23f, 0).Turned(y: 38).Mirrored();
         return new MeshBuilder()
             .Add(Dashed(width, 14)).At(0, 0, -depth / 2).Row(2, z: depth)
             .Add(Dashed(depth, 4)).At(width / 2, 0).Turned(y: 90).Mirrored()

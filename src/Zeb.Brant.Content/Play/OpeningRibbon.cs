@@ -41,11 +41,13 @@ public static class OpeningRibbon
     /// <param name="side">-1 for the upper banner, which hangs from the left edge, and 1 for the lower.</param>
     private static Node Banner(int side, out Label name, out SelectCtn icon, out Label number)
     {
-        var icons = Select("Icon", Picture(Art.Icon("Person")).Named("Population"), Picture(Art.Icon("Trophy")).Named("Cup"));
+        var icons = Select("Icon",
+            Picture(Art.Icon("Person")).Named("Population"), Picture(Art.Icon("Trophy")).Named("Cup"));
         var edge = side < 0 ? Anchor.Left : Anchor.Right;
         return Picture(Art.Button(BattleHud.ColorOfSide(side))).Named("Banner").Boxed(1300, 250)
             .At(side * 200, -side * 215).With(
-            Text(BattleHud.NameOfSide(side), 84).Literal().Aligned(edge).Sized(940, 110).Docked(edge, -side * 300, 52).As(out name),
+            Text(BattleHud.NameOfSide(side), 84).Literal().Aligned(edge).Sized(940, 110)
+                .Docked(edge, -side * 300, 52).As(out name),
             Row(14, icons.Boxed(76, 76).As(out icon), Text("0", 68).As(out number)).Docked(edge, -side * 300, -44));
     }
 }

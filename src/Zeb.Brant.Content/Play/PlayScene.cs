@@ -36,7 +36,7 @@ public static class PlayScene
         ];
     }
 
-    /// <summary>Opens low over the defence, creeping closer behind the ribbon, then draws back to the whole field.</summary>
+    /// <summary>Creeps up on the defence behind the ribbon, then draws back to the whole field.</summary>
     private static Node CameraRig()
     {
         var camera = Battlefield.Camera().With(CameraShakes.Battle());

@@ -45,7 +45,7 @@ public partial class PlayManager
         }));
     }
 
-    /// <summary>The stakes are reckoned anew, from trophies already deducted, so they can differ from the screen's.</summary>
+    /// <summary>Reckons the stakes anew from the deducted trophies, so they can differ from the screen's.</summary>
     public void CommitBattleLog(bool isUserWin)
     {
         var (user, opponent) = (Record.User, Match.MatchedUser!);

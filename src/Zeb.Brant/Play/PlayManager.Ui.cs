@@ -75,7 +75,7 @@ public partial class PlayManager
         TearDownThen(() => LeaveScene(reload: true), reload: true);
     }
 
-    /// <summary>Leaving in mid-battle is logged and settled as a defeat, but spares the statistics and the streak.</summary>
+    /// <summary>In mid-battle this is logged and settled as a defeat, but spares statistics and streak.</summary>
     public void OnClick_LeaveScene(SimpleTouch.EventInfo evt)
     {
         AudioClipManager.Instance.Play_UI("Click_Button");
@@ -94,7 +94,8 @@ public partial class PlayManager
         Record.API_PlayInfo_SetTrophies(Record.CardInfo.CalcTrophies(), notify: true);
     });
 
-    public void OnClick_SkipTutorialAndLevelMax(SimpleTouch.EventInfo evt) => WinAndLeaveWith(Game.SkipTutorialAndLevelMax);
+    public void OnClick_SkipTutorialAndLevelMax(SimpleTouch.EventInfo evt) =>
+        WinAndLeaveWith(Game.SkipTutorialAndLevelMax);
 
     private void WinAndLeaveWith(Action headStart)
     {

@@ -24,7 +24,8 @@ public partial class PlayManager : BattleHost, IScene
     /// <summary>Only an attack on a matched opponent has trophies at stake and goes into the log.</summary>
     private static bool IsRealAttack => Game is { GameMode: GameMode.Attack, IsMockBattle: false };
 
-    private static string DefenderName => IsRealAttack ? Match.MatchedUser?.DisplayName ?? "" : Record.User.NicknameDisplay;
+    private static string DefenderName =>
+        IsRealAttack ? Match.MatchedUser?.DisplayName ?? "" : Record.User.NicknameDisplay;
 
     public override void AwakeInit()
     {

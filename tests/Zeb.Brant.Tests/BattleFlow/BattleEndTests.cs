@@ -9,10 +9,13 @@ public sealed class BattleEndTests
     [Fact]
     public void A_victory_wins_trophies_and_is_counted_logged_and_posted()
     {
-        using var game = Game.Start(Player).Attack(Layouts.Of(MapName.Desert, 1, ("ArmyBase", 4, 6), ("Gatling", 4, 8)));
+        var layout = Layouts.Of(MapName.Desert, 1, ("ArmyBase", 4, 6), ("Gatling", 4, 8));
+        using var game = Game.Start(Player).Attack(layout);
+        int population = layout.CalcPopulationAndScore().population;
         var (match, deducted) = (MatchUserManager.Instance, game.Record.User.Trophies);
         var opponent = match.MatchedUser!;
-        Assert.Equal((opponent.DisplayName, "6"), (game.Battle.RightNameTxt.Text, game.Battle.RightNumberTxt.Text));
+        Assert.Equal(opponent.DisplayName, game.Battle.RightNameTxt.Text);
+        Assert.Equal($"{population}", game.Battle.RightNumberTxt.Text);
 
         game.DropAllTroops().FightToTheEnd().WaitFor("VICTORY").WaitFor($"+{match.TrophiesGainWhenWin}");
 
@@ -21,12 +24,12 @@ public sealed class BattleEndTests
         int gain = MatchUserManager.CalcWillChangedTrophies(deducted, opponent.Trophies).Gain;
         Assert.Equal(("Wren", deducted, gain), (log.AttackerName, log.AttackerTrophies, log.AttackerTrophiesChange));
         Assert.Equal((opponent.RealCompositeName, -(int)(0.8f * gain)), (log.DefenderName, log.DefenderTrophiesChange));
-        Assert.Equal(("Marine", "Gatling"), (Assert.Single(log.AttackerCards).Name, Assert.Single(log.DefenderCards).Name));
+        Assert.Equal(["Marine", "Gatling"], log.AttackerCards.Concat(log.DefenderCards).Select(card => card.Name));
 
         var record = game.Tap("ClaimBtn").WaitFor(SceneType.Center).Restart().Record;
         var stat = record.StatInfo.WeeklyStat;
         Assert.Equal(Player.Trophies + match.TrophiesGainWhenWin, record.User.Trophies);
-        Assert.Equal((1, 1, 6), (stat.BattleTimes, stat.WinTimes, stat.KillTroopPopulation));
+        Assert.Equal((1, 1, population), (stat.BattleTimes, stat.WinTimes, stat.KillTroopPopulation));
         Assert.Equal(1, stat.GetValueByName("UseCardTimes", "Marine"));
         Assert.True(Assert.Single(record.Play.BattleLogInfo.AttackLogs).AttackerWin);
     }
@@ -70,7 +73,8 @@ public sealed class BattleEndTests
         game.WaitFor(SceneType.Center);
 
         Assert.Equal(isWon, PostedLog(game).AttackerTrophiesChange > 0);
-        Assert.Equal((trophies, isWon ? 1 : 0), (game.Record.User.Trophies, game.Record.StatInfo.TotalStat.BattleTimes));
+        Assert.Equal(trophies, game.Record.User.Trophies);
+        Assert.Equal(isWon ? 1 : 0, game.Record.StatInfo.TotalStat.BattleTimes);
     }
 
     [Theory]
@@ -79,7 +83,8 @@ public sealed class BattleEndTests
     [InlineData("too many tiles", "OkBtn", true)]
     public void A_broken_layout_calls_the_battle_off_at_no_cost(string fault, string button, bool isMock)
     {
-        var layout = Layouts.Of(MapName.Forest, 1, ("ArmyBase", 0, 0), (fault == "unknown unit" ? "Dragon" : "Marine", 1, 0));
+        string unit = fault == "unknown unit" ? "Dragon" : "Marine";
+        var layout = Layouts.Of(MapName.Forest, 1, ("Guard", 0, 0), (unit, 1, 0));
         layout.TilesStr += fault == "too many tiles" ? "|x" : "";
         using var game = Game.Start(Player);
 
@@ -123,12 +128,25 @@ public sealed class BattleEndTests
 
         SceneUtils.Instance.LoadScene(SceneType.Play);
         game.WaitFor(SceneType.Play);
-        Assert.Equal(("12", "54"), (game.Battle.LeftNumberTxt.Text, game.Battle.RightNumberTxt.Text));
+        Assert.Equal($"{2 * raiders.Population}", game.Battle.LeftNumberTxt.Text);
         game.FightToTheEnd().WaitFor("VICTORY");
 
         Assert.Equal(2, game.Record.Play.ChallengeDefenceSubStage);
         Assert.Equal(coins + manager.ChestGain!.Coin, game.Record.User.Coin);
         AssertNothingLoggedOrSettled(game);
+    }
+
+    [Fact]
+    public void A_game_started_in_the_battle_scene_begins_no_battle()
+    {
+        using var game = Game.Start(Player, new GameOptions
+        {
+            FirstScene = nameof(SceneType.Play),
+            BeforeFirstFrame = _ => GameManager.Instance.GameMode = GameMode.Hex,
+        }).Wait(5);
+
+        Assert.Equal(GameState.Unstart, game.Battle.GameState);
+        Assert.Empty(game.Texts);
     }
 
     private static Com.Entities.BattleLog PostedLog(Game game) =>

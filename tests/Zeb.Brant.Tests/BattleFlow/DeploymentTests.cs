@@ -16,7 +16,7 @@ public sealed class DeploymentTests
         Assert.Empty(Carriers.PlayerHitPosList);
 
         game.Tap("CarrierCard_2").Drop(6.5f);
-        Assert.Equal((0, 6.5f), (Selected, MathF.Round(game.Find("Maps/PlayerDropArea").ToLocal(Carriers.PlayerHitPosList[0]).X, 2)));
+        Assert.Equal((0, 6.5f), (Selected, MathF.Round(Carriers.PlayerHitPosList[0].X, 2)));
         game.Wait(0.85);
         Assert.Empty(Attackers(game));
         game.Wait(1);
@@ -26,7 +26,7 @@ public sealed class DeploymentTests
         Assert.Equal((-1, 1), (Selected, Carriers.PlayerHitPosList.Count));
 
         game.Tap("CarrierCard_1").Drop(6.5f).Drop(-6.5f).Drop().Wait(3.1);
-        Assert.Equal([true, false, false, false, true, true], Carriers.CarrierPosList.Select(anchor => anchor.Children[0].IsActiveSelf));
+        Assert.Equal([0, 4, 5], Enumerable.Range(0, 6).Where(anchor => game.Has($"CarrierPos_{anchor}/Truck")));
         Assert.Equal(["Guard", "Pitcher", "Marine"], Attackers(game).Distinct());
         Assert.False(game.Has("DropAreaIndicator") || game.Has("Pole"));
     }

@@ -47,7 +47,7 @@ public sealed partial class Game
 
     public Game FightToTheEnd() => WaitUntil(() => Battle.GameState == GameState.Over, kLongestBattle);
 
-    /// <summary>Sends the troops, has the battle won without a fight, claims the reward and waits for the lobby.</summary>
+    /// <summary>Sends the troops, wins without a fight, claims the reward and waits for the lobby.</summary>
     public Game WinBattle() => EndBattle(isWin: true);
 
     /// <summary>Like <see cref="WinBattle"/>, but lost.</summary>

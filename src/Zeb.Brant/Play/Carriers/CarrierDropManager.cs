@@ -51,7 +51,8 @@ public sealed partial class CarrierDropManager : NuvoSingleton<CarrierDropManage
         PlayDropAreaIndicatorAnim_FadeIn();
     }
 
-    public bool IsAllCarrierUnload() => _carrierTroopList.Count > 0 && PlayerHitPosList.Count == _carrierTroopList.Count;
+    public bool IsAllCarrierUnload() =>
+        _carrierTroopList.Count > 0 && PlayerHitPosList.Count == _carrierTroopList.Count;
 
     public void MouseDownCb(Node area)
     {
@@ -104,9 +105,10 @@ public sealed partial class CarrierDropManager : NuvoSingleton<CarrierDropManage
         carrier.SetActive(true);
         carrier.Require<ClipPlayer>().Play();
 
+        var troop = troops[index];
         var door = anchor.Position.AddZ(kUnloadDistance);
-        var request = new SpawnUnitWithNavigation(camp, PlaySide.Attack, troops[index].UnitName, door.XZ(), point.XZ());
-        DelayDo(kArrivalSeconds, () => StartRoutine(SpawnUnitBatchCo(request, kUnloadInterval, troops[index].UnitCount)));
+        var request = new SpawnUnitWithNavigation(camp, PlaySide.Attack, troop.UnitName, door.XZ(), point.XZ());
+        DelayDo(kArrivalSeconds, () => StartRoutine(SpawnUnitBatchCo(request, kUnloadInterval, troop.UnitCount)));
     }
 
     public IEnumerator<Wait> SpawnUnitBatchCo(SpawnUnitWithNavigation request, float intervalSec, int times)

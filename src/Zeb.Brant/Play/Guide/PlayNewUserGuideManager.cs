@@ -93,7 +93,7 @@ public sealed class PlayNewUserGuideManager : NuvoSingleton<PlayNewUserGuideMana
         }
     }
 
-    /// <summary>Blocks all input at once, and a moment later opens the target with that marker and points at it.</summary>
+    /// <summary>Blocks all input at once, and a moment later opens the marked target and points at it.</summary>
     public void ShowUserGuide(string entry, float offsetX, float offsetY, TouchObjectType tt)
     {
         TouchLock.Unlock();

@@ -1,6 +1,6 @@
 namespace Zeb.Brant.Play;
 
-/// <summary>The defeat screen: the trophies lost, and the choice between the lobby and a second try for an ad.</summary>
+/// <summary>The defeat screen: the trophies lost, then the lobby or a second try for an ad.</summary>
 public sealed class SettlementDefeatedCanvas : ProNuvoBehaviour
 {
     private const float kLockSeconds = 3;

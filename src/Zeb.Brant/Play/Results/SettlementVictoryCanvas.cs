@@ -33,6 +33,9 @@ public sealed class SettlementVictoryCanvas : ProNuvoBehaviour
 
     private static UserRecord Record => GameManager.Instance.UserRecord;
 
+    private static int WinsBeforeInterstitials =>
+        Prefs.Instance.GetString(PrefsEntry.Ads_InterstitialStartAtWinTimes, kDefaultWinsBeforeInterstitials).ToInt();
+
     public void PlayVictory(int trophiesChange)
     {
         Node.SetActive(true);
@@ -72,8 +75,7 @@ public sealed class SettlementVictoryCanvas : ProNuvoBehaviour
 
     /// <summary>Counts this claim, whatever the answer.</summary>
     private static bool IsInterstitialDue() => GameManager.Instance.AccPlaySceneInteristAdAndCheckShow()
-        && Record.StatInfo.TotalStat.WinTimes
-            >= Prefs.Instance.GetString(PrefsEntry.Ads_InterstitialStartAtWinTimes, kDefaultWinsBeforeInterstitials).ToInt()
+        && Record.StatInfo.TotalStat.WinTimes >= WinsBeforeInterstitials
         && ObsFileAds.Instance.CanPlayInterst()
         && !Platform.Current.IsDevelopment;
 
