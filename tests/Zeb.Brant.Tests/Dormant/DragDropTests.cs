@@ -6,7 +6,7 @@ namespace Zeb.Brant.Tests.Dormant;
 
 public sealed class DragDropTests
 {
-    /// <summary>Each card is a squad of four, for 2 energy.</summary>
+    /// <summary>Each card is a squad of four.</summary>
     private static readonly string[] Marines = ["Marine", "Marine", "Marine", "Marine"];
     private static readonly FormationArchive FarBase = Layouts.Of(MapName.Forest, 1, ("ArmyBase", 4, 0));
 
@@ -98,11 +98,12 @@ public sealed class DragDropTests
             game.Battle.CountDownTxt.Text.Split(' ').Aggregate(0, (sum, part) => sum * 60 + int.Parse(part[..^1]));
     }
 
-    /// <summary>Energy does not refill.</summary>
+    /// <summary>Energy does not refill, and the first hand costs 2 a card whatever the table says.</summary>
     private static Game Start(float energy, params string[] deck)
     {
         var game = Game.StartCardBattle(() => CardBattleScenes.DragDrop(deck is [] ? Marines : deck), FarBase);
         (game.Battle.Energy, game.Battle.EnergyRecoverPreSecond) = (energy, 0);
+        game.Battle.UiCards.ForEach(card => card.Population = 2);
         return game;
     }
 

@@ -15,6 +15,7 @@ public sealed class HitDropTests : IDisposable
     {
         _game.Tap(Drops.UiCards.Find(card => card.RoleName == "Marine")!.Node);
         (Drops.Energy, Drops.EnergyRecoverPreSecond) = (15, 0);
+        Drops.UiCards.ForEach(card => card.Population = 2);
     }
 
     private static HitDropManager Drops => HitDropManager.Instance;
