@@ -10,7 +10,7 @@ public sealed class UiEffectScreens
         [
             UiEffects.ConfettiRain(),
             UiEffects.Confetti().At(0, 100),
-            Kit.Box(0, 0, UiEffects.Rays(620), Kit.Icon("ChestGolden", 260), UiEffects.Twinkle(400, 400))
+            Kit.Box(0, 0, UiEffects.Halo(620), Kit.Icon("ChestGolden", 260), UiEffects.Twinkle(400, 400))
                 .At(-320, -350),
             UiEffects.SparkleBurst().At(320, -350).Hidden().As(out Node burst),
             TapHint.Build().At(-320, -850).As(out Node hint),

@@ -61,6 +61,23 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void With_the_white_list_on_real_clicks_reach_only_listed_targets()
+    {
+        var listed = new SimpleTouch { ClickEvt = _ => _happenings.Add("listed") };
+        var other = new SimpleTouch { ClickEvt = _ => _happenings.Add("other") };
+        new Node("Lesson").With(new Canvas(1))
+            .With(Plate("Listed", kOnField, out _).With(listed), Plate("Other", kOnButton, out _).With(other)).Spawn();
+        SimpleTouch.WhiteList.Add(SimpleTouch.WhiteListItem.Create(listed));
+        SimpleTouch.UseWhiteList = ColliderCallback.UseWhiteList = true;
+        using var live = new LiveWindow();
+
+        live.Desk.Click(kOnButton).Click(kOnModel).Click(kOnField);
+        live.WaitUntil(() => _happenings.Contains("listed"));
+
+        Assert.Equal(["listed"], _happenings);
+    }
+
+    [Fact]
     public void The_keyboard_types_deletes_and_pastes()
     {
         using var live = new LiveWindow();

@@ -26,7 +26,7 @@ public static class CardUpgradeScreen
         var fx = new CardUpgradeFx { AttrPrefab = CardScreens.AttributeRow };
         var card = Card().As(out fx.CardFrame);
         var stand = Box(0, 0, card).At(0, kCardY);
-        var rays = Box(0, 0, UiEffects.Rays(1500), UiEffects.Twinkle(1000, 900)).At(0, kCardY).Hidden();
+        var rays = Box(0, 0, UiEffects.Halo(1500), UiEffects.Twinkle(1000, 900)).At(0, kCardY).Hidden();
         var burst = UiEffects.SparkleBurst(520).At(0, kCardY).OnCue();
         var confetti = UiEffects.Confetti().At(0, kCardY - 200).OnCue();
         var hint = Str(CardScreens.Table, "TapToContinue", 50).Anchored(Anchor.Bottom, 0, 170).Hidden();

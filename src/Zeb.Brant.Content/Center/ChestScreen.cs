@@ -20,7 +20,7 @@ public static class ChestScreen
         var lids = Select("Chest", Icon("ChestNormal", 560).Named("Shut"), Icon("ChestNormalOpen", 560).Named("Open"));
         var chest = Box(0, 0, lids.With(new CanvasGroup())).At(0, kChestY).With(page.Animator = ChestMotions());
         var single = Box(0, 0,
-            UiEffects.Rays(1300),
+            UiEffects.Halo(1300),
             RewardCard().Scaled(kCardScale).As(out page.singleDetailCard),
             Str(kTable, "TapToContinue", 52).At(0, -kCardY - 920).Animated(Anim.Pulse(1.05f, 0.7f)));
         var flash = Icon("Glow", 1500).Named("Flash").Tinted(Color.White.WithAlpha(0)).At(0, kCardY).With(Flash())

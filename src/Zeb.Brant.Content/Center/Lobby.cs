@@ -17,7 +17,9 @@ public static class Lobby
 
     /// <summary>A hidden page on stripes that covers the bars, and stays below the windows.</summary>
     public static Node FullPage(string name, params IEnumerable<Node> content) =>
-        Canvas(name, Layer.Bars + 1, [PageBackground(), .. content]).Hidden();
+        Canvas(name, Layer.Bars + 1,
+                PageBackground().With(new UvScrollAnimator { ScrollSpeedU = 0.2f, ScrollSpeedV = 0 }))
+            .With(content).Hidden();
 
     /// <summary>A dark band along an edge of the screen, outlined on its inner side.</summary>
     public static Node Band(Vector2 edge, float height) => Fill(Palette.Panel).Named("Band").Strip(edge, height).Blocking()

@@ -26,7 +26,8 @@ public static class DevScreen
                         Order("FetchOrderBtn", "Fetch", win.OnClick_FetchOrder, out win.FetchOrderSelect),
                         Small("SortTypeBtn", Tone.Slate, "", win.OnClick_SortType).As(out win.SortTypeTxt),
                         Order("SortOrderBtn", "Sort", win.OnClick_SortOrder, out win.SortOrderSelect)),
-                    Well(kRowWidth + 20, 1220).With(Scroll(Column(10).Named("Users").As(out win.ListNode)).Stretched(10)),
+                    Well(kRowWidth + 20, 1220)
+                        .With(Scroll(Column(10).Named("Users").As(out win.ListNode)).Stretched(10)),
                     Row(20,
                         IconButton("PrePageBtn", Tone.Blue, "ArrowLeft", win.OnClick_FetchUsersPrePage, 120),
                         Small("PageBtn", Tone.Slate, "", win.OnClick_FetchUsersWithPage).As(out win.PageTxt),
@@ -34,7 +35,8 @@ public static class DevScreen
             .As(out win.TouchBg).With(win);
     }
 
-    private static Node Small(string name, Tone tone, string text, Action<SimpleTouch.EventInfo> onClick, float width = 180) =>
+    private static Node Small(
+        string name, Tone tone, string text, Action<SimpleTouch.EventInfo> onClick, float width = 180) =>
         Button(name, tone, Text(text), onClick).Sized(width, 120);
 
     private static Node Order(string name, string text, Action<SimpleTouch.EventInfo> onClick, out SelectImage arrow)

@@ -12,14 +12,17 @@ public static class InspectorPane
     public static Node Build()
     {
         var inspector = new Inspector { BuildLine = Line };
-        var problems = Text().Aligned(Anchor.BottomLeft).Tinted(Palette.Gold).Stretched(kMargin).As(out inspector.Problems);
+        var problems = Text().Aligned(Anchor.BottomLeft).Tinted(Palette.Gold).Stretched(kMargin)
+            .As(out inspector.Problems);
         inspector.Problems.Wraps = true;
         return new Node("Inspector") { SurvivesSceneLoad = true }
             .With(new Canvas { Pane = Screen.SidePane })
             .With(
                 Kit.Fill(Palette.Panel).Blocking(),
-                Kit.Scroll(Kit.Column(kGap).As(out inspector.Lines)).Stretched(0, kMargin, 0, kProblemsHeight + kMargin),
-                Kit.Fill(Palette.Ink).Named("Problems").Strip(Anchor.Bottom, kProblemsHeight).With(new Mask()).With(problems))
+                Kit.Scroll(Kit.Column(kGap).As(out inspector.Lines))
+                    .Stretched(0, kMargin, 0, kProblemsHeight + kMargin),
+                Kit.Fill(Palette.Ink).Named("Problems").Strip(Anchor.Bottom, kProblemsHeight)
+                    .With(new Mask()).With(problems))
             .With(inspector);
     }
 
@@ -45,7 +48,8 @@ public static class InspectorPane
             CellKind.Input => Palette.Ink,
             _ => Color.Clear,
         };
-        var node = Kit.Picture(Art.Round(10)).Named(cell.Name).Boxed(width, kLineHeight).Tinted(face).Blocking().With(text);
+        var node = Kit.Picture(Art.Round(10)).Named(cell.Name).Boxed(width, kLineHeight).Tinted(face).Blocking()
+            .With(text);
         if (cell.Kind == CellKind.Input)
         {
             var caret = Kit.Fill(Palette.Gold).Boxed(4, 44);
@@ -55,5 +59,6 @@ public static class InspectorPane
         return node.With(view);
     }
 
-    private static Node Text() => new Node("Text").With(new Label("", 32) { Font = Lettering.Font, MinFontSize = 26, ReadsMarkup = false });
+    private static Node Text() =>
+        new Node("Text").With(new Label("", 32) { Font = Lettering.Font, MinFontSize = 26, ReadsMarkup = false });
 }

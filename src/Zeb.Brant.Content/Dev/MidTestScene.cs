@@ -21,7 +21,8 @@ public static class MidTestScene
         var test = new MidTestManager
         {
             CarList = [.. Troops.Select((_, slot) =>
-                CarrierModel.Build().At((slot - (Troops.Length - 1) / 2f) * kCarSpacing, 0, Battlefield.DropArea.Center.Y))],
+                CarrierModel.Build()
+                    .At((slot - (Troops.Length - 1) / 2f) * kCarSpacing, 0, Battlefield.DropArea.Center.Y))],
             CarIconOffset = 5,
             CarrierList = [.. Troops.Select(unit => new Com.Rec.CardCarrier { CardName = unit, Level = 1 })],
             CarrierTroopCardPrefab = new Template("CarrierTroopCard", TroopCard),
@@ -39,9 +40,11 @@ public static class MidTestScene
                 Group("CardCtn").As(out test.CardCtn),
                 Row(60,
                     Button("EditBtn", Tone.Blue, Text("Edit", TitleText), _ => test.OnClick_Edit()),
-                    Button("PlayBtn", Tone.Gold, Text("Play", TitleText), _ => test.OnClick_Play())).Docked(Anchor.Bottom, 0, 80)),
+                    Button("PlayBtn", Tone.Gold, Text("Play", TitleText), _ => test.OnClick_Play()))
+                    .Docked(Anchor.Bottom, 0, 80)),
             Window("UnitChooseCanvas", new Vector2(1120, 1120), Text("Choose a unit", TitleText), onClose: null,
-                Grid(4, new Vector2(230, 280), new Vector2(30)).As(out test.UnitChooseContent)).As(out test.UnitChooseCanvas),
+                Grid(4, new Vector2(230, 280), new Vector2(30)).As(out test.UnitChooseContent))
+                .As(out test.UnitChooseCanvas),
             new Node("MidTestManager").With(test).With(new UserRecordSetting()),
         ];
     }
@@ -61,6 +64,6 @@ public static class MidTestScene
     }
 
     private static Node Card(UnitCard card, params IEnumerable<Node> extras) =>
-        Box(230, 280, [CardBackgrounds("Bg_", Palette.Ink).As(out card.CardBgCtn), Avatars().As(out card.AvatarCtn), .. extras])
-            .Touchable().With(card);
+        Box(230, 280, CardBackgrounds("Bg_", Palette.Ink).As(out card.CardBgCtn), Avatars().As(out card.AvatarCtn))
+            .With(extras).Touchable().With(card);
 }

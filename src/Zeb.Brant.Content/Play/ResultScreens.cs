@@ -17,7 +17,7 @@ public static class ResultScreens
     public static Node Victory()
     {
         var screen = new SettlementVictoryCanvas { rewardDetailCardPrefab = new Template("RewardCard", RewardCard) };
-        var glory = Box(0, 0, UiEffects.Rays(1500), Icon("Trophy", 440), UiEffects.Twinkle(900, 420))
+        var glory = Box(0, 0, UiEffects.Halo(1500), Icon("Trophy", 440), UiEffects.Twinkle(900, 420))
             .At(0, kTitleY + 270);
         var confetti = Group("Confetti", UiEffects.ConfettiRain(), UiEffects.Confetti().At(0, kTitleY)).Hidden();
         var rewards = Panel(1140, 500, Palette.Page).At(0, -240).With(

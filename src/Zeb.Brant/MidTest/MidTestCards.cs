@@ -9,9 +9,10 @@ public abstract class UnitCard : ProNuvoBehaviour
     protected UnitAssetItem Show(string name)
     {
         var unit = CfgAssetManager.Instance.UnitCfg[name];
+        string avatar = $"{unit.Name}_1";
         AvatarCtn.SetActive(true);
         CardBgCtn.ForEachChild(child => child.SetActive(child.Name == $"Bg_{unit.Quality}"));
-        AvatarCtn.ForEachChild(child => child.SetActive($"{unit.Name}_1".StartsWith(child.Name, StringComparison.Ordinal)));
+        AvatarCtn.ForEachChild(child => child.SetActive(avatar.StartsWith(child.Name, StringComparison.Ordinal)));
         return unit;
     }
 }

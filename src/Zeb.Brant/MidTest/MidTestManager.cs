@@ -1,6 +1,8 @@
 namespace Zeb.Brant.MidTest;
 
-/// <summary>A developer's scene: choose what each carrier brings, then go straight into a battle or the editor.</summary>
+/// <summary>
+/// A developer's scene: choose what each carrier brings, then go straight into a battle or the editor.
+/// </summary>
 public sealed class MidTestManager : NuvoSingleton<MidTestManager>
 {
     /// <summary>At least one for each carrier.</summary>
@@ -30,16 +32,19 @@ public sealed class MidTestManager : NuvoSingleton<MidTestManager>
         {
             var card = SpawnCard<CarrierTroopCard>(CarrierTroopCardPrefab, CardCtn, index, OnPointUp_CarrierCard);
             CarList[index].SetActive(true);
-            card.Node.Position = new Vector3(Camera.Main!.WorldToScreen(CarList[index].Position.AddY(CarIconOffset)), 0);
+            var aboveCar = CarList[index].Position.AddY(CarIconOffset);
+            card.Node.Position = new Vector3(Camera.Main!.WorldToScreen(aboveCar), 0);
             Load(card, carrier.CardName);
             _troopCardList.Add(card);
         }
 
         UnitChooseContent.ClearChildren();
         _unitChooseCardList.Clear();
-        foreach (var (index, unit) in CharResourceDef.Instance.List.Where(unit => CfgUtil.UnitIsChar(unit.Name)).Index())
+        var offered = CharResourceDef.Instance.List.Where(unit => CfgUtil.UnitIsChar(unit.Name));
+        foreach (var (index, unit) in offered.Index())
         {
-            var card = SpawnCard<UnitChooseCard>(UnitChooseCardPrefab, UnitChooseContent, index, OnPointUp_UnitChooseCard);
+            var card = SpawnCard<UnitChooseCard>(
+                UnitChooseCardPrefab, UnitChooseContent, index, OnPointUp_UnitChooseCard);
             card.SetCard(unit.Name);
             _unitChooseCardList.Add(card);
         }

@@ -1,6 +1,8 @@
 using System.Globalization;
 
-/// <summary>The two mask textures of a toon material: a numbered shading mask, and a highlight mask "s" + number.</summary>
+/// <summary>
+/// The two mask textures of a toon material: a numbered shading mask, and a highlight mask "s" + number.
+/// </summary>
 public static class MatTex
 {
     public const string k_DefaultShader = RfxConst.k_DefaultShader;

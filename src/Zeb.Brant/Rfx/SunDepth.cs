@@ -1,4 +1,6 @@
-/// <summary>Draws what the sun sees in every frame, and publishes it so that surfaces can tell light from shadow.</summary>
+/// <summary>
+/// Draws what the sun sees in every frame, and publishes it so that surfaces can tell light from shadow.
+/// </summary>
 public sealed class SunDepth : Component
 {
     private const int kPixelsPerStep = 512;

@@ -19,7 +19,9 @@ public sealed class InputSystem
     public bool WentDown { get; private set; }
     public bool WentUp { get; private set; }
 
-    /// <summary>The mouse is the first touch from the frame of its press to that of its release, both included.</summary>
+    /// <summary>
+    /// The mouse is the first touch from the frame of its press to that of its release, both included.
+    /// </summary>
     public bool HasTouch => IsDown || WentUp;
 
     /// <summary>Who takes the keyboard. A press anywhere clears it first.</summary>

@@ -48,7 +48,9 @@ internal sealed class UiPointer(SceneTree scenes)
     private void Press(Vector2 point)
     {
         var hit = HitTest(point);
-        (_pressed, _clicked, _dragged) = (Owner<IPressHandler>(hit), Owner<IClickHandler>(hit), Owner<IDragHandler>(hit));
+        _pressed = Owner<IPressHandler>(hit);
+        _clicked = Owner<IClickHandler>(hit);
+        _dragged = Owner<IDragHandler>(hit);
         _isDragging = false;
         _last = new PointerEvent(point, Vector2.Zero, point);
         InputSystem.Notify<IPressHandler>(_pressed, handler => handler.OnPointerDown(_last));

@@ -15,7 +15,8 @@ public enum CellKind
 
 /// <summary>One thing in a line of the inspector.</summary>
 /// <param name="Act">Takes the committed text of an input; a button's gets its caption.</param>
-public sealed record InspectorCell(CellKind Kind, string Name, string Text, Color? Tint = null, Action<string>? Act = null);
+public sealed record InspectorCell(
+    CellKind Kind, string Name, string Text, Color? Tint = null, Action<string>? Act = null);
 
 /// <summary>Reads the marked members of a tool as lines of cells, as they stand now.</summary>
 public static class Inspection
@@ -40,7 +41,8 @@ public static class Inspection
             .Concat(members.Where(marked => marked.Mark is CommandAttribute)
                 .GroupBy(marked => ((CommandAttribute)marked.Mark).Row ?? marked.Member.Name)
                 .Select(row => row.Select(marked => CellOf(tool, marked.Member, marked.Mark)).ToArray()))
-            .Concat(values[true].SelectMany(marked => ListLines(marked.Member.Name, (IList)ValueOf(tool, marked.Member)!)));
+            .Concat(values[true].SelectMany(marked =>
+                ListLines(marked.Member.Name, (IList)ValueOf(tool, marked.Member)!)));
     }
 
     private static IEnumerable<(MemberInfo Member, InspectedAttribute Mark)> Marked(object owner)
@@ -112,7 +114,8 @@ public static class Inspection
             return Enum.Parse(type, text);
         if (type == typeof(Int2))
         {
-            return text.Split(',') is [var x, var y] && int.TryParse(x, out int first) && int.TryParse(y, out int second)
+            return text.Split(',') is [var x, var y]
+                && int.TryParse(x, out int first) && int.TryParse(y, out int second)
                 ? new Int2(first, second)
                 : null;
         }
@@ -133,12 +136,14 @@ public static class Inspection
     private static string TextOf(object? value) =>
         value is Int2 pair ? $"{pair.X}, {pair.Y}" : Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
 
-    private static Type TypeOf(MemberInfo member) => (member as FieldInfo)?.FieldType ?? ((PropertyInfo)member).PropertyType;
+    private static Type TypeOf(MemberInfo member) =>
+        (member as FieldInfo)?.FieldType ?? ((PropertyInfo)member).PropertyType;
 
     private static object? ValueOf(object owner, MemberInfo member) =>
         member is FieldInfo field ? field.GetValue(owner) : Call(owner, ((PropertyInfo)member).GetMethod!);
 
-    private static MemberInfo MemberOf(object owner, string name) => owner.GetType().GetMember(name, kMembers).FirstOrDefault()
+    private static MemberInfo MemberOf(object owner, string name) =>
+        owner.GetType().GetMember(name, kMembers).FirstOrDefault()
         ?? throw new MissingMemberException(owner.GetType().Name, name);
 
     private static object? Call(object owner, string method, params object?[] arguments) =>

@@ -10,7 +10,9 @@ public sealed class ToolAttribute : Attribute;
 /// </summary>
 public abstract class InspectedAttribute : Attribute
 {
-    /// <summary>The name of a bool field or property of the same object; the member shows only while it is true.</summary>
+    /// <summary>
+    /// The name of a bool field or property of the same object; the member shows only while it is true.
+    /// </summary>
     public string? ShowIf { get; init; }
 
     /// <summary>The name of a method of the same object that gives the member's <see cref="Color"/>.</summary>
@@ -36,7 +38,9 @@ public sealed class CommandAttribute : InspectedAttribute
     /// <summary>Commands that name the same row stand side by side.</summary>
     public string? Row { get; init; }
 
-    /// <summary>The name of a method that takes <see cref="Index"/> and gives the caption; else it is the command's name.</summary>
+    /// <summary>
+    /// The name of a method that takes <see cref="Index"/> and gives the caption; else it is the command's name.
+    /// </summary>
     public string? CaptionFrom { get; init; }
 
     public int Index { get; init; }

@@ -51,10 +51,13 @@ public sealed class Localization(ResourceStore resources)
 
         return _tables[name] = (ReadYaml($"{TableFolder}/{name}") as YamlMappingNode ?? []).ToDictionary(
             entry => entry.Key.ToString(),
-            entry => ((YamlMappingNode)entry.Value).ToDictionary(text => text.Key.ToString(), text => text.Value.ToString()));
+            entry => ((YamlMappingNode)entry.Value)
+                .ToDictionary(text => text.Key.ToString(), text => text.Value.ToString()));
     }
 
-    /// <summary>An entry in the selected language with its variables filled in. A missing one warns and gives its name.</summary>
+    /// <summary>
+    /// An entry in the selected language with its variables filled in. A missing one warns and gives its name.
+    /// </summary>
     public string Get(string table, string entry, IReadOnlyDictionary<string, string>? variables = null)
     {
         if (Table(table).GetValueOrDefault(entry)?.GetValueOrDefault(Selected ?? "") is not { } text)

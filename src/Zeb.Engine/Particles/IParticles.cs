@@ -4,6 +4,4 @@ namespace Zeb.Engine;
 public interface IParticles
 {
     void Play();
-
-    void Stop();
 }

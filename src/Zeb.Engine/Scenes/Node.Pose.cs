@@ -11,7 +11,9 @@ public sealed partial class Node
     private bool _isPoseStale = true;
     private RectLayout? _rect;
 
-    /// <summary>The node's rectangle, for nodes under a canvas. Made on first use: a point at the parent's centre.</summary>
+    /// <summary>
+    /// The node's rectangle, for nodes under a canvas. Made on first use: a point at the parent's centre.
+    /// </summary>
     public RectLayout Rect => _rect ??= new RectLayout(this);
 
     public bool HasRect => _rect != null;
@@ -84,7 +86,9 @@ public sealed partial class Node
         }
     }
 
-    /// <summary>The position measured from the rectangle's anchor point, or from the parent without a rectangle.</summary>
+    /// <summary>
+    /// The position measured from the rectangle's anchor point, or from the parent without a rectangle.
+    /// </summary>
     internal Vector3 Offset
     {
         get => _offset;

@@ -1,6 +1,8 @@
 namespace Zeb.Engine;
 
-/// <summary>A scene on its way in. It replaces the current one at the start of a frame in which it is allowed to.</summary>
+/// <summary>
+/// A scene on its way in. It replaces the current one at the start of a frame in which it is allowed to.
+/// </summary>
 public sealed class SceneLoad
 {
     /// <summary>The progress of a scene that is ready and only waits for <see cref="AllowActivation"/>.</summary>

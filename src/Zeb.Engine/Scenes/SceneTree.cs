@@ -14,9 +14,6 @@ public sealed class SceneTree
         Index = new ComponentIndex(RootList);
     }
 
-    /// <summary>Raised when a scene's objects are awake, before any of them starts.</summary>
-    public event Action<string>? Loaded;
-
     public static SceneTree Current => Runtime.Current.Scenes;
 
     public string SceneName { get; private set; } = "";
@@ -84,7 +81,6 @@ public sealed class SceneTree
         roots.ForEach(root => root.EnterAsRoot(this));
         roots.ForEach(root => root.SyncActivity());
         load.Progress = 1;
-        Loaded?.Invoke(load.Name);
     }
 
     internal void RunStarts()

@@ -31,4 +31,5 @@ public enum ConsentStatus
 }
 
 /// <param name="TestGeography">A region that the test devices pretend to be in; null for none.</param>
-public sealed record ConsentRequest(bool IsUnderAgeOfConsent, string? TestGeography, IReadOnlyList<string> TestDeviceIds);
+public sealed record ConsentRequest(
+    bool IsUnderAgeOfConsent, string? TestGeography, IReadOnlyList<string> TestDeviceIds);

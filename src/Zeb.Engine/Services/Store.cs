@@ -43,7 +43,8 @@ public interface IStoreListener
 }
 
 /// <param name="PriceText">The price as the player reads it; null when the store gives none.</param>
-public sealed record StoreProduct(string Id, string Title, string Description, string? PriceText, bool CanPurchase = true);
+public sealed record StoreProduct(
+    string Id, string Title, string Description, string? PriceText, bool CanPurchase = true);
 
 public sealed record StoreOrder(
     OrderState State, IReadOnlyList<StoreProduct> Cart, string? TransactionId = null, string? Receipt = null)

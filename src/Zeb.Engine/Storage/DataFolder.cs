@@ -1,6 +1,8 @@
 namespace Zeb.Engine;
 
-/// <summary>The folder that holds the player's files. Its operations are virtual so that tests can make them fail.</summary>
+/// <summary>
+/// The folder that holds the player's files. Its operations are virtual so that tests can make them fail.
+/// </summary>
 public class DataFolder(string root)
 {
     public string Root { get; } = Directory.CreateDirectory(root).FullName;

@@ -11,7 +11,9 @@ public sealed class ResourceStore(string root, Catalog catalog)
     public string Root { get; } = Path.GetFullPath(root);
     public bool IsCached { get; init; } = true;
 
-    /// <summary>The text at a path such as "Data/Unit", with or without its extension; null when there is none.</summary>
+    /// <summary>
+    /// The text at a path such as "Data/Unit", with or without its extension; null when there is none.
+    /// </summary>
     public string? LoadText(string path)
     {
         if (IsCached && _texts.TryGetValue(path, out string? cached))

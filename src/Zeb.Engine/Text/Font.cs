@@ -20,11 +20,14 @@ public sealed class Font(params string[] families)
     private readonly Lazy<SKTypeface[]> _faces = new(() =>
         [.. families.Select(family => SKFontManager.Default.MatchFamily(family, ExtraBold)).OfType<SKTypeface>()]);
 
-    /// <summary>Chinese characters are taken from this font when it is set, so that one text never mixes two hands.</summary>
+    /// <summary>
+    /// Chinese characters are taken from this font when it is set, so that one text never mixes two hands.
+    /// </summary>
     public Font? Chinese { get; init; }
 
     /// <summary>Whether a line may break before and after the character.</summary>
-    internal static bool IsWide(Rune character) => character.Value is (>= 0x2E80 and <= 0xD7AF) or (>= 0xFF00 and <= 0xFFEF);
+    internal static bool IsWide(Rune character) =>
+        character.Value is (>= 0x2E80 and <= 0xD7AF) or (>= 0xFF00 and <= 0xFFEF);
 
     internal Glyph GlyphOf(Rune character) => Chinese != null && IsWide(character)
         ? Chinese.GlyphOf(character)

@@ -37,9 +37,10 @@ internal sealed class Glyph
     /// <summary>The glyph at a size in pixels per em, grown all round by <paramref name="spread"/> ems.</summary>
     public GlyphImage ImageAt(int pixels, float spread)
     {
-        if (!_images.TryGetValue((pixels, spread), out var image))
-            _images[(pixels, spread)] = image = new GlyphImage(_path!, pixels / kEm, (spread + _thickening) * kEm, pixels);
-        return image;
+        if (_images.TryGetValue((pixels, spread), out var known))
+            return known;
+
+        return _images[(pixels, spread)] = new GlyphImage(_path!, pixels / kEm, (spread + _thickening) * kEm, pixels);
     }
 }
 

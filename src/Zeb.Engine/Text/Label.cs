@@ -6,7 +6,9 @@ namespace Zeb.Engine;
 /// </summary>
 public sealed class Label(string text = "", float fontSize = 48) : Graphic
 {
-    /// <summary>From the top of a line to its baseline, in ems. It centres capitals and Chinese characters alike.</summary>
+    /// <summary>
+    /// From the top of a line to its baseline, in ems. It centres capitals and Chinese characters alike.
+    /// </summary>
     private const float kBaseline = 0.99f;
 
     private const float kShrinkStep = 0.95f;
@@ -105,7 +107,8 @@ public sealed class Label(string text = "", float fontSize = 48) : Graphic
     private bool Fits(Vector2 room)
     {
         var size = _layout.Size * _shownSize;
-        return (room.X <= 0 || size.X <= room.X + 1) && (room.Y <= 0 || _layout.Lines.Count == 1 || size.Y <= room.Y + 1);
+        return (room.X <= 0 || size.X <= room.X + 1)
+            && (room.Y <= 0 || _layout.Lines.Count == 1 || size.Y <= room.Y + 1);
     }
 
     /// <summary>Units per em across and down.</summary>

@@ -29,8 +29,9 @@ internal sealed class TextLayout
 
             Rune.DecodeFromUtf16(text.AsSpan(i), out var character, out int length);
             i += length;
+            var drawn = Rune.IsControl(character) ? new Rune(' ') : character;
             if (character.Value != '\r')
-                _letters.Add(new Letter(character, font.GlyphOf(Rune.IsControl(character) ? new Rune(' ') : character), color));
+                _letters.Add(new Letter(character, font.GlyphOf(drawn), color));
         }
     }
 

@@ -1,6 +1,8 @@
 namespace Zeb.Engine;
 
-/// <summary>Frame count, real and scaled time, and the fixed step. Kept in doubles so that tiny time scales add up.</summary>
+/// <summary>
+/// Frame count, real and scaled time, and the fixed step. Kept in doubles so that tiny time scales add up.
+/// </summary>
 public sealed class GameClock
 {
     public const double FixedStep = 1.0 / 60;

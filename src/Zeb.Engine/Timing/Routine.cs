@@ -55,14 +55,13 @@ public sealed class Routine
 
         _wait = _steps.Current;
         _yieldFrame = clock.Frame;
-        _due = (_wait.Kind == WaitKind.RealTime ? clock.RealNow : clock.Now) + _wait.Duration * (1 - kTolerance);
+        _due = clock.Now + _wait.Duration * (1 - kTolerance);
     }
 
     private bool IsDue(GameClock clock) => _wait.Kind switch
     {
         WaitKind.NextFrame => true,
         WaitKind.GameTime => clock.Now >= _due,
-        WaitKind.RealTime => clock.RealNow >= _due,
         WaitKind.Condition => _wait.Condition!(),
         _ => false,
     };

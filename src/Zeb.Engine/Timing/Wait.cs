@@ -18,12 +18,8 @@ public readonly struct Wait
     /// <summary>Scaled game time. Even a wait of 0 ends in a later frame.</summary>
     public static Wait Seconds(double seconds) => new(WaitKind.GameTime, seconds);
 
-    public static Wait RealSeconds(double seconds) => new(WaitKind.RealTime, seconds);
-
     /// <summary>Tested once per frame, from the next frame on.</summary>
     public static Wait Until(Func<bool> condition) => new(WaitKind.Condition, condition: condition);
-
-    public static Wait For(Routine routine) => Until(() => routine.IsDone);
 }
 
 internal enum WaitKind
@@ -31,6 +27,5 @@ internal enum WaitKind
     NextFrame,
     EndOfFrame,
     GameTime,
-    RealTime,
     Condition,
 }

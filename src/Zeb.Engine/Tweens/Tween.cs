@@ -42,7 +42,6 @@ public abstract partial class Tween
     internal Node? Link { get; set; }
     internal bool IsUnscaled { get; set; }
     internal bool IsNested { get; set; }
-    internal Action? Updated { get; set; }
     internal Action? Completed { get; set; }
 
     internal double TotalDuration => Delay + Length;
@@ -120,8 +119,6 @@ public abstract partial class Tween
 
         _pass = pass;
         ApplyInDirection(hasEnded ? Duration : position % Duration, pass);
-        if (IsActive)
-            Updated?.Invoke();
         if (!hasEnded || !IsActive)
             return;
 

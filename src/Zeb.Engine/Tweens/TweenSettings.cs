@@ -38,12 +38,6 @@ public static class TweenSettings
             return tween;
         }
 
-        public T OnUpdate(Action? action)
-        {
-            tween.Updated += action;
-            return tween;
-        }
-
         public T OnComplete(Action? action)
         {
             tween.Completed += action;

@@ -5,9 +5,6 @@ public enum FillMethod
     /// <summary>From the left.</summary>
     Horizontal,
 
-    /// <summary>From the bottom.</summary>
-    Vertical,
-
     /// <summary>Clockwise from the top.</summary>
     Radial,
 }
@@ -53,10 +50,7 @@ public sealed class Image(Sprite? sprite = null) : Graphic
         return new Rect(area.Center - size / 2, size);
     }
 
-    private Rect Filled(Rect area) => area with
-    {
-        Size = area.Size * (FillMethod == FillMethod.Vertical ? new Vector2(1, FillAmount) : new Vector2(FillAmount, 1)),
-    };
+    private Rect Filled(Rect area) => area with { Size = area.Size * new Vector2(FillAmount, 1) };
 
     private void PaintWhole(UiBrush brush, Rect area, AtlasRegion region)
     {

@@ -19,7 +19,9 @@ public static class RectBuilding
 
     public static Node Sized(this Node node, float side) => node.Sized(side, side);
 
-    /// <summary>Measures the node's position from a point of its parent. Its pivot stays, so it scales about its middle.</summary>
+    /// <summary>
+    /// Measures the node's position from a point of its parent. Its pivot stays, so it scales about its middle.
+    /// </summary>
     public static Node Anchored(this Node node, Vector2 anchor, float x = 0, float y = 0)
     {
         node.Rect.AnchorMin = node.Rect.AnchorMax = anchor;
@@ -49,7 +51,8 @@ public static class RectBuilding
     public static Node Strip(this Node node, Vector2 edge, float height, float y = 0, float margin = 0)
     {
         var rect = node.Rect;
-        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (edge with { X = 0 }, edge with { X = 1 }, edge with { X = 0.5f });
+        (rect.AnchorMin, rect.AnchorMax) = (edge with { X = 0 }, edge with { X = 1 });
+        rect.Pivot = edge with { X = 0.5f };
         return node.Sized(-2 * margin, height).At(0, y);
     }
 

@@ -9,6 +9,8 @@ public static class Screen
     public static readonly Vector2 Size = new(Width, Height);
     public static readonly Rect Bounds = new(Vector2.Zero, Size);
 
-    /// <summary>A second screen to the right of the first. It holds only UI, and only a developer's window shows it.</summary>
+    /// <summary>
+    /// A second screen to the right of the first. It holds only UI, and only a developer's window shows it.
+    /// </summary>
     public static readonly Rect SidePane = new(new Vector2(Width, 0), Size);
 }

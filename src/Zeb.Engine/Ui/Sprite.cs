@@ -23,7 +23,9 @@ public sealed class Sprite(string name, Vector2 size, Action<SKCanvas> paint)
     public string Name { get; } = name;
     public Vector2 Size { get; } = size;
 
-    /// <summary>When set, an image keeps these edges at their natural size and stretches only what lies between.</summary>
+    /// <summary>
+    /// When set, an image keeps these edges at their natural size and stretches only what lies between.
+    /// </summary>
     public Insets Border { get; init; }
 
     public void Paint(SKCanvas canvas) => paint(canvas);

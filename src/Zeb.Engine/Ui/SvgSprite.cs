@@ -10,7 +10,8 @@ public static class SvgSprite
         var svg = new Lazy<SKSvg>(() => SKSvg.CreateFromSvg(svgText));
         return new Sprite(name, size, canvas =>
         {
-            var picture = svg.Value.Picture ?? throw new InvalidDataException($"The picture '{name}' is not valid SVG.");
+            var picture = svg.Value.Picture
+                ?? throw new InvalidDataException($"The picture '{name}' is not valid SVG.");
             canvas.Scale(size.X / picture.CullRect.Width, size.Y / picture.CullRect.Height);
             canvas.DrawPicture(picture);
         });

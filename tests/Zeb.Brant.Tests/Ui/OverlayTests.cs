@@ -126,6 +126,9 @@ public sealed class OverlayTests : IDisposable
 
         Tap("button");
         Assert.Equal("51%", cover.ProgressText.Text);
+        progress = 0.99f;
+        Tap("button");
+        Assert.Equal("99%", cover.ProgressText.Text);
         progress = 1;
         Tap("button");
 

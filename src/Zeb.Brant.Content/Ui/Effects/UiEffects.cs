@@ -74,11 +74,11 @@ public static class UiEffects
         Colors = [Color.White, Palette.Gold.Lighter(0.5f)],
     }).Sized(width, height);
 
-    /// <summary>Slowly turning rays to stand behind a prize.</summary>
-    public static Node Rays(float size, Color? color = null) => Kit.Box(
+    /// <summary>Turning rays around a glow, to stand behind a great prize.</summary>
+    public static Node Halo(float size) => Kit.Box(
         size, size,
-        Kit.Icon("Rays", size).Tinted((color ?? Palette.Gold).WithAlpha(0.75f)).Animated(Anim.Spin(secondsPerTurn: 16)),
-        Kit.Icon("Glow", size * 0.7f).Tinted((color ?? Palette.Gold).Lighter(0.5f))).Named("Rays");
+        Kit.Rays(size, Palette.Gold.WithAlpha(0.75f)),
+        Kit.Icon("Glow", size * 0.7f).Tinted(Palette.Gold.Lighter(0.5f))).Named("Halo");
 
     /// <summary>Makes the particles on and below the node wait for a player or for their own <c>Play</c>.</summary>
     public static Node OnCue(this Node effect)

@@ -41,7 +41,8 @@ public sealed class DevUserItem : ProNuvoBehaviour
         // A page that arrives while the notice is up gives this row to another user.
         var user = _user;
         NoticePanel.GetDefault().Show_TitleText_DescText(
-            "Delete User", "Are you sure you want to delete this user?", () => Delete(user), NoticePanelType.CancelOKWarning);
+            "Delete User", "Are you sure you want to delete this user?",
+            () => Delete(user), NoticePanelType.CancelOKWarning);
     }
 
     private void Delete(User user)

@@ -3,7 +3,9 @@ using User = Zeb.Brant.Com.Entities.User;
 
 namespace Zeb.Brant.Center;
 
-/// <summary>A developer's window on the server's users and on the local record. No button of the game opens it.</summary>
+/// <summary>
+/// A developer's window on the server's users and on the local record. No button of the game opens it.
+/// </summary>
 [Tool]
 public sealed class DevWin : NuvoSingleton<DevWin>
 {

@@ -24,7 +24,7 @@ public sealed class MailItem : Component
         SubjectTxt.Text = subject;
         ContentTxt.Text = content;
         LocalizeUtils.FormatToFriendlyDuration_DH_HM(SampleAge, CreateTimeStr, "DH", "HM");
-        TxtBodyCtn.Rect.Height = ContentTxt.PreferredSize.Y + kBodyMargin;
+        TxtBodyCtn.Rect.Height = LetraUtils.UpdateHeight(ContentTxt).Y + kBodyMargin;
 
         RewardCtnTrans.ClearChildrenImmediate();
         foreach (var reward in rewards)

@@ -50,7 +50,8 @@ public sealed class Inspector : Component
         var type = tool.GetType();
         bool isOpen = _openTools.Contains(type);
         string title = $"{(isOpen ? '-' : '+')} {type.Name}{(tool.IsActive ? "" : " (inactive)")}";
-        var heading = new InspectorCell(CellKind.Heading, type.Name + "Tool", title, Act: _ => _openTools.SymmetricExceptWith([type]));
+        var heading = new InspectorCell(
+            CellKind.Heading, type.Name + "Tool", title, Act: _ => _openTools.SymmetricExceptWith([type]));
         return (isOpen ? Inspection.LinesOf(tool) : []).Prepend([heading]);
     }
 
@@ -74,7 +75,8 @@ public sealed class Inspector : Component
         if (entry.Severity == LogSeverity.Info)
             return;
 
-        _problems.Enqueue(entry.Exception is { } failure ? $"{failure.GetType().Name}: {failure.Message}" : entry.Message);
+        var failure = entry.Exception;
+        _problems.Enqueue(failure == null ? entry.Message : $"{failure.GetType().Name}: {failure.Message}");
         if (_problems.Count > kProblemsShown)
             _problems.TryDequeue(out _);
     }

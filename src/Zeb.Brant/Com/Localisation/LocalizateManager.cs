@@ -38,7 +38,8 @@ public sealed class LocalizateManager : NuvoSingleton<LocalizateManager>
         {
             Locale.En => (En_Font, Pick(En_Mat, En_MatOutline, En_MatGreen, En_MatBlue, En_MatYellow, En_MatRainbow)),
             Locale.ZhCn =>
-                (ZhCn_Font, Pick(ZhCn_Mat, ZhCn_MatOutline, ZhCn_MatGreen, ZhCn_MatBlue, ZhCn_MatYellow, ZhCn_MatRainbow)),
+                (ZhCn_Font,
+                    Pick(ZhCn_Mat, ZhCn_MatOutline, ZhCn_MatGreen, ZhCn_MatBlue, ZhCn_MatYellow, ZhCn_MatRainbow)),
             _ => throw new ArgumentOutOfRangeException(nameof(locale), locale, null),
         };
 

@@ -1,13 +1,16 @@
 namespace Zeb.Brant.Com;
 
-/// <summary>Shows a duration through a text's variables "d", "h", "m" and "s", with one entry for a day or more.</summary>
+/// <summary>
+/// Shows a duration through a text's variables "d", "h", "m" and "s", with one entry for a day or more.
+/// </summary>
 public static class LocalizeUtils
 {
     public static void FormatToFriendlyDuration_DHM_HMS(
         TimeSpan duration, LocalizedText str, string entry_dhm, string entry_hms) =>
         Show(duration, str, entry_dhm, entry_hms);
 
-    public static void FormatToFriendlyDuration_DH_HM(TimeSpan duration, LocalizedText str, string entry_dh, string entry_hm) =>
+    public static void FormatToFriendlyDuration_DH_HM(
+        TimeSpan duration, LocalizedText str, string entry_dh, string entry_hm) =>
         Show(duration, str, entry_dh, entry_hm);
 
     private static void Show(TimeSpan duration, LocalizedText str, string longEntry, string shortEntry) =>

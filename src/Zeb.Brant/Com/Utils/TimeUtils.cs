@@ -11,7 +11,7 @@ public sealed class TimeUtils
     public DateTime TodayStart { get; private set; }
     public DateTime TodayEnd { get; private set; }
 
-    /// <summary>On a Sunday this is the next day.</summary>
+    /// <summary>A week runs from Monday to Sunday.</summary>
     public DateTime MondayStart { get; private set; }
     public DateTime SundayEnd { get; private set; }
 
@@ -61,7 +61,7 @@ public sealed class TimeUtils
 
     private void WeeklyCalc(DateTime today)
     {
-        MondayStart = today.AddDays(DayOfWeek.Monday - today.DayOfWeek);
+        MondayStart = today.AddDays(-((today.DayOfWeek - DayOfWeek.Monday + 7) % 7));
         SundayEnd = MondayStart.AddDays(7).AddSeconds(-1);
     }
 }

@@ -1,6 +1,8 @@
 namespace Zeb.Engine;
 
-/// <summary>What the stand-ins put on screen in place of the outside services' own windows. Each answers once.</summary>
+/// <summary>
+/// What the stand-ins put on screen in place of the outside services' own windows. Each answers once.
+/// </summary>
 public interface IServiceDialogs
 {
     /// <param name="closed">True when the ad was watched to its end, false when it was skipped.</param>

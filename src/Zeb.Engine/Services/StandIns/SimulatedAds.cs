@@ -38,7 +38,8 @@ public sealed class SimulatedAds(IServiceDialogs dialogs) : IAdsService
         Runtime.Current.Post(() => done(error == null ? new Ad(this, dialogs, adUnitId) : null, error));
     }
 
-    private sealed class Ad(SimulatedAds service, IServiceDialogs dialogs, string adUnitId) : IRewardedAd, IInterstitialAd
+    private sealed class Ad(SimulatedAds service, IServiceDialogs dialogs, string adUnitId)
+        : IRewardedAd, IInterstitialAd
     {
         public event Action<long, string>? Paid;
         public event Action? Impression;

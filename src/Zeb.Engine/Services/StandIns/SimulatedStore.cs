@@ -56,7 +56,8 @@ public sealed class SimulatedStore(DataFolder data, IServiceDialogs dialogs, IRe
         if (products.FirstOrDefault(product => product.Id == productId) is { } product)
             dialogs.AskPurchase(product, agreed => Pay(product, agreed));
         else
-            listener.OnPurchaseFailed(new StoreOrder(OrderState.Failed, []) { Failure = PurchaseFailure.ProductUnavailable });
+            listener.OnPurchaseFailed(
+                new StoreOrder(OrderState.Failed, []) { Failure = PurchaseFailure.ProductUnavailable });
     });
 
     public void Confirm(StoreOrder order) => Report(listener => listener.OnPurchaseConfirmed(
@@ -77,7 +78,8 @@ public sealed class SimulatedStore(DataFolder data, IServiceDialogs dialogs, IRe
         }
 
         var failure = agreed ? PurchaseFailure.PaymentDeclined : PurchaseFailure.UserCancelled;
-        Report(listener => listener.OnPurchaseFailed(new StoreOrder(OrderState.Failed, [product]) { Failure = failure }));
+        Report(listener =>
+            listener.OnPurchaseFailed(new StoreOrder(OrderState.Failed, [product]) { Failure = failure }));
     }
 
     /// <summary>Returns why the orders could not be written, or null.</summary>

@@ -5,7 +5,9 @@ public sealed class Dropdown : Component, IClickHandler
 {
     public Label Caption = null!;
 
-    /// <summary>Holds the list and a cover over the screen. Both lie below this node, so a click on the cover closes it.</summary>
+    /// <summary>
+    /// Holds the list and a cover over the screen. Both lie below this node, so a click on the cover closes it.
+    /// </summary>
     public Node Popup = null!;
 
     public Node ItemHolder = null!;

@@ -119,6 +119,7 @@ public sealed class ScrollView(Axis axis = Axis.Vertical) : Component, IDragHand
 
         float next = inside + _velocity * seconds;
         Offset = Math.Clamp(next, 0, MaxOffset);
-        _velocity = Offset != next || MathF.Abs(_velocity) < kRestSpeed ? 0 : _velocity * MathF.Exp(-kFriction * seconds);
+        bool hasStopped = Offset != next || MathF.Abs(_velocity) < kRestSpeed;
+        _velocity = hasStopped ? 0 : _velocity * MathF.Exp(-kFriction * seconds);
     }
 }

@@ -20,8 +20,6 @@ public sealed class TextInput : Component, IPressHandler, IKeyboardHandler
 
     private int _caret;
 
-    public event Action<string>? ValueChanged;
-
     /// <summary>Raised when the field loses the keyboard.</summary>
     public event Action<string>? EditEnded;
 
@@ -65,8 +63,11 @@ public sealed class TextInput : Component, IPressHandler, IKeyboardHandler
             case Key.Enter or Key.Escape:
                 InputSystem.Current.Focus = null;
                 break;
-            default:
-                _caret = key switch { Key.Left => BeforeCaret, Key.Right => AfterCaret, Key.Home => 0, _ => Text.Length };
+            case Key.Left or Key.Right:
+                _caret = key == Key.Left ? BeforeCaret : AfterCaret;
+                break;
+            case Key.Home or Key.End:
+                _caret = key == Key.Home ? 0 : Text.Length;
                 break;
         }
     }
@@ -79,16 +80,16 @@ public sealed class TextInput : Component, IPressHandler, IKeyboardHandler
     {
         Placeholder?.SetActive(Text == "");
         Caret.SetActive(HasFocus && Time.RealNow % kBlinkSeconds < kBlinkSeconds * 0.6);
-        if (Caret.IsActiveSelf)
-            Caret.LocalPosition = Caret.LocalPosition with { X = Label.GapAfter(Text[.._caret].EnumerateRunes().Count()) };
+        if (!Caret.IsActiveSelf)
+            return;
+
+        int letters = Text[.._caret].EnumerateRunes().Count();
+        Caret.LocalPosition = Caret.LocalPosition with { X = Label.GapAfter(letters) };
     }
 
     private void Replace(int start, int end, string inserted)
     {
-        string before = Text;
-        Label.Text = before[..start] + inserted + before[end..];
+        Label.Text = Text[..start] + inserted + Text[end..];
         _caret = start + inserted.Length;
-        if (Text != before)
-            ValueChanged?.Invoke(Text);
     }
 }

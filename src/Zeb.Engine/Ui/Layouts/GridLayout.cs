@@ -1,6 +1,8 @@
 namespace Zeb.Engine;
 
-/// <summary>Centres each active child in a cell, row by row from the top left, and sizes the node to the grid.</summary>
+/// <summary>
+/// Centres each active child in a cell, row by row from the top left, and sizes the node to the grid.
+/// </summary>
 public sealed class GridLayout(int columns, Vector2 cell, Vector2 gap) : Layout
 {
     protected override void Arrange()

@@ -3,7 +3,9 @@ using SkiaSharp;
 
 namespace Zeb.Engine;
 
-/// <summary>A picture's place in the atlas, as the texture coordinates of its bottom left and top right corners.</summary>
+/// <summary>
+/// A picture's place in the atlas, as the texture coordinates of its bottom left and top right corners.
+/// </summary>
 public readonly record struct AtlasRegion(AtlasPage Page, Vector2 BottomLeft, Vector2 TopRight)
 {
     /// <summary>The texture coordinate at fractions of the picture, with y up.</summary>
@@ -57,7 +59,9 @@ internal sealed class Atlas : IDisposable
         page.MarkChanged(y, height + kGap);
 
         return _regions[(picture, width, height)] = new AtlasRegion(
-            page, new Vector2(x + 1, y + 1 + height) / AtlasPage.Side, new Vector2(x + 1 + width, y + 1) / AtlasPage.Side);
+            page,
+            new Vector2(x + 1, y + 1 + height) / AtlasPage.Side,
+            new Vector2(x + 1 + width, y + 1) / AtlasPage.Side);
     }
 
     public void Clear()

@@ -5,7 +5,9 @@ namespace Zeb.Engine;
 /// <summary>What a <see cref="Graphic"/> paints with. Positions are in the graphic's own space.</summary>
 public sealed class UiBrush
 {
-    /// <summary>Pixel sizes are rounded up to this, so that a growing image is not painted anew in every frame.</summary>
+    /// <summary>
+    /// Pixel sizes are rounded up to this, so that a growing image is not painted anew in every frame.
+    /// </summary>
     private const int kSizeStep = 8;
 
     private static readonly Sprite White = new("White", Vector2.One, canvas => canvas.Clear(SKColors.White));
@@ -53,7 +55,8 @@ public sealed class UiBrush
 
     /// <summary>Each corner is a position and a point of the picture in fractions, with y up.</summary>
     public void Triangle(
-        AtlasRegion region, Color color, (Vector2 At, Vector2 Uv) a, (Vector2 At, Vector2 Uv) b, (Vector2 At, Vector2 Uv) c)
+        AtlasRegion region, Color color,
+        (Vector2 At, Vector2 Uv) a, (Vector2 At, Vector2 Uv) b, (Vector2 At, Vector2 Uv) c)
     {
         uint packed = Pack(color);
         _list.Add(
@@ -75,7 +78,8 @@ public sealed class UiBrush
         Density = isEnlarged ? density * 2 : density;
     }
 
-    private UiVertex Vertex(Vector2 at, Vector2 uv, uint color) => new(Vector2.Transform(at, _toScreen), uv, color, _gray);
+    private UiVertex Vertex(Vector2 at, Vector2 uv, uint color) =>
+        new(Vector2.Transform(at, _toScreen), uv, color, _gray);
 
     private uint Pack(Color color)
     {

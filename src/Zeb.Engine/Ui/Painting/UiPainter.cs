@@ -61,7 +61,9 @@ public sealed class UiPainter : IDisposable
         }
     }
 
-    /// <summary>A graphic without an area, such as a label that sizes itself, cannot be judged and is always painted.</summary>
+    /// <summary>
+    /// A graphic without an area, such as a label that sizes itself, cannot be judged and is always painted.
+    /// </summary>
     private static bool IsInside(Node node, Rect clip) =>
         node.Rect.Local.IsEmpty || !node.Rect.OnScreen.Intersect(clip).IsEmpty;
 }

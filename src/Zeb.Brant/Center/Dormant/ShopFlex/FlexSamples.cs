@@ -2,7 +2,9 @@ using System.Collections.ObjectModel;
 
 namespace Zeb.Brant.Center;
 
-/// <summary>What the shop's markup test screens share: a spacing, a switch that goes off after a while, and a list.</summary>
+/// <summary>
+/// What the shop's markup test screens share: a spacing, a switch that goes off after a while, and a list.
+/// </summary>
 public abstract class FlexSampleMV : FlexViewModelBase
 {
     private const float kFirstStepAt = 3;

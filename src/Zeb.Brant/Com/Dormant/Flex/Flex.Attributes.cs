@@ -33,7 +33,8 @@ public sealed partial class Flex
     public T GetAttributeValue<T>(XmlAttributeCollection? attrs, string attrName, T defaultValue) =>
         Read(attrs?[attrName]?.Value, defaultValue, ParseLiteral<T>);
 
-    public T GetAttributeEnum<T>(XmlAttributeCollection? attrs, string attrName, T defaultValue) where T : struct, Enum =>
+    public T GetAttributeEnum<T>(XmlAttributeCollection? attrs, string attrName, T defaultValue)
+        where T : struct, Enum =>
         Read(attrs?[attrName]?.Value, defaultValue, text => text.ToEnum<T>());
 
     public void LinkFieldByAttributeValue<T>(

@@ -59,7 +59,8 @@ public sealed partial class Flex
             "ObjectList" => ReadListNode(xml, parent),
             _ => throw new FormatException("Invalid node name, got -> " + xml.Name),
         };
-        node.Children.AddRange(ChildrenOf(xml).Where(child => child.Name != "Prop").Select(child => ReadNode(child, node)));
+        node.Children.AddRange(
+            ChildrenOf(xml).Where(child => child.Name != "Prop").Select(child => ReadNode(child, node)));
         return node;
 
         FlexNode Single(Func<FlexElementBase> create) => new(this, parent, _ => create());

@@ -20,7 +20,9 @@ public enum LayoutOrientation
     Vertical,
 }
 
-/// <summary>A rectangle of a <see cref="Flex"/> layout. Its position is that of its centre, from its parent's centre.</summary>
+/// <summary>
+/// A rectangle of a <see cref="Flex"/> layout. Its position is that of its centre, from its parent's centre.
+/// </summary>
 public abstract class FlexElementBase
 {
     private const float kSmallestMove = 0.001f;

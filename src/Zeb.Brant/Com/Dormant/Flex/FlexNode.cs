@@ -2,7 +2,9 @@ using System.Collections.ObjectModel;
 
 namespace Zeb.Brant.Com;
 
-/// <summary>One piece of markup and the elements made from it: one for each item of a list, or else exactly one.</summary>
+/// <summary>
+/// One piece of markup and the elements made from it: one for each item of a list, or else exactly one.
+/// </summary>
 public sealed class FlexNode(
     Flex flex, FlexNode? parent, Func<Node?, FlexElementBase> createFunc, ObservableCollection<Node>? listSource = null)
 {

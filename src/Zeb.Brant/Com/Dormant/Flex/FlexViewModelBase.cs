@@ -43,6 +43,7 @@ public abstract class FlexViewModelBase : ProNuvoBehaviour, INotifyPropertyChang
         listeners[^1](value);
     }
 
-    private object? ValueOf(string property) => (GetType().GetProperty(property)
-        ?? throw new MissingMemberException($"Flex: Property {property} not found on type {GetType().Name}")).GetValue(this);
+    private object? ValueOf(string property) => GetType().GetProperty(property) is { } found
+        ? found.GetValue(this)
+        : throw new MissingMemberException($"Flex: Property {property} not found on type {GetType().Name}");
 }

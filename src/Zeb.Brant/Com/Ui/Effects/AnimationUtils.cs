@@ -12,7 +12,9 @@ public static class AnimationUtils
         Tween.Value(from, to, duration, value => updateCb?.Invoke(value))
             .SetDelay(delay).SetEase(Ease.Linear).OnComplete(completeCb);
 
-    /// <summary>A counter that shows its first value all through the delay, over whatever else is written there.</summary>
+    /// <summary>
+    /// A counter that shows its first value all through the delay, over whatever else is written there.
+    /// </summary>
     public static Tween HeldCounter(float delay, int from, int to, float duration, Action<int> updateCb) =>
         Tween.Value(-delay / duration, 1, delay + duration,
             t => updateCb((int)Math.Round(double.Lerp(from, to, Math.Max(t, 0))))).SetEase(Ease.Linear);

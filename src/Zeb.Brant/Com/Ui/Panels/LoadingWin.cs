@@ -1,6 +1,8 @@
 namespace Zeb.Brant.Com;
 
-/// <summary>The spinner shown while a request runs. The caller activates its node first, and deactivates it after.</summary>
+/// <summary>
+/// The spinner shown while a request runs. The caller activates its node first, and deactivates it after.
+/// </summary>
 public sealed class LoadingWin : NuvoSingleton<LoadingWin>
 {
     public Node Bg = null!;

@@ -1,6 +1,8 @@
 namespace Zeb.Brant.Com;
 
-/// <summary>A modal window with a title, a text and one or two buttons. Each scene has a plain one and one with an image.</summary>
+/// <summary>
+/// A modal window with a title, a text and one or two buttons. Each scene has a plain one and one with an image.
+/// </summary>
 public sealed class NoticePanel : ProNuvoBehaviour
 {
     public const string TableName = "ComNoticePanel";
@@ -68,7 +70,8 @@ public sealed class NoticePanel : ProNuvoBehaviour
         ShowInternal(okCb, type);
     }
 
-    public void Show_TitleText_DescText(string title, string desc, Action? okCb, NoticePanelType type = NoticePanelType.Ok)
+    public void Show_TitleText_DescText(
+        string title, string desc, Action? okCb, NoticePanelType type = NoticePanelType.Ok)
     {
         _titleStr.ShowLiteral(title);
         _descStr.ShowLiteral(desc);

@@ -1,6 +1,8 @@
 namespace Zeb.Brant.Com;
 
-/// <summary>The toast: a line of text that fades in and out without blocking anything. A new one replaces the last.</summary>
+/// <summary>
+/// The toast: a line of text that fades in and out without blocking anything. A new one replaces the last.
+/// </summary>
 public sealed class TipUiManager : NuvoSingleton<TipUiManager>
 {
     public const float duration = 1.5f;
@@ -26,7 +28,8 @@ public sealed class TipUiManager : NuvoSingleton<TipUiManager>
     public void ShowLocalizeString(TipUiManager_Entry entry, params string[] vars) =>
         ShowLocalizeString(entry.ToString(), duration, vars);
 
-    public void ShowLocalizeString(string entryName, params string[] vars) => ShowLocalizeString(entryName, duration, vars);
+    public void ShowLocalizeString(string entryName, params string[] vars) =>
+        ShowLocalizeString(entryName, duration, vars);
 
     public void ShowLocalizeString(string entryName, float duration, params IReadOnlyList<string>? vars)
     {
@@ -34,7 +37,7 @@ public sealed class TipUiManager : NuvoSingleton<TipUiManager>
         for (int i = 1; i <= vars?.Count; i++)
         {
             if (!_str.Variables.ContainsKey($"s{i}"))
-                throw new ArgumentException($"{nameof(TipUiManager)}: {nameof(ShowLocalizeString)} localizeString has not ref \"s{i}\"");
+                throw new ArgumentException($"TipUiManager: ShowLocalizeString localizeString has not ref \"s{i}\"");
             _str.Set($"s{i}", vars[i - 1]);
         }
         DoAnimation(duration);

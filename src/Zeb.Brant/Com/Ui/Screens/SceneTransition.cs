@@ -1,6 +1,8 @@
 namespace Zeb.Brant.Com;
 
-/// <summary>A full-screen cover with a progress bar. Once faded it stays active, unseen and out of the pointer's way.</summary>
+/// <summary>
+/// A full-screen cover with a progress bar. Once faded it stays active, unseen and out of the pointer's way.
+/// </summary>
 public sealed class SceneTransition : NuvoSingleton<SceneTransition>
 {
     public Canvas Canvas = null!;
@@ -49,7 +51,9 @@ public sealed class SceneTransition : NuvoSingleton<SceneTransition>
     }
 
     public void LoadScene(string sceneName) => FadeIn(() => StartRoutine(Load(
-        sceneName, progress => ProgressBar?.Value = progress, () => FadeImage(0).OnComplete(() => Image.Node.SetActive(false)))));
+        sceneName,
+        progress => ProgressBar?.Value = progress,
+        () => FadeImage(0).OnComplete(() => Image.Node.SetActive(false)))));
 
     public void LoadScene2(string sceneName) => FadeIn(() => StartRoutine(Load(sceneName, SetProgress, FadeOut)));
 

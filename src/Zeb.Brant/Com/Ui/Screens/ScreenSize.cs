@@ -1,6 +1,8 @@
 namespace Zeb.Brant.Com;
 
-/// <summary>Converts between design units and the pixels of the canvas on this node, and reports when that changes size.</summary>
+/// <summary>
+/// Converts between design units and the pixels of the canvas on this node, and reports when that changes size.
+/// </summary>
 public sealed class ScreenSize : NuvoSingleton<ScreenSize>
 {
     public const float kTimeBetweenScreenChangeCalculations = 0.5f;

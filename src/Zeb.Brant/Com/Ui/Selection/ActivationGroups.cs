@@ -29,8 +29,9 @@ public sealed class ActivationGroups : ProNuvoBehaviour
         }
 
         // On the keeper, because this node may be among those that are hidden before the frame ends.
+        var host = StartKeeper.InstanceOrNull ?? (ProNuvoBehaviour)this;
         if (woken.Count > 0)
-            (StartKeeper.InstanceOrNull ?? (ProNuvoBehaviour)this).EndOfFrame(() => woken.ForEach(node => node.SetActive(false)));
+            host.EndOfFrame(() => woken.ForEach(node => node.SetActive(false)));
     }
 
     protected override void Awake()

@@ -35,7 +35,8 @@ public sealed class ChildrenStylePresetController : Component
         public void Store()
         {
             StyleInfos.Clear();
-            ForSelfAndChildrenRecursive(Transform, kRootPath, (node, path) => StyleInfos.Add(new(path, Style.From(node))));
+            ForSelfAndChildrenRecursive(
+                Transform, kRootPath, (node, path) => StyleInfos.Add(new(path, Style.From(node))));
         }
 
         public void Recover() => ForSelfAndChildrenRecursive(Transform, kRootPath, (node, path) =>
@@ -57,7 +58,7 @@ public sealed class ChildrenStylePresetController : Component
         {
             float fontSize = t.Get<Label>()?.FontSize ?? -1;
             if (!t.HasRect)
-                return new Style(t.LocalPosition, default, default, default, default, t.LocalEuler, t.LocalScale, fontSize);
+                return new(t.LocalPosition, default, default, default, default, t.LocalEuler, t.LocalScale, fontSize);
 
             var rect = t.Rect;
             return new Style(
@@ -70,7 +71,10 @@ public sealed class ChildrenStylePresetController : Component
             (t.LocalEuler, t.LocalScale) = (LocalRotation, LocalScale);
             t.At(Position);
             if (t.HasRect)
-                (t.Rect.SizeDelta, t.Rect.Pivot, t.Rect.AnchorMin, t.Rect.AnchorMax) = (SizeDelta, Pivot, AnchorMin, AnchorMax);
+            {
+                (t.Rect.SizeDelta, t.Rect.Pivot) = (SizeDelta, Pivot);
+                (t.Rect.AnchorMin, t.Rect.AnchorMax) = (AnchorMin, AnchorMax);
+            }
             t.Get<Label>()?.FontSize = FontSize;
         }
     }

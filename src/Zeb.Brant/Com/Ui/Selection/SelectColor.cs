@@ -14,7 +14,7 @@ public sealed class SelectColor : Component
             graphic.Color = color;
     }
 
-    /// <summary>Lets the inspector offer a button for each item.</summary>
+    /// <summary>An editing aid: lets each item select itself.</summary>
     public void OnValidate() => Colors.ForEach(item => item.SelectCb ??= () => Select(item.Name));
 
     public sealed record Item(string Name, Color Color)

@@ -3,7 +3,7 @@ namespace Zeb.Brant.Com;
 /// <summary>One value for each of a group of selectors, applied together. The node's name is the preset's.</summary>
 public sealed class SelectGroupPreset : Component
 {
-    /// <summary>The gap that the inspector leaves between groups of fields.</summary>
+    /// <summary>The gap that an editor leaves between the groups of fields.</summary>
     private const float kInspectorGap = 10;
 
     // Each list of settings matches the list before it by position.
@@ -24,7 +24,9 @@ public sealed class SelectGroupPreset : Component
         Node.Get<ActivationGroups>()?.Do();
     }
 
-    /// <summary>Rebuilds the settings after selectors were added or moved; each keeps the value under its name.</summary>
+    /// <summary>
+    /// Rebuilds the settings after selectors were added or moved; each keeps the value under its name.
+    /// </summary>
     public void ReadAndFill()
     {
         SelectCtnSettings = Refill(SelectCtns, SelectCtnSettings);
@@ -48,7 +50,8 @@ public sealed class SelectGroupPreset : Component
     private static List<KeyValuePair> Refill(IEnumerable<Component> selectors, List<KeyValuePair> settings) =>
     [
         .. selectors.Select(selector => selector.Node.Name)
-            .Select(name => new KeyValuePair(name, name == "" ? null : settings.FindLast(old => old.Name == name)?.Value)),
+            .Select(name => new KeyValuePair(
+                name, name == "" ? null : settings.FindLast(old => old.Name == name)?.Value)),
     ];
 
     private static bool Match(IEnumerable<Component> selectors, List<KeyValuePair> settings) =>

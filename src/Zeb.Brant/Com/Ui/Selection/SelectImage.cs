@@ -9,7 +9,7 @@ public sealed class SelectImage : Component
 
     public Sprite? GetSprite(string name) => List.Find(item => item.Name == name)?.Sprite;
 
-    /// <summary>Lets the inspector offer a button for each item.</summary>
+    /// <summary>An editing aid: lets each item select itself.</summary>
     public void OnValidate() => List.ForEach(item => item.SelectCb ??= () => Select(item.Name));
 
     public sealed record Item(string Name, Sprite Sprite)

@@ -1,6 +1,8 @@
 namespace Zeb.Brant.Com;
 
-/// <summary>Grays images out and restores them. The forms for a node reach every active image on and below it.</summary>
+/// <summary>
+/// Grays images out and restores them. The forms for a node reach every active image on and below it.
+/// </summary>
 public sealed class ImageUtils : NuvoSingleton<ImageUtils>
 {
     public UiMaterial UIGray = UiMaterial.Gray;

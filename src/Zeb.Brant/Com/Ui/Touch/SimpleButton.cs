@@ -7,7 +7,9 @@ public class SimpleButton : TouchTarget<SimpleButton.EventInfo>
 
     protected override bool IsListening => !_disabled;
 
-    /// <param name="disable">Whether the grayed button stops reacting: the opposite sense of <see cref="SimpleTouch.SetGray"/>.</param>
+    /// <param name="disable">
+    /// Whether the grayed button stops reacting: the opposite sense of <see cref="SimpleTouch.SetGray"/>.
+    /// </param>
     public void SetGray(bool disable = true)
     {
         _disabled = disable;
@@ -23,28 +25,4 @@ public class SimpleButton : TouchTarget<SimpleButton.EventInfo>
     protected override EventInfo InfoAt(Vector2 point) => new(point, Int, this);
 
     public readonly record struct EventInfo(Vector2 Point, int Int, SimpleButton Sender);
-}
-
-/// <summary>A <see cref="SimpleButton"/> that reports drags and hands them on to the scroll view that it sits in.</summary>
-public sealed class SimpleTouch__V0 : SimpleButton, IDragHandler
-{
-    public Action<EventInfo>? DragEvt;
-
-    private ScrollView? _parentScrollRect;
-
-    public void OnBeginDrag(PointerEvent pointer) => _parentScrollRect?.OnBeginDrag(pointer);
-
-    public void OnDrag(PointerEvent pointer)
-    {
-        if (!FollowsPress)
-            return;
-
-        CurInfo = InfoAt(pointer.Position);
-        DragEvt?.Invoke(CurInfo);
-        _parentScrollRect?.OnDrag(pointer);
-    }
-
-    public void OnEndDrag(PointerEvent pointer) => _parentScrollRect?.OnEndDrag(pointer);
-
-    protected override void Start() => _parentScrollRect = Node.GetInParents<ScrollView>();
 }

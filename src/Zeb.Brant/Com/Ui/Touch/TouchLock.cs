@@ -1,6 +1,8 @@
 namespace Zeb.Brant.Com;
 
-/// <summary>Works both white lists together: that of the UI's touch targets and that of the world's colliders.</summary>
+/// <summary>
+/// Works both white lists together: that of the UI's touch targets and that of the world's colliders.
+/// </summary>
 public static class TouchLock
 {
     /// <summary>Only what the lists name still reacts.</summary>

@@ -1,6 +1,8 @@
 namespace Zeb.Brant.Com;
 
-/// <summary>A kind of reward with its count. Its presets are the reward types, three states and two count looks.</summary>
+/// <summary>
+/// A kind of reward with its count. Its presets are the reward types, three states and two count looks.
+/// </summary>
 public sealed class RewardTypeCard : ProNuvoBehaviour
 {
     public Label CountTxt = null!;

@@ -1,6 +1,6 @@
 namespace Zeb.Brant.Com;
 
-/// <summary>A designer's note on a node, read in the inspector. It does nothing in the game.</summary>
+/// <summary>A designer's note on a node. It does nothing in the game.</summary>
 public sealed class SceneTextMarker : Component
 {
     public string displayText = "标记文字";

@@ -13,7 +13,8 @@ public static class DeviceFingerprint
     public static string GenerateFingerprint()
     {
         var device = Platform.Current.Device;
-        string facts = $"{device.Id}_{device.Model}_{device.OperatingSystem}_{device.Processor}_{device.MemoryMegabytes}";
+        string facts = string.Join(
+            '_', device.Id, device.Model, device.OperatingSystem, device.Processor, device.MemoryMegabytes);
         return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(facts)), 0, kHashBytes);
     }
 }

@@ -1,0 +1,35 @@
+using Zeb.Brant.Content;
+
+namespace Zeb.Brant.Tests;
+
+public sealed class TestSceneTests
+{
+    private static readonly GameOptions InTestScene = new() { FirstScene = MidTestScene.Name, IsDevelopment = true };
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void PlayFightsTheFirstTutorialLayoutWithTheChosenUnits(bool isNewPlayer)
+    {
+        using var game = Game.Start(isNewPlayer ? Players.New : Players.PastTutorial, InTestScene);
+        game.Tap("CarrierTroopCard").Wait(0.5);
+        var choice = game.Runtime.Scenes.FindAll<MidTest.UnitChooseCard>().Single(card => card.UnitName == "Mecha");
+        game.Tap(choice.Node).Tap("PlayBtn").WaitForOpening();
+
+        var layout = FormationArchive.FromYaml(StageManager.Instance.NewUserGuideStages[0]);
+        Assert.Equal(layout, Play.BattleHost.GetAttackedFormation());
+        game.DropAllTroops().Wait(2);
+        Assert.True(game.Has("Mecha_0") && game.Has("Tank_0"));
+        game.FightToTheEnd().Tap("ClaimBtn");
+    }
+
+    [Fact]
+    public void EditOpensTheEditorReadyForUse()
+    {
+        using var game = Game.Start(Players.PastTutorial, InTestScene);
+        game.Tap("EditBtn").WaitFor(SceneType.Formation).Place("Marine", 40);
+
+        Assert.Equal("Marine", game.At(40));
+        game.Tap("FinishBtn");
+    }
+}
