@@ -78,6 +78,7 @@ public sealed class MidTestManager : NuvoSingleton<MidTestManager>
 
     public void OnClick_Play()
     {
+        GrantMissingCards();
         MatchUserManager.Instance.MatchedUser ??= new MatchedUser
         {
             IsFake = true,
@@ -93,6 +94,14 @@ public sealed class MidTestManager : NuvoSingleton<MidTestManager>
     {
         SyncCarrierListToGameManager();
         Setup();
+    }
+
+    /// <summary>A battle takes each unit's level from its card, and any unit can be chosen here.</summary>
+    private static void GrantMissingCards()
+    {
+        var owned = GameManager.Instance.UserRecord.CardInfo;
+        foreach (string unit in owned.Carriers.Select(carrier => carrier.CardName).Except(owned.GetCardNames()))
+            owned.Cards.Add(Com.Rec.Card.Create(unit, 0));
     }
 
     /// <summary>Not through <see cref="SceneUtils"/>, which only leaves the game's own three scenes.</summary>

@@ -11,7 +11,8 @@ public sealed class TestSceneTests
     [InlineData(true)]
     public void PlayFightsTheFirstTutorialLayoutWithTheChosenUnits(bool isNewPlayer)
     {
-        using var game = Game.Start(isNewPlayer ? Players.New : Players.PastTutorial, InTestScene);
+        var player = isNewPlayer ? Players.New with { HasConsented = true } : Players.PastTutorial;
+        using var game = Game.Start(player, InTestScene);
         game.Tap("CarrierTroopCard").Wait(0.5);
         var choice = game.Runtime.Scenes.FindAll<MidTest.UnitChooseCard>().Single(card => card.UnitName == "Mecha");
         game.Tap(choice.Node).Tap("PlayBtn").WaitForOpening();
@@ -20,16 +21,15 @@ public sealed class TestSceneTests
         Assert.Equal(layout, Play.BattleHost.GetAttackedFormation());
         game.DropAllTroops().Wait(2);
         Assert.True(game.Has("Mecha_0") && game.Has("Tank_0"));
-        game.FightToTheEnd().Tap("ClaimBtn");
+        game.FightToTheEnd().Tap("ClaimBtn").WaitUntil(() => game.Scene != SceneType.Play);
     }
 
     [Fact]
-    public void EditOpensTheEditorReadyForUse()
+    public void EditOpensTheEditorOnItsBlockPresets()
     {
         using var game = Game.Start(Players.PastTutorial, InTestScene);
-        game.Tap("EditBtn").WaitFor(SceneType.Formation).Place("Marine", 40);
+        game.Tap("EditBtn").WaitFor(SceneType.Formation).Place("2", 40);
 
-        Assert.Equal("Marine", game.At(40));
-        game.Tap("FinishBtn");
+        Assert.Equal("2", game.At(40));
     }
 }
