@@ -30,6 +30,7 @@ public sealed class OverlayScreens
         GainWin.Instance.Open(new Gain { Coin = 1200, Gem = 15, Cards = [.. units.Select(unit => new GainCard { Name = unit, Count = 12 })] });
         game.Wait(1.2);
         Screenshots.Save($"rewards-{locale}");
+        Assert.Equal(locale, Localization.Current.Selected);
     }
 
     [Fact]
@@ -58,10 +59,14 @@ public sealed class OverlayScreens
     private static Sandbox Stage(string locale)
     {
         var game = new Sandbox();
-        Localization.Current.Selected = locale;
         new Node("Stage").With(
             Overlays.Persistent(), Overlays.ForScene(), SoundStage.Build(null), new Node("Keeper").With(new StartKeeper()),
             Kit.Canvas("Page", Layer.Page, Kit.PageBackground())).Spawn();
-        return game.Step();
+
+        // Only now, because the keeper selects the record's language when it starts.
+        game.Step();
+        Localization.Current.Selected = locale;
+        LocalizateManager.Instance.OnChangedLocale();
+        return game;
     }
 }

@@ -34,18 +34,11 @@ public static class Anim
     /// <summary>Turns clockwise without end.</summary>
     public static Animation Spin(float secondsPerTurn) => Turn(0, -360, secondsPerTurn, Ease.Linear).Looping();
 
-    public static Animation Resize(Vector2 from, Vector2 to, float seconds, Ease ease = Ease.OutExpo) =>
-        Step(AnimType.WidthAndHeight, seconds, ease) with { FromSize = from, ToSize = to };
-
     /// <summary>Fades the node and everything below it as one.</summary>
     public static Animation Fade(float from, float to, float seconds, Ease ease = Ease.OutQuad) =>
         Step(AnimType.Alpha, seconds, ease) with { FromAlpha = from, ToAlpha = to, FadesGroup = true };
 
     public static Animation FadeIn(float seconds = 0.2f) => Fade(0, 1, seconds);
-
-    /// <summary>Colours the node's own image or label.</summary>
-    public static Animation Tint(Color from, Color to, float seconds, Ease ease = Ease.OutQuad) =>
-        Step(AnimType.Color, seconds, ease) with { FromColor = from, ToColor = to, ColorAffectChildren = false };
 
     public static Animation Call(Action action) => new() { AnimType = AnimType.Event, Event = action };
 

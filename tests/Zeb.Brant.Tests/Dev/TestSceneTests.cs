@@ -28,8 +28,8 @@ public sealed class TestSceneTests
     public void EditOpensTheEditorOnItsBlockPresets()
     {
         using var game = Game.Start(Players.PastTutorial, InTestScene);
-        game.Tap("EditBtn").WaitFor(SceneType.Formation).Place("2", 40);
+        game.Tap("EditBtn").WaitFor(SceneType.Formation).Place("Forest:2:0", 40);
 
-        Assert.Equal("2", game.At(40));
+        Assert.Equal("Forest:2:0", game.At(40));
     }
 }
