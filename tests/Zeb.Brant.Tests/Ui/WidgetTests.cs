@@ -6,7 +6,7 @@ public sealed class WidgetTests : IDisposable
 {
     private readonly Sandbox _game = new();
 
-    public WidgetTests() => Overlays.ForScene().Spawn();
+    public WidgetTests() => new Node().With(Overlays.Persistent(), Overlays.ForScene()).Spawn();
 
     public void Dispose() => _game.Dispose();
 
