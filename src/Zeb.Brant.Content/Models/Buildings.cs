@@ -69,6 +69,6 @@ internal static class Buildings
         .Box(Steel, 0.14f, 0.1f, 0.14f, taper: 0.6f).At(0.2f, 0, radius * 1.05f).Radial(4);
 
     private static Func<Node> Wreck(float smokeSize, Mesh mesh) => () => new Node()
-        .With(new MeshRenderer(mesh))
+        .With(new MeshRenderer(mesh, Material.Toon with { CastsShadow = false }))
         .With(new Node("Smoke").At(0, 0.35f).Scaled(smokeSize).With(new ParticleSystem(Emitters.Smoulder)));
 }

@@ -13,7 +13,7 @@ internal static class Towers
 
     private static readonly Mesh kPlinth = new MeshBuilder()
         .Lathe(Concrete, 8, (0.63f, 0), (0.52f, 0.38f))
-        .Box(Iron, 0.2f, 0.26f, 0.22f, taper: 0.7f).At(0.4f, 0, 0.4f).Turned(y: 45).Radial(4)
+        .Box(Iron, 0.2f, 0.26f, 0.22f, taper: 0.7f).At(0.4f, 0, 0.4f).Turned(y: 45).Open(Down).Open(Back).Radial(4)
         .Cylinder(Gunmetal, 0.38f, 0.13f).At(0, 0.38f).Open(Down)
         .Build("Plinth");
 
