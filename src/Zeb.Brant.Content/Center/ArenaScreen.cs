@@ -38,9 +38,7 @@ public static class ArenaScreen
     }
 
     private static Node LeagueTab(ArenaPage.LeagueType league, ArenaPage page, out SelectImage look) =>
-        Button($"{league}Tab", league == ArenaPage.LeagueType.Global ? Tone.Blue : Tone.Slate,
-                Str(kTable, $"{league}", 52), page.OnClick_LeagueTab)
-            .Sized((kWidth - 20) / 2, 120).WithFaces(("Active", Tone.Blue), ("Inactive", Tone.Slate))
+        Tab($"{league}Tab", Str(kTable, $"{league}", 52), page.OnClick_LeagueTab).Sized((kWidth - 20) / 2, 120)
             .Set<SimpleTouch>(touch => touch.Int = (int)league).As(out look);
 
     private static Node Ranking(ArenaPage page)

@@ -12,14 +12,14 @@ public static class BattleLogScreen
     private const int kRowGap = 20;
     private const int kCardSlots = 6;
 
-    public static Node Build()
+    public static Node Window()
     {
         var win = new BattleLogWin
         {
             WinItemPrefab = new Template("WinItem", () => Item("Victory", Palette.Player, FontStyle.Green)),
             LoseItemPrefab = new Template("LoseItem", () => Item("Defeat", Palette.Opponent, FontStyle.Outline)),
         };
-        return Window("BattleLogWin", new Vector2(1200, 1900), Str(kTable, "BattleLog", TitleText), win.OnClick_Close,
+        return Kit.Window("BattleLogWin", new Vector2(1200, 1900), Str(kTable, "BattleLog", TitleText), win.OnClick_Close,
                 Row(20,
                     LogTab("Tab_1", "Swords", "Attacks", win.OnClick_Tab_1).As(out win.Tab_1),
                     LogTab("Tab_2", "Shield", "Defences", win.OnClick_Tab_2).As(out win.Tab_2))

@@ -43,7 +43,7 @@ public static class CardScreens
         var sections = Column(34,
                 Heading("Army", out page.Txt_OwnArmyCard), CardGrid().As(out page.ArmyGrid),
                 Heading("Towers", out page.Txt_OwnTowerCard), CardGrid().As(out page.TowerGrid))
-            .Set<StackLayout>(stack => stack.Padding = new Insets(0, 36, 0, 100));
+            .Padded(new Insets(0, 36, 0, 100));
         return Lobby.Page("CardPage", Scroll(sections).As(out page.ScrollView), Group("RoleCtn").As(out page.RoleCtn))
             .With(Details(page)).With(Presets()).With(page);
 

@@ -42,7 +42,7 @@ public static class CenterScene
             SettingsScreens.Profile().As(out home.ProfileWin),
             .. SettingsScreens.Windows(),
             InboxScreen.Window(),
-            BattleLogScreen.Build(),
+            BattleLogScreen.Window(),
             DevScreen.Build(),
             Guide(guide),
             // The notice of a required update opens over the cover, which then never fades.

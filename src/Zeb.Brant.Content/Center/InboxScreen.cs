@@ -11,7 +11,7 @@ public static class InboxScreen
     public static Node Window()
     {
         var win = new InboxWin { MailItemPrefab = new Template("Mail", Mail) };
-        var list = Column(22).Set<StackLayout>(stack => stack.Padding = new Insets(0, 14)).As(out win.ListRoot);
+        var list = Column(22).Padded(new Insets(0, 14)).As(out win.ListRoot);
         var title = Str(InboxWin.TableName, "Inbox", TitleText);
         return Kit.Window("InboxWin", new Vector2(1180, 1720), title, win.OnClick_Close,
                 Scroll(list).Stretched(10, 6, 10, 24))
@@ -36,6 +36,6 @@ public static class InboxScreen
                 .Docked(Anchor.Right).As(out mail.BtnCtn));
         return Column(16, heading, body.As(out mail.TxtBodyCtn), footer).Named("Mail")
             .With(new Image(Art.Panel(Palette.Panel)))
-            .Set<StackLayout>(stack => stack.Padding = new Insets(40, 34)).With(mail);
+            .Padded(new Insets(40, 34)).With(mail);
     }
 }

@@ -31,7 +31,7 @@ public static class ShopScreen
                     .As(out page.CoinSection),
                 Section("Gems", Three(index => Pack($"GemPack_{index}", page.GemList, Tone.Blue)))
                     .As(out page.GemSection))
-            .Set<StackLayout>(stack => stack.Padding = new Insets(0, 30)).As(out page.ScrollContent);
+            .Padded(new Insets(0, 30)).As(out page.ScrollContent);
         page.ChestList[0].PriceCtn.Set_Free();
 
         return Lobby.Page("ShopPage", Scroll(sections))
@@ -47,7 +47,7 @@ public static class ShopScreen
 
     private static Node Section(string name, params IEnumerable<Node> rows) =>
         Column(kGap, [Header(kWidth, Str(kTable, name, TitleText)), .. rows]).Named(name)
-            .Set<StackLayout>(stack => stack.Padding = new Insets(0, 0, 0, 40));
+            .Padded(new Insets(0, 0, 0, 40));
 
     private static Node Allowance(out Label left) =>
         Well(150, 68).Docked(Anchor.BottomRight, -18, 18).With(Text("", 44).As(out left));

@@ -28,7 +28,7 @@ public static class TaskScreen
                 Heading("DailyTasks", out page.DailyEndTimeStr), Column(16).Named("Daily").As(out page.DailyCtn),
                 Box(0, 0),
                 Heading("WeeklyTasks", out page.WeeklyEndTimeStr), Column(16).Named("Weekly").As(out page.WeeklyCtn))
-            .Set<StackLayout>(stack => stack.Padding = new Insets(0, 36, 0, 100));
+            .Padded(new Insets(0, 36, 0, 100));
         return Lobby.Page("TaskPage", Scroll(sections)).With(page);
     }
 

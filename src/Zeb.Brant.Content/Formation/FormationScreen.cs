@@ -70,8 +70,7 @@ public static class FormationScreen
 
     /// <summary>Its lower edge is hidden behind the tray.</summary>
     private static Node Tab(string name, Action<SimpleTouch.EventInfo> onClick) =>
-        Button(name, Tone.Slate, Group("Caption", Str(Table, name).Stretched(22, 0, 22, 14)), onClick).Sized(260, 146)
-            .WithFaces(("Inactive", Tone.Slate), ("Active", Tone.Blue));
+        Kit.Tab(name, Group("Caption", Str(Table, name).Stretched(22, 0, 22, 14)), onClick).Sized(260, 146);
 
     private static Node EditButtons(FormationManager manager)
     {
@@ -93,7 +92,7 @@ public static class FormationScreen
         var gap = new Vector2(10, 8);
         var slots = Column(gap.Y, SlotRow(), SlotRow()).With(new IgnoreLayout()).Docked(Anchor.Top, 0, -padding);
         var page = Column(0, slots, Grid(columns, FormationCards.Size, gap))
-            .Set<StackLayout>(stack => stack.Padding = new Insets(padding));
+            .Padded(new Insets(padding));
         return Scroll(page).Named(name).Stretched(0, Art.OutlineWidth, 0, kButtonsHeight);
 
         Node SlotRow() => Row(gap.X, Enumerable.Range(0, columns).Select(_ =>

@@ -54,9 +54,10 @@ public static partial class Kit
         string name, Tone tone, string icon, Action<SimpleTouch.EventInfo>? onClick = null, float size = 150) =>
         Button(name, tone, Icon(icon, size * 0.68f), onClick).Sized(size);
 
-    /// <summary>A tab: a button whose <see cref="SelectImage"/> has the faces "Normal" and "Selected".</summary>
+    /// <summary>A tab: a button whose <see cref="SelectImage"/> has the faces "Inactive" and "Active".</summary>
     public static Node Tab(string name, Node content, Action<SimpleTouch.EventInfo>? onClick = null) =>
-        Button(name, Tone.Slate, content, onClick).Sized(320, 120).WithFaces(("Normal", Tone.Slate), ("Selected", Tone.Blue));
+        Button(name, Tone.Slate, content, onClick).Sized(320, 120)
+            .WithFaces(("Inactive", Tone.Slate), ("Active", Tone.Blue));
 
     /// <summary>Gives a button a <see cref="SelectImage"/> that switches its face between tones.</summary>
     public static Node WithFaces(this Node button, params (string Name, Tone Tone)[] faces)
@@ -96,7 +97,7 @@ public static partial class Kit
     {
         const float height = 120;
         var list = Column(0).Docked(Anchor.Top, 0, -height).With(new Image(Art.Panel(Palette.Header)))
-            .Set<StackLayout>(stack => stack.Padding = new Insets(14));
+            .Padded(new Insets(14));
         var cover = Box(Screen.Width * 2, Screen.Height * 2).Blocking();
         var dropdown = new Dropdown
         {

@@ -97,6 +97,10 @@ public static partial class Kit
     /// <summary>Children one below the other. The column is as large as they are.</summary>
     public static Node Column(float gap, params IEnumerable<Node> children) => Stack("Column", Axis.Vertical, gap, children);
 
+    /// <summary>Gives a row or a column room round its children.</summary>
+    public static Node Padded(this Node stack, Insets padding) =>
+        stack.Set<StackLayout>(layout => layout.Padding = padding);
+
     public static Node Grid(int columns, Vector2 cell, Vector2 gap, params IEnumerable<Node> children) =>
         new Node("Grid").Sized(0).With(new GridLayout(columns, cell, gap)).With(children);
 

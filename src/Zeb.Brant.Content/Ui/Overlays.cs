@@ -45,7 +45,7 @@ public static class Overlays
             .Set<LocalizedText>(binding => binding.Set("s1", "").Set("s2", "").Set("s3", ""));
         var plate = Column(0, text).Named("Plate").At(0, 520)
             .With(new Image(Art.Panel(Palette.Ink, 44, Palette.Header)))
-            .Set<StackLayout>(stack => stack.Padding = new Insets(44, 36))
+            .Padded(new Insets(44, 36))
             .With(toast.CanvasGroup = new CanvasGroup { TakesInput = false });
         return Canvas("Toast", Layer.Toast, plate).With(toast);
     }

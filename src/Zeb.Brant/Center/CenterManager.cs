@@ -4,6 +4,7 @@ namespace Zeb.Brant.Center;
 public sealed class CenterManager : NuvoSingleton<CenterManager>, IScene
 {
     private const float kProgressPerFrame = 0.02f;
+    private const float kFingerAboveNavButton = 120;
 
     /// <summary>One group for each page. The first five are in the order of <see cref="CenterPageNames"/>.</summary>
     public ActivationGroupsController PageSwitcher = null!;
@@ -109,12 +110,11 @@ public sealed class CenterManager : NuvoSingleton<CenterManager>, IScene
         switch (Record.User.NewUserStage)
         {
             case LessonStage.ChooseUnit:
-                guide.Step = 1;
-                guide.ShowUserGuide(ObjectMeta_Entry.CarrierTroopCard_2);
+                UnitLesson.GoOnTo(UnitLesson.Step.TapCarrier, ObjectMeta_Entry.CarrierTroopCard_2);
                 break;
             case LessonStage.UpgradeCard when IsToDo(NewUserGuideEntry.UpgradeCard):
-                guide.Step = 1;
-                guide.ShowUserGuide(ObjectMeta_Entry.NavBar_1, 0, ScreenSize.PhysicalY(120));
+                guide.Step = (int)CardLesson.Step.OpenPage;
+                guide.ShowUserGuide(ObjectMeta_Entry.NavBar_1, 0, ScreenSize.PhysicalY(kFingerAboveNavButton));
                 break;
             case LessonStage.DailyReward when IsToDo(NewUserGuideEntry.DailyRewardPop)
                 && Record.API_Reward_HasAnyDailyRewardCanClaim():
@@ -139,10 +139,7 @@ public sealed class CenterManager : NuvoSingleton<CenterManager>, IScene
 
         StartKeeper.Instance.StartLogic();
         TouchLock.Lock();
-
-        float progress = 0;
-        SceneTransition.Instance.ShowProgressBarAndRun(() => progress);
-        EachEndOfFrame(() => progress = MathF.Min(1, progress + kProgressPerFrame), () => progress.IsEqual(1), Open);
+        SubsequnentLogic();
     }
 
     /// <summary>However the notice is closed, what waits for it goes on.</summary>
@@ -160,6 +157,14 @@ public sealed class CenterManager : NuvoSingleton<CenterManager>, IScene
         Analytics.Instance.PlayStart_Stage(Record.User.NewUserStage);
         MatchUserManager.Instance.BeforeBattle(stages);
         SceneUtils.Instance.LoadScene(SceneType.Play);
+    }
+
+    /// <summary>Fills the cover's bar, and opens the lobby when it is full.</summary>
+    private void SubsequnentLogic()
+    {
+        float progress = 0;
+        SceneTransition.Instance.ShowProgressBarAndRun(() => progress);
+        EachEndOfFrame(() => progress = MathF.Min(1, progress + kProgressPerFrame), () => progress.IsEqual(1), Open);
     }
 
     private void Open()
@@ -183,7 +188,7 @@ public sealed class CenterManager : NuvoSingleton<CenterManager>, IScene
 
     private void EnterShop()
     {
-        AudioClipManager.Instance.Play_UI("Click_Button");
+        ClickSound.Button();
         EnterPage((int)CenterPageNames.Shop);
         ShopPage.ScrollToTop();
     }

@@ -73,7 +73,7 @@ public sealed partial class FormationManager
 
     private void ConfirmClearing(Action clear)
     {
-        PlayClick();
+        ClickSound.Button();
         if (CurrentPopulation() == 0)
         {
             clear();

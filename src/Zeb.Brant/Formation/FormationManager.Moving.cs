@@ -104,7 +104,7 @@ public sealed partial class FormationManager
 
     public void OnClick_DPad(SimpleTouch.EventInfo evt)
     {
-        PlayClick();
+        ClickSound.Button();
         DPadWin.Instance.Node.PopUp();
         DPadWin.Instance.CloseCb = () => DPadBtn.SetActive(true);
         DPadBtn.SetActive(false);

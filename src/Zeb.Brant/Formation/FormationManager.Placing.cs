@@ -11,7 +11,7 @@ public sealed partial class FormationManager
 
     public void OnClickedCard()
     {
-        PlayClick();
+        ClickSound.Button();
         bool isConstruct = IsConstruct(Panel.SelectedCard!.CardName);
         _formationShowMode = isConstruct ? FormationShowMode.Construct : FormationShowMode.Char;
         UpdateFormationTiles();
@@ -100,6 +100,9 @@ public sealed partial class FormationManager
             return;
 
         cell.Bounce();
-        AudioClipManager.Instance.Play_UI(cell.IsEmpty ? "Click_Close" : "Click_Equip");
+        if (cell.IsEmpty)
+            ClickSound.Close();
+        else
+            ClickSound.Equip();
     }
 }

@@ -74,16 +74,8 @@ public sealed partial class FormationManager : NuvoSingleton<FormationManager>, 
         FormationModeSwitcher.Instance.SwitchByGameManager();
         UnitEditCanvas.SetActive(false);
         GetMaxPopulation();
-        GameManager.Instance.OnChanged_FormationMode += GetMaxPopulation;
+        Listen(GameManager.Instance, nameof(GameManager.OnChanged_FormationMode), GetMaxPopulation);
     }
-
-    protected override void OnDestroy()
-    {
-        if (StartKeeper.InstanceOrNull != null)
-            GameManager.Instance.OnChanged_FormationMode -= GetMaxPopulation;
-    }
-
-    private static void PlayClick() => AudioClipManager.Instance.Play_UI("Click_Button");
 
     private void SetupGrid()
     {
@@ -105,7 +97,7 @@ public sealed partial class FormationManager : NuvoSingleton<FormationManager>, 
     /// <summary>Every way out of the editor needs half of the player's population on the grid.</summary>
     private void OnceDeployed(Action leave)
     {
-        PlayClick();
+        ClickSound.Button();
         if (2 * CurrentPopulation() >= _userRecord.DefencePopulation)
         {
             leave();

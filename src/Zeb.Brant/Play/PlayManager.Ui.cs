@@ -64,13 +64,13 @@ public partial class PlayManager
 
     public void OnClick_Retreat(SimpleTouch.EventInfo evt)
     {
-        AudioClipManager.Instance.Play_UI("Click_Button");
+        ClickSound.Button();
         GameOverWithDelay(kRetreatDelay, isWin: false);
     }
 
     public void OnClick_ResetGame(SimpleTouch.EventInfo evt)
     {
-        AudioClipManager.Instance.Play_UI("Click_Button");
+        ClickSound.Button();
         ECS_SetGameState(GameState.Over);
         TearDownThen(() => LeaveScene(reload: true), reload: true);
     }
@@ -78,7 +78,7 @@ public partial class PlayManager
     /// <summary>In mid-battle this is logged and settled as a defeat, but spares statistics and streak.</summary>
     public void OnClick_LeaveScene(SimpleTouch.EventInfo evt)
     {
-        AudioClipManager.Instance.Play_UI("Click_Button");
+        ClickSound.Button();
         if (TryEndBattle() && IsRealAttack)
         {
             CommitBattleLog(isUserWin: false);

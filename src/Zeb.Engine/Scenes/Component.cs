@@ -12,6 +12,9 @@ public abstract class Component
     private bool _enabled = true;
     private bool _isAwake;
 
+    /// <summary>Raised last of all, after <see cref="OnDestroy"/>.</summary>
+    public event Action? Destroyed;
+
     public Node Node { get; internal set; } = null!;
 
     /// <summary>False once the component or its node has been destroyed.</summary>
@@ -147,6 +150,7 @@ public abstract class Component
         Node.Tree?.Index.NoteDestroyed();
         if (_isAwake)
             DeviceLog.Guard(this, static self => self.OnDestroy());
+        Destroyed?.Invoke();
     }
 }
 

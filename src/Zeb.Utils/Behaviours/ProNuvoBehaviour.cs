@@ -32,6 +32,15 @@ public abstract class ProNuvoBehaviour : Component
     public Routine EachEndOfFrame(Action? action, Func<bool>? stop = null, Action? stopCb = null) =>
         StartRoutine(Each(Wait.EndOfFrame, action, stop, stopCb));
 
+    /// <summary>Subscribes to an event of something that may outlive this component, until it is destroyed.</summary>
+    protected void Listen(object source, string eventName, Delegate handler)
+    {
+        var followed = source.GetType().GetEvent(eventName)
+            ?? throw new MissingMemberException(source.GetType().Name, eventName);
+        followed.AddEventHandler(source, handler);
+        Destroyed += () => followed.RemoveEventHandler(source, handler);
+    }
+
     private static IEnumerator<Wait> After(Wait wait, Action action)
     {
         yield return wait;

@@ -10,28 +10,28 @@ public static class GrowthScreens
 
     public static Node Tech()
     {
-        var window = new TechWin { ItemPrefab = new Template("TechItem", TechRow) };
-        return Window("TechWin", new Vector2(1210, 1790), Str(kTable, "Armory", TitleText), window.OnPointUp_Close,
+        var win = new TechWin { ItemPrefab = new Template("TechItem", TechRow) };
+        return Window("TechWin", new Vector2(1210, 1790), Str(kTable, "Armory", TitleText), win.OnPointUp_Close,
                 Well(620, 100).Docked(Anchor.Top, 0, -16).With(Row(16,
                     Str(kTable, "TechPoints").Tinted(Palette.Pale),
                     Icon("TechPoint", 76),
-                    Text("", 54).As(out window.TechPointText))),
-                Scroll(Column(14).As(out window.ItemCtn)).Stretched(20, 136, 20, 30))
-            .As(out window.TouchBg).With(window);
+                    Text("", 54).As(out win.TechPointText))),
+                Scroll(Column(14).As(out win.ItemCtn)).Stretched(20, 136, 20, 30))
+            .As(out win.TouchBg).With(win);
     }
 
     public static Node LevelGrowth()
     {
-        var window = new LevelGrowthWin();
+        var win = new LevelGrowthWin();
         var title = Str(kTable, "LevelGrowth", TitleText).Set<LocalizedText>(text => text.Set("s1", 1))
-            .As(out window.CaptionStr);
-        return Window("LevelGrowthWin", new Vector2(1120, 1010), title, window.OnClick_Close,
+            .As(out win.CaptionStr);
+        return Window("LevelGrowthWin", new Vector2(1120, 1010), title, win.OnClick_Close,
                 Column(18,
-                    Figure("Carrier", "CarrierCapacity", out window.CarrierPopCapacityTxt),
-                    Figure("Shield", "DefencePopulation", out window.DefencePopTxt),
-                    Figure("Heart", "BaseHp", out window.BaseHpTxt)).Docked(Anchor.Top, 0, -30),
+                    Figure("Carrier", "CarrierCapacity", out win.CarrierPopCapacityTxt),
+                    Figure("Shield", "DefencePopulation", out win.DefencePopTxt),
+                    Figure("Heart", "BaseHp", out win.BaseHpTxt)).Docked(Anchor.Top, 0, -30),
                 Str(kTable, "LevelGrowthHint", 42).Tinted(Palette.Pale).Wrapped(1000, 140).Docked(Anchor.Bottom, 0, 46))
-            .As(out window.TouchBg).With(window);
+            .As(out win.TouchBg).With(win);
     }
 
     /// <summary>A row with an icon, a caption and a number.</summary>

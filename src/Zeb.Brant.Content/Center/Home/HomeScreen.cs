@@ -62,8 +62,7 @@ public static class HomeScreen
     private static Node Spin(HomePage page) => SideButton("SpinBtn", "Spin", "Spin", page.OnClick_SpinFrame).With(
             Badge().As(out page.SpinNoticeBadge),
             Str(Table, "SpinCd", SmallText, FontStyle.Yellow).Sized(190, 50).Anchored(Anchor.Bottom, 0, -42).Hidden()
-                .Set<LocalizedText>(text => text.Set("h", 0).Set("m", 0).Set("s", 0))
-                .As(out page.SpinCdStr))
+                .Set<LocalizedText>(text => text.SetClock(TimeSpan.Zero)).As(out page.SpinCdStr))
         .Marked(ObjectMeta_Entry.SpinBtn);
 
     /// <summary>A track of ten wins, with each reward at the win that opens it.</summary>

@@ -44,15 +44,15 @@ public static class TroopScreens
 
     private static Node UnitChoice()
     {
-        var window = new UnitChooseWin { CardPrefab = new Template("UnitChooseCard", UnitCard), CardScale = 1 };
-        var grid = Grid(4, ChoiceCard, new Vector2(24, 28)).As(out window.Content);
+        var win = new UnitChooseWin { CardPrefab = new Template("UnitChooseCard", UnitCard), CardScale = 1 };
+        var grid = Grid(4, ChoiceCard, new Vector2(24, 28)).As(out win.Content);
         var title = Str(kTable, "ChooseUnit", TitleText);
-        var list = Column(0, grid).Set<StackLayout>(stack => stack.Padding = new Insets(20));
-        return Window("UnitChooseWin", new Vector2(1210, 1500), title, window.OnPointUp_Close,
+        var list = Column(0, grid).Padded(new Insets(20));
+        return Window("UnitChooseWin", new Vector2(1210, 1500), title, win.OnPointUp_Close,
                 Scroll(list).Stretched(20, 10, 20, 120),
                 Row(12, Icon("Person", 56), Str(kTable, "UnitSizeHint", 40).Tinted(Palette.Pale))
                     .Anchored(Anchor.Bottom, 0, 72))
-            .As(out window.TouchBg).With(window);
+            .As(out win.TouchBg).With(win);
     }
 
     private static Node UnitCard()
@@ -69,16 +69,16 @@ public static class TroopScreens
 
     private static Node CarrierUpgrade()
     {
-        var window = new CarrierUpgradeWin();
+        var win = new CarrierUpgradeWin();
         var title = Str(kTable, "CarrierLevel", TitleText).Set<LocalizedText>(text => text.Set("level", 1))
-            .As(out window.CaptionStr);
-        return Window("CarrierUpgradeWin", new Vector2(1120, 660), title, window.OnClick_Close,
-                GrowthScreens.Figure("Carrier", "CarrierCapacity", out window.CapacityText).Docked(Anchor.Top, 0, -30),
-                Button("UpgradeBtn", Tone.Gold, Row(10, Icon("Coin", 70), Text("", 54).As(out window.CoinNeedText)),
-                    window.OnClick)
-                    .Docked(Anchor.Bottom, 0, 56).As(out window.Btn),
-                Str(kTable, "TopLevel", 56, FontStyle.Yellow).Anchored(Anchor.Bottom, 0, 130).As(out window.MaxLevel))
-            .As(out window.TouchBg).With(window);
+            .As(out win.CaptionStr);
+        return Window("CarrierUpgradeWin", new Vector2(1120, 660), title, win.OnClick_Close,
+                GrowthScreens.Figure("Carrier", "CarrierCapacity", out win.CapacityText).Docked(Anchor.Top, 0, -30),
+                Button("UpgradeBtn", Tone.Gold, Row(10, Icon("Coin", 70), Text("", 54).As(out win.CoinNeedText)),
+                    win.OnClick)
+                    .Docked(Anchor.Bottom, 0, 56).As(out win.Btn),
+                Str(kTable, "TopLevel", 56, FontStyle.Yellow).Anchored(Anchor.Bottom, 0, 130).As(out win.MaxLevel))
+            .As(out win.TouchBg).With(win);
     }
 
     private static Node CarrierPop()

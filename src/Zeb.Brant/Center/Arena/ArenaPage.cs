@@ -84,15 +84,13 @@ public sealed class ArenaPage : PageBase
     /// <summary>Both tabs show the same ranking.</summary>
     public void OnClick_LeagueTab(SimpleTouch.EventInfo evt)
     {
-        AudioClipManager.Instance.Play_UI("Click_Button");
-        bool isLocal = evt.Int == (int)LeagueType.Local;
-        LocalLeague.Select(isLocal ? "Active" : "Inactive");
-        GlobalLeague.Select(isLocal ? "Inactive" : "Active");
+        ClickSound.Button();
+        ShowTab(isLocal: evt.Int == (int)LeagueType.Local);
     }
 
-    public void OnClick_RewardWin(SimpleTouch.EventInfo _)
+    public void OnClick_RewardWin(SimpleTouch.EventInfo evt)
     {
-        AudioClipManager.Instance.Play_UI("Click_Open");
+        ClickSound.Open();
         if (IsRewardWaiting)
         {
             ArenaRewardGetWin.Instance.Node.PopUp();
@@ -102,9 +100,9 @@ public sealed class ArenaPage : PageBase
             ArenaRewardWin.Instance.Node.PopUp();
     }
 
-    public void Onclick_Back(SimpleTouch.EventInfo _)
+    public void Onclick_Back(SimpleTouch.EventInfo evt)
     {
-        AudioClipManager.Instance.Play_UI("Click_Button");
+        ClickSound.Button();
 
         // The arena may have been opened over another page, which must be left properly.
         if (BackPageName == nameof(CenterPageNames.Home))
@@ -119,18 +117,16 @@ public sealed class ArenaPage : PageBase
 
     protected override void Start()
     {
+        ShowTab(isLocal: false);
         UpdateSeason();
         InitScroller();
-        Record.OnChanged_Play_ArenaSeason += UpdateSeason;
-        Ranking.OnChanged_RankingItemCount += UpdateArenaRanking;
+        Listen(Record, nameof(Record.OnChanged_Play_ArenaSeason), UpdateSeason);
+        Listen(Ranking, nameof(Ranking.OnChanged_RankingItemCount), UpdateArenaRanking);
     }
 
-    protected override void OnDestroy()
+    private void ShowTab(bool isLocal)
     {
-        if (StartKeeper.InstanceOrNull == null)
-            return;
-
-        Record.OnChanged_Play_ArenaSeason -= UpdateSeason;
-        Ranking.OnChanged_RankingItemCount -= UpdateArenaRanking;
+        LocalLeague.Select(isLocal ? "Active" : "Inactive");
+        GlobalLeague.Select(isLocal ? "Inactive" : "Active");
     }
 }

@@ -1,15 +1,12 @@
 namespace Zeb.Brant.Center;
 
 /// <summary>Hands over the gems of the last season. Closing it leaves them waiting.</summary>
-public sealed class ArenaRewardGetWin : NuvoSingleton<ArenaRewardGetWin>
+public sealed class ArenaRewardGetWin : PopupWin<ArenaRewardGetWin>
 {
-    public TouchBg TouchBg = null!;
     public Label RankingTxt = null!;
     public Label RewardTxt = null!;
 
     private static UserRecord Record => GameManager.Instance.UserRecord;
-
-    public override void AwakeInit() => TouchBg.OnTouchCb = () => Node.SetActive(false);
 
     public void UpdateInfo()
     {
@@ -17,16 +14,10 @@ public sealed class ArenaRewardGetWin : NuvoSingleton<ArenaRewardGetWin>
             (RankingTxt.Text, RewardTxt.Text) = ($"{reward.Ranking}", $"{reward.Gems}");
     }
 
-    public void OnClick_Claim(SimpleTouch.EventInfo _)
+    public void OnClick_Claim(SimpleTouch.EventInfo evt)
     {
         AudioClipManager.Instance.Play_UI("Collect_Pop");
         Record.API_PlayInfo_ArenaClaimReward();
-        Node.SetActive(false);
-    }
-
-    public void OnClick_Close(SimpleTouch.EventInfo _)
-    {
-        AudioClipManager.Instance.Play_UI("Click_Close");
-        Node.SetActive(false);
+        Close();
     }
 }

@@ -1,19 +1,15 @@
 namespace Zeb.Brant.Center;
 
 /// <summary>The table of what each rank earns at the end of a season.</summary>
-public sealed class ArenaRewardWin : NuvoSingleton<ArenaRewardWin>
+public sealed class ArenaRewardWin : PopupWin<ArenaRewardWin>
 {
-    public TouchBg TouchBg = null!;
-
     /// <summary>One for each step of the season rewards.</summary>
     public List<Label> RewardTexts = [];
 
-    public override void AwakeInit() => TouchBg.OnTouchCb = () => Node.SetActive(false);
-
-    public void OnClick_Close(SimpleTouch.EventInfo _)
+    public override void OnClick_Close(SimpleTouch.EventInfo evt)
     {
-        AudioClipManager.Instance.Play_UI("Click_Button");
-        Node.SetActive(false);
+        ClickSound.Button();
+        Close();
     }
 
     protected override void Start()

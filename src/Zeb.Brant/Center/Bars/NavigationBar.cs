@@ -1,7 +1,7 @@
 namespace Zeb.Brant.Center;
 
 /// <summary>The five page buttons. That of the current page is wider, and its icon is lifted and enlarged.</summary>
-public sealed partial class NavigationBar : Component
+public sealed partial class NavigationBar : ProNuvoBehaviour
 {
     /// <summary>A button's first child is its wide background, and its second its label.</summary>
     public SimpleTouch[] NavBtns = [];
@@ -24,13 +24,13 @@ public sealed partial class NavigationBar : Component
 
     private static UserRecord Record => GameManager.Instance.UserRecord;
 
-    public void UpdateCardBadge() => ShowCount(CardBadge, Record.API_Card_GetCanUpgradeCount());
+    public void UpdateCardBadge() => CardBadge.ShowCount(Record.API_Card_GetCanUpgradeCount());
 
-    public void UpdateTaskBadge() => ShowCount(TaskBadge, Record.API_Task_GetFinishedAndNotClaimedTaskCount());
+    public void UpdateTaskBadge() => TaskBadge.ShowCount(Record.API_Task_GetFinishedAndNotClaimedTaskCount());
 
     public void OnClick_Btn(SimpleTouch.EventInfo evt)
     {
-        AudioClipManager.Instance.Play_UI("Click_Button");
+        ClickSound.Button();
         CenterUi.Instance.DoClick(() => Open((CenterPageNames)evt.Int));
     }
 
@@ -74,24 +74,8 @@ public sealed partial class NavigationBar : Component
 
         UpdateCardBadge();
         UpdateTaskBadge();
-        Record.OnChanged_Cards += UpdateCardBadge;
-        Record.OnChanged_Task += UpdateTaskBadge;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (StartKeeper.InstanceOrNull == null)
-            return;
-
-        Record.OnChanged_Cards -= UpdateCardBadge;
-        Record.OnChanged_Task -= UpdateTaskBadge;
-    }
-
-    private static void ShowCount(Badge badge, int count)
-    {
-        badge.Node.SetActive(count > 0);
-        if (count > 0)
-            badge.SetType(BadgeType.Num, count);
+        Listen(Record, nameof(Record.OnChanged_Cards), UpdateCardBadge);
+        Listen(Record, nameof(Record.OnChanged_Task), UpdateTaskBadge);
     }
 
     private static void Open(CenterPageNames page)

@@ -25,8 +25,8 @@ public sealed class TopBar : NuvoSingleton<TopBar>
 
     public override void AwakeInit()
     {
-        Record.OnChanged_Exp += UpdateUI;
-        Record.OnChanged_User_CurrencyOrName += UpdateUI;
+        Listen(Record, nameof(Record.OnChanged_Exp), UpdateUI);
+        Listen(Record, nameof(Record.OnChanged_User_CurrencyOrName), UpdateUI);
         Items = [.. Ctn.Children];
     }
 
@@ -53,13 +53,4 @@ public sealed class TopBar : NuvoSingleton<TopBar>
     public void AllInactive() => Items.ForEach(item => item.SetActive(false));
 
     public void AllActive() => Items.ForEach(item => item.SetActive(true));
-
-    protected override void OnDestroy()
-    {
-        if (StartKeeper.InstanceOrNull == null)
-            return;
-
-        Record.OnChanged_Exp -= UpdateUI;
-        Record.OnChanged_User_CurrencyOrName -= UpdateUI;
-    }
 }

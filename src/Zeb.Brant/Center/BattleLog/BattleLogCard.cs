@@ -12,7 +12,7 @@ public sealed class BattleLogCard : ProNuvoBehaviour
 
     public void SetCard(string name, int level, string cornerText)
     {
-        CardBgCtn.SetBg($"Quality_{CfgAssetManager.Instance.UnitCfg[name].Quality}");
+        CardBgCtn.SetQualityOf(name);
         Avatar.Select(name);
         UnitName = name;
         CornerText.Text = cornerText;

@@ -3,9 +3,8 @@ using Zeb.Brant.Com.Rec;
 namespace Zeb.Brant.Center;
 
 /// <summary>The battle history: the player's attacks on the first tab, attacks on the player on the second.</summary>
-public sealed class BattleLogWin : NuvoSingleton<BattleLogWin>
+public sealed class BattleLogWin : PopupWin<BattleLogWin>
 {
-    public TouchBg TouchBg = null!;
     public Template WinItemPrefab = null!;
     public Template LoseItemPrefab = null!;
     public SelectColor Tab_1 = null!;
@@ -17,8 +16,6 @@ public sealed class BattleLogWin : NuvoSingleton<BattleLogWin>
 
     private static UserRecord Record => GameManager.Instance.UserRecord;
 
-    public override void AwakeInit() => TouchBg.OnTouchCb = () => Node.SetActive(false);
-
     public void SetupList()
     {
         var logs = Record.Play.BattleLogInfo;
@@ -28,35 +25,23 @@ public sealed class BattleLogWin : NuvoSingleton<BattleLogWin>
 
     public void SwitchToTab_1() => ShowTab(first: true);
 
-    public void OnClick_Tab_1(SimpleTouch.EventInfo _)
+    public void OnClick_Tab_1(SimpleTouch.EventInfo evt)
     {
-        AudioClipManager.Instance.Play_UI("Click_Button");
+        ClickSound.Button();
         SwitchToTab_1();
     }
 
-    public void OnClick_Tab_2(SimpleTouch.EventInfo _)
+    public void OnClick_Tab_2(SimpleTouch.EventInfo evt)
     {
-        AudioClipManager.Instance.Play_UI("Click_Button");
+        ClickSound.Button();
         ShowTab(first: false);
-    }
-
-    public void OnClick_Close(SimpleTouch.EventInfo _)
-    {
-        AudioClipManager.Instance.Play_UI("Click_Close");
-        Node.SetActive(false);
     }
 
     protected override void Start()
     {
         SwitchToTab_1();
         SetupList();
-        Record.OnChanged_Play_BattleLog += SetupList;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (StartKeeper.InstanceOrNull != null)
-            Record.OnChanged_Play_BattleLog -= SetupList;
+        Listen(Record, nameof(Record.OnChanged_Play_BattleLog), SetupList);
     }
 
     private void Fill(RecyclingList list, List<BattleLog> logs, bool userIsAttacker)

@@ -3,11 +3,10 @@ using Zeb.Brant.Com.Rec;
 namespace Zeb.Brant.Center;
 
 /// <summary>A card's description and attributes, and the button that levels it up.</summary>
-public sealed class CardInfoWin : NuvoSingleton<CardInfoWin>
+public sealed class CardInfoWin : PopupWin<CardInfoWin>
 {
     public Node AttrCtn = null!;
     public Template AttrPrefab = null!;
-    public TouchBg TouchBg = null!;
     public CenterCardFrame CardFrame = null!;
     public LocalizedText NameStr = null!;
     public LocalizedText DescStr = null!;
@@ -18,11 +17,11 @@ public sealed class CardInfoWin : NuvoSingleton<CardInfoWin>
 
     private static UserRecord Record => GameManager.Instance.UserRecord;
 
-    public override void AwakeInit() => TouchBg.OnTouchCb = () =>
+    public override void Close()
     {
-        Node.SetActive(false);
+        base.Close();
         AttrCtn.ClearChildrenImmediate();
-    };
+    }
 
     public void Show(Node frame)
     {
@@ -54,7 +53,7 @@ public sealed class CardInfoWin : NuvoSingleton<CardInfoWin>
         }
     }
 
-    public void Onclick_Button(SimpleTouch.EventInfo _)
+    public void Onclick_Button(SimpleTouch.EventInfo evt)
     {
         if (CardLesson.IsAt(CardLesson.Step.TapUpgrade) && !CardLesson.IsCardUpgraded)
             CardLesson.Complete(CardLesson.Step.WatchEffect);
@@ -76,7 +75,7 @@ public sealed class CardInfoWin : NuvoSingleton<CardInfoWin>
     private static void Refuse(TipUiManager_Entry reason)
     {
         TipUiManager.Instance.ShowLocalizeString(reason);
-        AudioClipManager.Instance.Play_UI("Click_Button");
+        ClickSound.Button();
     }
 
     /// <summary>A gray button still reacts, so that a tap can say what is lacking.</summary>
@@ -92,7 +91,7 @@ public sealed class CardInfoWin : NuvoSingleton<CardInfoWin>
     {
         CenterManager.Instance.PageSwitcher.Select(nameof(CenterPageNames.CardUpgrade));
         CardUpgradePage.Instance.Play(card);
-        Node.SetActive(false);
+        Close();
         Analytics.Instance.UpgradeCard(Record.User.Level, card.Name, card.Level);
         Record.StatInfo.SetValues(stat => stat.UpgradeCards++);
         AudioClipManager.Instance.Play_UI("Confirm_1");

@@ -47,7 +47,7 @@ public sealed class CardPage : PageBase
 
     public void OnClick_Card(Node frame)
     {
-        AudioClipManager.Instance.Play_UI("Click_Open");
+        ClickSound.Open();
         if (CardLesson.IsAt(CardLesson.Step.TapCard))
             CardLesson.GoOnTo(CardLesson.Step.DetailsOpen);
 
@@ -56,11 +56,10 @@ public sealed class CardPage : PageBase
         CardInfoWin.Instance.Show(frame);
     }
 
-    public void OnClick_CloseInfo(SimpleTouch.EventInfo _)
+    public void OnClick_CloseInfo(SimpleTouch.EventInfo evt)
     {
-        AudioClipManager.Instance.Play_UI("Click_Close");
         RoleCtn.Children.LastOrDefault()?.Destroy();
-        CardInfoWin.Instance.Node.SetActive(false);
+        CardInfoWin.Instance.OnClick_Close(evt);
     }
 
     protected override void OnEnable() => DelayDo(0, () =>
@@ -77,13 +76,7 @@ public sealed class CardPage : PageBase
     protected override void Start()
     {
         InitUI();
-        Record.OnChanged_Cards += Update_CardInfo;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (StartKeeper.InstanceOrNull != null)
-            Record.OnChanged_Cards -= Update_CardInfo;
+        Listen(Record, nameof(Record.OnChanged_Cards), Update_CardInfo);
     }
 
     private static Card Placeholder(string name)

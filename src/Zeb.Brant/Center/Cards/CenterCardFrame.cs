@@ -40,7 +40,7 @@ public sealed class CenterCardFrame : ProNuvoBehaviour
         Node.SetGray(!card.Unlocked);
     }
 
-    public void OnClick_Card(SimpleTouch.EventInfo _) => OnClickCardCb?.Invoke(Node);
+    public void OnClick_Card(SimpleTouch.EventInfo evt) => OnClickCardCb?.Invoke(Node);
 
     private void ShowCopies()
     {

@@ -84,7 +84,7 @@ public sealed class ChestOpenPage : Component
 
     public void OnPointDown_Back(SimpleTouch.EventInfo evt)
     {
-        AudioClipManager.Instance.Play_UI("Click_Close");
+        ClickSound.Close();
         CenterManager.Instance.BackToPage();
     }
 
@@ -111,7 +111,7 @@ public sealed class ChestOpenPage : Component
         CardListCtn.ClearChildrenImmediate();
         _cardList = _gain.ToCardInfoList().ConvertAll(info =>
         {
-            var card = RewardCardPrefab.Build().Spawn(CardListCtn).Require<RewardDetailCard>();
+            var card = RewardCardPrefab.Spawn<RewardDetailCard>(CardListCtn);
             card.FromGainCardInfo(info);
             return card;
         });

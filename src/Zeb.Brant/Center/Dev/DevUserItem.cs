@@ -30,13 +30,13 @@ public sealed class DevUserItem : ProNuvoBehaviour
 
     public void OnClick_Select(SimpleTouch.EventInfo evt)
     {
-        AudioClipManager.Instance.Play_UI("Click_Button");
+        ClickSound.Button();
         GameManager.Instance.LoadUserFromServer(_user);
     }
 
     public void OnClick_Delete(SimpleTouch.EventInfo evt)
     {
-        AudioClipManager.Instance.Play_UI("Click_Button");
+        ClickSound.Button();
 
         // A page that arrives while the notice is up gives this row to another user.
         var user = _user;

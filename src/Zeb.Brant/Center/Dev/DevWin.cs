@@ -7,14 +7,13 @@ namespace Zeb.Brant.Center;
 /// A developer's window on the server's users and on the local record. No button of the game opens it.
 /// </summary>
 [Tool]
-public sealed class DevWin : NuvoSingleton<DevWin>
+public sealed class DevWin : PopupWin<DevWin>
 {
     /// <summary>The option that filters by no version.</summary>
     private const string kOldVersions = "老版本";
 
     private const int kNoLayout = -1;
 
-    public TouchBg TouchBg = null!;
     public Label ChestOpenCountTxt = null!;
     public Template ItemPrefab = null!;
     public Node ListNode = null!;
@@ -55,7 +54,7 @@ public sealed class DevWin : NuvoSingleton<DevWin>
 
     public override void AwakeInit()
     {
-        TouchBg.OnTouchCb = () => Node.SetActive(false);
+        base.AwakeInit();
         InitVersionDropdown();
         ListNode.ClearChildrenImmediate();
         PageTxt.Text = $"{_currentPage}";
@@ -132,12 +131,6 @@ public sealed class DevWin : NuvoSingleton<DevWin>
     }
 
     public void UpdateChestOpenCountTxt() => ChestOpenCountTxt.Text = $"Chest opened: {_chestOpenCount}";
-
-    public void OnClick_Close(SimpleTouch.EventInfo evt)
-    {
-        AudioClipManager.Instance.Play_UI("Click_Close");
-        Node.SetActive(false);
-    }
 
     public void OnClick_ResetRecord(SimpleTouch.EventInfo evt)
     {

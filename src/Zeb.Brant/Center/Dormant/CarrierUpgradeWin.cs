@@ -1,14 +1,13 @@
 namespace Zeb.Brant.Center;
 
 /// <summary>Shows what a carrier's next level holds, and sells it for coins. Only the <see cref="CarrierPop"/> opens it.</summary>
-public sealed class CarrierUpgradeWin : Component
+public sealed class CarrierUpgradeWin : PopupWin<CarrierUpgradeWin>
 {
     /// <summary>Has the variable "level".</summary>
     public LocalizedText CaptionStr = null!;
 
     public Label CapacityText = null!;
     public Label CoinNeedText = null!;
-    public TouchBg TouchBg = null!;
     public int Index;
     public SimpleTouch Btn = null!;
     public Node MaxLevel = null!;
@@ -35,15 +34,12 @@ public sealed class CarrierUpgradeWin : Component
         var next = levels[level];
         CapacityText.Text = $"{capacity}  <color=green>+ {next.Capacity - capacity}</color>";
         CoinNeedText.Text = $"{next.Coin}";
-        if (Record.API_Carrier_IsCanUpgrade(index).ok)
-            Btn.UnsetGray();
-        else
-            Btn.SetGray(enable: false);
+        Btn.SetAvailable(Record.API_Carrier_IsCanUpgrade(index).ok, reactsWhenGray: false);
     }
 
     public void OnClick(SimpleTouch.EventInfo evt)
     {
-        AudioClipManager.Instance.Play_UI("Click_Button");
+        ClickSound.Button();
         if (Record.API_Carrier_IsCanUpgrade(Index).tip is { } refusal)
         {
             TipUiManager.Instance.ShowLocalizeString(refusal);
@@ -54,17 +50,11 @@ public sealed class CarrierUpgradeWin : Component
         UpdateUI(Index);
     }
 
-    public void OnClick_Close(SimpleTouch.EventInfo evt)
-    {
-        AudioClipManager.Instance.Play_UI("Click_Close");
-        OnClose();
-    }
+    public override void Close() => OnClose();
 
     public void OnClose()
     {
-        Node.SetActive(false);
+        base.Close();
         TroopManager.Instance.ShowOrHide_TroopCards(true);
     }
-
-    protected override void Awake() => TouchBg.OnTouchCb = OnClose;
 }

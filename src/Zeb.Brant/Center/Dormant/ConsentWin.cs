@@ -40,7 +40,7 @@ public sealed class ConsentWin : NuvoSingleton<ConsentWin>
 
     public void OnClick_AgreeAllAndStart(SimpleTouch.EventInfo evt)
     {
-        AudioClipManager.Instance.Play_UI("Click_Button");
+        ClickSound.Button();
         _isAgreeTS = _isAgreePP = true;
         UpdateUI();
         DelayDo(kAgreeAllSeconds, Finish);
@@ -48,7 +48,7 @@ public sealed class ConsentWin : NuvoSingleton<ConsentWin>
 
     public void OnClick_Start(SimpleTouch.EventInfo evt)
     {
-        AudioClipManager.Instance.Play_UI("Click_Button");
+        ClickSound.Button();
         Finish();
     }
 

@@ -1,10 +1,8 @@
 namespace Zeb.Brant.Center;
 
 /// <summary>What the player's level is worth, and what the next one adds.</summary>
-public sealed class LevelGrowthWin : ProNuvoBehaviour
+public sealed class LevelGrowthWin : PopupWin<LevelGrowthWin>
 {
-    public TouchBg TouchBg = null!;
-
     /// <summary>Has the variable "s1", the level.</summary>
     public LocalizedText CaptionStr = null!;
 
@@ -32,30 +30,16 @@ public sealed class LevelGrowthWin : ProNuvoBehaviour
         }
     }
 
-    public void OnClick_Close(SimpleTouch.EventInfo evt)
-    {
-        AudioClipManager.Instance.Play_UI("Click_Close");
-        Node.SetActive(false);
-    }
-
     /// <summary>No control is bound to it.</summary>
     public void Onclick_Dev(SimpleTouch.EventInfo evt)
     {
-        Node.SetActive(false);
+        Close();
         DevWin.Instance.Open();
     }
-
-    protected override void Awake() => TouchBg.OnTouchCb = () => Node.SetActive(false);
 
     protected override void Start()
     {
         Refresh();
-        Record.OnChanged_Exp += Refresh;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (StartKeeper.InstanceOrNull != null)
-            Record.OnChanged_Exp -= Refresh;
+        Listen(Record, nameof(Record.OnChanged_Exp), Refresh);
     }
 }

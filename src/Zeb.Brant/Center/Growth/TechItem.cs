@@ -33,16 +33,13 @@ public sealed class TechItem : Component
         TechPointText.Text = $"{Tech.Cost(level)}";
 
         Btn.Node.SetActive(!isAtTop);
-        if (CanUpgrade)
-            Btn.UnsetGray();
-        else
-            Btn.SetGray(enable: true);
+        Btn.SetAvailable(CanUpgrade, reactsWhenGray: true);
     }
 
     public void OnPointUp(SimpleTouch.EventInfo evt)
     {
         Log.D("OnPointUp");
-        AudioClipManager.Instance.Play_UI("Click_Button");
+        ClickSound.Button();
         if (!CanUpgrade)
             return;
 

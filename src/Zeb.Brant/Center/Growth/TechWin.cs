@@ -1,17 +1,14 @@
 namespace Zeb.Brant.Center;
 
 /// <summary>The armory's window: one row for each tech, and the points that the player has to spend on them.</summary>
-public sealed class TechWin : NuvoSingleton<TechWin>
+public sealed class TechWin : PopupWin<TechWin>
 {
     public Label TechPointText = null!;
-    public TouchBg TouchBg = null!;
 
     /// <summary>A column, which lays its rows out and scrolls.</summary>
     public Node ItemCtn = null!;
 
     public Template ItemPrefab = null!;
-
-    public override void AwakeInit() => TouchBg.OnTouchCb = () => Node.SetActive(false);
 
     public void SetupItems()
     {
@@ -32,11 +29,7 @@ public sealed class TechWin : NuvoSingleton<TechWin>
 
     public void UpdateTechCoin() => TechPointText.Text = $"{GameManager.Instance.UserRecord.User.TechPoint}";
 
-    public void OnPointUp_Close(SimpleTouch.EventInfo evt)
-    {
-        AudioClipManager.Instance.Play_UI("Click_Close");
-        Node.SetActive(false);
-    }
+    public void OnPointUp_Close(SimpleTouch.EventInfo evt) => OnClick_Close(evt);
 
     protected override void OnEnable() => UpdateUI();
 

@@ -23,6 +23,8 @@ public sealed class CenterNewUserGuideManager : NuvoSingleton<CenterNewUserGuide
     private FxPlayer _player = null!;
     private List<ScrollView> _allScrollRects = [];
 
+    private static int Stage => GameManager.Instance.UserRecord.User.NewUserStage;
+
     public override void AwakeInit()
     {
         _player = FingerClick.GetInChildren<FxPlayer>(includeInactive: true)!;
@@ -35,11 +37,10 @@ public sealed class CenterNewUserGuideManager : NuvoSingleton<CenterNewUserGuide
     /// <summary>Shows the home page's buttons that the player has come far enough for.</summary>
     public void UpdateUiVisibility()
     {
-        int stage = GameManager.Instance.UserRecord.User.NewUserStage;
-        DailyBattleRewardPop.SetActive(stage >= LessonStage.DailyReward);
-        SpinBtn.SetActive(stage >= LessonStage.Spin);
-        DefenceBtn.SetActive(stage >= LessonStage.Defence);
-        HistoryBtn.SetActive(stage >= LessonStage.Defence);
+        DailyBattleRewardPop.SetActive(Stage >= LessonStage.DailyReward);
+        SpinBtn.SetActive(Stage >= LessonStage.Spin);
+        DefenceBtn.SetActive(Stage >= LessonStage.Defence);
+        HistoryBtn.SetActive(Stage >= LessonStage.Defence);
     }
 
     /// <summary>
@@ -51,6 +52,17 @@ public sealed class CenterNewUserGuideManager : NuvoSingleton<CenterNewUserGuide
         TouchLock.Lock();
         SetAllScrollRectStats(false);
         DelayDo(kSecondsUntilTargetSettles, () => PointAt(entry, new Vector3(offsetX, offsetY, 0)));
+    }
+
+    public bool IsAt(int stage, int step) => Stage == stage && Step == step;
+
+    /// <summary>Takes the finger away, then points at the next target if there is one.</summary>
+    public void GoOnTo(int step, bool unblock, string? target = null)
+    {
+        Step = step;
+        HideHUD(unblock);
+        if (target != null)
+            ShowUserGuide(target);
     }
 
     public void ShowHUD()
@@ -93,8 +105,7 @@ public sealed class CenterNewUserGuideManager : NuvoSingleton<CenterNewUserGuide
         if (ObjectMeta.FindById(entry)?.Node is not { } target)
         {
             Log.W($"The tutorial's target '{entry}' is not on the screen.");
-            Step = 0;
-            HideHUD(false);
+            GoOnTo(step: 0, unblock: false);
             Unblock();
             return;
         }

@@ -6,15 +6,15 @@ public sealed partial class HomePage
 
     public void OnClick_Play(SimpleTouch.EventInfo evt)
     {
-        Sound("Click_Button");
-        if (Guide.Step == 4)
+        ClickSound.Button();
+        if (UnitLesson.IsAt(UnitLesson.Step.TapPlay))
             Guide.HideHUD(true);
         GameManager.Instance.API_Play_EnterGame(isRetry: false);
     }
 
     public void OnClick_Defence(SimpleTouch.EventInfo evt)
     {
-        Sound("Click_Open");
+        ClickSound.Open();
         GameManager.Instance.API_Formation_EnterDefenceFormationScene();
         Record.API_User_TryAddGuideClick(nameof(NewUserGuideEntry.DefenceBtn));
     }
@@ -22,32 +22,32 @@ public sealed partial class HomePage
     /// <summary>Opens the editor on the stages' layouts. No control is bound to it.</summary>
     public void OnClick_Formation(SimpleTouch.EventInfo evt)
     {
-        Sound("Click_Button");
+        ClickSound.Button();
         GameManager.Instance.FormationMode = FormationMode.Stage;
         SceneUtils.Instance.LoadScene(SceneType.Formation);
     }
 
     public void OnClick_History(SimpleTouch.EventInfo evt)
     {
-        Sound("Click_Open");
+        ClickSound.Open();
         BattleLogWin.Instance.Node.PopUp();
     }
 
     public void OnClick_RankingPanel(SimpleTouch.EventInfo evt)
     {
-        Sound("Click_Open");
+        ClickSound.Open();
         TryToEnterArenaPage();
     }
 
     public void OnClick_StatRaise(SimpleTouch.EventInfo evt)
     {
-        Sound("Click_Open");
+        ClickSound.Open();
         LevelGrowthWin.Node.PopUp();
     }
 
     public void OnClick_SpinFrame(SimpleTouch.EventInfo evt)
     {
-        Sound("Click_Open");
+        ClickSound.Open();
         FinishLesson(NewUserGuideEntry.Spin);
         if (!Record.Reward.CanSpin)
             return;
@@ -59,37 +59,36 @@ public sealed partial class HomePage
     public void OnClick_Settings(SimpleTouch.EventInfo evt)
     {
         SettingsWin.Instance.Node.PopUp();
-        Sound("Click_Open");
+        ClickSound.Open();
     }
 
+    /// <summary>No control is bound to it: the window has a close button of its own.</summary>
     public void OnClick_CloseSettings(SimpleTouch.EventInfo evt)
     {
-        Sound("Click_Close");
-        CenterUi.Instance.DoClick(() => SettingsWin.Instance.Node.SetActive(false), "CenterAction");
+        ClickSound.Close();
+        CenterUi.Instance.DoClick(SettingsWin.Instance.Close, "CenterAction");
     }
 
     public void OnClick_Inbox(SimpleTouch.EventInfo evt)
     {
         InboxWin.Instance.Node.PopUp();
-        Sound("Click_Open");
+        ClickSound.Open();
     }
 
     public void OnClick_TopBarInfoPanel(SimpleTouch.EventInfo evt)
     {
-        Sound("Click_Button");
+        ClickSound.Button();
         ProfileWin.Node.PopUp();
         ProfileWin.Show();
     }
 
     public void OnClick_RewardPop(SimpleTouch.EventInfo evt)
     {
-        Sound("Click_Button");
+        ClickSound.Button();
         FinishLesson(NewUserGuideEntry.DailyRewardPop);
         Record.API_Reward_TryToClaimDailyWinReward(GainWin.Instance.Open,
             () => TipUiManager.Instance.ShowLocalizeString(TipUiManager_Entry.WinMoreMatchesToUnlockRewards));
     }
-
-    private static void Sound(string clip) => AudioClipManager.Instance.Play_UI(clip);
 
     private static void FinishLesson(NewUserGuideEntry lesson)
     {

@@ -27,6 +27,8 @@ public sealed partial class HomePage : PageBase
     public SimpleTouch SkipTutorialBtn = null!;
     public SimpleTouch CheatLevelMaxBtn = null!;
 
+    private static ArenaRankingManager Ranking => ArenaRankingManager.Instance;
+
     public override void OnEnter()
     {
         RekloRewardedAd.Instance.LoadAd(AdType.HomeSpinRwd);
@@ -87,7 +89,7 @@ public sealed partial class HomePage : PageBase
 
     public void OnChanged_UserRanking()
     {
-        int rank = ArenaRankingManager.Instance.Asset.UserRanking;
+        int rank = Ranking.Asset.UserRanking;
         if (rank is >= 1 and <= kLastShownRank)
             RankingStr_1.Set("s1", rank).Show("OnTheRanking_s");
         else
@@ -99,7 +101,7 @@ public sealed partial class HomePage : PageBase
     /// </summary>
     public bool TryToEnterArenaPage()
     {
-        if (ArenaRankingManager.Instance.IsEmpty() && !GameManager.Instance.TryToUseNetwork(show: true))
+        if (Ranking.IsEmpty() && !GameManager.Instance.TryToUseNetwork(show: true))
             return false;
 
         var lobby = CenterManager.Instance;
@@ -120,22 +122,11 @@ public sealed partial class HomePage : PageBase
         OnChanged_UserRanking();
         DefenceNoticeBadge.SetActive(NeedsMoreDefenders());
 
-        Record.OnChanged_User_Trophies += OnChanged_Trophies;
-        Record.OnChanged_DailyReward += UpdateDailyRewards;
-        Record.OnChanged_Reward += OnChanged_Reward;
-        ArenaRankingManager.Instance.OnChanged_UserRanking += OnChanged_UserRanking;
+        Listen(Record, nameof(Record.OnChanged_User_Trophies), OnChanged_Trophies);
+        Listen(Record, nameof(Record.OnChanged_DailyReward), UpdateDailyRewards);
+        Listen(Record, nameof(Record.OnChanged_Reward), OnChanged_Reward);
+        Listen(Ranking, nameof(Ranking.OnChanged_UserRanking), OnChanged_UserRanking);
         TopBar.Instance.InfoNode.Require<SimpleTouch>().ClickEvt += OnClick_TopBarInfoPanel;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (StartKeeper.InstanceOrNull == null)
-            return;
-
-        Record.OnChanged_User_Trophies -= OnChanged_Trophies;
-        Record.OnChanged_DailyReward -= UpdateDailyRewards;
-        Record.OnChanged_Reward -= OnChanged_Reward;
-        ArenaRankingManager.Instance.OnChanged_UserRanking -= OnChanged_UserRanking;
     }
 
     private static bool NeedsMoreDefenders() =>
@@ -144,10 +135,7 @@ public sealed partial class HomePage : PageBase
 
     private void UpdateSpinCountdown()
     {
-        if (!Record.Reward.IsSpinOnCooldown)
-            return;
-
-        var left = Record.Reward.SpinRewardLeftTime;
-        SpinCdStr.Set("h", left.Hours).Set("m", left.Minutes).Set("s", left.Seconds);
+        if (Record.Reward.IsSpinOnCooldown)
+            SpinCdStr.SetClock(Record.Reward.SpinRewardLeftTime);
     }
 }

@@ -1,13 +1,12 @@
 namespace Zeb.Brant.Center;
 
 /// <summary>A list of sample mails. It does not read the record's mails, and grants nothing.</summary>
-public sealed class InboxWin : NuvoSingleton<InboxWin>
+public sealed class InboxWin : PopupWin<InboxWin>
 {
     public const string TableName = "CenterInbox";
 
     private const int kSampleCount = 3;
 
-    public TouchBg TouchBg = null!;
     public Template MailItemPrefab = null!;
     public Node ListRoot = null!;
 
@@ -18,21 +17,13 @@ public sealed class InboxWin : NuvoSingleton<InboxWin>
         new() { Type = "CardQ2", Amount = 6 },
     ];
 
-    public override void AwakeInit() => TouchBg.OnTouchCb = () => Node.SetActive(false);
-
-    public void OnClick_Close(SimpleTouch.EventInfo evt)
-    {
-        AudioClipManager.Instance.Play_UI("Click_Close");
-        Node.SetActive(false);
-    }
-
     protected override void OnEnable() => ListRoot.ForEachBelow<MailItem>(WriteSample);
 
     protected override void Start()
     {
         ListRoot.ClearChildrenImmediate();
         for (int i = 0; i < kSampleCount; i++)
-            WriteSample(MailItemPrefab.Build().Spawn(ListRoot).Require<MailItem>());
+            WriteSample(MailItemPrefab.Spawn<MailItem>(ListRoot));
         Layout.Rebuild(ListRoot);
     }
 

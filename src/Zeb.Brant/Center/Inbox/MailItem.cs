@@ -28,13 +28,7 @@ public sealed class MailItem : Component
 
         RewardCtnTrans.ClearChildrenImmediate();
         foreach (var reward in rewards)
-        {
-            var card = RewardCardPrefab.Build().Spawn(RewardCtnTrans).Require<RewardTypeCard>();
-            card.PresetController.Select(reward.Type);
-            card.PresetController.Select("State_Normal");
-            card.PresetController.Select("Count_Visible");
-            card.SetCount(reward.Amount);
-        }
+            RewardCardPrefab.Spawn<RewardTypeCard>(RewardCtnTrans).Offer(reward.Type, reward.Amount);
     }
 
     public void OnClick_Claim(SimpleTouch.EventInfo evt)
@@ -42,7 +36,7 @@ public sealed class MailItem : Component
         if (_claimed)
             return;
 
-        AudioClipManager.Instance.Play_UI("Click_Button");
+        ClickSound.Button();
         ClaimCb?.Invoke();
         _claimed = true;
         BtnCtn.SetActive(false);

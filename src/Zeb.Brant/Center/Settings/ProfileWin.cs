@@ -1,12 +1,11 @@
 namespace Zeb.Brant.Center;
 
 /// <summary>Changes the player's nickname, once the server has agreed to it.</summary>
-public sealed class ProfileWin : ProNuvoBehaviour
+public sealed class ProfileWin : PopupWin<ProfileWin>
 {
     /// <summary>Time for a login and for the request itself.</summary>
     private const float kTimeoutSeconds = 2 * Define.WebRequestTimeout;
 
-    public TouchBg TouchBg = null!;
     public TextInput InputField = null!;
 
     /// <summary>"Confirm" while editing, "Mark" once the name has changed.</summary>
@@ -16,7 +15,7 @@ public sealed class ProfileWin : ProNuvoBehaviour
 
     public void OnClick_ConfirmEditNickname(SimpleTouch.EventInfo evt)
     {
-        AudioClipManager.Instance.Play_UI("Click_Button");
+        ClickSound.Button();
         if (!GameManager.Instance.TryToUseNetwork(show: true))
             return;
 
@@ -27,14 +26,6 @@ public sealed class ProfileWin : ProNuvoBehaviour
         else
             TipUiManager.Instance.ShowLocalizeString($"{verdict}");
     }
-
-    public void OnClick_Close(SimpleTouch.EventInfo evt)
-    {
-        AudioClipManager.Instance.Play_UI("Click_Close");
-        Node.SetActive(false);
-    }
-
-    protected override void Awake() => TouchBg.OnTouchCb = () => Node.SetActive(false);
 
     private void Send(string nickname)
     {

@@ -7,7 +7,7 @@ public sealed class SettingsConsentWin : NuvoSingleton<SettingsConsentWin>
 
     public void OnClick_Accept(SimpleTouch.EventInfo evt)
     {
-        AudioClipManager.Instance.Play_UI("Click_Button");
+        ClickSound.Button();
         Node.SetActive(false);
     }
 

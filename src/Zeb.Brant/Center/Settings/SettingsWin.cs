@@ -1,13 +1,12 @@
 namespace Zeb.Brant.Center;
 
 /// <summary>Language, volumes, the player's identifier, and the ways to support and to the privacy choices.</summary>
-public sealed class SettingsWin : NuvoSingleton<SettingsWin>
+public sealed class SettingsWin : PopupWin<SettingsWin>
 {
     /// <summary>Its options are in the order of the available locales.</summary>
     public Dropdown Language = null!;
 
     public AppLinks Links = null!;
-    public TouchBg TouchBg = null!;
     public Slider MusicSlider = null!;
     public Slider SoundSlider = null!;
     public Node DevBtn = null!;
@@ -18,7 +17,7 @@ public sealed class SettingsWin : NuvoSingleton<SettingsWin>
 
     public override void AwakeInit()
     {
-        TouchBg.OnTouchCb = () => Node.SetActive(false);
+        base.AwakeInit();
         DevBtn.SetActive(false);
     }
 
@@ -56,7 +55,7 @@ public sealed class SettingsWin : NuvoSingleton<SettingsWin>
 
     public void OnClick_Consent(SimpleTouch.EventInfo evt)
     {
-        AudioClipManager.Instance.Play_UI("Click_Button");
+        ClickSound.Button();
         SettingsConsentWin.Instance.Node.PopUp();
     }
 
@@ -66,15 +65,9 @@ public sealed class SettingsWin : NuvoSingleton<SettingsWin>
 
     public void Onclick_Dev(SimpleTouch.EventInfo evt)
     {
-        AudioClipManager.Instance.Play_UI("Click_Button");
-        Node.SetActive(false);
+        ClickSound.Button();
+        Close();
         DevWin.Instance.Open();
-    }
-
-    public void OnClick_Close(SimpleTouch.EventInfo evt)
-    {
-        AudioClipManager.Instance.Play_UI("Click_Close");
-        Node.SetActive(false);
     }
 
     protected override void Start()

@@ -22,7 +22,7 @@ public sealed partial class ShopPage
     private static void OfferBigChest(int gems) => OfferForGems(NoticePanel_Entry.LargeChest, "BigChest", 1, gems, () =>
         Record.API_Shop_TryBuyBig(gems, GainWin.Instance.Open, () =>
         {
-            AudioClipManager.Instance.Play_UI("Click_Open");
+            ClickSound.Open();
             SayLackOfGem();
         }));
 

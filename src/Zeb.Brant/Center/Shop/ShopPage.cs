@@ -83,13 +83,13 @@ public sealed partial class ShopPage : PageBase
 
     protected override void Awake()
     {
-        Record.OnChanged_Shop += UpdateUI;
-        Record.OnChanged_Cards += UpdateUI;
-        IAPManager.Instance.ProductsFetchedCb += OnProductFetched;
+        Listen(Record, nameof(Record.OnChanged_Shop), UpdateUI);
+        Listen(Record, nameof(Record.OnChanged_Cards), UpdateUI);
+        Listen(IAPManager.Instance, nameof(IAPManager.ProductsFetchedCb), OnProductFetched);
     }
 
     protected override void OnEnable() => Interval(1, () => DailyDealCountdownStr
-        .Set("duration", TimeUtils.ToClock(Record.Global.NextDailyTime - Platform.Current.Now)));
+        .Set("duration", TimeUtils.ToClock(TimeUtils.Until(Record.Global.NextDailyTime))));
 
     protected override void Start() => UpdateUI();
 
@@ -99,19 +99,9 @@ public sealed partial class ShopPage : PageBase
         CardAnim.Stop();
     }
 
-    protected override void OnDestroy()
-    {
-        if (StartKeeper.InstanceOrNull == null)
-            return;
-
-        Record.OnChanged_Shop -= UpdateUI;
-        Record.OnChanged_Cards -= UpdateUI;
-        IAPManager.Instance.ProductsFetchedCb -= OnProductFetched;
-    }
-
     private static void Sell(ShopPanel panel, Action purchase) => panel.ClickCb = () =>
     {
-        AudioClipManager.Instance.Play_UI("Click_Button");
+        ClickSound.Button();
         purchase();
     };
 

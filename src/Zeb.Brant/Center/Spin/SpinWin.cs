@@ -1,14 +1,12 @@
 namespace Zeb.Brant.Center;
 
 /// <summary>The prize wheel. One spin is free; until its cooldown is over, each further spin costs an ad.</summary>
-public sealed partial class SpinWin : ProNuvoBehaviour
+public sealed partial class SpinWin : PopupWin<SpinWin>
 {
     public const int SlotCount = 6;
 
     private const float kTurn = 360;
     private const float kWindUpAngle = 15;
-
-    public TouchBg TouchBg = null!;
 
     /// <summary>The wheel. Its children are the slots, counter-clockwise from the top.</summary>
     public Node SpinItemsCtn = null!;
@@ -41,6 +39,20 @@ public sealed partial class SpinWin : ProNuvoBehaviour
         set => Pointer.LocalEuler = new Vector3(0, 0, value);
     }
 
+    public override void AwakeInit()
+    {
+        base.AwakeInit();
+        SpinItems = [.. SpinItemsCtn.Children.Select(child => child.Require<SpinItem>())];
+        Lights = [.. SpinLightsCtn.Children.Select(child => child.Require<SpinLight>())];
+        Lights.ForEach(light => light.OffAnim.SetToFromValues());
+    }
+
+    public override void Close()
+    {
+        if (!_isSpinning)
+            base.Close();
+    }
+
     public void SetupUI()
     {
         for (int i = 0; i < SlotCount; i++)
@@ -64,38 +76,18 @@ public sealed partial class SpinWin : ProNuvoBehaviour
         if (_isSpinning)
             return;
 
-        AudioClipManager.Instance.Play_UI("Click_Button");
+        ClickSound.Button();
         if (Record.Reward.IsSpinOnCooldown)
             RewardedAds.Offer(AdType.HomeSpinRwd, Spin);
         else
             Spin();
     }
 
-    public void OnClick_Close(SimpleTouch.EventInfo evt)
-    {
-        AudioClipManager.Instance.Play_UI("Click_Close");
-        Node.SetActive(false);
-    }
-
-    protected override void Awake()
-    {
-        TouchBg.OnTouchCb = () => Node.SetActive(_isSpinning);
-        SpinItems = [.. SpinItemsCtn.Children.Select(child => child.Require<SpinItem>())];
-        Lights = [.. SpinLightsCtn.Children.Select(child => child.Require<SpinLight>())];
-        Lights.ForEach(light => light.OffAnim.SetToFromValues());
-    }
-
     protected override void Start()
     {
         SetupUI();
         UpdateBtnAppearance();
-        Record.OnChanged_Reward += OnChanged_Reward;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (StartKeeper.InstanceOrNull != null)
-            Record.OnChanged_Reward -= OnChanged_Reward;
+        Listen(Record, nameof(Record.OnChanged_Reward), OnChanged_Reward);
     }
 
     private void Spin()

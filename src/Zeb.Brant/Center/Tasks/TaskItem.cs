@@ -31,13 +31,10 @@ public sealed class TaskItem : ProNuvoBehaviour
         UpdateLocalizeString();
         DescStr.Set("count", item.GoalValue).Show($"{item.TaskType}", "CenterTasksDesc");
 
-        RewardCard.SetCount(item.RewardCount);
-        RewardCard.PresetController.Select($"{item.RewardType}");
-        RewardCard.PresetController.Select("State_Normal");
-        RewardCard.PresetController.Select("Count_Visible");
+        RewardCard.Offer($"{item.RewardType}", item.RewardCount);
         StyleCtrl.Select(dailyOrWeekly ? "Daily" : "Weekly");
 
-        LocalizateManager.Instance.OnChanged += UpdateLocalizeString;
+        Listen(LocalizateManager.Instance, nameof(LocalizateManager.OnChanged), UpdateLocalizeString);
         if (dailyOrWeekly && taskIndex == 0)
             Node.Add(new ObjectMeta { ObjectID = ObjectMeta_Entry.Task_0 });
     }
@@ -58,9 +55,9 @@ public sealed class TaskItem : ProNuvoBehaviour
     public void UpdateLocalizeString() => DescStr.Set(
         "param", TaskRecord.Param is { Length: > 0 } card ? Localization.Current.Get("CardInfo", card) : "");
 
-    public void OnClick(SimpleTouch.EventInfo _)
+    public void OnClick(SimpleTouch.EventInfo evt)
     {
-        AudioClipManager.Instance.Play_UI("Click_Button");
+        ClickSound.Button();
 
         // The row looks finished until the record's next event, so only the claim can tell a second tap from the first.
         if (StateCtrl.CurrentPresetName != kFinished || !Record.API_Task_TryToClaim(_item, _dailyOrWeekly, _taskIndex))
@@ -71,6 +68,4 @@ public sealed class TaskItem : ProNuvoBehaviour
         Record.API_Gain(gain);
         GainWin.Instance.Open(gain);
     }
-
-    protected override void OnDestroy() => LocalizateManager.InstanceOrNull?.OnChanged -= UpdateLocalizeString;
 }

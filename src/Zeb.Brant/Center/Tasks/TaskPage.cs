@@ -32,10 +32,7 @@ public sealed class TaskPage : PageBase
             row.UpdateState(out bool isFinished);
             finished += isFinished ? 1 : 0;
         }
-
-        var badge = CenterManager.Instance.NavigationBar.TaskBadge;
-        badge.Node.SetActive(finished > 0);
-        badge.SetType(BadgeType.Num, finished);
+        CenterManager.Instance.NavigationBar.TaskBadge.ShowCount(finished);
     }
 
     protected override void OnEnable() => Interval(1, UpdateCountdowns);
@@ -44,17 +41,8 @@ public sealed class TaskPage : PageBase
     {
         InitUI();
         UpdateUI();
-        Record.OnChanged_Task += UpdateUI;
+        Listen(Record, nameof(Record.OnChanged_Task), UpdateUI);
     }
-
-    protected override void OnDestroy()
-    {
-        if (StartKeeper.InstanceOrNull != null)
-            Record.OnChanged_Task -= UpdateUI;
-    }
-
-    /// <summary>A mark can lie in the past for a moment, until the record's time check moves it on.</summary>
-    private static TimeSpan TimeUntil(DateTime mark) => new(Math.Max(0, (mark - Platform.Current.Now).Ticks));
 
     private void CreateRows(Node holder, List<TaskAssetItem_.Item> items, bool dailyOrWeekly)
     {
@@ -69,10 +57,8 @@ public sealed class TaskPage : PageBase
 
     private void UpdateCountdowns()
     {
-        var daily = TimeUntil(Record.Global.NextDailyTime);
-        DailyEndTimeStr.Set("h", (int)daily.TotalHours).Set("m", daily.Minutes).Set("s", daily.Seconds)
-            .Entry = "RefreshIn_HMS";
+        DailyEndTimeStr.SetClock(TimeUtils.Until(Record.Global.NextDailyTime)).Entry = "RefreshIn_HMS";
         LocalizeUtils.FormatToFriendlyDuration_DHM_HMS(
-            TimeUntil(Record.Global.NextWeeklyTime), WeeklyEndTimeStr, "RefreshIn_DHM", "RefreshIn_HMS");
+            TimeUtils.Until(Record.Global.NextWeeklyTime), WeeklyEndTimeStr, "RefreshIn_DHM", "RefreshIn_HMS");
     }
 }

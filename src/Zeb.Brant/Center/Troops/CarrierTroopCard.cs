@@ -16,7 +16,10 @@ public sealed class CarrierTroopCard : Component
     {
         bool isLoaded = name_ != "";
         CountCtn.SetActive(isLoaded);
-        CardBgCtn.SetBg(isLoaded ? $"Quality_{CfgAssetManager.Instance.UnitCfg[name_].Quality}" : "Empty");
+        if (isLoaded)
+            CardBgCtn.SetQualityOf(name_);
+        else
+            CardBgCtn.SetBg("Empty");
         AvatarCtn.Select(name_);
         UnitName = name_;
     }

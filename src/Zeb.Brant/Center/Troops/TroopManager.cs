@@ -41,8 +41,8 @@ public sealed class TroopManager : NuvoSingleton<TroopManager>
 
     public override void AwakeInit()
     {
-        Record.OnChanged_Carriers += UpdateCarriers;
-        Record.OnChanged_Cards += UpdateCards;
+        Listen(Record, nameof(Record.OnChanged_Carriers), UpdateCarriers);
+        Listen(Record, nameof(Record.OnChanged_Cards), UpdateCards);
     }
 
     public void Setup()
@@ -98,13 +98,9 @@ public sealed class TroopManager : NuvoSingleton<TroopManager>
 
     public void OnPointUp_CarrierCard(SimpleTouch.EventInfo evt)
     {
-        AudioClipManager.Instance.Play_UI("Click_Open");
-        var guide = CenterNewUserGuideManager.Instance;
-        if (guide.Step == 1)
-        {
-            guide.HideHUD(false);
-            guide.Step = 2;
-        }
+        ClickSound.Open();
+        if (UnitLesson.IsAt(UnitLesson.Step.TapCarrier))
+            UnitLesson.GoOnTo(UnitLesson.Step.ChoiceOpen);
 
         SelectCarrierIdx = evt.Int;
         OpenUnitChoice();
@@ -121,8 +117,7 @@ public sealed class TroopManager : NuvoSingleton<TroopManager>
     public void OnUnitChooseCard(UnitChooseCard card)
     {
         Record.API_Carrier_SelectUnit(SelectCarrierIdx, card.Name);
-        UnitChooseWin.Node.SetActive(false);
-        ShowOrHide_TroopCards(true);
+        UnitChooseWin.Close();
     }
 
     public void OnPointUp_ArmoryPop(SimpleTouch.EventInfo evt) => OpenTech();
@@ -131,15 +126,6 @@ public sealed class TroopManager : NuvoSingleton<TroopManager>
     {
         GameManager.Instance.Carriers = CarrierList;
         SetupCarriers();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (StartKeeper.InstanceOrNull == null)
-            return;
-
-        Record.OnChanged_Carriers -= UpdateCarriers;
-        Record.OnChanged_Cards -= UpdateCards;
     }
 
     private CarrierTroopCard CreateTroopCard(int index)
@@ -169,7 +155,7 @@ public sealed class TroopManager : NuvoSingleton<TroopManager>
 
     private void OpenTech()
     {
-        AudioClipManager.Instance.Play_UI("Click_Open");
+        ClickSound.Open();
         TechCanvas.PopUp();
     }
 

@@ -12,11 +12,10 @@ public sealed class UnitChooseCard : Component
 
     public void SetCard(string name_)
     {
-        var unit = CfgAssetManager.Instance.UnitCfg[name_];
-        CardBgCtn.SetBg($"Quality_{unit.Quality}");
+        CardBgCtn.SetQualityOf(name_);
         AvatarCtn.Select(name_);
         NameStr.Show(name_);
-        SizeText.Text = $"{unit.Population}";
+        SizeText.Text = $"{CfgAssetManager.Instance.UnitCfg[name_].Population}";
         Name = name_;
     }
 

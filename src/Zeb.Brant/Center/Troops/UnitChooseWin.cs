@@ -1,21 +1,21 @@
 namespace Zeb.Brant.Center;
 
 /// <summary>Lists the army's units, those not yet owned in gray, and loads the chosen one onto a carrier.</summary>
-public sealed class UnitChooseWin : ProNuvoBehaviour
+public sealed class UnitChooseWin : PopupWin<UnitChooseWin>
 {
     /// <summary>The card that the tutorial points at.</summary>
     private const int kTaughtCard = 1;
 
     public Node Content = null!;
     public Template CardPrefab = null!;
-    public TouchBg TouchBg = null!;
     public float CardScale = 0.9f;
 
     private List<UnitChooseCard> _cardList = [];
     private int _selectedIndex = -1;
 
     private static UserRecord Record => GameManager.Instance.UserRecord;
-    private static CenterNewUserGuideManager Guide => CenterNewUserGuideManager.Instance;
+
+    public override void AwakeInit() => TouchBg.OnTouchCb = OnClose;
 
     public void Setup()
     {
@@ -27,13 +27,7 @@ public sealed class UnitChooseWin : ProNuvoBehaviour
     public void RefreshOwnedState()
     {
         foreach (var card in _cardList)
-        {
-            var touch = card.Node.Require<SimpleTouch>();
-            if (IsOwned(card))
-                touch.UnsetGray();
-            else
-                touch.SetGray(enable: true);
-        }
+            card.Node.Require<SimpleTouch>().SetAvailable(IsOwned(card), reactsWhenGray: true);
     }
 
     /// <param name="unitName">Empty marks no card.</param>
@@ -52,7 +46,7 @@ public sealed class UnitChooseWin : ProNuvoBehaviour
 
     public void OnClick_UnitChooseCard(SimpleTouch.EventInfo evt)
     {
-        AudioClipManager.Instance.Play_UI("Click_Equip");
+        ClickSound.Equip();
         _selectedIndex = evt.Int;
         var card = _cardList[_selectedIndex];
         if (IsOwned(card))
@@ -61,33 +55,31 @@ public sealed class UnitChooseWin : ProNuvoBehaviour
             TipUiManager.Instance.ShowLocalizeString(TipUiManager_Entry.UnlockAfterTrophies,
                 $"{CfgAssetManager.Instance.UnitCfg[card.Name].UnlockAtTrophies}");
 
-        AdvanceLesson(fromStep: 3, ObjectMeta_Entry.PlayBtn);
+        if (UnitLesson.IsAt(UnitLesson.Step.TapUnit))
+            UnitLesson.GoOnTo(UnitLesson.Step.TapPlay, ObjectMeta_Entry.PlayBtn);
     }
 
     public void OnPointUp_Close(SimpleTouch.EventInfo evt) => OnClose();
 
     public void OnClose()
     {
-        AudioClipManager.Instance.Play_UI("Click_Close");
-        Node.SetActive(false);
+        ClickSound.Close();
+        Close();
+    }
+
+    public override void Close()
+    {
+        base.Close();
         TroopManager.Instance.ShowOrHide_TroopCards(true);
     }
 
-    protected override void Awake() => TouchBg.OnTouchCb = OnClose;
-
-    protected override void OnEnable() => AdvanceLesson(fromStep: 2, ObjectMeta_Entry.UnitChooseCard_1);
+    protected override void OnEnable()
+    {
+        if (UnitLesson.IsAt(UnitLesson.Step.ChoiceOpen))
+            UnitLesson.GoOnTo(UnitLesson.Step.TapUnit, ObjectMeta_Entry.UnitChooseCard_1);
+    }
 
     private static bool IsOwned(UnitChooseCard card) => Record.CardInfo.GetCardNames().Contains(card.Name);
-
-    private static void AdvanceLesson(int fromStep, string nextTarget)
-    {
-        if (Record.User.NewUserStage != LessonStage.ChooseUnit || Guide.Step != fromStep)
-            return;
-
-        Guide.HideHUD(false);
-        Guide.Step++;
-        Guide.ShowUserGuide(nextTarget);
-    }
 
     private UnitChooseCard CreateCard(UnitAssetItem unit, int index)
     {

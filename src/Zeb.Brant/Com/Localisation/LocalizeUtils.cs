@@ -13,6 +13,10 @@ public static class LocalizeUtils
         TimeSpan duration, LocalizedText str, string entry_dh, string entry_hm) =>
         Show(duration, str, entry_dh, entry_hm);
 
+    /// <summary>Sets "h", "m" and "s" for a text without days. The hours go on past 24.</summary>
+    public static LocalizedText SetClock(this LocalizedText str, TimeSpan duration) =>
+        str.Set("h", (int)duration.TotalHours).Set("m", duration.Minutes).Set("s", duration.Seconds);
+
     private static void Show(TimeSpan duration, LocalizedText str, string longEntry, string shortEntry) =>
         str.Set("d", duration.Days).Set("h", duration.Hours).Set("m", duration.Minutes).Set("s", duration.Seconds)
             .Entry = duration.Days > 0 ? longEntry : shortEntry;

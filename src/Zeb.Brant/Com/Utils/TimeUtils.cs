@@ -25,9 +25,11 @@ public sealed class TimeUtils
         _ => $"{sec}秒",
     };
 
-    /// <summary>A countdown such as "05:07:09". The hours go on past 24, and a time that is up shows as zero.</summary>
-    public static string ToClock(TimeSpan left) =>
-        left < TimeSpan.Zero ? "00:00:00" : $"{(long)left.TotalHours:00}:{left.Minutes:00}:{left.Seconds:00}";
+    /// <summary>Never negative: a mark lies in the past for a moment before the record moves it on.</summary>
+    public static TimeSpan Until(DateTime mark) => new(Math.Max(0, (mark - Platform.Current.Now).Ticks));
+
+    /// <summary>A countdown such as "05:07:09". The hours go on past 24.</summary>
+    public static string ToClock(TimeSpan left) => $"{(long)left.TotalHours:00}:{left.Minutes:00}:{left.Seconds:00}";
 
     /// <summary>The distance between two times, in either direction, such as "2d 5h" or "30m".</summary>
     public static string ToRelativeFormat(DateTime targetTime, DateTime? baseTime = null,

@@ -29,7 +29,7 @@ public sealed partial class FormationManager
     public void SaveBlockPresetToFile(string filename) => Log.D(MapSelect.Instance.MapName);
 
     /// <summary>Only clicks; the player saves with <see cref="OnClick_FinishEdit"/>.</summary>
-    public void OnClick_Save(SimpleTouch.EventInfo evt) => PlayClick();
+    public void OnClick_Save(SimpleTouch.EventInfo evt) => ClickSound.Button();
 
     public void Start_UI() => UpdateMapSwitchUI();
 

@@ -150,10 +150,8 @@ public sealed class FakeUserEditor : NuvoSingleton<FakeUserEditor>
     protected override void Start()
     {
         Adopt(UserRecord.CreateDontSave());
-        Manager.OnChanged_History += SetScore;
+        Listen(Manager, nameof(Manager.OnChanged_History), SetScore);
     }
-
-    protected override void OnDestroy() => FormationManager.InstanceOrNull?.OnChanged_History -= SetScore;
 
     private void Adopt(UserRecord record)
     {

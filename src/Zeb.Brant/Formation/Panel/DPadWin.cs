@@ -3,12 +3,9 @@ using Zeb.Brant.Formation;
 namespace Zeb.Brant.Center;
 
 /// <summary>The direction pad that shifts the whole layout by one cell.</summary>
-public sealed class DPadWin : NuvoSingleton<DPadWin>
+public sealed class DPadWin : PopupWin<DPadWin>
 {
-    public TouchBg TouchBg = null!;
     public Action? CloseCb;
-
-    public override void AwakeInit() => TouchBg.OnTouchCb = Close;
 
     public void OnClick_DPad_Up(SimpleTouch.EventInfo evt) => Shift(Dir.Up);
 
@@ -18,11 +15,9 @@ public sealed class DPadWin : NuvoSingleton<DPadWin>
 
     public void OnClick_DPad_Right(SimpleTouch.EventInfo evt) => Shift(Dir.Right);
 
-    public void OnClick_Close(SimpleTouch.EventInfo evt) => Close();
-
-    public void Close()
+    public override void Close()
     {
-        Node.SetActive(false);
+        base.Close();
         CloseCb?.Invoke();
     }
 
@@ -31,7 +26,7 @@ public sealed class DPadWin : NuvoSingleton<DPadWin>
         if (!FormationManager.Instance.TranslateAllUnits(dir))
             return;
 
-        AudioClipManager.Instance.Play_UI("Click_Equip");
+        ClickSound.Equip();
         Log.D($"DPad_{dir}");
     }
 }

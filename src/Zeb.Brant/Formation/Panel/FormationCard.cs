@@ -58,7 +58,7 @@ public sealed class FormationCard : Component
     private void ShowUnit(string name)
     {
         var cfg = CfgAssetManager.Instance;
-        CardBgCtn.SetBg($"Quality_{cfg.UnitCfg[name].Quality}");
+        CardBgCtn.SetQualityOf(name);
         AvatarCtn.Select(name);
         Population = cfg.CardSpawnCfg[name].SquadSize * cfg.UnitCfg[name].Population;
         EnergyCastText.Text = $"{Population}";

@@ -13,7 +13,7 @@ public sealed class FormationEditCard : Component
     /// <param name="grade">Makes no difference to the look.</param>
     public void SetCard(string name, int grade)
     {
-        CardBgCtn.SetBg($"Quality_{CfgAssetManager.Instance.UnitCfg[name].Quality}");
+        CardBgCtn.SetQualityOf(name);
         AvatarCtn.Node.SetActive(true);
         AvatarCtn.Select(name);
         CardName = name;

@@ -91,10 +91,8 @@ public sealed class FormationPanel : NuvoSingleton<FormationPanel>
     {
         MapSelect.Instance.Select(GameManager.Instance.MapInfo.Name);
         (_chars, _cannons, _blocks) = (new Tab(Tab_1, TabCtn_1), new Tab(Tab_2, TabCtn_2), new Tab(Tab_3, TabCtn_3));
-        Manager.OnChanged_History += SetPopulationText;
+        Listen(Manager, nameof(Manager.OnChanged_History), SetPopulationText);
     }
-
-    protected override void OnDestroy() => FormationManager.InstanceOrNull?.OnChanged_History -= SetPopulationText;
 
     private static IEnumerable<CardDTO> SourceCards() => Mode switch
     {
@@ -149,13 +147,13 @@ public sealed class FormationPanel : NuvoSingleton<FormationPanel>
 
     private void OpenTab(int number)
     {
-        AudioClipManager.Instance.Play_UI("Click_Button");
+        ClickSound.Button();
         SetTab(number);
     }
 
     private void SelectCard(Tab tab, SimpleTouch.EventInfo evt)
     {
-        AudioClipManager.Instance.Play_UI("Click_Button");
+        ClickSound.Button();
         SelectedCard = evt.Sender.Node.Require<FormationCard>();
         MarkSelection(tab);
         Manager.OnClickedCard();

@@ -1,7 +1,7 @@
 namespace Zeb.Brant.Formation;
 
 /// <summary>Undo and redo, each gray while it has nothing to do.</summary>
-public sealed class HistoryButtons : Component
+public sealed class HistoryButtons : ProNuvoBehaviour
 {
     public SimpleTouch UndoBtn = null!;
     public SimpleTouch RedoBtn = null!;
@@ -12,26 +12,18 @@ public sealed class HistoryButtons : Component
     {
         UndoBtn.ClickEvt += _ => Step(Manager.HistoryUndo);
         RedoBtn.ClickEvt += _ => Step(Manager.HistoryRedo);
-        Manager.OnChanged_History += Render;
+        Listen(Manager, nameof(Manager.OnChanged_History), Render);
     }
 
     private static void Step(Action step)
     {
-        AudioClipManager.Instance.Play_UI("Click_Button");
+        ClickSound.Button();
         step();
-    }
-
-    private static void Offer(SimpleTouch button, bool isAvailable)
-    {
-        if (isAvailable)
-            button.UnsetGray();
-        else
-            button.SetGray(enable: false);
     }
 
     private void Render()
     {
-        Offer(UndoBtn, Manager.CanUndo);
-        Offer(RedoBtn, Manager.CanRedo);
+        UndoBtn.SetAvailable(Manager.CanUndo, reactsWhenGray: false);
+        RedoBtn.SetAvailable(Manager.CanRedo, reactsWhenGray: false);
     }
 }

@@ -57,11 +57,9 @@ public sealed class FormationEditor : NuvoSingleton<FormationEditor>
 
     protected override void Start()
     {
-        Manager.OnChanged_History += UpdateFormationInfo;
+        Listen(Manager, nameof(Manager.OnChanged_History), UpdateFormationInfo);
         OnChanged_FolderPath();
     }
-
-    protected override void OnDestroy() => FormationManager.InstanceOrNull?.OnChanged_History -= UpdateFormationInfo;
 
     public sealed record FormationFolder([property: Shown(ColorFrom = nameof(FormationFolder.GetFolderColor))] string Name)
     {

@@ -24,7 +24,7 @@ public sealed class CarrierDropCard : Component
     /// <param name="grade">All grades look alike.</param>
     public void SetCard(string name, int grade)
     {
-        CardBgCtn.SetBg($"Quality_{CfgAssetManager.Instance.UnitCfg[name].Quality}");
+        CardBgCtn.SetQualityOf(name);
         AvatarCtn.Select(name);
         UnitName = name;
     }

@@ -17,7 +17,7 @@ public sealed class MockBattleResultWin : NuvoSingleton<MockBattleResultWin>
 
     public void OnClick_Return(SimpleTouch.EventInfo evt)
     {
-        AudioClipManager.Instance.Play_UI("Click_Button");
+        ClickSound.Button();
         PlayManager.Instance.TearDownThen(GameManager.Instance.API_Formation_EnterDefenceFormationScene);
     }
 }

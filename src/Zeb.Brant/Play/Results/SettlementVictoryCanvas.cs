@@ -50,7 +50,7 @@ public sealed class SettlementVictoryCanvas : ProNuvoBehaviour
 
     public void OnClick_Claim(SimpleTouch.EventInfo evt)
     {
-        AudioClipManager.Instance.Play_UI("Click_Button");
+        ClickSound.Button();
         if (_isClaimed)
             return;
 
@@ -63,7 +63,7 @@ public sealed class SettlementVictoryCanvas : ProNuvoBehaviour
 
     public void OnClick_Double(SimpleTouch.EventInfo evt)
     {
-        AudioClipManager.Instance.Play_UI("Click_Button");
+        ClickSound.Button();
         if (_hasDoubled || _doubleAdPending || _isClaimed)
             return;
 

@@ -91,7 +91,7 @@ public sealed class NoticePanel : ProNuvoBehaviour
 
     public void OnClick_OK(SimpleTouch.EventInfo evt)
     {
-        AudioClipManager.Instance.Play_UI("Click_Button");
+        ClickSound.Button();
 
         // Hidden first, because the callback may show the next notice on this same panel.
         Node.SetActive(Unclosable);
@@ -100,7 +100,7 @@ public sealed class NoticePanel : ProNuvoBehaviour
 
     public void OnClick_Close(SimpleTouch.EventInfo evt)
     {
-        AudioClipManager.Instance.Play_UI("Click_Close");
+        ClickSound.Close();
         Dismiss();
     }
 

@@ -42,6 +42,15 @@ public sealed class SimpleTouch : TouchTarget<SimpleTouch.EventInfo>, IDragHandl
         ImgWithAnim?.SetGray(false);
     }
 
+    /// <summary>Grays the target while what it does is not possible.</summary>
+    public void SetAvailable(bool isAvailable, bool reactsWhenGray)
+    {
+        if (isAvailable)
+            UnsetGray();
+        else
+            SetGray(reactsWhenGray);
+    }
+
     public void SetEnable(bool enable) => _enable = enable;
 
     public void SetScrollRect(ScrollView? scrollRect) => _scrollRect = scrollRect;

@@ -19,4 +19,12 @@ public sealed class Badge : ProNuvoBehaviour
         if (num != 0)
             CountTxt.Text = $"{num}";
     }
+
+    /// <summary>Hides the badge when there is nothing to count.</summary>
+    public void ShowCount(int count)
+    {
+        Node.SetActive(count > 0);
+        if (count > 0)
+            SetType(BadgeType.Num, count);
+    }
 }

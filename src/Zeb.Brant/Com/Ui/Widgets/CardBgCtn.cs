@@ -32,6 +32,8 @@ public sealed class CardBgCtn : Component
         Frame.Require<SelectCtn>().Select(name);
     }
 
+    public void SetQualityOf(string unit) => SetBg($"Quality_{CfgAssetManager.Instance.UnitCfg[unit].Quality}");
+
     /// <summary>Affects only the background that is shown now.</summary>
     public void SetGray(bool gray)
     {

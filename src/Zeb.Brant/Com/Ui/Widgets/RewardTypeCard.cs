@@ -10,4 +10,13 @@ public sealed class RewardTypeCard : ProNuvoBehaviour
     public Action? ClickCb;
 
     public void SetCount(int count) => CountTxt.Text = $"x{count}";
+
+    /// <summary>Shows a reward that is still to be had, with its count.</summary>
+    public void Offer(string type, int count)
+    {
+        PresetController.Select(type);
+        PresetController.Select("State_Normal");
+        PresetController.Select("Count_Visible");
+        SetCount(count);
+    }
 }

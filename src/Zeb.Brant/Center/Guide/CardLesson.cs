@@ -18,17 +18,10 @@ internal static class CardLesson
     private static UserRecord Record => GameManager.Instance.UserRecord;
     private static CenterNewUserGuideManager Guide => CenterNewUserGuideManager.Instance;
 
-    public static bool IsAt(Step step) =>
-        Record.User.NewUserStage == LessonStage.UpgradeCard && Guide.Step == (int)step;
+    public static bool IsAt(Step step) => Guide.IsAt(LessonStage.UpgradeCard, (int)step);
 
-    /// <summary>Takes the finger away and lifts its blocking, then points at the next target if there is one.</summary>
-    public static void GoOnTo(Step step, string? target = null)
-    {
-        Guide.Step = (int)step;
-        Guide.HideHUD(unblockInteraction: true);
-        if (target != null)
-            Guide.ShowUserGuide(target);
-    }
+    /// <summary>Nothing is blocked unless there is a target.</summary>
+    public static void GoOnTo(Step step, string? target = null) => Guide.GoOnTo((int)step, unblock: true, target);
 
     /// <summary>Records the lesson, so that it is not offered again.</summary>
     public static void Complete(Step last)
