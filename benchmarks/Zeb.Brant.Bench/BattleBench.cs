@@ -8,7 +8,7 @@ namespace Zeb.Brant.Bench;
 
 /// <summary>
 /// Times whole frames of a crowded battle with every kind of unit, among blocks. The camps fill alternate strips of
-/// a square field, so that nobody is far from a front, and whoever falls is replaced at once.
+/// a square field, so that nobody is far from a front, and whoever falls starts again from its first place.
 /// </summary>
 internal sealed class BattleBench
 {
@@ -23,8 +23,6 @@ internal sealed class BattleBench
     private readonly BareBattle _host;
     private readonly int _units;
     private readonly float _side;
-    private readonly NameKey[] _attackers = Roster(CfgUtil.CharList());
-    private readonly NameKey[] _defenders = Roster(CfgUtil.CardList());
 
     private BattleBench(Runtime runtime, int units)
     {
@@ -36,7 +34,9 @@ internal sealed class BattleBench
         _host.BattleStat.SetCampBattleInfo(Camp.C1, int.MaxValue, int.MaxValue);
         _host.BattleStat.SetCampBattleInfo(Camp.C2, int.MaxValue, int.MaxValue);
         World.Create("Base", new UnitSpawnGo(UnitNameString.ArmyBase, Camp.C2, new Vector3(_side / 2, 0, _side - 1)));
-        runtime.Tick(GameClock.FixedStep);
+        Deploy(Camp.C1, CfgUtil.CharList());
+        Deploy(Camp.C2, CfgUtil.CardList());
+        World.AfterFixed.Add(new Reinforcements());
     }
 
     private World World => _runtime.World;
@@ -48,15 +48,10 @@ internal sealed class BattleBench
         return new BattleBench(game.Runtime, units).Measure();
     }
 
-    /// <summary>Each card's squad once, so that cheap troops are the most common, as they are in play.</summary>
-    private static NameKey[] Roster(List<UnitAssetItem> cards) => [.. cards
-        .SelectMany(card => CfgAssetManager.Instance.CardSpawnCfg[card.Name].BatchEachLevel[0].List)
-        .Select(unit => new NameKey(unit))];
-
     private object Measure()
     {
         for (int i = 0; i < kWarmSteps; i++)
-            Step();
+            _runtime.Tick(GameClock.FixedStep);
 
         var clock = new Stopwatch();
         int deaths = 0;
@@ -65,7 +60,7 @@ internal sealed class BattleBench
         for (int i = 0; i < kTimedSteps; i++)
         {
             clock.Start();
-            Step();
+            _runtime.Tick(GameClock.FixedStep);
             clock.Stop();
             shots += World.Count<SkillBody>();
             foreach (var unit in World.With<UnitStrategy>())
@@ -86,28 +81,34 @@ internal sealed class BattleBench
         };
     }
 
-    private void Step()
+    /// <summary>Takes each card's squad equally often, so that cheap troops are the most common, as in play.</summary>
+    private void Deploy(Camp camp, List<UnitAssetItem> cards)
     {
-        int[] counts = World.Singleton<PlayRuntimeSystem.Singleton>().StatUnitCount;
-        Reinforce(Camp.C1, _attackers, _units / 2 - counts[0]);
-        Reinforce(Camp.C2, _defenders, _units / 2 - counts[1]);
-
-        // Far more than any volley takes, so that the base gives the attackers a goal to the end.
-        World.Get<UnitLife>(World.With<Unit_ArmyBase>().First()).Life = 1e6f;
-        _runtime.Tick(GameClock.FixedStep);
-    }
-
-    private void Reinforce(Camp camp, NameKey[] roster, int missing)
-    {
-        int pairs = (int)MathF.Max(1, MathF.Round(_side / kStripDepth / 2));
-        for (int i = 0; i < missing; i++)
+        List<string> roster = [.. cards.SelectMany(card => CfgAssetManager.Instance.CardSpawnCfg[card.Name].BatchEachLevel[0].List)];
+        int fronts = (int)MathF.Max(1, MathF.Round(_side / kStripDepth / 2));
+        for (int i = 0; i < _units / 2; i++)
         {
-            float near = (_random.Next(pairs) + (camp == Camp.C1 ? 0 : 0.5f)) / pairs;
-            var place = PointBetween(near, near + 0.5f / pairs).OnGround();
-            World.Create("Reinforcement", new UnitSpawnGo(_random.Pick(roster), camp, place));
+            float near = (_random.Next(fronts) + (camp == Camp.C1 ? 0 : 0.5f)) / fronts;
+            var place = PointBetween(near, near + 0.5f / fronts).OnGround();
+            World.Create("Troop", new UnitSpawnGo(roster[i % roster.Count], camp, place));
         }
     }
 
     /// <summary>Anywhere across the field, between two fractions of its depth.</summary>
     private Vector2 PointBetween(float near, float far) => new Vector2(_random.NextSingle(), _random.Between(near, far)) * _side;
+
+    /// <summary>Replaces the fallen, and keeps the base standing as the attackers' goal.</summary>
+    private sealed class Reinforcements : BattleSystem
+    {
+        protected override void OnUpdate()
+        {
+            foreach (var armyBase in World.With<Unit_ArmyBase>())
+                World.Get<UnitLife>(armyBase).Life = 1e6f;
+            foreach (var dead in World.With<UnitDead>())
+            {
+                if (World.Get<Unit>(dead) is { IsSummon: false } unit)
+                    World.Create("Troop", new UnitSpawnGo(unit.Name, CampOf(dead), World.Get<UnitStrategy>(dead).BornPos));
+            }
+        }
+    }
 }

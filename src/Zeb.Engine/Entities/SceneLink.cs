@@ -14,12 +14,21 @@ public struct LocalTransform(Vector3 position, Quaternion rotation, float scale 
 }
 
 /// <summary>The scene object that takes the entity's position and rotation every frame. It keeps its own scale.</summary>
-public readonly record struct SceneLink(Node Node)
+public struct SceneLink(Node node)
 {
+    private LocalTransform _copied;
+
+    public readonly Node Node => node;
+
+    /// <summary>Leaves the node alone while the entity stands still, which also spares its drawing new matrices.</summary>
     public void CopyPose(in LocalTransform transform)
     {
-        Node.Position = transform.Position;
-        Node.Rotation = transform.Rotation;
+        if (transform.Position == _copied.Position && transform.Rotation == _copied.Rotation)
+            return;
+
+        _copied = transform;
+        node.Position = transform.Position;
+        node.Rotation = transform.Rotation;
     }
 
     internal static void CopyPoses(World world)

@@ -23,14 +23,24 @@ public static class Rotations
         MathF.Atan2(direction.X, direction.Z), MathF.Atan2(-direction.Y, direction.XZ().Length()), 0);
 
     /// <summary>Turns +z about the vertical axis only, to where the direction points on the ground.</summary>
-    public static Quaternion Face(Vector3 direction) =>
-        Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(direction.X, direction.Z));
+    public static Quaternion Face(Vector3 direction)
+    {
+        // The sum of +z and the direction lies at half the angle, which is what a quaternion holds.
+        float length = direction.XZ().Length();
+        var half = direction.Z >= 0
+            ? new Quaternion(0, direction.X, 0, length + direction.Z)
+            : new Quaternion(0, length - direction.Z, 0, direction.X);
+        return length > 0 ? Quaternion.Normalize(half) : Quaternion.Identity;
+    }
 
-    /// <summary>Turns a share of the way to the goal, along the shorter arc.</summary>
+    /// <summary>Turns a share of the way to the goal, along the shorter arc. It comes to rest a hair short.</summary>
     public static Quaternion Approach(this Quaternion rotation, Quaternion goal, float share) =>
-        MathF.Abs(Quaternion.Dot(rotation, goal)) < 0.9995f
-            ? Quaternion.Slerp(rotation, goal, share)
-            : Quaternion.Lerp(rotation, goal, share);
+        MathF.Abs(Quaternion.Dot(rotation, goal)) switch
+        {
+            < 0.9995f => Quaternion.Slerp(rotation, goal, share),
+            < 0.99999f => Quaternion.Lerp(rotation, goal, share),
+            _ => rotation,
+        };
 
     /// <summary>The angles of <see cref="Euler(Vector3)"/>, each from 0 to 360.</summary>
     public static Vector3 ToEuler(this Quaternion rotation)

@@ -3,8 +3,8 @@ using Zeb.Engine.Entities;
 namespace Zeb.Engine.Navigation;
 
 /// <summary>
-/// Pushes overlapping agents apart. A pass moves each agent by the average of its neighbours' pushes, all read from
-/// one snapshot, so the order of the agents does not matter.
+/// Pushes overlapping agents apart. A pass moves each agent by the average of its neighbours' pushes, all worked out
+/// from where the pass before left them, so the order of the agents does not matter.
 /// </summary>
 public class AgentColliderSystem : EntitySystem
 {
@@ -15,7 +15,11 @@ public class AgentColliderSystem : EntitySystem
 
     private const float kNudge = 0.01f;
 
-    private AgentIndex _index = null!;
+    /// <summary>Neighbours are listed once a step. Two that a step closes a wider gap between meet in the next.</summary>
+    private const float kNeighbourGap = 0.15f;
+
+    private readonly List<(int First, int Second)> _neighbours = [];
+    private Mover[] _movers = [];
 
     /// <summary>Passes per step.</summary>
     public int Iterations { get; set; } = 4;
@@ -24,76 +28,109 @@ public class AgentColliderSystem : EntitySystem
 
     protected override void OnUpdate()
     {
-        var grid = WalkGrid.Of(World);
-        _index = World.Singleton<AgentIndex>();
+        var (grid, index) = (WalkGrid.Of(World), World.Singleton<AgentIndex>());
+        index.Rebuild(World);
+        var movers = Gather(index);
         for (int pass = 0; pass < Iterations; pass++)
         {
-            _index.Rebuild(World);
-            foreach (ref readonly var agent in _index.Agents)
-            {
-                if (agent.IsFixed || !World.TryGet(agent.Entity, out AgentCollider collider))
-                    continue;
-
-                var push = agent.IsCylinder ? PushCylinder(agent, collider.Layers) : PushCircle(agent, collider.Layers);
-                if (push != Vector3.Zero)
-                    World.Get<LocalTransform>(agent.Entity).Position = grid?.Slide(agent.Position, push) ?? agent.Position + push;
-            }
+            foreach (var (first, second) in _neighbours)
+                Meet(ref movers[first], ref movers[second]);
+            foreach (ref var mover in movers)
+                mover.GiveWay(grid);
         }
+        foreach (ref readonly var mover in movers)
+            World.Get<LocalTransform>(mover.Entity).Position = mover.Position;
     }
 
     /// <summary>The share of an overlap by which a cylinder gives way in one pass.</summary>
     protected virtual float CylinderResolveFactor(Entity agent) => ResolveFactor;
 
-    private Vector3 PushCylinder(in IndexedAgent agent, int layers)
-    {
-        Vector2 overlaps = default, nudges = default;
-        int count = 0;
-        foreach (ref readonly var other in _index.Within(agent.Position, agent.Radius + _index.LargestRadius, layers))
-        {
-            var away = agent.Ground - other.Ground;
-            float touching = agent.Radius + other.Radius, squared = away.X * away.X + away.Y * away.Y;
-            if (squared > touching * touching || other.Entity.Index == agent.Entity.Index || !other.IsCylinder)
-                continue;
-
-            count++;
-            float distance = MathF.Sqrt(squared);
-            if (distance >= kCoincident)
-                overlaps += away * ((touching - distance) / distance);
-            else if (Parting(agent.Entity, other.Entity).XZ() is var parting)
-                nudges += parting.Length() < kCoincident ? DirectionOf(agent.Entity) : parting;
-        }
-        return count == 0 ? default : ((overlaps * CylinderResolveFactor(agent.Entity) + nudges * kNudge) / count).OnGround();
-    }
-
-    /// <summary>Circles meet in the x-y plane, where a standing one is not pushed by one that moves.</summary>
-    private Vector3 PushCircle(in IndexedAgent agent, int layers)
-    {
-        Vector2 push = default;
-        int count = 0;
-        bool isStopped = World.Get<AgentBody>(agent.Entity).IsStopped;
-        foreach (ref readonly var other in _index.Within(agent.Position, agent.Radius + _index.LargestRadius, layers))
-        {
-            var away = agent.Position.XY() - other.Position.XY();
-            float touching = agent.Radius + other.Radius, distance = away.Length();
-            if (other.IsCylinder || other.Entity == agent.Entity || distance > touching
-                || (isStopped && !World.Get<AgentBody>(other.Entity).IsStopped))
-                continue;
-
-            count++;
-            push += distance >= kCoincident
-                ? away * ((touching - distance) / distance * ResolveFactor)
-                : Parting(agent.Entity, other.Entity).XY() * kNudge;
-        }
-        return count == 0 ? default : new Vector3(push / count, 0);
-    }
-
-    /// <summary>Two agents on one spot part along their velocity, one forward and one back.</summary>
-    private Vector3 Parting(Entity agent, Entity other) =>
-        World.Get<AgentBody>(agent).Velocity * (agent.Index < other.Index ? -1 : 1);
-
-    private static Vector2 DirectionOf(Entity agent)
+    private static Vector3 DirectionOf(Entity agent)
     {
         var (sin, cos) = MathF.SinCos(new XorShift((uint)agent.Index + 1).NextFloat() * MathF.Tau);
-        return new Vector2(cos, sin);
+        return new Vector3(cos, 0, sin);
+    }
+
+    /// <summary>Each pair is listed by the larger of the two, which need look little farther than its own width.</summary>
+    private Span<Mover> Gather(AgentIndex index)
+    {
+        var agents = index.Agents;
+        if (_movers.Length < agents.Length)
+            _movers = new Mover[agents.Length * 2];
+
+        _neighbours.Clear();
+        for (int slot = 0; slot < agents.Length; slot++)
+        {
+            ref readonly var agent = ref agents[slot];
+            int pushedBy = !agent.IsFixed && World.TryGet(agent.Entity, out AgentCollider collider) ? collider.Layers : 0;
+            _movers[slot] = new Mover(agent, pushedBy, agent.IsCylinder ? CylinderResolveFactor(agent.Entity) : ResolveFactor);
+            for (var search = index.Within(agent.Position, 2 * agent.Radius + kNeighbourGap); search.MoveNext();)
+            {
+                ref readonly var other = ref search.Current;
+                bool isSmaller = other.Radius < agent.Radius || (other.Radius == agent.Radius && search.Slot > slot);
+                if (isSmaller && other.IsCylinder == agent.IsCylinder)
+                    _neighbours.Add((slot, search.Slot));
+            }
+        }
+        return _movers.AsSpan(0, agents.Length);
+    }
+
+    private void Meet(ref Mover first, ref Mover second)
+    {
+        var away = (first.Position - second.Position) * first.Plane;
+        float touching = first.Radius + second.Radius, squared = away.LengthSquared();
+        if (squared > touching * touching)
+            return;
+
+        float distance = MathF.Sqrt(squared);
+        var overlap = away * ((touching - distance) / distance);
+        if (Yields(first, second))
+            first.Add(distance < kCoincident ? Nudge(first, second) : overlap * first.Factor);
+        if (Yields(second, first))
+            second.Add(distance < kCoincident ? Nudge(second, first) : -overlap * second.Factor);
+    }
+
+    /// <summary>A standing circle is not pushed by one that moves.</summary>
+    private bool Yields(in Mover mover, in Mover other) => (mover.PushedBy & other.Layers) != 0
+        && (mover.IsCylinder || !World.Get<AgentBody>(mover.Entity).IsStopped || World.Get<AgentBody>(other.Entity).IsStopped);
+
+    /// <summary>Two agents on one spot part along their velocity, one forward and one back.</summary>
+    private Vector3 Nudge(in Mover mover, in Mover other)
+    {
+        var way = World.Get<AgentBody>(mover.Entity).Velocity * mover.Plane * (mover.Entity.Index < other.Entity.Index ? -1 : 1);
+        return (mover.IsCylinder && way.Length() < kCoincident ? DirectionOf(mover.Entity) : way) * kNudge;
+    }
+
+    /// <summary>An agent during the passes of one step.</summary>
+    private struct Mover(in IndexedAgent agent, int pushedBy, float factor)
+    {
+        public readonly Entity Entity = agent.Entity;
+        public readonly float Radius = agent.Radius;
+        public readonly float Factor = factor;
+        public readonly int Layers = agent.Layers;
+        public readonly int PushedBy = pushedBy;
+        public readonly bool IsCylinder = agent.IsCylinder;
+        public Vector3 Position = agent.Position;
+
+        private Vector3 _pushes;
+        private int _count;
+
+        /// <summary>The axes along which it meets others.</summary>
+        public readonly Vector3 Plane => IsCylinder ? new Vector3(1, 0, 1) : new Vector3(1, 1, 0);
+
+        public void Add(Vector3 push)
+        {
+            _pushes += push;
+            _count++;
+        }
+
+        public void GiveWay(WalkGrid? grid)
+        {
+            if (_count == 0)
+                return;
+
+            Position = grid?.Slide(Position, _pushes / _count) ?? Position + _pushes / _count;
+            (_pushes, _count) = (Vector3.Zero, 0);
+        }
     }
 }

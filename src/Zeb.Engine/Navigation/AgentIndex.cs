@@ -122,6 +122,9 @@ public sealed class AgentIndex
 
         public readonly ref readonly IndexedAgent Current => ref _agents[_at];
 
+        /// <summary>The place of <see cref="Current"/> in <see cref="Agents"/>.</summary>
+        public readonly int Slot => _at;
+
         public readonly Search GetEnumerator() => this;
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]

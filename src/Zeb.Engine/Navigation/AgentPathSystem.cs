@@ -39,12 +39,12 @@ public sealed class AgentPathSystem : EntitySystem
         foreach (var agent in World.With<AgentPath>())
         {
             ref var position = ref World.Get<LocalTransform>(agent).Position;
-            if (grid != null && !grid.IsWalkable(position.XZ()) && !World.Get<Agent>(agent).IsFixed)
-                position = grid.NearestWalkable(position.XZ()).OnGround(position.Y);
-
             ref var body = ref World.Get<AgentBody>(agent);
             if (body.IsStopped)
                 continue;
+
+            if (grid != null && !grid.IsWalkable(position.XZ()))
+                position = grid.NearestWalkable(position.XZ()).OnGround(position.Y);
 
             ref var path = ref World.Get<AgentPath>(agent);
             if (grid == null)

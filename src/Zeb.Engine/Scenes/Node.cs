@@ -68,7 +68,7 @@ public sealed partial class Node(string name = "")
             throw new InvalidOperationException($"'{Name}' cannot become a child of itself.");
 
         var world = keepWorldPose ? (Position, Rotation, WorldScale) : default;
-        Siblings?.Remove(this);
+        LeaveSiblings();
         Parent = parent;
         Siblings?.Add(this);
         InvalidatePose();
@@ -188,7 +188,7 @@ public sealed partial class Node(string name = "")
             child.DestroyNow();
 
         IsAlive = false;
-        Siblings?.Remove(this);
+        LeaveSiblings();
         Parent = null;
     }
 
@@ -207,6 +207,13 @@ public sealed partial class Node(string name = "")
     {
         if (UpdateActiveFlags())
             RunActivityHooks();
+    }
+
+    /// <summary>Looks from the end: among a scene's thousands of roots, that is where pooled objects come and go.</summary>
+    private void LeaveSiblings()
+    {
+        if (Siblings is { } siblings && siblings.LastIndexOf(this) is >= 0 and int index)
+            siblings.RemoveAt(index);
     }
 
     private bool UpdateActiveFlags()

@@ -10,7 +10,7 @@ public sealed class AudioClipManager : NuvoSingleton<AudioClipManager>
     /// <summary>This many sounds may always play together, however small the pool is.</summary>
     public int EachClipMaxPlayCount = 3;
 
-    private readonly Dictionary<string, int> _playingDict = [];
+    private readonly List<AudioSource> _playing = [];
     private ObjectPools _clipPools = null!;
     private ObjectPools.Pool _pool = null!;
 
@@ -23,7 +23,7 @@ public sealed class AudioClipManager : NuvoSingleton<AudioClipManager>
 
     public AudioClipCfg? GetClipWithName(AudioGroup group, string name)
     {
-        var entry = AudioResCfg.Instance.GetNode(group.ToString())?.Get(name);
+        var entry = AudioResCfg.Instance.GetNode(Enum.GetName(group) ?? "")?.Get(name);
         if (entry == null)
             Log.W($"GetClipWithName null: group->{group}, name->{name}");
         return entry;
@@ -45,26 +45,27 @@ public sealed class AudioClipManager : NuvoSingleton<AudioClipManager>
             return;
 
         player.SetActive(true);
-        _playingDict[clip.Name] = _playingDict.GetValueOrDefault(clip.Name) + 1;
-
         float spread = PitchRandomPercent / 100;
         var source = player.Require<AudioSource>();
         source.Clip = clip;
         source.Volume = clipCfg.Volume;
         source.Pitch = 1 + Platform.Current.Random.Between(-spread, spread);
         source.Play();
-
-        Until(() => !source.IsPlaying, () =>
-        {
-            _playingDict[clip.Name]--;
-            source.Clip = null;
-            ObjectPools.ReturnToPool(player);
-        });
+        _playing.Add(source);
     }
 
-    private bool IsCrowded()
+    protected override void LateUpdate()
     {
-        int total = _playingDict.Values.Sum();
-        return total > _pool.MaxSize / 2 && total >= EachClipMaxPlayCount;
+        for (int i = _playing.Count - 1; i >= 0; i--)
+        {
+            if (_playing[i] is not { IsPlaying: false } source)
+                continue;
+
+            _playing.RemoveAt(i);
+            source.Clip = null;
+            ObjectPools.ReturnToPool(source.Node);
+        }
     }
+
+    private bool IsCrowded() => _playing.Count > _pool.MaxSize / 2 && _playing.Count >= EachClipMaxPlayCount;
 }

@@ -7,7 +7,15 @@ public sealed class AudioResCfgNode : Component
 {
     public List<AudioClipCfg> List = [];
 
-    public AudioClipCfg? Get(string name) => List.Find(entry => entry.Name == name);
+    public AudioClipCfg? Get(string name)
+    {
+        foreach (var entry in List)
+        {
+            if (entry.Name == name)
+                return entry;
+        }
+        return null;
+    }
 
     protected override void Start() => List.ForEach(entry => entry.Clip?.Preload());
 }

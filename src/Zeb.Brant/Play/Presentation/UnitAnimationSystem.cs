@@ -23,44 +23,35 @@ public sealed class UnitAnimationSystem : BattleSystem
 
     protected override void OnUpdate()
     {
-        int count = 0;
         foreach (var unit in World.With<UnitStrategy>())
         {
-            if (World.Get<UnitGo>(unit).Animator.OrNull() is not { } animator)
-                continue;
-
-            count++;
             ref readonly var strategy = ref World.Get<UnitStrategy>(unit);
-            ShowState(animator, strategy, World.Get<AgentBody>(unit).IsStopped);
-            if (strategy.IsTriggerAnim)
-                TriggerAnim(strategy.AnimType, animator);
+            if (StateAnimation(strategy, World.Get<AgentBody>(unit).IsStopped) is { } state && AnimatorOf(unit) is { } animator)
+                state(animator);
+            if (strategy.IsTriggerAnim && AnimatorOf(unit) is { } attacker)
+                TriggerAnim(strategy.AnimType, attacker);
         }
         if (DebugStat.InstanceOrNull != null)
-            DebugStat.SetStat("Unit Count", $"Unit With Animator Count -> {count}");
+            DebugStat.SetStat("Unit Count", $"Unit With Animator Count -> {CountAnimated()}");
     }
 
-    private static void ShowState(Animator animator, in UnitStrategy strategy, bool isStopped)
+    /// <summary>Null when the animator should go on as it is.</summary>
+    private static Action<Animator>? StateAnimation(in UnitStrategy strategy, bool isStopped)
     {
         bool isNew = strategy.StateChanged || strategy.ForceUpdateAnim;
-        bool isIdle = strategy.State == StrategyState.NoTarget;
+        bool hasNoTarget = strategy.State == StrategyState.NoTarget;
         if (!isNew && !strategy.IsLockingChanged)
-        {
-            if (isIdle && isStopped && !strategy.LastIsBodyStopped)
-                animator.DoIdle();
-        }
-        else if (strategy is { IsLockingChanged: true, IsLocking: true })
-        {
-            animator.DoIdle();
-        }
-        else if (strategy.State is StrategyState.Navigating or StrategyState.Follow || (isIdle && !isStopped))
-        {
-            animator.DoMove();
-        }
-        else if (isNew)
-        {
-            animator.DoIdle();
-        }
+            return hasNoTarget && isStopped && !strategy.LastIsBodyStopped ? AnimatorExtensions.DoIdle : null;
+        if (strategy is { IsLockingChanged: true, IsLocking: true })
+            return AnimatorExtensions.DoIdle;
+        if (strategy.State is StrategyState.Navigating or StrategyState.Follow || (hasNoTarget && !isStopped))
+            return AnimatorExtensions.DoMove;
+        return isNew ? AnimatorExtensions.DoIdle : null;
     }
+
+    private Animator? AnimatorOf(Entity unit) => World.Get<UnitGo>(unit).Animator.OrNull();
+
+    private int CountAnimated() => World.With<UnitGo>().ToList().Count(unit => AnimatorOf(unit) != null);
 }
 
 /// <summary>Notes each unit's state for the next frame to compare with, and ends this frame's animation requests.</summary>

@@ -12,17 +12,26 @@ public sealed class UnitHitEffectGoSystem : BattleSystem
         foreach (var unit in World.With<UnitStrategy>())
         {
             ref bool isHit = ref World.Get<UnitStrategy>(unit).IsHit;
-            var go = World.Get<UnitGo>(unit);
-            if (isHit)
-                (go.HitEffect, isHit) = ((IsPlaying: true, PassTime: 0), false);
-            if (!go.HitEffect.IsPlaying)
+            if (!isHit)
                 continue;
 
-            float progress = (go.HitEffect.PassTime += Time.Delta) / kSeconds;
-            if (progress > 1)
-                go.ResetHitEffect();
-            else
-                go.Flash(kPeak with { A = kPeak.A * (1 - progress * progress) });
+            isHit = false;
+            World.Add(unit, new HitEffect());
+        }
+        foreach (var unit in World.With<HitEffect>())
+        {
+            float progress = (World.Get<HitEffect>(unit).PassTime += Time.Delta) / kSeconds;
+            if (progress <= 1)
+            {
+                World.Get<UnitGo>(unit).Flash(kPeak with { A = kPeak.A * (1 - progress * progress) });
+                continue;
+            }
+
+            World.Get<UnitGo>(unit).ResetHitEffect();
+            World.Remove<HitEffect>(unit);
         }
     }
+
+    /// <summary>On a unit for as long as its tint lasts.</summary>
+    private record struct HitEffect(float PassTime);
 }

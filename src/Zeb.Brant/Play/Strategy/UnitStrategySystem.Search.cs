@@ -7,6 +7,9 @@ public sealed partial class UnitStrategySystem
 
     private const float kDistanceWeight = -10;
 
+    /// <summary>In a fight the nearest enemy is mostly this close, so the rest of a wide sight needs no look.</summary>
+    private const float kCloseSight = 5;
+
     /// <summary>An idle unit searches in every step, a following one twice a second or until it finds something.</summary>
     private void SearchTargetJob(Entity unit, ref UnitStrategy strategy)
     {
@@ -37,14 +40,25 @@ public sealed partial class UnitStrategySystem
             strategy.SetState_Follow(found);
     }
 
-    /// <summary>The nearest enemy in sight that is not about to die. A tower takes only what it can reach.</summary>
     private Entity SearchEnemyAction(Entity unit, in UnitStrategy strategy)
     {
-        var (def, camp, position) = (DefOf(unit), World.Get<CampInfo>(unit), PositionOf(unit));
+        float sight = strategy.DestType == DestType.Static ? strategy.BaseSight : strategy.Sight;
+        for (float radius = kCloseSight; radius * 2 < sight; radius *= 2)
+        {
+            if (NearestEnemy(unit, strategy, radius) is var close && close != Entity.Null)
+                return close;
+        }
+        return NearestEnemy(unit, strategy, sight);
+    }
+
+    /// <summary>Passes over those that are about to die. A tower takes only what it can reach.</summary>
+    private Entity NearestEnemy(Entity unit, in UnitStrategy strategy, float radius)
+    {
+        var (camp, position) = (World.Get<CampInfo>(unit), PositionOf(unit));
         bool isStatic = strategy.DestType == DestType.Static;
         bool wantsStructure = camp.PlaySide == PlaySide.Attack && strategy.TargetType == TargetType.Structure;
         var (best, nearest) = (Entity.Null, float.MaxValue);
-        foreach (ref readonly var enemy in _agents.Within(position, isStatic ? def.Sight : strategy.Sight, camp.EnemyLayer))
+        foreach (ref readonly var enemy in _agents.Within(position, radius, camp.EnemyLayer))
         {
             float squared = Vector3.DistanceSquared(position, enemy.Position);
             if (squared >= nearest || World.Get<UnitLife>(enemy.Entity).IsDoomed

@@ -44,12 +44,13 @@ public sealed partial class UnitStrategySystem : BattleSystem
             StateChangeToNoTargetJob(unit, strategy, ref body);
         }
         foreach (var unit in World.With<UnitStrategy>())
-            AllyReTargetJob(unit, ref World.Get<UnitStrategy>(unit));
-        foreach (var unit in World.With<UnitStrategy>())
         {
-            ValidateAndCalcHealWeightJob(unit);
-            HealStateJudgmentJob(ref World.Get<UnitStrategy>(unit));
+            ref var strategy = ref World.Get<UnitStrategy>(unit);
+            AllyReTargetJob(unit, ref strategy);
+            HealStateJudgmentJob(ref strategy);
         }
+        foreach (var unit in World.With<UnitLife>())
+            ValidateAndCalcHealWeightJob(unit);
     }
 
     private UnitEcsItem DefOf(Entity unit) => World.Get<Unit>(unit).Def;

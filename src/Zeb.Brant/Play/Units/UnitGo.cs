@@ -4,7 +4,6 @@ namespace Zeb.Brant.Play;
 public sealed class UnitGo : Component
 {
     public readonly Dictionary<UnitPosType, Node> PosDict = [];
-    public (bool IsPlaying, float PassTime) HitEffect;
 
     /// <summary>The root under which the model hangs, and which owns the unit's entity.</summary>
     public AgentAuthoring Root = null!;
@@ -12,11 +11,7 @@ public sealed class UnitGo : Component
     public MeshRenderer[] RendererList { get; private set; } = [];
     public Animator? Animator { get; private set; }
 
-    public void ResetHitEffect()
-    {
-        HitEffect.IsPlaying = false;
-        Flash(default);
-    }
+    public void ResetHitEffect() => Flash(default);
 
     /// <summary>Mixes the model's colours towards this one, by its alpha.</summary>
     public void Flash(Color color)
