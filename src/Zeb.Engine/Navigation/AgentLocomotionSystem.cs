@@ -13,6 +13,9 @@ public sealed class AgentLocomotionSystem : EntitySystem
     /// <summary>A walker that would graze a fixed agent with less than this share of their radii brushes past.</summary>
     private const float kGraze = 0.2f;
 
+    /// <summary>Seconds of free way after which a detour is over: longer than the notch between two in a row takes.</summary>
+    private const float kDetourMemory = 0.6f;
+
     private WalkGrid? _grid;
     private AgentIndex _index = null!;
 
@@ -60,13 +63,14 @@ public sealed class AgentLocomotionSystem : EntitySystem
         float radius = World.Get<AgentShape>(agent).Radius;
         if (Blocker(position, radius, heading, path) is not { } toBlocker)
         {
-            path.DetourSide = 0;
+            path.DetourTimeLeft -= Time.FixedDelta;
             return heading;
         }
 
         var aside = Vector2.Normalize(new Vector2(toBlocker.Y, -toBlocker.X));
-        if (path.DetourSide == 0)
+        if (path.DetourTimeLeft <= 0)
             path.DetourSide = Vector2.Dot(aside, heading) >= 0 ? 1 : -1;
+        path.DetourTimeLeft = kDetourMemory;
         if (_grid?.IsWalkable(position.XZ() + aside * (path.DetourSide * WalkGrid.CellSize)) == false)
             path.DetourSide = -path.DetourSide;
         return aside * path.DetourSide;

@@ -15,8 +15,10 @@ public struct AgentPath
     internal bool FallsShort;
     internal float CheckTimeLeft;
 
-    /// <summary>The hand, -1 or 1, on which the agent is passing a fixed one; 0 when its way is free.</summary>
+    /// <summary>The hand, -1 or 1, on which the agent is passing a fixed one.</summary>
     internal int DetourSide;
+
+    internal float DetourTimeLeft;
 }
 
 /// <summary>Plans the walking agents' paths, and plans again only when a path no longer serves.</summary>

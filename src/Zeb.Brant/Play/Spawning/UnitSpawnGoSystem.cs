@@ -115,7 +115,7 @@ public sealed class UnitSpawnGoSystem : BattleSystem
             life *= Numeric.LevelToScale_Unit(level) * (Static.TechOf(camp).Life / 100 + 1);
             World.Add(unit, new UnitSpawnStat(camp, Id: 0, def.Name, level));
         }
-        World.Add(unit, new UnitLife(life, MaxLife: life));
+        World.Add(unit, new UnitLife(life));
     }
 
     private void AddStrategy(Entity unit, UnitEcsItem def, in UnitSpawnGo request, PlaySide side, in LocalTransform pose)

@@ -12,10 +12,17 @@ public record struct Unit(UnitEcsItem Def, int Id, NameKey SummonMasterName, int
     public readonly NameKey GetFinalName() => IsSummon ? SummonMasterName : Name;
 }
 
-/// <param name="HealWeight">How urgently the unit wants a healer.</param>
-/// <param name="ExpectedLife">What is left once damage that is under way has landed.</param>
-public record struct UnitLife(float Life, float MaxLife, float HealWeight = 0, float ExpectedLife = 0)
+public struct UnitLife(float maxLife)
 {
+    public readonly float MaxLife = maxLife;
+    public float Life = maxLife;
+
+    /// <summary>How urgently the unit wants a healer.</summary>
+    public float HealWeight;
+
+    /// <summary>What is left once damage that is under way has landed.</summary>
+    public float ExpectedLife;
+
     public readonly bool IsAlive => Life > float.Epsilon;
     public readonly bool IsDead => Life < float.Epsilon;
     public readonly bool IsFull => Mathx.FloatEquals(Life, MaxLife);

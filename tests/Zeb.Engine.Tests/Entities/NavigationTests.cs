@@ -1,0 +1,115 @@
+using Zeb.Engine.Entities;
+using Zeb.Engine.Navigation;
+
+namespace Zeb.Engine.Tests;
+
+public sealed class NavigationTests : IDisposable
+{
+    private static readonly Rect kGround = new(-8, -8, 16, 16);
+
+    private readonly Sandbox _sandbox = new();
+
+    public NavigationTests() => World.FixedStep.Add(
+        new AgentIndexSystem(), new AgentPathSystem(), new AgentLocomotionSystem(), new AgentDragSystem(), new AgentColliderSystem());
+
+    private World World => _sandbox.Runtime.World;
+
+    public void Dispose() => _sandbox.Dispose();
+
+    [Fact]
+    public void A_search_finds_exactly_the_agents_within_its_radius_on_the_ground()
+    {
+        var random = new Random(1);
+        var agents = Enumerable.Range(0, 300).Select(_ => Agent(random.InUnitDisc() * 20, random.Between(0, 9))).ToList();
+        var index = new AgentIndex();
+        index.Rebuild(World);
+
+        for (int i = 0; i < 200; i++)
+        {
+            var (center, radius) = (random.InUnitDisc() * 30, random.Between(0, 15));
+            HashSet<Entity> found = [];
+            foreach (var agent in index.Within(center.OnGround(), radius))
+                Assert.True(found.Add(agent.Entity));
+            Assert.Equal(agents.Where(agent => Vector2.Distance(Place(agent), center) <= radius).ToHashSet(), found);
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Among_random_blocks_a_walker_stays_on_the_ground_and_stops_as_near_its_goal_as_it_can(int seed)
+    {
+        var random = new Random(seed);
+        var grid = Bake([.. Enumerable.Range(0, 30).Select(_ => new Rect(random.InUnitDisc() * 8, new Vector2(1.6f, random.Between(0.6f, 3))))]);
+        var walker = Agent(grid.NearestWalkable(new Vector2(0, -7)));
+        for (int trip = 0; trip < 25; trip++)
+        {
+            var goal = random.InUnitDisc() * 9;
+            var end = grid.NearestReachable(Place(walker), goal);
+            World.Get<AgentBody>(walker).SetDestination(goal.OnGround());
+            _sandbox.WaitUntil(() =>
+            {
+                Assert.True(grid.IsWalkable(Place(walker)));
+                return World.Get<AgentBody>(walker).IsStopped;
+            });
+            Near.Equal(end, Place(walker), 0.11f);
+        }
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(5, 0)]
+    [InlineData(5, 0.7f)]
+    [InlineData(5, 4.1f)]
+    public void A_walker_steps_round_a_row_of_fixed_agents(int count, float rowCenter)
+    {
+        Bake();
+        for (int i = 0; i < count; i++)
+            World.Add(Agent(new Vector2(rowCenter + (i - count / 2) * 1.6f, 0), radius: 0.65f), new Agent(1, IsFixed: true));
+        var walker = Agent(new Vector2(rowCenter * 1.5f, -4));
+
+        World.Get<AgentBody>(walker).SetDestination(new Vector3(rowCenter * 1.5f, 0, 4));
+
+        _sandbox.WaitUntil(() => World.Get<AgentBody>(walker).IsStopped, seconds: 10);
+    }
+
+    [Fact]
+    public void A_knock_back_slides_its_length_but_neither_through_a_wall_nor_off_the_ground()
+    {
+        Bake(new Rect(2, 1, 3, 0.5f));
+        Entity[] agents = [Agent(new(0, 0)), Agent(new(3, 0)), Agent(new(0, 7.5f))];
+        foreach (var agent in agents)
+            World.Add(agent, AgentBody.Default with { IsDraging = true, DragDir = Vector3.UnitZ, DragSpeed = 6, DragDec = 12 });
+
+        _sandbox.Wait(0.6);
+
+        Assert.False(World.Get<AgentBody>(agents[0]).IsDraging);
+        Assert.Equal([1.55f, 1, 8], agents.Select(agent => Place(agent).Y), (a, b) => MathF.Abs(a - b) < 0.06f);
+    }
+
+    [Fact]
+    public void A_crowd_on_one_spot_in_a_corner_spreads_out_over_walkable_ground()
+    {
+        var grid = Bake();
+        var crowd = Enumerable.Range(0, 12).Select(_ => Agent(new Vector2(-7.8f))).ToList();
+
+        _sandbox.Wait(3);
+
+        Assert.All(crowd, agent => Assert.True(grid.IsWalkable(Place(agent))));
+        Assert.All(crowd, agent => Assert.DoesNotContain(
+            crowd, other => other != agent && Vector2.Distance(Place(agent), Place(other)) < 0.65f));
+    }
+
+    private WalkGrid Bake(params Rect[] obstacles) => World.Get<WalkGrid>(World.Create("Ground", new WalkGrid(kGround, obstacles)));
+
+    private Vector2 Place(Entity agent) => World.Get<LocalTransform>(agent).Position.XZ();
+
+    private Entity Agent(Vector2 place, float height = 0, float radius = 0.35f)
+    {
+        var entity = new Node().At(place.OnGround(height)).Spawn().Add<AgentAuthoring>().GetOrCreateEntity();
+        World.Get<AgentShape>(entity).Radius = radius;
+        return entity;
+    }
+}

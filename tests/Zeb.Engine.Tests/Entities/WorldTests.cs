@@ -1,0 +1,87 @@
+using Zeb.Engine.Entities;
+using Zeb.Engine.Navigation;
+
+namespace Zeb.Engine.Tests;
+
+public sealed class WorldTests
+{
+    [Fact]
+    public void A_destroyed_entity_reads_as_absent_even_when_its_index_is_reused()
+    {
+        var world = new World();
+        var old = world.Create("old", 1);
+        world.AddBuffer<int>(old).Add(7);
+        world.Destroy(old);
+
+        var fresh = world.Create("fresh", 2);
+        world.Destroy(old);
+
+        Assert.Equal(old.Index, fresh.Index);
+        Assert.False(world.Exists(old) || world.Has<int>(old) || world.Has<int>(Entity.Null) || world.HasBuffer<int>(fresh));
+        Assert.Equal(2, world.Get<int>(fresh));
+        Assert.Empty(world.AddBuffer<int>(fresh));
+        Assert.Throws<InvalidOperationException>(() => world.Get<int>(old));
+    }
+
+    [Fact]
+    public void Loops_keep_their_order_while_entities_come_and_go()
+    {
+        using var sandbox = new Sandbox();
+        var (world, random, next) = (sandbox.Runtime.World, new Random(1), 0);
+        List<int> expected = [];
+        for (int frame = 0; frame < 200; frame++)
+        {
+            Assert.Equal(expected, world.With<int>().ToList().Select(entity => world.Get<int>(entity)));
+            foreach (var entity in world.With<int>())
+            {
+                if (random.Next(3) == 0)
+                    expected.Remove(world.Take<int>(entity));
+            }
+            for (int i = random.Next(30); i > 0; i--)
+                expected.Add(world.Get<int>(world.Create("number", next++)));
+            sandbox.Step();
+        }
+    }
+
+    [Fact]
+    public void Commands_wait_for_the_end_of_the_step_and_skip_what_is_gone_by_then()
+    {
+        using var sandbox = new Sandbox();
+        var world = sandbox.Runtime.World;
+        var (doomed, commands) = (world.Create("doomed", 1), world.EndOfStep);
+
+        commands.Destroy(doomed);
+        commands.Add(doomed, 2);
+        var made = commands.Create("made", 3);
+        Assert.Equal([doomed], world.With<int>().ToList());
+
+        sandbox.Step();
+        Assert.Equal([made], world.With<int>().ToList());
+        Assert.Equal(3, world.Get<int>(made));
+    }
+
+    [Fact]
+    public void A_node_follows_its_entity_keeps_its_scale_and_takes_the_entity_with_it()
+    {
+        using var sandbox = new Sandbox();
+        var world = sandbox.Runtime.World;
+        var node = new Node().Scaled(2).With(new AgentAuthoring()).Spawn();
+        var entity = node.Require<AgentAuthoring>().GetOrCreateEntity();
+
+        world.Add(entity, new LocalTransform(new Vector3(1, 2, 3), Rotations.Yaw(90), scale: 0));
+        sandbox.Step();
+        Near.Equal(new Vector3(3, 2, 3), node.ToWorld(Vector3.UnitZ));
+
+        node.Destroy();
+        Assert.True(world.Exists(entity));
+        sandbox.Step();
+        Assert.False(world.Exists(entity));
+    }
+
+    [Fact]
+    public void A_long_name_is_cut_after_its_last_whole_character()
+    {
+        Assert.Equal(new NameKey(new string('a', 29)), new NameKey(new string('a', 40)));
+        Assert.Equal(9, new NameKey(new string('兵', 12)).Text.Length);
+    }
+}
