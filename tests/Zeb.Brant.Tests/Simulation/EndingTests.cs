@@ -23,7 +23,8 @@ public sealed class EndingTests
         fight.Game.WaitUntil(() => !fight.World.Exists(tower));
         Assert.False(model.Node.IsActiveInScene);
         Assert.Equal(new Vector3(0, 0, 3), SceneTree.Current.FindNode("Tower_Destroyed_0")!.Position);
-        Assert.Equal((1, 999 - 8), (fight.StatsOf(tank).KillCount, fight.Host.BattleStat.GetCampPopulation(Camp.C2)));
+        Assert.Equal(1, fight.StatsOf(tank).KillCount);
+        Assert.Equal(999 - Skirmish.PopulationOf("Cannon"), BattleStat.Instance.GetCampPopulation(Camp.C2));
 
         fight.Life(tank) /= 2;
         fight.Game.WaitUntil(() => fight.Host.IsWon == true).Step();

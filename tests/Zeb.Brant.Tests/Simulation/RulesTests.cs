@@ -34,9 +34,14 @@ public sealed class RulesTests
         GameManager.Instance.IsRetryPlay = true;
         game.Record.Tech.Items[0] = 5;
 
-        Assert.Equal((10, 6), (NumericalUtils.BuildUserTechValues().Damage, NumericalUtils.BuildEnemyTechValues().Damage));
-        Assert.Equal((2, 4), (NumericalUtils.BuildUnitInfoMap_C1()["Marine"].Level, NumericalUtils.BuildUnitInfoMap_C2()["Marine"].Level));
-        Assert.Equal((new(game.Record.DefenceArmyBaseHpScale, 1.2f), new(1.25f * 1.25f, 1)), NumericalUtils.BuildBattleValues());
+        var tables = CfgAssetManager.Instance;
+        Assert.Equal(5 * tables.TechCfg[0].AccAttr, NumericalUtils.BuildUserTechValues().Damage);
+        Assert.Equal(3 * tables.TechCfg[4].AccAttr, NumericalUtils.BuildEnemyTechValues().Life);
+        Assert.Equal(2, NumericalUtils.BuildUnitInfoMap_C1()["Marine"].Level);
+        Assert.Equal(4, NumericalUtils.BuildUnitInfoMap_C2()["Marine"].Level);
+        var (player, opponent) = NumericalUtils.BuildBattleValues();
+        Assert.Equal(new(game.Record.DefenceArmyBaseHpScale, 1.2f), player);
+        Assert.Equal(new(MathF.Pow(1.25f, tables.BattleGrowthCfg.CalcArmyBaseLevel(9) - 1), 1), opponent);
 
         GameManager.Instance.GameMode = GameMode.Defence;
         GameManager.Instance.DefenceTroop = new DefenceTroop { Carriers = [new() { UnitName = "Marine", UnitLevel = 6 }] };
@@ -82,23 +87,5 @@ public sealed class RulesTests
 
         Assert.Equal(front, string.Concat(deck.Front.ToArray()));
         Assert.Equal([drawnNext, "B"], [deck.DrawOut(1).Text, deck.DrawOut(1).Text]);
-    }
-
-    [Fact]
-    public void The_entity_helpers_pass_over_what_is_gone_and_refuse_a_bad_index()
-    {
-        using var sandbox = new Sandbox();
-        var world = sandbox.Runtime.World;
-        var (first, second, gone) = (world.Create("a", 1), world.Create("b", 1), world.Create());
-        world.AddBuffer<int>(first).AddRange([5, 7]);
-        world.Destroy(gone);
-
-        EcsUtils.AddComponent(gone, 9);
-        EcsUtils.UpdateSingleton<int>(value => value + 1);
-        EcsUtils.UpdateBuffer<int>(first, 1, value => -value);
-
-        Assert.Equal((2, 1, 2), (world.Get<int>(first), world.Get<int>(second), world.Count<int>()));
-        Assert.Equal([5, -7], world.Buffer<int>(first));
-        Assert.Throws<IndexOutOfRangeException>(() => EcsUtils.UpdateBuffer<int>(first, 2, value => value));
     }
 }

@@ -234,7 +234,7 @@ public sealed class SkillTests
     public void Every_skill_of_the_table_is_seen_heard_and_able_to_hit()
     {
         using var fight = new Skirmish();
-        Assert.All(fight.Rules.SkillCfgMap.Values, skill =>
+        Assert.All(MarshalCfg.BuildEcsItemMap<SkillEcsItem>(CfgAssetManager.Instance.SkillCfg).Values, skill =>
         {
             VfxEcsDef[] effects = [.. new[] { skill.AttackVfx, skill.UseVfx1, skill.UseVfx2, skill.EndVfx }.Where(vfx => vfx.IsConfigured)];
             AcEcsDef[] sounds = [.. new[] { skill.UseAc, skill.EndAc }.Where(sound => sound.IsConfigured)];

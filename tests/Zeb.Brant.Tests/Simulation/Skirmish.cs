@@ -15,6 +15,7 @@ public sealed class Skirmish : IDisposable
         Host.BattleStat.SetCampBattleInfo(Camp.C2, count: 99, population: 999);
         Game.Step();
         Rules = Rules with { TechValues_C1 = default, TechValues_C2 = default };
+        FixedNumbers.ApplyTo(Rules);
     }
 
     public Game Game { get; }
@@ -27,6 +28,8 @@ public sealed class Skirmish : IDisposable
         get => World.Singleton<PlayStaticSystem.Singleton>();
         set => World.Singleton<PlayStaticSystem.Singleton>() = value;
     }
+
+    public static int PopulationOf(string unit) => CfgAssetManager.Instance.UnitCfg[unit].Population;
 
     /// <summary>Changes a skill for the units that come after.</summary>
     public void Alter(string skill, Func<SkillEcsItem, SkillEcsItem> change) =>

@@ -10,7 +10,8 @@ public sealed class SpawningTests
     public void A_squad_waits_for_the_start_and_stands_in_formation_facing_the_enemy()
     {
         using var fight = new Skirmish();
-        fight.Rules.SpawnPosDefMap["Square"] = new SpawnPos([new(1, 2), new(-1, 0), new(0, -2)]);
+        fight.Rules.SpawnPosDefMap["Three"] = new SpawnPos([new(1, 2), new(-1, 0), new(0, -2)]);
+        fight.Rules.CardSpawnCfgMap["Marine"] = new([new(["Marine", "Marine", "Marine", "Marine"], "Three")]);
         fight.World.GetSystem<ColliderSystem>()!.Iterations = 0;
         fight.Host.ECS_SetGameState(GameState.Unstart);
         fight.World.Create("Squad", new UnitSpawnInfo(Camp.C2, PlaySide.Defence, "Marine", new Vector3(3, 9, 5)));
@@ -24,7 +25,8 @@ public sealed class SpawningTests
             .Select(unit => fight.World.Get<UnitGo>(unit).Node.Position)
             .Select(place => (MathF.Round(place.X), MathF.Round(place.Z + place.Y))));
         var card = Assert.Single(fight.Host.BattleStat.GetBattleCardInfo(Camp.C2));
-        Assert.Equal(("Marine", 4, 8), (card.Name, card.UnitCount, fight.Host.BattleStat.CalcKillTroopPopulation(Camp.C1)));
+        Assert.Equal(("Marine", 4), (card.Name, card.UnitCount));
+        Assert.Equal(4 * Skirmish.PopulationOf("Marine"), BattleStat.Instance.CalcKillTroopPopulation(Camp.C1));
     }
 
     [Fact]
@@ -45,7 +47,7 @@ public sealed class SpawningTests
     {
         using var fight = new Skirmish();
         int before = fight.World.EntityCount;
-        fight.Rules.SpawnPosDefMap.Remove("Square");
+        fight.Rules.SpawnPosDefMap.Clear();
         fight.World.Create("NoCard", new SpawnCardRole("Dragon", default));
         fight.World.Create("NoFormation", new SpawnCardRole("Marine", default));
         fight.World.Create("NoUnit", new SpawnUnitWithNavigation(Camp.C1, PlaySide.Attack, "Dragon", default, default));
@@ -64,7 +66,7 @@ public sealed class SpawningTests
         {
             Camp = Camp.C2,
             RectSize = new Vector2(3, 1),
-            EnergyRecoverSpeed = fight.Rules.UnitCfgMap["Cannon"].Population,
+            EnergyRecoverSpeed = Skirmish.PopulationOf("Cannon"),
             IntervalRange = Vector2.Zero,
             UiCardSpawnes = [new("Cannon", Use: true), new("Marine", Use: false)],
         }).Spawn();
@@ -79,15 +81,18 @@ public sealed class SpawningTests
     public void A_layout_becomes_blocks_squads_and_the_camps_totals()
     {
         using var game = Game.Start(Players.Veteran, GameOptions.RecordOnly with { HasBlankScenes = false });
-        game.MockBattle(Layouts.Of(MapName.Desert, 4, ("ArmyBase", 4, 0), ("Marine", 0, 1), ("Cannon", 8, 1), ("Desert:1:1", 4, 5)));
+        var layout = Layouts.Of(
+            MapName.Desert, level: 4, ("ArmyBase", 4, 0), ("Marine", 0, 1), ("Cannon", 8, 1), ("Desert:1:1", 4, 5));
+        int marines = CfgAssetManager.Instance.CardSpawnCfg["Marine"].SquadSize;
+        game.MockBattle(layout);
 
         var block = Assert.Single(MapSelect.Instance.MapTrans.Find("NavMeshSurface")!.Children);
         Near.Equal(new Vector3(0, 0, 7.38f), block.Position);
         Near.Equal(-Vector3.UnitX, block.Forward);
         Assert.False(WalkGrid.Of(World.Default)!.IsWalkable(block.Position.XZ()));
-        Assert.Equal(6, World.Default.Count<Unit>());
-        Assert.Equal(4 * 2 + 8, BattleStat.Instance.GetCampPopulation(Camp.C2));
-        Assert.Equal([("Marine", 4, 4), ("Cannon", 4, 1)],
+        Assert.Equal(marines + 2, World.Default.Count<Unit>());
+        Assert.Equal(layout.CalcPopulationAndScore().population, BattleStat.Instance.GetCampPopulation(Camp.C2));
+        Assert.Equal([("Marine", 4, marines), ("Cannon", 4, 1)],
             BattleStat.Instance.GetBattleCardInfo(Camp.C2).Select(card => (card.Name, card.Level, card.UnitCount)));
     }
 }
