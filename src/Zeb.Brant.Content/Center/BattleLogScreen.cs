@@ -19,7 +19,8 @@ public static class BattleLogScreen
             WinItemPrefab = new Template("WinItem", () => Item("Victory", Palette.Player, FontStyle.Green)),
             LoseItemPrefab = new Template("LoseItem", () => Item("Defeat", Palette.Opponent, FontStyle.Outline)),
         };
-        return Kit.Window("BattleLogWin", new Vector2(1200, 1900), Str(kTable, "BattleLog", TitleText), win.OnClick_Close,
+        var title = Str(kTable, "BattleLog", TitleText);
+        return Kit.Window("BattleLogWin", new Vector2(1200, 1900), title, win.OnClick_Close,
                 Row(20,
                     LogTab("Tab_1", "Swords", "Attacks", win.OnClick_Tab_1).As(out win.Tab_1),
                     LogTab("Tab_2", "Shield", "Defences", win.OnClick_Tab_2).As(out win.Tab_2))

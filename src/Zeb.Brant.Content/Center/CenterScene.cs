@@ -44,7 +44,7 @@ public static class CenterScene
             InboxScreen.Window(),
             BattleLogScreen.Window(),
             DevScreen.Build(),
-            Guide(guide),
+            Guide(guide).As(out lobby.FrontmostCanvas),
             // The notice of a required update opens over the cover, which then never fades.
             Overlays.Transition().Set<Canvas>(cover => cover.Order = (int)Layer.Notice - 1),
             Switcher(pages).As(out lobby.PageSwitcher),
@@ -75,7 +75,8 @@ public static class CenterScene
         })).ToList();
         return new Node("PageSwitcher").With(groups).With(new ActivationGroupsController
         {
-            ActivationGroupsList = [.. groups.Select(group => new ActivationGroupsItem(group.Require<ActivationGroups>()))],
+            ActivationGroupsList =
+                [.. groups.Select(group => new ActivationGroupsItem(group.Require<ActivationGroups>()))],
         });
     }
 }

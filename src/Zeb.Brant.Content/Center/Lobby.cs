@@ -22,8 +22,9 @@ public static class Lobby
             .With(content).Hidden();
 
     /// <summary>A dark band along an edge of the screen, outlined on its inner side.</summary>
-    public static Node Band(Vector2 edge, float height) => Fill(Palette.Panel).Named("Band").Strip(edge, height).Blocking()
-        .With(Fill(Palette.Ink).Strip(Vector2.One - edge, Art.OutlineWidth));
+    public static Node Band(Vector2 edge, float height) =>
+        Fill(Palette.Panel).Named("Band").Strip(edge, height).Blocking()
+            .With(Fill(Palette.Ink).Strip(Vector2.One - edge, Art.OutlineWidth));
 
     public static Node BetweenBars(params IEnumerable<Node> content) =>
         Group("Content", content).Stretched(0, TopBarHeight, 0, NavBarHeight);

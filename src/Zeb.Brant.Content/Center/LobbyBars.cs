@@ -32,8 +32,10 @@ public static class LobbyBars
         return Canvas("TopBar", Layer.Bars, Lobby.Band(Anchor.Top, Lobby.TopBarHeight).With(Group("Items",
                 experience.Hidden().As(out bar.ExpNode),
                 info.Touchable(pressScale: 0.96f).As(out bar.InfoNode),
-                Purse("Coin", 390, out bar.CoinText, out bar.AddCoinBtn).Anchored(Anchor.Right, -570, 4),
-                Purse("Gem", 340, out bar.GemText, out bar.AddGemBtn).Anchored(Anchor.Right, -190, 4)).As(out bar.Ctn)))
+                Purse("Coin", 390, out bar.CoinText, out bar.AddCoinBtn).Anchored(Anchor.Right, -570, 4)
+                    .With(bar.CoinJumpable = new Jumpable()),
+                Purse("Gem", 340, out bar.GemText, out bar.AddGemBtn).Anchored(Anchor.Right, -190, 4)
+                    .With(bar.GemJumpable = new Jumpable())).As(out bar.Ctn)))
             .With(bar);
     }
 
@@ -45,7 +47,7 @@ public static class LobbyBars
             Box(kIconSize, kIconSize, Icon(to.Icon, kIconSize)).Docked(Anchor.Bottom))];
         var buttons = Destinations.Zip(bar.Icons, (to, icon) => PageButton(to.Page, icon.Children[0])).ToList();
         bar.NavBtns = [.. buttons.Select(button => button.Require<SimpleTouch>())];
-        bar.Icons[(int)CenterPageNames.Card].With(Counter(out bar.CardBadge));
+        bar.Icons[(int)CenterPageNames.Card].With(Counter(out bar.CardBadge)).With(bar.IconCard = new Jumpable());
         bar.Icons[(int)CenterPageNames.Task].With(Counter(out bar.TaskBadge));
         return Canvas("NavigationBar", Layer.Bars,
             [Lobby.Band(Anchor.Bottom, Lobby.NavBarHeight), .. buttons, .. bar.Icons]).With(bar);

@@ -35,8 +35,9 @@ public static class ShopScreen
         page.ChestList[0].PriceCtn.Set_Free();
 
         return Lobby.Page("ShopPage", Scroll(sections))
-            // What is bought flies to the top bar's coin and to the navigation bar's cards.
+            // What is bought flies to the top bar's purses and to the navigation bar's cards.
             .With(Box(0, 0).Anchored(Anchor.Top, -68, -Lobby.TopBarHeight / 2).As(out page.CoinPos))
+            .With(Box(0, 0).Anchored(Anchor.Top, 337, -Lobby.TopBarHeight / 2).As(out page.GemPos))
             .With(Box(0, 0).Anchored(Anchor.Bottom, -212, Lobby.NavBarHeight / 2).As(out page.CardPos))
             .With(RewardSpray.CoinsAndGems().As(out page.CoinGemAnim))
             .With(RewardSpray.Of(new Template("Card", FlyingCard)).As(out page.CardAnim))

@@ -35,12 +35,14 @@ public static class FormationCards
 
     private static Node Portrait() => Avatars().Stretched(12, 14, 12, 36);
 
-    private static Node Caption(Node text) => Picture(Art.Round(22)).Named("Caption").Tinted(Palette.Ink.WithAlpha(0.8f))
-        .Strip(Anchor.Bottom, 50, y: 6, margin: 6).With(text.Stretched(10, 0, 10, 0));
+    private static Node Caption(Node text) => Picture(Art.Round(22)).Named("Caption")
+        .Tinted(Palette.Ink.WithAlpha(0.8f)).Strip(Anchor.Bottom, 50, y: 6, margin: 6)
+        .With(text.Stretched(10, 0, 10, 0));
 
     private static Node Cost(out Label population) => Picture(Art.Panel(Palette.Panel, 28)).Named("Cost")
-        .Boxed(104, 60).Docked(Anchor.TopLeft, -6, 6)
-        .With(Icon("Person", 38).Anchored(Anchor.Left, 30), Text("", SmallText).Stretched(48, 0, 10, 0).As(out population));
+        .Boxed(104, 60).Docked(Anchor.TopLeft, -6, 6).With(
+            Icon("Person", 38).Anchored(Anchor.Left, 30),
+            Text("", SmallText).Stretched(48, 0, 10, 0).As(out population));
 
     private static Node Tool(string name) =>
         Group(name, Icon(name, 120).At(0, 18), Caption(Str(FormationScreen.Table, name, SmallText)));

@@ -38,8 +38,8 @@ public static class FormationScreen
     }
 
     /// <summary>An icon and a caption side by side on a button.</summary>
-    public static Node LabelledButton(
-        string name, Tone tone, string icon, Vector2 size, Action<SimpleTouch.EventInfo> onClick, float textSize = BodyText) =>
+    public static Node LabelledButton(string name, Tone tone, string icon, Vector2 size,
+        Action<SimpleTouch.EventInfo> onClick, float textSize = BodyText) =>
         Button(name, tone, Row(16, Icon(icon, size.Y * 0.56f), Str(Table, name, textSize)), onClick)
             .Sized(size.X, size.Y);
 
@@ -59,8 +59,8 @@ public static class FormationScreen
     private static Node MapRow(FormationManager manager) => Row(16,
         Button("MapBtn", Tone.Blue, Group("Map",
                 Icon("Map", 72).Anchored(Anchor.Left, 68),
-                Str(Table, size: 44).Stretched(112, 0, 24, 0).As(out manager.Str_MapSwitchName)), manager.OnClick_SwitchMap)
-            .Sized(500, kRowHeight),
+                Str(Table, size: 44).Stretched(112, 0, 24, 0).As(out manager.Str_MapSwitchName)),
+            manager.OnClick_SwitchMap).Sized(500, kRowHeight),
         Button("PresetBtn", Tone.Blue, Row(14,
                 Str(Table, "Preset", 44),
                 Text("", 52, FontStyle.Yellow).As(out manager.Txt_MapSwitchIndex),
@@ -100,8 +100,8 @@ public static class FormationScreen
     }
 
     private static Node PlayerButtons(FormationManager manager) => Row(kMargin,
-        LabelledButton("MockBtn", Tone.Blue, "Swords", new Vector2(560, 160), manager.OnClick_MockBattle, textSize: 58),
-        LabelledButton("FinishBtn", Tone.Gold, "Check", new Vector2(658, 160), manager.OnClick_FinishEdit, textSize: 70));
+        LabelledButton("MockBtn", Tone.Blue, "Swords", new(560, 160), manager.OnClick_MockBattle, textSize: 58),
+        LabelledButton("FinishBtn", Tone.Gold, "Check", new(658, 160), manager.OnClick_FinishEdit, textSize: 70));
 
     private static Node AuthorButtons(FormationManager manager) => Row(40,
         Row(12,
@@ -109,5 +109,5 @@ public static class FormationScreen
             LevelStep(-1, manager.OnClick_Edit_Level_Sub_1),
             LevelStep(1, manager.OnClick_Edit_Level_Add_1),
             LevelStep(5, manager.OnClick_Edit_Level_Add_5)).Named("LevelAdjustPanel").As(out manager.LevelAdjustPanel),
-        LabelledButton("EditBtn", Tone.Gold, "Edit", new Vector2(480, 140), manager.OnClick_Edit));
+        LabelledButton("EditBtn", Tone.Gold, "Edit", new(480, 140), manager.OnClick_Edit));
 }

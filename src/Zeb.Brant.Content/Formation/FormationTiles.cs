@@ -12,19 +12,24 @@ public static class FormationTiles
     private static readonly Mesh kSquare = Square(kSide * 0.92f, line: 0.022f, fill: 0.2f).Build("Cell");
     private static readonly Mesh kFrame = Square(kSide * 1.92f, line: 0.05f, fill: 0.25f).Build("ConstructFrame");
     private static readonly Mesh kDot = new MeshBuilder().Disc(Color.White, 0.06f).Build("CellDot");
-    private static readonly Mesh kPlus = new MeshBuilder().Quad(Color.White, 0.44f, 0.13f).Quad(Color.White, 0.13f, 0.44f)
-        .Build("CellPlus");
+    private static readonly Mesh kPlus = new MeshBuilder().Quad(Color.White, 0.44f, 0.13f)
+        .Quad(Color.White, 0.13f, 0.44f).Build("CellPlus");
 
     public static Template Logic { get; } = new("Tile", () =>
     {
-        var tile = new FormationTile { MatRect = Paint(Color.White, 0.55f), MatRectForbid = Paint(Palette.Opponent, 1) };
+        var tile = new FormationTile
+        {
+            MatRect = Paint(Color.White, 0.55f),
+            MatRectForbid = Paint(Palette.Opponent, 1),
+        };
         var corner = new Vector3(kSide / 2, 0, -kSide / 2);
         return new Node().With(tile).With(
             Pressable(Mark("Rect", kSquare, tile.MatRect), kSide).As(out tile.Rect),
             Mark("RectAdd", kPlus, tile.MatRect).Hidden().As(out tile.RectAdd),
             Pressable(Mark("ConstructionRect", kFrame, Paint(Palette.Gold, 1)), kSide * 2).At(corner).Hidden()
                 .As(out tile.ConstructionRect),
-            Pressable(Mark("CannonAdd", kPlus, Paint(Palette.Gold, 1)), kSide).At(corner).Hidden().As(out tile.CannonAdd));
+            Pressable(Mark("CannonAdd", kPlus, Paint(Palette.Gold, 1)), kSide).At(corner).Hidden()
+                .As(out tile.CannonAdd));
     });
 
     /// <summary>Marks the cells while their squares give way to the places for a construct.</summary>
@@ -32,7 +37,8 @@ public static class FormationTiles
 
     private static Material Paint(Color color, float opacity) => kPaint with { Color = color.WithAlpha(opacity) };
 
-    private static Node Mark(string name, Mesh mesh, Material paint) => new Node(name).With(new MeshRenderer(mesh, paint));
+    private static Node Mark(string name, Mesh mesh, Material paint) =>
+        new Node(name).With(new MeshRenderer(mesh, paint));
 
     private static Node Pressable(Node mark, float side) =>
         mark.With(new BoxCollider { Size = new Vector3(side, 0.01f, side) }).With(new ColliderCallback());

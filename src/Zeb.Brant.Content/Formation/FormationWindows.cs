@@ -27,19 +27,22 @@ public static class FormationWindows
             .With(new UiAnimation().On(controls, Anim.PopIn(from: 0.8f, seconds: 0.25f))).With(pad).Hidden();
 
         static Node Arrow(Dir dir, int x, int y, Action<SimpleTouch.EventInfo> onClick) =>
-            IconButton($"{dir}Btn", Tone.Blue, $"Arrow{dir}", onClick, kArrowSize).At(x * (kArrowSize + 10), y * kArrowSize);
+            IconButton($"{dir}Btn", Tone.Blue, $"Arrow{dir}", onClick, kArrowSize)
+                .At(x * (kArrowSize + 10), y * kArrowSize);
     }
 
     /// <summary>For content authors: sets the levels of the units on the grid, and exports the layout.</summary>
     public static Node UnitLevels(FormationManager manager)
     {
         manager.CardLevelEditPrefab = FormationCards.LevelCard;
+        var level = Well(280, 100).With(Text("", 60).As(out manager.LevelTxt));
         var wide = new Vector2(350, 140);
         return Window("UnitEditCanvas", new(1200, 1700), Str(Table, "EditBtn", TitleText), manager.OnClick_Edit_Close,
             Well(1120, 940).Docked(Anchor.Top, 0, -20).With(
-                Grid(5, FormationCards.Size, new Vector2(16, 10)).Docked(Anchor.Top, 0, -22).As(out manager.EditCardGrid)),
+                Grid(5, FormationCards.Size, new Vector2(16, 10)).Docked(Anchor.Top, 0, -22)
+                    .As(out manager.EditCardGrid)),
             Column(40,
-                Row(16, Step(-5), Step(-1), Well(280, 100).With(Text("", 60).As(out manager.LevelTxt)), Step(1), Step(5)),
+                Row(16, Step(-5), Step(-1), level, Step(1), Step(5)),
                 Input("FilenameInput", 1100, Str(Table, "Filename")).As(out manager.LevelFilenameInput),
                 Row(24,
                     LabelledButton("GenBtn", Tone.Slate, "Refresh", wide, manager.OnClick_Edit_Gen, SmallText),

@@ -17,6 +17,9 @@ public sealed class CenterManager : NuvoSingleton<CenterManager>, IScene
     public NavigationBar NavigationBar = null!;
     public ChestOpenPage ChestOpenPage = null!;
 
+    /// <summary>Unused: where a <see cref="Jumpable"/> would go to show above every window.</summary>
+    public Canvas FrontmostCanvas = null!;
+
     private int _pageIdx = -1;
     private List<PageBase> _pages = [];
 

@@ -21,7 +21,7 @@ public sealed partial class FormationManager
 
     public FormationArchive SaveFormationToArchive() => GameManager.Instance.LastFormationArchive = TileListToArchive();
 
-    /// <summary>Leaves the history alone. Units take their levels from the panel's cards, not from the archive.</summary>
+    /// <summary>Leaves the history alone. Units take their levels from the panel's cards, not the archive.</summary>
     /// <param name="callback">Is told the archive's map, if it names one.</param>
     public void LoadFormationArchive(FormationArchive archive, Action<string>? callback = null)
     {

@@ -41,13 +41,13 @@ public sealed partial class FormationManager
         _emptyHolderSet.ExceptWith(_emptyConstructList);
     }
 
-    /// <summary>The anchors one step from a construct's at which it would fit, given that it leaves its own cells.</summary>
+    /// <summary>The anchors one step from a construct's at which it would fit, once it leaves its cells.</summary>
     public HashSet<int> CalcConstructAroundCanMoveTo(int construct)
     {
         var (x, y) = IndexToXYIndex(construct);
         int[] own = Footprint(construct);
-        return [.. CellIndices.Where(anchor =>
-            IsNeighbour(IndexToXYIndex(anchor)) && FitsConstruct(anchor) && Footprint(anchor).Except(own).All(IsVacant))];
+        return [.. CellIndices.Where(anchor => IsNeighbour(IndexToXYIndex(anchor))
+            && FitsConstruct(anchor) && Footprint(anchor).Except(own).All(IsVacant))];
 
         bool IsNeighbour((int X, int Y) cell) => Math.Max(Math.Abs(cell.X - x), Math.Abs(cell.Y - y)) == 1;
     }
@@ -57,7 +57,8 @@ public sealed partial class FormationManager
 
     private IEnumerable<int> CellIndices => Enumerable.Range(0, _tileList.Count);
 
-    private bool FitsConstruct(int anchor) => !WillGoOutOfBounds(anchor, Dir.Right) && !WillGoOutOfBounds(anchor, Dir.Down);
+    private bool FitsConstruct(int anchor) =>
+        !WillGoOutOfBounds(anchor, Dir.Right) && !WillGoOutOfBounds(anchor, Dir.Down);
 
     /// <summary>A construct's four cells, the anchor first.</summary>
     private int[] Footprint(int anchor)

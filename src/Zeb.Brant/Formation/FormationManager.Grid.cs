@@ -13,7 +13,7 @@ public sealed partial class FormationManager
     /// <summary>The parent of every model on the grid.</summary>
     public Node PieceCtn = null!;
 
-    /// <summary>Lists of the cells that may be used, as indices joined by commas. <see cref="Level"/> picks one.</summary>
+    /// <summary>Lists of usable cells, as indices joined by commas. <see cref="Level"/> picks one.</summary>
     public List<string> LevelTiles = [];
     public int Level;
     public int ArmyBasePos;

@@ -42,7 +42,7 @@ public sealed partial class FormationManager
         _ => throw new ArgumentOutOfRangeException(nameof(Mode), Mode, null),
     };
 
-    /// <summary>Records the grid if it has changed. A change that grows the army beyond the limit is taken back.</summary>
+    /// <summary>Records the grid if it has changed, but takes back what grows the army beyond the limit.</summary>
     public bool TryToSaveHistory()
     {
         var (changed, current) = (TileListToArchive(), History[HistoryIndex]);

@@ -49,7 +49,8 @@ public sealed partial class FormationManager
 
     public void OnClick_Edit_Gen(SimpleTouch.EventInfo evt) => LevelFilenameInput.Text = Guid.NewGuid().ToString();
 
-    public void OnClick_Edit_Export(SimpleTouch.EventInfo evt) => SaveFormationToFile("Formations", LevelFilenameInput.Text);
+    public void OnClick_Edit_Export(SimpleTouch.EventInfo evt) =>
+        SaveFormationToFile("Formations", LevelFilenameInput.Text);
 
     public void OnClick_Edit_Temp(SimpleTouch.EventInfo evt) => SaveFormationToArchive();
 

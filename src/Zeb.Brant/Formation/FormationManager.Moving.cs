@@ -59,7 +59,8 @@ public sealed partial class FormationManager
         _moveIndex = nearest;
         CommitChangeAt(_tileList[nearest]);
 
-        float DistanceTo(int i) => Vector2.Distance(new Vector2(x, z), _tileList[i].Tile.GetPosAsBeingDraggedOn(kind).XZ());
+        float DistanceTo(int i) =>
+            Vector2.Distance(new Vector2(x, z), _tileList[i].Tile.GetPosAsBeingDraggedOn(kind).XZ());
     }
 
     /// <summary>Moves everything by one cell, fixed blocks too, unless something would leave the grid.</summary>

@@ -7,7 +7,8 @@ public sealed partial class FormationManager
     public string OpMapBlockName { get; private set; } = "";
     public int OpMapBlockRotateCnt { get; private set; }
 
-    private static bool AreBlocksFixed => Mode is FormationMode.Challenge or FormationMode.User or FormationMode.FakeUser;
+    private static bool AreBlocksFixed =>
+        Mode is FormationMode.Challenge or FormationMode.User or FormationMode.FakeUser;
 
     public void OnClickedCard()
     {

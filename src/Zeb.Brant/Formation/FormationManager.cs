@@ -11,8 +11,9 @@ public sealed partial class FormationManager : NuvoSingleton<FormationManager>, 
 
     private UserRecord _userRecord = null!;
 
-    /// <summary>The record whose cards and limits apply: the fake user's while one is edited, else the player's.</summary>
-    public UserRecord EditedRecord => Mode == FormationMode.FakeUser ? FakeUserEditor.Instance.FakeUserRecord : _userRecord;
+    /// <summary>Whose cards and limits apply: the fake user's while one is edited, else the player's.</summary>
+    public UserRecord EditedRecord =>
+        Mode == FormationMode.FakeUser ? FakeUserEditor.Instance.FakeUserRecord : _userRecord;
 
     private static FormationMode Mode => GameManager.Instance.FormationMode;
     private static FormationPanel Panel => FormationPanel.Instance;
@@ -33,6 +34,9 @@ public sealed partial class FormationManager : NuvoSingleton<FormationManager>, 
     {
         SaveFormation();
         Tips.ShowLocalizeString(TipUiManager_Entry.SaveSuccessful);
+
+        // An edit made while the tip shows would look saved, and be lost.
+        TouchLock.Lock();
         DelayDo(kSecondsToReadSavedTip, () => SceneUtils.Instance.LoadScene(SceneType.Center));
     });
 

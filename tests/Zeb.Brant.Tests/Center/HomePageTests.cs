@@ -21,9 +21,9 @@ public sealed class HomePageTests
         Assert.Equal(7, Home.ProgressSegments.Count(segment => segment.IsActiveSelf));
         Assert.Equal(["State_Normal", "State_Checked", "State_Normal", "State_Disabled"], States());
 
-        game.Tap("DailyRewardPop").Wait(1.1).Tap("GainWin/Backdrop");
+        game.Tap("DailyRewardPop").CloseRewards();
         Assert.Equal((coins + 70, gems), (user.Coin, user.Gem));
-        game.Tap("DailyRewardPop").Wait(1.1).Tap("GainWin/Backdrop").Tap("DailyRewardPop").WaitFor("Win more battles");
+        game.Tap("DailyRewardPop").CloseRewards().Tap("DailyRewardPop").WaitFor("Win more battles");
 
         Assert.Equal(($"{coins + 70}", $"{gems + 9}"), (TopBar.Instance.CoinText.Text, TopBar.Instance.GemText.Text));
         Assert.Equal(["State_Checked", "State_Checked", "State_Checked", "State_Disabled"], States());
@@ -45,7 +45,8 @@ public sealed class HomePageTests
                 bigTag, Home.LevelTags.FindIndex(tag => tag.Big.IsActiveSelf && tag.LevelText.Text == $"{stage}"));
         }
 
-        (int, string)[] ranks = [(1000, "Arena rank 1000"), (1001, "Not ranked"), (1, "Arena rank 1"), (0, "Not ranked")];
+        (int, string)[] ranks =
+            [(1000, "Arena rank 1000"), (1001, "Not ranked"), (1, "Arena rank 1"), (0, "Not ranked")];
         foreach (var (rank, text) in ranks)
         {
             ArenaRankingManager.Instance.API_SetUserRanking(rank);

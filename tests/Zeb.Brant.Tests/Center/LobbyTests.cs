@@ -65,6 +65,21 @@ public sealed class LobbyTests
         Assert.Equal(game.Record.CarrierPopulation / 2, game.Find("TroopCard").Require<CarrierTroopCard>().Count);
     }
 
+    [Fact]
+    public void The_pages_of_a_lobby_that_was_left_no_longer_follow_the_record()
+    {
+        using var game = Game.Start(Players.PastTutorial);
+        var (coins, trophies) = (TopBar.Instance.CoinText, CenterManager.Instance.HomePage.Txt_Trophies);
+        game.OpenEditor();
+        var shown = (coins.Text, trophies.Text);
+
+        game.Record.API_PlayInfo_SetCoin(4321);
+        game.Record.API_PlayInfo_SetTrophies(1234);
+        game.Step(2);
+
+        Assert.Equal(shown, (coins.Text, trophies.Text));
+    }
+
     [Theory]
     [InlineData("NoticeImagePanel/OkBtn")]
     [InlineData("NoticeImagePanel/CloseBtn")]

@@ -78,6 +78,20 @@ public sealed class ShopTests
     }
 
     [Fact]
+    public void The_last_copies_of_a_card_are_not_counted_onto_the_card_that_takes_its_place()
+    {
+        using var game = InShop(Players.Veteran with { CardLevel = Define.CardLevelMax - 1 });
+        var (marine, pitcher) = (game.Record.CardInfo.GetCard("Marine"), game.Record.CardInfo.GetCard("Pitcher"));
+        int sold = CfgAssetManager.Instance.ShopCfg.CardSaleRule.First(rule => rule.Quality == marine.Quality).Count;
+        (marine.CardCount, pitcher.CardCount) = (marine.CardNeededForLevel(marine.Level) - sold, 1);
+        Stock(game, ("Marine", Com.Rec.Shop.OnSale), ("Pitcher", Com.Rec.Shop.OnSale));
+
+        game.Tap("DailyCard_0").Wait(1);
+
+        Assert.Contains($"1/{pitcher.CardNeededForLevel(pitcher.Level)}", game.TextsOn("DailyCard_0"));
+    }
+
+    [Fact]
     public void Cards_that_were_hidden_return_with_the_next_day()
     {
         using var game = InShop(Players.Veteran);

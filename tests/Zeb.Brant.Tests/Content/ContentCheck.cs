@@ -58,6 +58,7 @@ public sealed partial class ContentCheck : IDisposable
         Expect(UnitModels.Names.Contains(unit.Name));
         Expect(Cfg.CardQualityCfg.HasName(CardQualityName.Of(unit.Quality)));
         Expect(!unit.IsCard || Enum.GetNames<CardAttr.AttrUiType>().Contains(unit.AttrUi));
+        Expect(!unit.IsCard || CfgUtil.GetAttrUiByName(unit.Name) is [_, ..] shown && !shown.Contains(null));
         Each(unit.Skills, skill => $"skill {skill}", skill => Expect(Cfg.SkillCfg.HasName(skill)));
         Each(unit.Abilities, ability => $"ability {ability}", ability => Expect(Cfg.AbilityCfg.HasName(ability)));
 

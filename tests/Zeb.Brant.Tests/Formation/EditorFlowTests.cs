@@ -33,11 +33,14 @@ public sealed class EditorFlowTests
         game.Place("Recycle", 45).Tap("CannonTab").Place("Gatling", 4);
         var saved = game.Editor.TileListToArchive();
         Assert.Equal(Champion.CardLevel, saved.Infos.Single(info => info.Name == "Gatling").Lv);
-        game.Tap("FinishBtn").WaitFor("Saved").WaitFor(SceneType.Center).Wait(1.5);
+        game.Tap("FinishBtn").WaitFor("Saved").Tap(game.PointOfCell(5));
+        Assert.Equal(saved, game.Editor.TileListToArchive());
+        game.WaitFor(SceneType.Center).Wait(1.5);
 
         game.Restart(whileClosed: () =>
         {
-            using var rival = Game.Start(Champion with { Nickname = "Merlin" }, new GameOptions { Server = game.Server });
+            using var rival =
+                Game.Start(Champion with { Nickname = "Merlin" }, new GameOptions { Server = game.Server });
             rival.Tap("PlayBtn").WaitFor(SceneType.Play).WaitFor("Kestrel");
             Assert.Equal(saved.TilesStr, rival.OpponentsLayout.TilesStr);
         });
@@ -114,7 +117,8 @@ public sealed class EditorFlowTests
 
         FormationModeSwitcher.Instance.Stage();
         Assert.Equal("EditBtn LevelAdjustPanel CharTab BlockTab", Offered());
-        Assert.Equal("Recycle Marine Pitcher Guard Doctor Mecha Shotgun Bazooka Sniper Tank Engineer ElectronGun", Cards());
+        Assert.Equal(
+            "Recycle Marine Pitcher Guard Doctor Mecha Shotgun Bazooka Sniper Tank Engineer ElectronGun", Cards());
 
         FormationModeSwitcher.Instance.BlockPreset();
         Assert.Equal("EditBtn BlockTab", Offered());

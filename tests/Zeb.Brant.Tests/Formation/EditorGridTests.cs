@@ -134,9 +134,11 @@ public sealed class EditorGridTests : IDisposable
         Editor.IsConstruct = name => name == "Cannon";
 
         _game.Tap("CannonTab").Tap("Card_Cannon");
-        Assert.Equal([TileType.ConstructPos, TileType.Invisible, TileType.Invisible, TileType.Rect], Looks(60, 62, 30, 40));
+        Assert.Equal(
+            [TileType.ConstructPos, TileType.Invisible, TileType.Invisible, TileType.Rect], Looks(60, 62, 30, 40));
         _game.Tap(_game.PointOfCell(40)).WaitFor("Should Place on Cannon Tile").Tap(Middle(60)).Tap("Card_Gatling");
-        Assert.Equal([TileType.Construct, TileType.Invisible, TileType.Invisible, TileType.Rect], Looks(60, 61, 70, 62));
+        Assert.Equal(
+            [TileType.Construct, TileType.Invisible, TileType.Invisible, TileType.Rect], Looks(60, 61, 70, 62));
 
         // One step overlaps its own cells, and hides the frame by which it is held.
         _game.Drag(Middle(60), Middle(61));

@@ -44,7 +44,8 @@ public sealed class LayoutToolTests : IDisposable
         Assert.Equal((Map.Port, 20), (tool.Map, tool.Population));
         Assert.Equal(["10.yaml", "Old/9.yaml"], _shop.Files("Formations/Harbour"));
         Assert.Equal(Game.Editor.TileListToArchive().ToYaml(), _shop.Read("Formations/Harbour/Old/9.yaml"));
-        Assert.Contains("11.yaml", Assert.Throws<FileNotFoundException>(() => tool.LoadFormation("Harbour", "11")).Message);
+        Assert.Contains(
+            "11.yaml", Assert.Throws<FileNotFoundException>(() => tool.LoadFormation("Harbour", "11")).Message);
     }
 
     [Theory]

@@ -43,7 +43,8 @@ public static class HomeBase
     public static Node Build(TroopManager troops, Camera camera)
     {
         var bays = Enumerable.Range(0, Define.CarrierMaxCount).ToList();
-        troops.CarList = bays.ConvertAll(bay => CarrierModel.Build().At(Bay(bay)).Turned(y: 180).Scaled(1.05f).Hidden());
+        troops.CarList = bays.ConvertAll(bay =>
+            CarrierModel.Build().At(Bay(bay)).Turned(y: 180).Scaled(1.05f).Hidden());
         troops.LockList = bays.ConvertAll(bay => Lock(bay, camera));
         troops.CarIconOffset = 3.45f;
 
@@ -113,7 +114,10 @@ public static class HomeBase
     }
 
     private static ClipPlayer Turning(Vector3 axis, float secondsPerTurn) =>
-        new(new AnimationClip("Turn", secondsPerTurn, loops: true).Turn("", axis * 360, t => t)) { PlaysOnEnable = true };
+        new(new AnimationClip("Turn", secondsPerTurn, loops: true).Turn("", axis * 360, t => t))
+        {
+            PlaysOnEnable = true,
+        };
 
     private static MeshBuilder Hangar() => new MeshBuilder()
         .Box(Iron, 3.2f, 0.14f, 3.1f, bevel: 0.05f)

@@ -87,8 +87,8 @@ public static class HomeScreen
         panel.Rect.Pivot = new Vector2(pivotX / width, 0.5f);
         return panel.Anchored(Anchor.Bottom, pivotX - width / 2, y);
 
-        static Node Segment(int index) =>
-            Picture(Art.BarFill(Palette.Green)).Boxed(kWinStep - 6, 28).Anchored(Anchor.Left, (index + 0.5f) * kWinStep);
+        static Node Segment(int index) => Picture(Art.BarFill(Palette.Green)).Boxed(kWinStep - 6, 28)
+            .Anchored(Anchor.Left, (index + 0.5f) * kWinStep);
 
         static Node Reward(int wins)
         {

@@ -39,6 +39,7 @@ public static class TroopScreens
 
         return Box(176, 196, body).Touchable()
             .With(Cue("ShowAnim", body, Anim.Scale(0.6f, 1, 0.3f, Ease.OutBack)).As(out card.ShowAnim))
+            .With(Cue("HideAnim", body, Anim.Scale(1, 0, 0.15f, Ease.InQuad)).As(out card.HideAnim))
             .With(card);
     }
 
@@ -63,7 +64,8 @@ public static class TroopScreens
                     .Stretched(0, 0, 0, 76),
                 Str("CardInfo", size: 40).Strip(Anchor.Bottom, 56, y: 84, margin: 14).As(out card.NameStr),
                 Row(8, Icon("Person", 50), Text("").As(out card.SizeText)).Anchored(Anchor.Bottom, 0, 44),
-                SelectionFrame().With(Icon("Check", 90).Anchored(Anchor.TopRight, -40, -40)).As(out card.SelectedBgImage))
+                SelectionFrame().With(Icon("Check", 90).Anchored(Anchor.TopRight, -40, -40))
+                    .As(out card.SelectedBgImage))
             .Touchable().With(card);
     }
 

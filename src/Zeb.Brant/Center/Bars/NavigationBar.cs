@@ -19,6 +19,9 @@ public sealed partial class NavigationBar : ProNuvoBehaviour
     public Badge CardBadge = null!;
     public Badge TaskBadge = null!;
 
+    /// <summary>Unused: it can lend the cards' icon to a window that covers the bar.</summary>
+    public Jumpable IconCard = null!;
+
     private readonly List<Tween> _glides = [];
     private int _lastActiveIdx = -1;
 

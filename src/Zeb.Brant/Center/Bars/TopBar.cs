@@ -21,6 +21,10 @@ public sealed class TopBar : NuvoSingleton<TopBar>
     public Node Ctn = null!;
     public List<Node> Items = [];
 
+    // Unused: they can lend the two purses to a window that covers the bar.
+    public Jumpable CoinJumpable = null!;
+    public Jumpable GemJumpable = null!;
+
     private static UserRecord Record => GameManager.Instance.UserRecord;
 
     public override void AwakeInit()

@@ -55,5 +55,5 @@ public sealed class CardAttribute : ProNuvoBehaviour
 
     private static UnitAssetItem SummonOf(UnitAssetItem unit) => Cfg.UnitCfg[
         unit.Skills.Select(skill => Cfg.SkillCfg[skill].SummonUnit).LastOrDefault(name => !string.IsNullOrEmpty(name))
-        ?? throw new InvalidOperationException($"The unit {unit.Name} shows a summon's attribute, but summons nothing.")];
+        ?? throw new InvalidOperationException($"{unit.Name} shows a summon's attribute, but summons nothing.")];
 }

@@ -1,6 +1,6 @@
 namespace Zeb.Brant.Center;
 
-/// <summary>Shows what a carrier's next level holds, and sells it for coins. Only the <see cref="CarrierPop"/> opens it.</summary>
+/// <summary>Sells a carrier's next level for coins. Only the <see cref="CarrierPop"/> opens it.</summary>
 public sealed class CarrierUpgradeWin : PopupWin<CarrierUpgradeWin>
 {
     /// <summary>Has the variable "level".</summary>

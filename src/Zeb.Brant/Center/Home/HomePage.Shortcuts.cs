@@ -18,9 +18,10 @@ public sealed partial class HomePage
         Record.API_PlayInfo_SetCoin(50000);
         OpenChests(3000);
         var upload = new MsgClient.UploadRecordReq(Record.ToStringDict(), "Default");
-        Http.Instance.Post(SrvCfg.Instance.BaseUrl, MsgType.Client_UploadRecord, upload, _ => GameManager.FetchOpponents(
-            _ => Log.D("SetLevelMax, and FetchOpponentDefenceLayouts success"),
-            _ => Log.W("SetLevelMax, and FetchOpponentDefenceLayouts failed")));
+        Http.Instance.Post(SrvCfg.Instance.BaseUrl, MsgType.Client_UploadRecord, upload, _ =>
+            GameManager.FetchOpponents(
+                _ => Log.D("SetLevelMax, and FetchOpponentDefenceLayouts success"),
+                _ => Log.W("SetLevelMax, and FetchOpponentDefenceLayouts failed")));
         Record.API_PlayInfo_SetCoin(1000);
         SceneUtils.Instance.LoadScene(SceneType.Center);
     }

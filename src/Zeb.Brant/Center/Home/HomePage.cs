@@ -1,6 +1,6 @@
 namespace Zeb.Brant.Center;
 
-/// <summary>The page that the lobby opens on: the player's base, and the ways into battle and to every window.</summary>
+/// <summary>The page that the lobby opens on: the base, and the ways into battle and to every window.</summary>
 public sealed partial class HomePage : PageBase
 {
     public const int LevelTagCnt = 10;

@@ -14,8 +14,14 @@ public sealed class ShopCardEmbeded : Component
     public Node BgGreen = null!;
     public Node LevelUpArrow = null!;
 
+    private Tween? _counter;
+
     public void Set(int quality, string unit, int count, int progressMax, int progressCur)
     {
+        // A card that is needed no more leaves the shop at once, and the next one takes its panel.
+        if (AvatarCtn.Object?.Name != unit)
+            _counter?.Kill();
+
         SetFace(quality, unit);
         CountTxt.Text = $"x{count}";
         SetProgress(progressCur, progressMax);
@@ -27,9 +33,10 @@ public sealed class ShopCardEmbeded : Component
         AvatarCtn.Select(unit);
     }
 
-    public void SetProgressAnimated(int oldProgress, int newProgress, int progressMax) => AnimationUtils
-        .HeldCounter(kCountDelay, oldProgress, newProgress, kCountSeconds, value => SetProgress(value, progressMax))
-        .SetLink(Node);
+    public Tween SetProgressAnimated(int oldProgress, int newProgress, int progressMax) =>
+        _counter = AnimationUtils
+            .HeldCounter(kCountDelay, oldProgress, newProgress, kCountSeconds, value => SetProgress(value, progressMax))
+            .SetLink(Node);
 
     public void SetAsFlyingStyle()
     {

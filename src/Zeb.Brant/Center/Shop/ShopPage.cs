@@ -25,6 +25,10 @@ public sealed partial class ShopPage : PageBase
     public ExplodeToTargetAnimation CardAnim = null!;
     public Node CoinPos = null!;
     public Node CardPos = null!;
+
+    /// <summary>Unused: bought gems show in the reward window and do not fly.</summary>
+    public Node GemPos = null!;
+
     public Label AdChestGetCountTxt = null!;
     public LocalizedText DailyDealCountdownStr = null!;
 

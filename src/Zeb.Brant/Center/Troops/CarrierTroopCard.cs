@@ -11,6 +11,9 @@ public sealed class CarrierTroopCard : Component
     public string UnitName = "";
     public UiAnimation ShowAnim = null!;
 
+    /// <summary>Unused: the cards are hidden at once.</summary>
+    public UiAnimation HideAnim = null!;
+
     /// <param name="name_">Empty for a carrier that has no unit yet.</param>
     public void SetCard(string name_)
     {

@@ -42,7 +42,16 @@ public static class CfgUtil
     public static List<CardAttributesAccesItem.Attribute?> GetAttrUiByName(string name)
     {
         var rules = Cfg.CardAttributesCfg;
-        var shown = rules.attrUi.GetByName(Cfg.UnitCfg[name].AttrUi) ?? [];
+
+        // The details window has other names for the same four lists, and the unit table holds those.
+        var shown = Cfg.UnitCfg[name].AttrUi switch
+        {
+            "CharBase" => rules.attrUi.charBase,
+            "TowerBase" => rules.attrUi.towerBase,
+            "Doctor" => rules.attrUi.doctor,
+            "Summoner" => rules.attrUi.engineer,
+            var key => rules.attrUi.GetByName(key),
+        } ?? [];
         return shown.ConvertAll(key => rules.attributes.Find(attribute => attribute.name == key));
     }
 

@@ -2,7 +2,7 @@ using Zeb.Brant.Com.Entities;
 
 namespace Zeb.Brant.Formation;
 
-/// <summary>The tool that grows a fake user's cards by opening chests, and saves them with the layout on the grid.</summary>
+/// <summary>The tool that grows a fake user's cards by opening chests, and saves them with the layout.</summary>
 [Tool]
 public sealed class FakeUserEditor : NuvoSingleton<FakeUserEditor>
 {
@@ -130,8 +130,11 @@ public sealed class FakeUserEditor : NuvoSingleton<FakeUserEditor>
     {
         var list = new FakeUserListInfo
         {
-            Files = [.. ContentFiles.DirectlyIn(Folder).Select(path =>
-                new FakeUserListInfo.File { Trophies = FakeUserFile.ScoreOf(path), Name = FakeUserFile.NicknameOf(path) })],
+            Files = [.. ContentFiles.DirectlyIn(Folder).Select(path => new FakeUserListInfo.File
+            {
+                Trophies = FakeUserFile.ScoreOf(path),
+                Name = FakeUserFile.NicknameOf(path),
+            })],
         };
         FileUtils.SaveStringTo(list.SerializeToJson(), ContentFiles.Locate(FakeUserListInfo.ResourcePath + ".txt"));
     }
@@ -145,7 +148,8 @@ public sealed class FakeUserEditor : NuvoSingleton<FakeUserEditor>
         Trophies = FakeUserRecord.User.Trophies = FakeUserRecord.CardInfo.CalcTrophies();
     }
 
-    public void ResetData() => (Score, ChestEquivalentCount, GainCoin, Level, MainStage, Nickname) = (0, 0, 0, 1, 1, null);
+    public void ResetData() =>
+        (Score, ChestEquivalentCount, GainCoin, Level, MainStage, Nickname) = (0, 0, 0, 1, 1, null);
 
     protected override void Start()
     {

@@ -9,7 +9,8 @@ public sealed partial record FakeUserFile(FakeUser? FakeUser, string FilePath)
 {
     private const string kSeparator = " - ";
 
-    public static string NameFor(int score, string nickname) => $"{score}{kSeparator}{nickname}{ContentFiles.Extension}";
+    public static string NameFor(int score, string nickname) =>
+        $"{score}{kSeparator}{nickname}{ContentFiles.Extension}";
 
     public static bool IsWellNamed(string path) => NamePattern().IsMatch(Path.GetFileName(path));
 

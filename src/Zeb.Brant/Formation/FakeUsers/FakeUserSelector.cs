@@ -2,7 +2,7 @@ using Zeb.Brant.Com.Entities;
 
 namespace Zeb.Brant.Formation;
 
-/// <summary>The tool that sorts a folder's fake users by score, hands one to the editor, and uploads them all.</summary>
+/// <summary>The tool that sorts a folder's fake users by score, hands one to the editor, and uploads them.</summary>
 [Tool]
 public sealed partial class FakeUserSelector : NuvoSingleton<FakeUserSelector>
 {
@@ -41,7 +41,8 @@ public sealed partial class FakeUserSelector : NuvoSingleton<FakeUserSelector>
         NicknameGenerator.Generate();
 
         string folder = Directory.CreateDirectory(ContentFiles.Locate(TempFolderPath)).FullName;
-        var missing = NicknameGenerator.Result.Select(nickname => Path.Combine(folder, FakeUserFile.NameFor(0, nickname)))
+        var missing = NicknameGenerator.Result
+            .Select(nickname => Path.Combine(folder, FakeUserFile.NameFor(0, nickname)))
             .Where(path => !File.Exists(path)).ToList();
         missing.ForEach(path => File.WriteAllText(path, ""));
         Log.D($"\n操作完成。成功创建了 {missing.Count} 个文件，路径: {TempFolderPath}");
@@ -54,7 +55,7 @@ public sealed partial class FakeUserSelector : NuvoSingleton<FakeUserSelector>
             FileGroups[i] = new Group();
 
         var files = FindFiles();
-        foreach (var namesakes in files.GroupBy(file => FakeUserFile.NicknameOf(file.Name)).Where(same => same.Count() > 1))
+        foreach (var namesakes in files.GroupBy(file => file.Nickname).Where(same => same.Count() > 1))
         {
             foreach (var file in namesakes)
                 Log.W($"重复的nickname文件, filename->{file.Name}, count->{namesakes.Count()}");
@@ -118,7 +119,7 @@ public sealed partial class FakeUserSelector : NuvoSingleton<FakeUserSelector>
         FileUtils.SaveStringTo(fakeUser.SerializeToJson(), path);
 
         string nickname = FakeUserFile.NicknameOf(path);
-        foreach (var old in FindFiles().Where(file => file.Path != path && FakeUserFile.NicknameOf(file.Name) == nickname))
+        foreach (var old in FindFiles().Where(file => file.Path != path && file.Nickname == nickname))
             File.Delete(old.Path);
     }
 
@@ -159,7 +160,8 @@ public sealed partial class FakeUserSelector : NuvoSingleton<FakeUserSelector>
     public sealed class Group()
     {
         /// <param name="limit">The score below which the group's files lie.</param>
-        public Group(string limit, List<FileDTO> files) : this() => (ButtonTxt, Files) = ($"{limit}({files.Count})", files);
+        public Group(string limit, List<FileDTO> files) : this() =>
+            (ButtonTxt, Files) = ($"{limit}({files.Count})", files);
 
         public string ButtonTxt { get; } = "";
         public List<FileDTO> Files { get; } = [];
@@ -168,5 +170,6 @@ public sealed partial class FakeUserSelector : NuvoSingleton<FakeUserSelector>
     public sealed record FileDTO(int Score, string Path)
     {
         public string Name => System.IO.Path.GetFileName(Path);
+        public string Nickname => FakeUserFile.NicknameOf(Path);
     }
 }

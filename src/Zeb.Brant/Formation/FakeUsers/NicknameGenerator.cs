@@ -34,7 +34,9 @@ public static partial class NicknameGenerator
         while (names.Count < totalCount)
         {
             bool isPhrase = names.Count < totalCount / 2;
-            string name = isPhrase ? GenerateMultiWordName(rand) : GetSingleWordVariant(rand.Pick(SingleWordBase), rand);
+            string name = isPhrase
+                ? GenerateMultiWordName(rand)
+                : GetSingleWordVariant(rand.Pick(SingleWordBase), rand);
             if (!taken.Add(name))
                 continue;
 

@@ -1,6 +1,6 @@
 namespace Zeb.Brant.Formation;
 
-/// <summary>The editor's cards, in tabs: characters, towers and blocks. A tap on a cell uses the selected one.</summary>
+/// <summary>The editor's tabs of characters, towers and blocks. A tap on a cell uses the selected card.</summary>
 public sealed class FormationPanel : NuvoSingleton<FormationPanel>
 {
     public SelectImage Tab_1 = null!;
@@ -47,7 +47,8 @@ public sealed class FormationPanel : NuvoSingleton<FormationPanel>
     public void SetupCards()
     {
         string selected = SelectedCard?.CardName ?? "";
-        var units = SourceCards().OrderBy(card => CfgAssetManager.Instance.UnitCfg[card.Name].UnlockAtTrophies).ToList();
+        var units = SourceCards().OrderBy(card => CfgAssetManager.Instance.UnitCfg[card.Name].UnlockAtTrophies)
+            .ToList();
         FillWithUnits(_chars, OnClick_CharCard,
             units.Where(card => CfgUtil.UnitIsChar(card.Name) && card.Name != UnitNameString.Smasher));
         FillWithUnits(_cannons, OnClick_CannonCard, units.Where(card => CfgUtil.UnitIsTower(card.Name)));

@@ -42,7 +42,8 @@ public sealed class ArenaBlockEditor : NuvoSingleton<ArenaBlockEditor>
         MsgType.ClientOps_UploadFormationBlockPresets, new MsgClient.FormationBlockPresets(GetAllBlockPresets()));
 
     [Command(Row = "Server")]
-    public void TestGetBlockPresets() => Http.Instance.Get(SrvCfg.Instance.BaseUrl, MsgType.Client_GetFormationBlockPresets);
+    public void TestGetBlockPresets() =>
+        Http.Instance.Get(SrvCfg.Instance.BaseUrl, MsgType.Client_GetFormationBlockPresets);
 
     protected override void Start() => OnChanged_FolderPath();
 

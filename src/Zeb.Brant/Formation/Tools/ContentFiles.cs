@@ -26,6 +26,7 @@ public static class ContentFiles
     public static T ReadYaml<T>(string path) where T : YamlSerializable<T>, new()
     {
         string file = Locate(path.EndsWith(Extension, StringComparison.Ordinal) ? path : path + Extension);
-        return YamlSerializable<T>.FromYaml(File.ReadAllText(file)) ?? throw new InvalidDataException($"'{file}' is empty.");
+        return YamlSerializable<T>.FromYaml(File.ReadAllText(file))
+            ?? throw new InvalidDataException($"'{file}' is empty.");
     }
 }

@@ -61,7 +61,8 @@ public sealed class FormationEditor : NuvoSingleton<FormationEditor>
         OnChanged_FolderPath();
     }
 
-    public sealed record FormationFolder([property: Shown(ColorFrom = nameof(FormationFolder.GetFolderColor))] string Name)
+    public sealed record FormationFolder(
+        [property: Shown(ColorFrom = nameof(FormationFolder.GetFolderColor))] string Name)
     {
         [Command]
         public void LoadFolderFiles()

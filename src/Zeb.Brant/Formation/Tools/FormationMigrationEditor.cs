@@ -42,7 +42,8 @@ public sealed class FormationMigrationEditor : NuvoSingleton<FormationMigrationE
     private static void Regrid(FormationArchive archive, int oldWidth, Int2 size, string source)
     {
         if (oldWidth < 1 || size.X < 1 || size.Y < 1)
-            throw new ArgumentException($"{source}: cannot go from a width of {oldWidth} to a grid of {size.X} x {size.Y}.");
+            throw new ArgumentException(
+                $"{source}: cannot go from a width of {oldWidth} to a grid of {size.X} x {size.Y}.");
 
         int[] cells = [.. Enumerable.Repeat(FormationArchive.EmptyTile, size.X * size.Y)];
         var old = archive.StringToTileList();

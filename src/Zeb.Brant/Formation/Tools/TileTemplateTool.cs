@@ -59,7 +59,8 @@ public abstract class TileTemplateTool<T> : NuvoSingleton<T> where T : TileTempl
         if (File.Exists(FileOf(OriginalAssetFilename)))
             change(FileOf(OriginalAssetFilename));
         else
-            TipUiManager.Instance.Show($"Assets/Resources/{OriginalAssetFilename}{ContentFiles.Extension}, file not exists");
+            TipUiManager.Instance.Show(
+                $"Assets/Resources/{OriginalAssetFilename}{ContentFiles.Extension}, file not exists");
     }
 
     /// <param name="found">The file's path from the tool's folder.</param>

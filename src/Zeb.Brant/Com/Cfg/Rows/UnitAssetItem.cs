@@ -31,7 +31,7 @@ public sealed class UnitAssetItem : AssetItemBase
     public int Population;
     public List<string> Abilities = null!;
 
-    /// <summary>The name of a list of <see cref="CardAttributesAccesItem.AttrUi"/>.</summary>
+    /// <summary>Which attributes the card shows: "CharBase", "TowerBase", "Doctor" or "Summoner".</summary>
     public string? AttrUi;
     public float HealBonus;
 
