@@ -31,12 +31,8 @@ internal sealed class BattleBench
         _host = BareBattle.Begin(
             new Rect(0, 0, _side, _side),
             [.. Enumerable.Range(0, units / kUnitsPerBlock).Select(_ => new Rect(PointBetween(0, 1), Vector2.One))]);
-        _host.BattleStat.SetCampBattleInfo(Camp.C1, int.MaxValue, int.MaxValue);
-        _host.BattleStat.SetCampBattleInfo(Camp.C2, int.MaxValue, int.MaxValue);
         World.Create("Base", new UnitSpawnGo(UnitNameString.ArmyBase, Camp.C2, new Vector3(_side / 2, 0, _side - 1)));
-        Deploy(Camp.C1, CfgUtil.CharList());
-        Deploy(Camp.C2, CfgUtil.CardList());
-        World.AfterFixed.Add(new Reinforcements());
+        EndlessBattle.Begin(units, PlaceFor);
     }
 
     private World World => _runtime.World;
@@ -81,34 +77,13 @@ internal sealed class BattleBench
         };
     }
 
-    /// <summary>Takes each card's squad equally often, so that cheap troops are the most common, as in play.</summary>
-    private void Deploy(Camp camp, List<UnitAssetItem> cards)
+    private Vector2 PlaceFor(Camp camp)
     {
-        List<string> roster = [.. cards.SelectMany(card => CfgAssetManager.Instance.CardSpawnCfg[card.Name].BatchEachLevel[0].List)];
         int fronts = (int)MathF.Max(1, MathF.Round(_side / kStripDepth / 2));
-        for (int i = 0; i < _units / 2; i++)
-        {
-            float near = (_random.Next(fronts) + (camp == Camp.C1 ? 0 : 0.5f)) / fronts;
-            var place = PointBetween(near, near + 0.5f / fronts).OnGround();
-            World.Create("Troop", new UnitSpawnGo(roster[i % roster.Count], camp, place));
-        }
+        float near = (_random.Next(fronts) + (camp == Camp.C1 ? 0 : 0.5f)) / fronts;
+        return PointBetween(near, near + 0.5f / fronts);
     }
 
     /// <summary>Anywhere across the field, between two fractions of its depth.</summary>
     private Vector2 PointBetween(float near, float far) => new Vector2(_random.NextSingle(), _random.Between(near, far)) * _side;
-
-    /// <summary>Replaces the fallen, and keeps the base standing as the attackers' goal.</summary>
-    private sealed class Reinforcements : BattleSystem
-    {
-        protected override void OnUpdate()
-        {
-            foreach (var armyBase in World.With<Unit_ArmyBase>())
-                World.Get<UnitLife>(armyBase).Life = 1e6f;
-            foreach (var dead in World.With<UnitDead>())
-            {
-                if (World.Get<Unit>(dead) is { IsSummon: false } unit)
-                    World.Create("Troop", new UnitSpawnGo(unit.Name, CampOf(dead), World.Get<UnitStrategy>(dead).BornPos));
-            }
-        }
-    }
 }

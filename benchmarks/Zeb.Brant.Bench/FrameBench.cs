@@ -19,7 +19,6 @@ internal sealed class FrameBench(Runtime runtime, GameWindow window, int units) 
     /// <summary>The first z of the defenders' half of the field.</summary>
     private const float kFront = 5;
 
-    private readonly Armies _armies = new(runtime.World, units, new Random(1), PlaceFor);
     private readonly Stopwatch _drawing = new();
 
     public static object Run(Arguments arguments)
@@ -80,28 +79,23 @@ internal sealed class FrameBench(Runtime runtime, GameWindow window, int units) 
 
     private void OpenBattle()
     {
-        var game = GameManager.Instance;
+        var (game, record) = (GameManager.Instance, GameManager.Instance.UserRecord);
         var blocks = Maps.BlockNames.Select((block, i) => ($"Forest:{block}:0", i + i / 3 * 3, 3 + i % 3 * 2));
-        game.UserRecord.DefenceLayout.LayoutData = Layouts.Of(MapName.Forest, 1, [("ArmyBase", 4, 0), .. blocks]).ToYaml();
-        game.UserRecord.API_PlayInfo_SetNewUserStageToMax();
-        game.Carriers = [.. Enumerable.Range(0, Deployment.Carriers).Select(_ => new Com.Rec.CardCarrier { CardName = "Marine" })];
+        record.DefenceLayout.LayoutData = Layouts.Of(MapName.Forest, 1, [("ArmyBase", 4, 0), .. blocks]).ToYaml();
+        record.API_PlayInfo_SetNewUserStageToMax();
+        game.Carriers = [.. Enumerable.Repeat(new Com.Rec.CardCarrier { CardName = "Marine" }, Deployment.Carriers)];
         game.IsMockBattle = true;
         runtime.Scenes.Load(nameof(SceneType.Play));
-        runtime.Tick(GameClock.FixedStep);
+        Play(frames: 1);
 
-        BattleStat.Instance.Reset();
-        Armies.MakeEndless(BattleStat.Instance);
+        EndlessBattle.Begin(units, PlaceFor);
         for (int i = 0; i < Deployment.Carriers; i++)
             CarrierDropManager.Instance.CarrierDrop([new CarrierTroopInfo()], Vector3.Zero, 0, Camp.C1);
-        runtime.Tick(GameClock.FixedStep);
     }
 
     private void Play(int frames)
     {
         for (int i = 0; i < frames; i++)
-        {
-            _armies.Reinforce();
             runtime.Tick(GameClock.FixedStep);
-        }
     }
 }
