@@ -14,7 +14,7 @@ public sealed class TroopInfoCard : Component
 
     public void SetCard(string name, int count, int level)
     {
-        CardBgCtn.SetBg($"Quality_{CfgAssetManager.Instance.UnitCfg[name].Quality}");
+        CardBgCtn.SetQualityOf(name);
         AvatarCtn.Select(name);
         CountText.Text = $"x {count}";
         CardName = name;
