@@ -6,7 +6,9 @@ namespace Zeb.Brant.Window.Tests;
 
 public sealed class SimulationScreens
 {
-    /// <summary>Every unit in both colours, then the fight between the two rows with its effects and life bars.</summary>
+    /// <summary>
+    /// Every unit in both colours, then the fight between the two rows with its effects and life bars.
+    /// </summary>
     [Fact]
     public void Every_unit_meets_its_like()
     {

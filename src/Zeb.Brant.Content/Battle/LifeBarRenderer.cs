@@ -2,7 +2,9 @@ using Zeb.Brant.Play;
 
 namespace Zeb.Brant.Content;
 
-/// <summary>Draws the life bars over the scene, facing the camera: all frames in one call, all fills in another.</summary>
+/// <summary>
+/// Draws the life bars over the scene, facing the camera: all frames in one call, all fills in another.
+/// </summary>
 internal sealed class LifeBarRenderer : Renderer
 {
     private const float kHeight = 0.12f;

@@ -21,7 +21,8 @@ public sealed class CommandBuffer(World world)
         return entity;
     }
 
-    public void Destroy(Entity entity) => _commands.Enqueue((entity, static (self, target) => self._world.Destroy(target)));
+    public void Destroy(Entity entity) =>
+        _commands.Enqueue((entity, static (self, target) => self._world.Destroy(target)));
 
     public void Add<T>(Entity entity, in T component)
     {

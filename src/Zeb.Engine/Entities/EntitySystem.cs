@@ -2,7 +2,9 @@ using System.Collections;
 
 namespace Zeb.Engine.Entities;
 
-/// <summary>One piece of a <see cref="Entities.World"/>'s behaviour. A hook that throws is logged, and the rest run.</summary>
+/// <summary>
+/// One piece of a <see cref="Entities.World"/>'s behaviour. A hook that throws is logged, and the rest run.
+/// </summary>
 public abstract class EntitySystem
 {
     private bool _isRunning;

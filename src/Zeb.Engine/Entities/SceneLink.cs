@@ -13,14 +13,16 @@ public struct LocalTransform(Vector3 position, Quaternion rotation, float scale 
     public readonly Vector3 Offset(Vector3 offset) => Position + Vector3.Transform(offset, Rotation);
 }
 
-/// <summary>The scene object that takes the entity's position and rotation every frame. It keeps its own scale.</summary>
+/// <summary>
+/// The scene object that takes the entity's position and rotation every frame. It keeps its own scale.
+/// </summary>
 public struct SceneLink(Node node)
 {
     private LocalTransform _copied;
 
     public readonly Node Node => node;
 
-    /// <summary>Leaves the node alone while the entity stands still, which also spares its drawing new matrices.</summary>
+    /// <summary>Leaves the node, and the matrices below it, alone while the entity stands still.</summary>
     public void CopyPose(in LocalTransform transform)
     {
         if (transform.Position == _copied.Position && transform.Rotation == _copied.Rotation)

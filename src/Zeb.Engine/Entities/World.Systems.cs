@@ -27,7 +27,8 @@ public sealed partial class World
     private SystemGroup[] Groups => [Initialization, FixedStep, AfterFixed, Presentation];
 
     /// <summary>The system of exactly this class; null when the world has none.</summary>
-    public T? GetSystem<T>() where T : EntitySystem => (T?)_systems.Find(static system => system.GetType() == typeof(T));
+    public T? GetSystem<T>() where T : EntitySystem =>
+        (T?)_systems.Find(static system => system.GetType() == typeof(T));
 
     internal void Register(EntitySystem system)
     {

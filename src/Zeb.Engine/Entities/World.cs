@@ -99,7 +99,8 @@ public sealed partial class World
     }
 
     /// <summary>A disabled component can still be read, but loops and counts pass it over.</summary>
-    public void SetEnabled<T>(Entity entity, bool enabled) => Store<T>().SetVisited(SlotIn(Store<T>(), entity), enabled);
+    public void SetEnabled<T>(Entity entity, bool enabled) =>
+        Store<T>().SetVisited(SlotIn(Store<T>(), entity), enabled);
 
     /// <summary>Enables or disables all the components that the entity has now.</summary>
     public void SetEnabled(Entity entity, bool enabled)

@@ -15,7 +15,7 @@ public class AgentColliderSystem : EntitySystem
 
     private const float kNudge = 0.01f;
 
-    /// <summary>Neighbours are listed once a step. Two that a step closes a wider gap between meet in the next.</summary>
+    /// <summary>Neighbours are listed once a step. Agents farther apart than this can only meet in the next.</summary>
     private const float kNeighbourGap = 0.15f;
 
     private readonly List<(int First, int Second)> _neighbours = [];
@@ -51,7 +51,9 @@ public class AgentColliderSystem : EntitySystem
         return new Vector3(cos, 0, sin);
     }
 
-    /// <summary>Each pair is listed by the larger of the two, which need look little farther than its own width.</summary>
+    /// <summary>
+    /// Each pair is listed by the larger of the two, which need look little farther than its own width.
+    /// </summary>
     private Span<Mover> Gather(AgentIndex index)
     {
         var agents = index.Agents;
@@ -62,8 +64,11 @@ public class AgentColliderSystem : EntitySystem
         for (int slot = 0; slot < agents.Length; slot++)
         {
             ref readonly var agent = ref agents[slot];
-            int pushedBy = !agent.IsFixed && World.TryGet(agent.Entity, out AgentCollider collider) ? collider.Layers : 0;
-            _movers[slot] = new Mover(agent, pushedBy, agent.IsCylinder ? CylinderResolveFactor(agent.Entity) : ResolveFactor);
+            int pushedBy = !agent.IsFixed && World.TryGet(agent.Entity, out AgentCollider collider)
+                ? collider.Layers
+                : 0;
+            _movers[slot] = new Mover(
+                agent, pushedBy, agent.IsCylinder ? CylinderResolveFactor(agent.Entity) : ResolveFactor);
             for (var search = index.Within(agent.Position, 2 * agent.Radius + kNeighbourGap); search.MoveNext();)
             {
                 ref readonly var other = ref search.Current;
@@ -92,12 +97,14 @@ public class AgentColliderSystem : EntitySystem
 
     /// <summary>A standing circle is not pushed by one that moves.</summary>
     private bool Yields(in Mover mover, in Mover other) => (mover.PushedBy & other.Layers) != 0
-        && (mover.IsCylinder || !World.Get<AgentBody>(mover.Entity).IsStopped || World.Get<AgentBody>(other.Entity).IsStopped);
+        && (mover.IsCylinder || !World.Get<AgentBody>(mover.Entity).IsStopped
+            || World.Get<AgentBody>(other.Entity).IsStopped);
 
     /// <summary>Two agents on one spot part along their velocity, one forward and one back.</summary>
     private Vector3 Nudge(in Mover mover, in Mover other)
     {
-        var way = World.Get<AgentBody>(mover.Entity).Velocity * mover.Plane * (mover.Entity.Index < other.Entity.Index ? -1 : 1);
+        int sign = mover.Entity.Index < other.Entity.Index ? -1 : 1;
+        var way = World.Get<AgentBody>(mover.Entity).Velocity * mover.Plane * sign;
         return (mover.IsCylinder && way.Length() < kCoincident ? DirectionOf(mover.Entity) : way) * kNudge;
     }
 

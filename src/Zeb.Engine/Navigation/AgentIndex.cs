@@ -53,7 +53,9 @@ public sealed class AgentIndex
             _sorted[_cellStart[_cellOfAgent[i] + 1]++] = _gathered[i];
     }
 
-    /// <summary>Exactly the agents whose centre is within the radius, measured on the ground, in a fixed order.</summary>
+    /// <summary>
+    /// Exactly the agents whose centre is within the radius, measured on the ground, in a fixed order.
+    /// </summary>
     public Search Within(Vector3 center, float radius, int layers = Agent.AllLayers) =>
         new(this, center.XZ(), radius, layers);
 
@@ -62,7 +64,8 @@ public sealed class AgentIndex
         if (_gathered.Length < world.Count<Agent>())
         {
             int capacity = world.Count<Agent>() * 2;
-            (_gathered, _sorted, _cellOfAgent) = (new IndexedAgent[capacity], new IndexedAgent[capacity], new int[capacity]);
+            (_gathered, _sorted, _cellOfAgent) =
+                (new IndexedAgent[capacity], new IndexedAgent[capacity], new int[capacity]);
         }
 
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
@@ -76,7 +79,8 @@ public sealed class AgentIndex
 
             var ground = position.XZ();
             _gathered[_count++] = new IndexedAgent(
-                ground, position.Y, shape.Radius, entity, agent.Layers, agent.IsFixed, shape.Type == ShapeType.Cylinder);
+                ground, position.Y, shape.Radius, entity, agent.Layers, agent.IsFixed,
+                shape.Type == ShapeType.Cylinder);
             (min, max) = (Vector2.MinNative(min, ground), Vector2.MaxNative(max, ground));
             LargestRadius = float.MaxNative(LargestRadius, shape.Radius);
         }

@@ -10,10 +10,14 @@ public sealed class AgentLocomotionSystem : EntitySystem
     /// <summary>The gap to a fixed agent at which a walker steps aside.</summary>
     private const float kLookAhead = 0.2f;
 
-    /// <summary>A walker that would graze a fixed agent with less than this share of their radii brushes past.</summary>
+    /// <summary>
+    /// A walker that would graze a fixed agent with less than this share of their radii brushes past.
+    /// </summary>
     private const float kGraze = 0.2f;
 
-    /// <summary>Seconds of free way after which a detour is over: longer than the notch between two in a row takes.</summary>
+    /// <summary>
+    /// Seconds of free way after which a detour is over: longer than the notch between two in a row takes.
+    /// </summary>
     private const float kDetourMemory = 0.6f;
 
     private WalkGrid? _grid;
@@ -50,14 +54,18 @@ public sealed class AgentLocomotionSystem : EntitySystem
             speed *= MathF.Sqrt(MathF.Min(1, way.Length() / kBrakingDistance));
 
         var heading = Steer(agent, ref path, transform.Position, way.NormalizedOrZero()).OnGround();
-        body.Velocity = Vector3.Lerp(body.Velocity, heading * speed, MathF.Min(1, locomotion.Acceleration * Time.FixedDelta));
+        body.Velocity = Vector3.Lerp(
+            body.Velocity, heading * speed, MathF.Min(1, locomotion.Acceleration * Time.FixedDelta));
         var move = body.Velocity * Time.FixedDelta;
         transform.Position = _grid?.Slide(transform.Position, move) ?? transform.Position + move;
         if (move != Vector3.Zero)
-            transform.Rotation = transform.Rotation.Approach(Rotations.Face(move), locomotion.AngularSpeed * Time.FixedDelta);
+            transform.Rotation = transform.Rotation.Approach(
+                Rotations.Face(move), locomotion.AngularSpeed * Time.FixedDelta);
     }
 
-    /// <summary>Keeps to one hand while anything is in the way, which leads round a whole row of fixed agents.</summary>
+    /// <summary>
+    /// Keeps to one hand while anything is in the way, which leads round a whole row of fixed agents.
+    /// </summary>
     private Vector2 Steer(Entity agent, ref AgentPath path, Vector3 position, Vector2 heading)
     {
         float radius = World.Get<AgentShape>(agent).Radius;

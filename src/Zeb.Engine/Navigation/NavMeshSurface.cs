@@ -2,7 +2,9 @@ using Zeb.Engine.Entities;
 
 namespace Zeb.Engine.Navigation;
 
-/// <summary>Declares level, walkable ground. Its obstacles are the active <see cref="NavMeshObstacle"/>s below it.</summary>
+/// <summary>
+/// Declares level, walkable ground. Its obstacles are the active <see cref="NavMeshObstacle"/>s below it.
+/// </summary>
 public sealed class NavMeshSurface : EntityBehaviour
 {
     /// <summary>World x and z.</summary>

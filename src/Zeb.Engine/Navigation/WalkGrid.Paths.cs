@@ -6,14 +6,18 @@ public sealed partial class WalkGrid
 {
     private const float kDiagonal = 1.4142135f;
 
-    /// <summary>Overrating the way left visits far fewer cells; pulling the path straight hides the difference.</summary>
+    /// <summary>
+    /// Overrating the way left visits far fewer cells; pulling the path straight hides the difference.
+    /// </summary>
     private const float kGreed = 1.3f;
 
     private readonly PriorityQueue<int, float> _open = new();
     private readonly Visit[] _visits;
     private int _search;
 
-    /// <summary>Lists the corners between two points of one region, the last one first. A clear line has none.</summary>
+    /// <summary>
+    /// Lists the corners between two points of one region, the last one first. A clear line has none.
+    /// </summary>
     public void FindCorners(Vector2 start, Vector2 end, List<PathCorner> corners)
     {
         corners.Clear();
@@ -52,7 +56,8 @@ public sealed partial class WalkGrid
                 for (int dx = -1; dx <= 1; dx++)
                 {
                     int next = cell + dy * _columns + dx;
-                    if (_regions[next] == kBlocked || _regions[cell + dx] == kBlocked || _regions[next - dx] == kBlocked)
+                    if (_regions[next] == kBlocked || _regions[cell + dx] == kBlocked
+                        || _regions[next - dx] == kBlocked)
                         continue;
 
                     float cost = _visits[cell].Cost + (dx != 0 && dy != 0 ? kDiagonal : 1);

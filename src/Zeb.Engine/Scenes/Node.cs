@@ -209,7 +209,9 @@ public sealed partial class Node(string name = "")
             RunActivityHooks();
     }
 
-    /// <summary>Looks from the end: among a scene's thousands of roots, that is where pooled objects come and go.</summary>
+    /// <summary>
+    /// Looks from the end: among a scene's thousands of roots, that is where pooled objects come and go.
+    /// </summary>
     private void LeaveSiblings()
     {
         if (Siblings is { } siblings && siblings.LastIndexOf(this) is >= 0 and int index)

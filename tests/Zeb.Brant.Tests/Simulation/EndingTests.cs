@@ -33,7 +33,8 @@ public sealed class EndingTests
         Assert.Empty(LifeBar2.Instance.Bars);
 
         fight.Game.Wait(3);
-        Assert.Empty(SceneTree.Current.FindAll<ParticleSystem>().FindAll(effect => effect.Node.Get<ObjectPools.Pool.PoolInfo>() != null));
+        Assert.DoesNotContain(
+            SceneTree.Current.FindAll<ParticleSystem>(), vfx => vfx.Node.Get<ObjectPools.Pool.PoolInfo>() != null);
     }
 
     [Fact]
@@ -105,7 +106,8 @@ public sealed class EndingTests
             using var game = StartMockBattle(out _);
             game.DropAllTroops().FightToTheEnd();
             Assert.Contains(BattleStat.Instance.Units, unit => unit.KillCount > 0);
-            return [.. BattleStat.Instance.Units.Select(unit => (unit.Name, unit.Damage + unit.Heal, unit.KilledBy, Time.Frame))];
+            return [.. BattleStat.Instance.Units
+                .Select(unit => (unit.Name, unit.Damage + unit.Heal, unit.KilledBy, Time.Frame))];
         }
     }
 
@@ -114,7 +116,8 @@ public sealed class EndingTests
         var game = Game.Start(Players.Veteran, GameOptions.RecordOnly with { HasBlankScenes = false });
         world = game.Runtime.World;
         return game.MockBattle(Layouts.Of(MapName.Forest, 5,
-            ("ArmyBase", 4, 1), ("Mortar", 3, 4), ("Scatter", 5, 5), ("Repluse", 4, 6), ("Marine", 2, 7), ("Shotgun", 6, 7),
-            ("Doctor", 3, 6), ("Smasher", 4, 7), ("Tank", 6, 4), ("Forest:1:0", 4, 8), ("Forest:1:0", 3, 8)));
+            ("ArmyBase", 4, 1), ("Mortar", 3, 4), ("Scatter", 5, 5), ("Repluse", 4, 6), ("Marine", 2, 7),
+            ("Shotgun", 6, 7), ("Doctor", 3, 6), ("Smasher", 4, 7), ("Tank", 6, 4),
+            ("Forest:1:0", 4, 8), ("Forest:1:0", 3, 8)));
     }
 }

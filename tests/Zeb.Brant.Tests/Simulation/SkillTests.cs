@@ -11,7 +11,13 @@ public sealed class SkillTests
     {
         const float step = Time.FixedDelta;
         using var fight = new Skirmish();
-        fight.Alter("GuardBash", bash => bash with { Cd = 9.5f * step, Delay = 2.5f * step, Delay2 = 1.5f * step, LockTime = 4.5f * step });
+        fight.Alter("GuardBash", bash => bash with
+        {
+            Cd = 9.5f * step,
+            Delay = 2.5f * step,
+            Delay2 = 1.5f * step,
+            LockTime = 4.5f * step,
+        });
         var (victim, guard) = (fight.Dummy(0, 1.2f), fight.Attacker("Guard", 0, 0));
 
         List<string> timeline = [];
@@ -82,7 +88,9 @@ public sealed class SkillTests
         Assert.Equal([1000 - 93, 1000 - 62], crowd.Select(unit => fight.Life(unit)).Distinct().Order());
     }
 
-    /// <summary>The target stands 3 ahead, with one neighbour behind it, one beside it, one far off, and a friend.</summary>
+    /// <summary>
+    /// The target stands 3 ahead, with one neighbour behind it, one beside it, one far off, and a friend.
+    /// </summary>
     [Theory]
     [InlineData("Marine", 1, 0, 0)]
     [InlineData("Bazooka", 1, 1, 1)]
@@ -94,14 +102,16 @@ public sealed class SkillTests
         using var fight = new Skirmish();
         Entity[] field =
         [
-            fight.Dummy(0, 3), fight.Dummy(0, 4), fight.Dummy(1, 3.1f), fight.Dummy(5, 4), fight.Dummy(-0.8f, 3, Camp.C1),
+            fight.Dummy(0, 3), fight.Dummy(0, 4), fight.Dummy(1, 3.1f), fight.Dummy(5, 4),
+            fight.Dummy(-0.8f, 3, Camp.C1),
         ];
 
         var shooter = fight.Attacker(unit, 0, 0);
         fight.PlayOneVolley();
 
         float damage = fight.SkillOf(shooter).Def.Damage;
-        Assert.Equal([onTarget, behind, beside, 0, 0], field.Select(dummy => (int)MathF.Round((1000 - fight.Life(dummy)) / damage)));
+        Assert.Equal([onTarget, behind, beside, 0, 0],
+            field.Select(dummy => (int)MathF.Round((1000 - fight.Life(dummy)) / damage)));
     }
 
     [Theory]
@@ -150,7 +160,13 @@ public sealed class SkillTests
             body => fight.World.Get<SkillBody>(body).CasterName == "Smasher"));
 
         var rifle = fight.World.Buffer<UnitSkill>(marine)[0].Value;
-        fight.World.Add(rifle, fight.SkillOf(marine) with { State = SkillState.InCd, CdLeft = 9, Locking = true, LockTimeLeft = 0 });
+        fight.World.Add(rifle, fight.SkillOf(marine) with
+        {
+            State = SkillState.InCd,
+            CdLeft = 9,
+            Locking = true,
+            LockTimeLeft = 0,
+        });
         fight.Mind(marine).IsLocking = true;
         fight.Game.Step();
 
@@ -236,13 +252,16 @@ public sealed class SkillTests
         using var fight = new Skirmish();
         Assert.All(MarshalCfg.BuildEcsItemMap<SkillEcsItem>(CfgAssetManager.Instance.SkillCfg).Values, skill =>
         {
-            VfxEcsDef[] effects = [.. new[] { skill.AttackVfx, skill.UseVfx1, skill.UseVfx2, skill.EndVfx }.Where(vfx => vfx.IsConfigured)];
+            VfxEcsDef[] effects = [.. new[] { skill.AttackVfx, skill.UseVfx1, skill.UseVfx2, skill.EndVfx }
+                .Where(vfx => vfx.IsConfigured)];
             AcEcsDef[] sounds = [.. new[] { skill.UseAc, skill.EndAc }.Where(sound => sound.IsConfigured)];
             Assert.NotEmpty(effects);
             Assert.NotEmpty(sounds);
-            Assert.All(effects, vfx => Assert.True(fight.Host.VfxPoolsHub.GetPool(vfx.PoolKey.Text)!.HasPool(vfx.Name.Text)));
+            Assert.All(
+                effects, vfx => Assert.True(fight.Host.VfxPoolsHub.GetPool(vfx.PoolKey.Text)!.HasPool(vfx.Name.Text)));
             Assert.All(sounds, sound => Assert.NotNull(
-                AudioClipManager.Instance.GetClipWithName(Enum.Parse<AudioGroup>(sound.GroupName.Text), sound.Name.Text)));
+                AudioClipManager.Instance.GetClipWithName(
+                    Enum.Parse<AudioGroup>(sound.GroupName.Text), sound.Name.Text)));
 
             // Freed during its wind-up, a caster could walk off and strike a new target from any distance.
             Assert.True(skill.LockTime >= skill.Delay);

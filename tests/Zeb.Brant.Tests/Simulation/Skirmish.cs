@@ -51,7 +51,8 @@ public sealed class Skirmish : IDisposable
         return dummy;
     }
 
-    public List<Entity> All(string name) => World.With<Unit>().ToList().FindAll(unit => World.Get<Unit>(unit).Name == name);
+    public List<Entity> All(string name) =>
+        World.With<Unit>().ToList().FindAll(unit => World.Get<Unit>(unit).Name == name);
 
     public ref float Life(Entity unit) => ref World.Get<UnitLife>(unit).Life;
 
@@ -61,7 +62,8 @@ public sealed class Skirmish : IDisposable
 
     public Skill SkillOf(Entity unit) => World.Get<Skill>(World.Buffer<UnitSkill>(unit)[0].Value);
 
-    public UnitBattleInfo StatsOf(Entity unit) => Host.BattleStat.Units.Single(info => info.Id == World.Get<Unit>(unit).Id);
+    public UnitBattleInfo StatsOf(Entity unit) =>
+        Host.BattleStat.Units.Single(info => info.Id == World.Get<Unit>(unit).Id);
 
     /// <summary>Plays until the unit's first shots exist, and then until they are gone.</summary>
     public void PlayOneVolley() => Game.WaitUntil(World.Any<SkillBody>, 10).WaitUntil(() => !World.Any<SkillBody>(), 3);

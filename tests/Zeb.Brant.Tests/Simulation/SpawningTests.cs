@@ -33,7 +33,11 @@ public sealed class SpawningTests
     public void Life_grows_with_level_tech_and_retry_but_a_base_only_with_its_own_scale()
     {
         using var fight = new Skirmish();
-        fight.Rules = fight.Rules with { TechValues_C1 = new TechValues { Life = 10 }, BattleValue_C1 = new BattleValue(1.5f, 1.2f) };
+        fight.Rules = fight.Rules with
+        {
+            TechValues_C1 = new TechValues { Life = 10 },
+            BattleValue_C1 = new BattleValue(1.5f, 1.2f),
+        };
         fight.Rules.UnitInfoRefMap_C1["Marine"] = fight.Rules.UnitInfoRefMap_C1["ArmyBase"] = new UnitInfo(Level: 3);
         var (marine, armyBase) = (fight.Rules.UnitCfgMap["Marine"].Hp, fight.Rules.UnitCfgMap["ArmyBase"].Hp);
 

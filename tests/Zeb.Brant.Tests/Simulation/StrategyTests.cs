@@ -12,7 +12,8 @@ public sealed class StrategyTests
         var wall = new Rect(-8, 3, 12, 1);
         using var fight = new Skirmish(wall);
         var (armyBase, bystander) = (fight.Defender("ArmyBase", -4, 12), fight.Dummy(-4, -11));
-        fight.World.Create("Drop", new SpawnUnitWithNavigation(Camp.C1, PlaySide.Attack, "Guard", new(-4, -9), new(-4, -2)));
+        fight.World.Create(
+            "Drop", new SpawnUnitWithNavigation(Camp.C1, PlaySide.Attack, "Guard", new(-4, -9), new(-4, -2)));
         fight.Game.Step();
         var guard = fight.All("Guard")[0];
 
@@ -31,7 +32,8 @@ public sealed class StrategyTests
     [Fact]
     public void A_walled_in_base_is_shot_over_its_walls_while_melee_units_wait_outside()
     {
-        using var fight = new Skirmish(new(-3, 7, 6, 0.6f), new(-3, 12.4f, 6, 0.6f), new(-3, 7, 0.6f, 6), new(2.4f, 7, 0.6f, 6));
+        using var fight = new Skirmish(
+            new(-3, 7, 6, 0.6f), new(-3, 12.4f, 6, 0.6f), new(-3, 7, 0.6f, 6), new(2.4f, 7, 0.6f, 6));
         var armyBase = fight.Defender("ArmyBase", 0, 10);
         fight.Life(armyBase) = 200;
         var guard = fight.Attacker("Guard", 0, 0);
@@ -48,7 +50,9 @@ public sealed class StrategyTests
     public void A_tower_takes_the_nearest_within_reach_turns_only_its_turret_and_changes_target_at_once()
     {
         using var fight = new Skirmish();
-        var (near, far, tower) = (fight.Dummy(3, 8, Camp.C1), fight.Dummy(-5, 8, Camp.C1), fight.Defender("Gatling", 0, 8));
+        var near = fight.Dummy(3, 8, Camp.C1);
+        var far = fight.Dummy(-5, 8, Camp.C1);
+        var tower = fight.Defender("Gatling", 0, 8);
         var parts = fight.World.Get<UnitGo>(tower).Node.Require<MultipartCharDef>().List;
 
         fight.Game.Wait(1.5).WaitUntil(() => !fight.Mind(tower).IsLocking);
@@ -88,7 +92,9 @@ public sealed class StrategyTests
     {
         using var fight = new Skirmish();
         fight.Dummy(0, 6);
-        var (near, far, sniper) = (fight.Defender("Guard", 2, 9), fight.Defender("Guard", -2, 13), fight.Attacker("Sniper", 0, -3));
+        var near = fight.Defender("Guard", 2, 9);
+        var far = fight.Defender("Guard", -2, 13);
+        var sniper = fight.Attacker("Sniper", 0, -3);
 
         fight.Game.Wait(2);
         Assert.Equal(StrategyState.NoTarget, fight.Mind(near).State);
@@ -105,7 +111,9 @@ public sealed class StrategyTests
     public void Healers_share_out_the_wounded_and_heal_neither_towers_nor_beyond_full()
     {
         using var fight = new Skirmish();
-        var (worst, hurt, tower) = (fight.Dummy(-2, 3, Camp.C1), fight.Dummy(2, 3, Camp.C1), fight.Dummy(0, 3, Camp.C1, "Cannon"));
+        var worst = fight.Dummy(-2, 3, Camp.C1);
+        var hurt = fight.Dummy(2, 3, Camp.C1);
+        var tower = fight.Dummy(0, 3, Camp.C1, "Cannon");
         (fight.Life(worst), fight.Life(hurt), fight.Life(tower)) = (700, 850, 10);
         fight.Game.Step();
 
@@ -122,7 +130,9 @@ public sealed class StrategyTests
     {
         using var fight = new Skirmish();
         fight.Alter("EngineerSummon", summon => summon with { Cd = 0.2f, SummonMax = 0 });
-        var (armyBase, target, engineer) = (fight.Defender("ArmyBase", 0, 16), fight.Dummy(7, -10), fight.Attacker("Engineer", 0, -10));
+        var armyBase = fight.Defender("ArmyBase", 0, 16);
+        var target = fight.Dummy(7, -10);
+        var engineer = fight.Attacker("Engineer", 0, -10);
 
         fight.Game.WaitUntil(() => fight.Mind(engineer).IsLocking);
         fight.Life(target) = 0;
@@ -133,7 +143,9 @@ public sealed class StrategyTests
     public void A_walker_gives_way_more_than_a_unit_that_stands_and_a_tower_not_at_all()
     {
         using var fight = new Skirmish();
-        var (tower, standing, walker) = (fight.Dummy(0, 0, Camp.C1, "Cannon"), fight.Dummy(4, 0, Camp.C1), fight.Dummy(-4, 0, Camp.C1));
+        var tower = fight.Dummy(0, 0, Camp.C1, "Cannon");
+        var standing = fight.Dummy(4, 0, Camp.C1);
+        var walker = fight.Dummy(-4, 0, Camp.C1);
         fight.World.GetSystem<ColliderSystem>()!.Iterations = 1;
         fight.World.Get<AgentBody>(walker).SetDestination(new Vector3(-4, 0, 9));
 

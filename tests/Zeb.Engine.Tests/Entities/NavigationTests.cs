@@ -10,7 +10,8 @@ public sealed class NavigationTests : IDisposable
     private readonly Sandbox _sandbox = new();
 
     public NavigationTests() => World.FixedStep.Add(
-        new AgentIndexSystem(), new AgentPathSystem(), new AgentLocomotionSystem(), new AgentDragSystem(), new AgentColliderSystem());
+        new AgentIndexSystem(), new AgentPathSystem(), new AgentLocomotionSystem(), new AgentDragSystem(),
+        new AgentColliderSystem());
 
     private World World => _sandbox.Runtime.World;
 
@@ -20,7 +21,8 @@ public sealed class NavigationTests : IDisposable
     public void A_search_finds_exactly_the_agents_within_its_radius_on_the_ground()
     {
         var random = new Random(1);
-        var agents = Enumerable.Range(0, 300).Select(_ => Agent(random.InUnitDisc() * 20, random.Between(0, 9))).ToList();
+        var agents = Enumerable.Range(0, 300).Select(_ => Agent(random.InUnitDisc() * 20, random.Between(0, 9)))
+            .ToList();
         var index = new AgentIndex();
         index.Rebuild(World);
 
@@ -42,7 +44,8 @@ public sealed class NavigationTests : IDisposable
     public void Among_random_blocks_a_walker_stays_on_the_ground_and_stops_as_near_its_goal_as_it_can(int seed)
     {
         var random = new Random(seed);
-        var grid = Bake([.. Enumerable.Range(0, 30).Select(_ => new Rect(random.InUnitDisc() * 8, new Vector2(1.6f, random.Between(0.6f, 3))))]);
+        var grid = Bake([.. Enumerable.Range(0, 30)
+            .Select(_ => new Rect(random.InUnitDisc() * 8, new Vector2(1.6f, random.Between(0.6f, 3))))]);
         var walker = Agent(grid.NearestWalkable(new Vector2(0, -7)));
         for (int trip = 0; trip < 25; trip++)
         {
@@ -67,7 +70,8 @@ public sealed class NavigationTests : IDisposable
     {
         Bake();
         for (int i = 0; i < count; i++)
-            World.Add(Agent(new Vector2(rowCenter + (i - count / 2) * 1.6f, 0), radius: 0.65f), new Agent(1, IsFixed: true));
+            World.Add(
+                Agent(new Vector2(rowCenter + (i - count / 2) * 1.6f, 0), radius: 0.65f), new Agent(1, IsFixed: true));
         var walker = Agent(new Vector2(rowCenter * 1.5f, -4));
 
         World.Get<AgentBody>(walker).SetDestination(new Vector3(rowCenter * 1.5f, 0, 4));
@@ -81,7 +85,13 @@ public sealed class NavigationTests : IDisposable
         Bake(new Rect(2, 1, 3, 0.5f));
         Entity[] agents = [Agent(new(0, 0)), Agent(new(3, 0)), Agent(new(0, 7.5f))];
         foreach (var agent in agents)
-            World.Add(agent, AgentBody.Default with { IsDraging = true, DragDir = Vector3.UnitZ, DragSpeed = 6, DragDec = 12 });
+            World.Add(agent, AgentBody.Default with
+            {
+                IsDraging = true,
+                DragDir = Vector3.UnitZ,
+                DragSpeed = 6,
+                DragDec = 12,
+            });
 
         _sandbox.Wait(0.6);
 
@@ -102,7 +112,8 @@ public sealed class NavigationTests : IDisposable
             crowd, other => other != agent && Vector2.Distance(Place(agent), Place(other)) < 0.65f));
     }
 
-    private WalkGrid Bake(params Rect[] obstacles) => World.Get<WalkGrid>(World.Create("Ground", new WalkGrid(kGround, obstacles)));
+    private WalkGrid Bake(params Rect[] obstacles) =>
+        World.Get<WalkGrid>(World.Create("Ground", new WalkGrid(kGround, obstacles)));
 
     private Vector2 Place(Entity agent) => World.Get<LocalTransform>(agent).Position.XZ();
 

@@ -17,7 +17,8 @@ public sealed class WorldTests
         world.Destroy(old);
 
         Assert.Equal(old.Index, fresh.Index);
-        Assert.False(world.Exists(old) || world.Has<int>(old) || world.Has<int>(Entity.Null) || world.HasBuffer<int>(fresh));
+        Assert.False(
+            world.Exists(old) || world.Has<int>(old) || world.Has<int>(Entity.Null) || world.HasBuffer<int>(fresh));
         Assert.Equal(2, world.Get<int>(fresh));
         Assert.Empty(world.AddBuffer<int>(fresh));
         Assert.Throws<InvalidOperationException>(() => world.Get<int>(old));

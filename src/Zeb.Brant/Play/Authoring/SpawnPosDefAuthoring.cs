@@ -7,7 +7,8 @@ public sealed class SpawnPosDefAuthoring : EntityBehaviour
 {
     protected override void Start()
     {
-        var formations = Com.SpawnPosDef.Instance.PosDefines.Select(set => (set.Name, new SpawnPos([.. set.Positions])));
+        var formations = Com.SpawnPosDef.Instance.PosDefines
+            .Select(set => (set.Name, new SpawnPos([.. set.Positions])));
         World.Add(
             EntityNamed("SpawnPosDefAuthoring:GetOrCreateEntity->Pos"),
             new SpawnPosDef(MarshalCfg.FirstOfEachName(formations)));

@@ -9,7 +9,8 @@ public interface ICfgEcsItem<out T>
 public static class MarshalCfg
 {
     /// <summary>Of two rows with one name, the first is kept.</summary>
-    public static Dictionary<NameKey, T> BuildEcsItemMap<T>(IEnumerable<AssetItemBase> table) where T : ICfgEcsItem<T> =>
+    public static Dictionary<NameKey, T> BuildEcsItemMap<T>(IEnumerable<AssetItemBase> table)
+        where T : ICfgEcsItem<T> =>
         FirstOfEachName(table.Select(row => (row.Name, T.BuildReferenceFromCfgAssetItem(row))));
 
     internal static Dictionary<NameKey, T> FirstOfEachName<T>(IEnumerable<(string Name, T Value)> entries)

@@ -1,6 +1,8 @@
 namespace Zeb.Brant.Play;
 
-/// <summary>A camp's bonuses in percent, but <see cref="CritDamage"/> as a fraction. The speeds have no effect.</summary>
+/// <summary>
+/// A camp's bonuses in percent, but <see cref="CritDamage"/> as a fraction. The speeds have no effect.
+/// </summary>
 public readonly record struct TechValues(
     float Damage, float AttackSpeed, float CritRate, float CritDamage, float Life, float Defnece, float MoveSpeed);
 
@@ -24,7 +26,8 @@ public static class NumericalUtils
 
     public static TechValues BuildUserTechValues() => BuildTechValues(Game.UserRecord.Tech.Items);
 
-    public static TechValues BuildEnemyTechValues() => BuildTechValues([.. Enumerable.Repeat(kEnemyTechLevel, kTechSlots)]);
+    public static TechValues BuildEnemyTechValues() =>
+        BuildTechValues([.. Enumerable.Repeat(kEnemyTechLevel, kTechSlots)]);
 
     public static TechValues BuildTechValues(IReadOnlyList<int> levels)
     {
@@ -39,7 +42,8 @@ public static class NumericalUtils
     public static Dictionary<NameKey, UnitInfo> BuildUnitInfoMap_C2() => LevelMap(Game.GameMode switch
     {
         GameMode.Attack => BattleHost.GetAttackedFormation().Infos.Select(info => (info.Name, info.Lv)),
-        GameMode.Defence => Game.DefenceTroop!.Carriers.ToTroopInfoDict().Values.Select(troop => (troop.Name, troop.Level)),
+        GameMode.Defence =>
+            Game.DefenceTroop!.Carriers.ToTroopInfoDict().Values.Select(troop => (troop.Name, troop.Level)),
         _ => [],
     });
 

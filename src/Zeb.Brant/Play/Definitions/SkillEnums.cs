@@ -74,5 +74,6 @@ public static class SkillTypeExtensions
 
     public static bool IsMelee(this SkillType type) => type == SkillType.InstantMelee;
 
-    public static bool IsHoming(this SkillType type) => type is SkillType.ProjectileTrace or SkillType.ProjectileTraceArea;
+    public static bool IsHoming(this SkillType type) =>
+        type is SkillType.ProjectileTrace or SkillType.ProjectileTraceArea;
 }

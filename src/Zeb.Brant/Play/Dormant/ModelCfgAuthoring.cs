@@ -22,7 +22,8 @@ public sealed class ModelCfgAuthoring : EntityBehaviour
         var entity = GetOrCreateEntity();
         World.Add(entity, new Prefabs(Bake(UnitPrefab), SkillBody: Entity.Null));
         World.Add(entity, new NuvoResources(CampMaterials));
-        World.AddBuffer<IdModelPair>(entity).AddRange(ModelList.Select(model => new IdModelPair(model.Id, Bake(model.Prefab))));
+        World.AddBuffer<IdModelPair>(entity).AddRange(
+            ModelList.Select(model => new IdModelPair(model.Id, Bake(model.Prefab))));
     }
 
     protected override void OnDestroy()

@@ -7,7 +7,8 @@ public sealed class UnitAuthoring : Component
     public string Name = "";
 
     protected override void Awake() =>
-        World.Default.Create($"UnitFromAuthoring->{Name}", new UnitSpawnInfo(Camp, PlaySide.Attack, Name, Node.Position));
+        World.Default.Create(
+            $"UnitFromAuthoring->{Name}", new UnitSpawnInfo(Camp, PlaySide.Attack, Name, Node.Position));
 }
 
 /// <summary>A base that attackers march on but cannot hurt. The base of a real battle comes from the layout.</summary>
@@ -40,7 +41,8 @@ public sealed class DstAuthoring : EntityBehaviour
         int forward = Camp == Camp.C1 ? 1 : -1;
         World.Add(
             EntityNamed($"DstAuthoring:GetOrCreateEntity->{Camp}"),
-            new Destination__V0(Node.Position, Camp, new Vector3(0, 0, forward), Node.Position.Z - forward * TurnOffset));
+            new Destination__V0(
+                Node.Position, Camp, new Vector3(0, 0, forward), Node.Position.Z - forward * TurnOffset));
     }
 }
 

@@ -21,7 +21,8 @@ public sealed class SpawnRectAuthoring : EntityBehaviour
     protected override void Awake()
     {
         var entity = EntityNamed($"SpawnRectAuthoring:GetOrCreateEntity->{Camp}");
-        World.Add(entity, new SpawnRectCfg(Camp, PlaySide.Attack, IntervalRange: Vector2.Zero, Node.Position, RectSize));
+        World.Add(
+            entity, new SpawnRectCfg(Camp, PlaySide.Attack, IntervalRange: Vector2.Zero, Node.Position, RectSize));
         if (!UiCardSpawnes.TrueForAll(card => CfgAssetManager.Instance.CardSpawnCfg.HasName(card.Name)))
             throw new InvalidOperationException("SpawnRectAuthoring: batch name not exist in Unit.csv");
 
@@ -32,7 +33,8 @@ public sealed class SpawnRectAuthoring : EntityBehaviour
         var random = Platform.Current.Random;
         World.AddBuffer<CardName>(entity).AddRange(cards.Select(card => new CardName(card)));
         World.Add(entity, new SpawnRectRt(
-            random.Between(IntervalRange.X, IntervalRange.Y), random.Pick(cards), EnergyMax, EnergyRecoverSpeed, EnergyInit));
+            random.Between(IntervalRange.X, IntervalRange.Y), random.Pick(cards),
+            EnergyMax, EnergyRecoverSpeed, EnergyInit));
         World.Add(entity, new CardPoolRt(cards));
     }
 

@@ -7,7 +7,8 @@ public abstract partial class BattleHost
     /// <summary>The selected map's child that holds the drop areas. Set by <see cref="Start_Map"/>.</summary>
     protected Node MapAuthoring { get; private set; } = null!;
 
-    public static FormationArchive GetFormationFromMatchedUser(MatchedUser opponent) => Read(opponent.Layout.LayoutData);
+    public static FormationArchive GetFormationFromMatchedUser(MatchedUser opponent) =>
+        Read(opponent.Layout.LayoutData);
 
     /// <summary>The layout that an attack is fought against: in a mock battle, the player's own.</summary>
     public static FormationArchive GetAttackedFormation() => GameManager.Instance.IsMockBattle

@@ -31,7 +31,8 @@ public sealed class DrawingLifeBarSystem : BattleSystem
                 continue;
 
             var def = World.Get<Unit>(unit).Def;
-            bars.Draw(PositionOf(unit), life.Life / life.MaxLife, def.HpBarWidth, def.HpBarPosY, CampOf(unit), ScaleOf(def.UnitType));
+            bars.Draw(PositionOf(unit), life.Life / life.MaxLife, def.HpBarWidth, def.HpBarPosY, CampOf(unit),
+                ScaleOf(def.UnitType));
         }
     }
 

@@ -26,7 +26,8 @@ public sealed class UnitAnimationSystem : BattleSystem
         foreach (var unit in World.With<UnitStrategy>())
         {
             ref readonly var strategy = ref World.Get<UnitStrategy>(unit);
-            if (StateAnimation(strategy, World.Get<AgentBody>(unit).IsStopped) is { } state && AnimatorOf(unit) is { } animator)
+            if (StateAnimation(strategy, World.Get<AgentBody>(unit).IsStopped) is { } state
+                && AnimatorOf(unit) is { } animator)
                 state(animator);
             if (strategy.IsTriggerAnim && AnimatorOf(unit) is { } attacker)
                 TriggerAnim(strategy.AnimType, attacker);
@@ -54,7 +55,9 @@ public sealed class UnitAnimationSystem : BattleSystem
     private int CountAnimated() => World.With<UnitGo>().ToList().Count(unit => AnimatorOf(unit) != null);
 }
 
-/// <summary>Notes each unit's state for the next frame to compare with, and ends this frame's animation requests.</summary>
+/// <summary>
+/// Notes each unit's state for the next frame to compare with, and ends this frame's animation requests.
+/// </summary>
 public sealed class UnitStoreStateSystem : BattleSystem
 {
     protected override void OnUpdate()

@@ -39,12 +39,13 @@ public static class Math3
 
         var edges = points.Select((point, i) => (From: point, To: points[(i + 1) % points.Length])).ToList();
         bool isInside = edges.TrueForAll(edge => Vector2.Cross(edge.To - edge.From, srcPt - edge.From) >= 0);
-        wantedPt = isInside
-            ? srcPt
-            : edges.Select(edge => FindNearesetPointOnSegment(edge.From, edge.To, srcPt, out _, out var foot) ? foot : edge.From)
-                .Concat(points)
-                .MinBy(point => Vector2.DistanceSquared(point, srcPt));
-        minDistance = Vector2.Distance(wantedPt, srcPt);
+        wantedPt = isInside ? srcPt : edges.Select(FootOn).Concat(points).MinBy(DistanceTo);
+        minDistance = DistanceTo(wantedPt);
         return isInside;
+
+        float DistanceTo(Vector2 point) => Vector2.Distance(point, srcPt);
+
+        Vector2 FootOn((Vector2 From, Vector2 To) edge) =>
+            FindNearesetPointOnSegment(edge.From, edge.To, srcPt, out _, out var foot) ? foot : edge.From;
     }
 }

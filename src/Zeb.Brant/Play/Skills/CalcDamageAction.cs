@@ -6,7 +6,8 @@ public readonly record struct CalcDamageAction(
 {
     public static CalcDamageAction For(
         PlayStaticSystem.Singleton battle, SkillEcsItem skill, Camp casterCamp, NameKey casterName, Camp targetCamp) =>
-        new(skill.Damage, skill.TowardEnemy, battle.LevelOf(casterCamp, casterName), battle.TechOf(casterCamp), battle.TechOf(targetCamp));
+        new(skill.Damage, skill.TowardEnemy, battle.LevelOf(casterCamp, casterName), battle.TechOf(casterCamp),
+            battle.TechOf(targetCamp));
 
     /// <summary>Draws one number, for the critical hit.</summary>
     public float Execute(ref XorShift random)

@@ -58,7 +58,9 @@ public struct Motion_TraceParabola
     public float StartSpeedY;
     public float Gravity;
 
-    /// <summary>An arc that ends over the aim point, lower by the drop. With no way or no speed, it ends at once.</summary>
+    /// <summary>
+    /// An arc that ends over the aim point, lower by the drop. With no way or no speed, it ends at once.
+    /// </summary>
     public static Motion_TraceParabola Create(Vector3 start, Vector3 aim, float speed, float gravity, float drop)
     {
         var way = (aim - start).XZ();

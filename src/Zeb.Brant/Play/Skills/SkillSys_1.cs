@@ -21,7 +21,9 @@ public sealed class SkillSys_1 : BattleSystem
             TriggerJob(entity, ref World.Get<Trigger>(entity));
     }
 
-    /// <summary>Touches only these two fields: a hit may have changed the others since the release was decided.</summary>
+    /// <summary>
+    /// Touches only these two fields: a hit may have changed the others since the release was decided.
+    /// </summary>
     private static void Unlock(World world, Entity caster)
     {
         ref var strategy = ref world.Get<UnitStrategy>(caster);
@@ -31,13 +33,15 @@ public sealed class SkillSys_1 : BattleSystem
 
     private void Advance(Entity entity, ref Skill skill, ref XorShift random)
     {
+        bool isSummon = skill.Def.Type == SkillType.Summon;
         if (skill.State == SkillState.InCd && (skill.CdLeft -= DeltaTime) < 0)
             skill.State = SkillState.ReadyForDelay;
         if (skill.State == SkillState.ReadyForDelay)
             SkillCheckCastJob(entity, ref skill, ref random);
         if (skill.State == SkillState.InDelay && Countdown.RunsOut(ref skill.DelayLeft, DeltaTime))
-            skill.State = skill.Def.Type == SkillType.Summon ? SkillState.ReadyForCheckIfCanCast : SkillState.ReadyForCast;
-        if (skill.State == SkillState.ReadyForCheckIfCanCast && World.Buffer<SkillSummonRef>(entity).Count < skill.Def.SummonMax)
+            skill.State = isSummon ? SkillState.ReadyForCheckIfCanCast : SkillState.ReadyForCast;
+        if (skill.State == SkillState.ReadyForCheckIfCanCast
+            && World.Buffer<SkillSummonRef>(entity).Count < skill.Def.SummonMax)
             skill.State = SkillState.ReadyForCast;
         if (skill.State == SkillState.ReadyForCast)
             SkillCastJob(entity, ref skill);
@@ -75,7 +79,8 @@ public sealed class SkillSys_1 : BattleSystem
             .Execute(ref random);
         skill.VSkillId = ++_vSkillIdIter;
         Shared.VSkillDamages.Add(
-            new VirtualSkillDamage(VirtualSkillDamageState.UnApply, skill.VSkillId, damage, entity, skill.Caster, target));
+            new VirtualSkillDamage(
+                VirtualSkillDamageState.UnApply, skill.VSkillId, damage, entity, skill.Caster, target));
     }
 
     private void SkillCastJob(Entity entity, ref Skill skill)
@@ -102,7 +107,8 @@ public sealed class SkillSys_1 : BattleSystem
 
         strategy.TriggerAnim(skill.Def.Animation);
         var aim = hasTarget ? PositionOf(strategy.Target) : default;
-        var trigger = Ecb.Create(new EntityName("SkillTriger_{0}", skill.Name.Text), Trigger.OnceDelay(skill.Def.Delay2));
+        var trigger = Ecb.Create(
+            new EntityName("SkillTriger_{0}", skill.Name.Text), Trigger.OnceDelay(skill.Def.Delay2));
         Ecb.Add(trigger, new SkillTriggerInfo(skill.Caster, entity, strategy.Target, aim, skill.Name, announced));
         (skill.State, skill.CdLeft) = (SkillState.InCd, skill.Def.Cd);
         skill.CastTimes++;

@@ -1,6 +1,8 @@
 namespace Zeb.Brant.Play;
 
-/// <summary>Reads from the caster's model where a shot leaves it. A model without a muzzle fires from its place.</summary>
+/// <summary>
+/// Reads from the caster's model where a shot leaves it. A model without a muzzle fires from its place.
+/// </summary>
 public sealed class SkillSys_2_GetPosFromObjectGoSystem : BattleSystem
 {
     protected override void OnUpdate()

@@ -5,7 +5,9 @@ public sealed partial class SkillSys_3
     /// <summary>A squared distance below this gives no direction to knock a unit back in.</summary>
     private const float kDeadCenter = 0.00001f;
 
-    /// <summary>Lists whom the shot hits in this step. Straight shots look all along their way, others at its end.</summary>
+    /// <summary>
+    /// Lists whom the shot hits in this step. Straight shots look all along their way, others at its end.
+    /// </summary>
     private List<EffectTarget> SkillAreaJob(Entity entity, ref SkillBody body, Vector3 position)
     {
         var targets = World.Buffer<EffectTarget>(entity);
@@ -33,7 +35,8 @@ public sealed partial class SkillSys_3
     private void FindTargetAction_Circle(Entity entity, in SkillBody body, Vector3 center, List<EffectTarget> targets)
     {
         var passed = World.Buffer<EffectExcludeTarget>(entity);
-        foreach (ref readonly var enemy in Agents.Within(center, body.Def.TargetAreaDef.Arg1, body.CasterCamp.EnemyLayer))
+        float radius = body.Def.TargetAreaDef.Arg1;
+        foreach (ref readonly var enemy in Agents.Within(center, radius, body.CasterCamp.EnemyLayer))
         {
             if (passed.Contains(new EffectExcludeTarget(enemy.Entity)))
                 continue;
@@ -44,7 +47,8 @@ public sealed partial class SkillSys_3
         }
     }
 
-    private void SkillEffectJob_Damage(ref SkillBody body, Vector3 position, List<EffectTarget> targets, ref XorShift random)
+    private void SkillEffectJob_Damage(
+        ref SkillBody body, Vector3 position, List<EffectTarget> targets, ref XorShift random)
     {
         foreach (var target in targets)
         {
@@ -105,7 +109,9 @@ public sealed partial class SkillSys_3
         World.Get<UnitStrategy>(target).SetState_Draging();
     }
 
-    /// <summary>The victim and the fighters near it look much farther, so that nobody is shot at from out of sight.</summary>
+    /// <summary>
+    /// The victim and the fighters near it look much farther, so that nobody is shot at from out of sight.
+    /// </summary>
     private void AlertNeighbours(Entity victim)
     {
         int layer = World.Get<CampInfo>(victim).OwnLayer;

@@ -96,20 +96,30 @@ public sealed partial class SkillSys_3
             Ecb.Add(entity, new SkillBody_SpawnGo(def.AttackVfx));
     }
 
-    /// <summary>The part whose facing a shot takes: the turret if there is one, but for instant and plain shots.</summary>
+    /// <summary>
+    /// The part whose facing a shot takes: the turret if there is one, but for instant and plain shots.
+    /// </summary>
     private Entity Shooter(Entity caster, SkillType type) =>
-        (type.IsHoming() || type is SkillType.Parabola or SkillType.Piercing) && World.Buffer<UnitPart>(caster) is [var top, ..]
+        (type.IsHoming() || type is SkillType.Parabola or SkillType.Piercing)
+            && World.Buffer<UnitPart>(caster) is [var top, ..]
             ? top.Entity
             : caster;
 
     /// <summary>Gives the shot its motion, and tells in which direction it sets off.</summary>
-    private Vector3 Launch(Entity entity, in SkillTriggerInfo cast, SkillEcsItem def, Vector3 muzzle, Vector3 hit, float degrees)
+    private Vector3 Launch(
+        Entity entity, in SkillTriggerInfo cast, SkillEcsItem def, Vector3 muzzle, Vector3 hit, float degrees)
     {
         var speed = MotionSpeed.Create(def.ProjectileSpeed, acc: 0);
         if (def.Type.IsHoming())
         {
             var offset = World.Get<Unit>(cast.Target).Def.HitOffset;
-            Ecb.Add(entity, new Motion_TraceTarget { Target = cast.Target, TargetPos = hit, HitOffset = offset, MotionSpeed = speed });
+            Ecb.Add(entity, new Motion_TraceTarget
+            {
+                Target = cast.Target,
+                TargetPos = hit,
+                HitOffset = offset,
+                MotionSpeed = speed,
+            });
             return hit - muzzle;
         }
 

@@ -38,7 +38,8 @@ public sealed partial class SkillSys_3 : BattleSystem
         {
             return body.Def.Type switch
             {
-                SkillType.Projectile or SkillType.Piercing => World.Get<Motion_TraceDir>(entity).Advance(ref transform, DeltaTime),
+                SkillType.Projectile or SkillType.Piercing =>
+                    World.Get<Motion_TraceDir>(entity).Advance(ref transform, DeltaTime),
                 SkillType.Parabola => World.Get<Motion_TraceParabola>(entity).Advance(ref transform, DeltaTime),
                 _ => false,
             };

@@ -17,9 +17,14 @@ public readonly record struct CardSpawnAction(PlayStaticSystem.Singleton Static,
             SpawnOneUnitEx(batch.List[i], camp, position, formation.OffsetOf(i).OnGround());
     }
 
-    public void SpawnOneUnit(Camp camp, NameKey unit, Vector3 position) => SpawnOneUnitEx(unit, camp, position, default);
+    public void SpawnOneUnit(Camp camp, NameKey unit, Vector3 position) =>
+        SpawnOneUnitEx(unit, camp, position, default);
 
     public void SpawnOneUnitEx(NameKey unit, Camp camp, Vector3 position, Vector3 offset) => World.Create(
         new EntityName("UnitSpawnSystem:SpawnOneUnitEx->{0}", unit.Text),
-        new UnitSpawnGo(unit, camp, position, offset) { UseNavigation = NavPoint != null, NavigationPt = NavPoint ?? default });
+        new UnitSpawnGo(unit, camp, position, offset)
+        {
+            UseNavigation = NavPoint != null,
+            NavigationPt = NavPoint ?? default,
+        });
 }

@@ -10,7 +10,8 @@ public record struct UnitSpawnInfo(Camp Camp, PlaySide PlaySide, NameKey Name, V
 public record struct SpawnCardRole(NameKey RoleName, Vector2 Pos);
 
 /// <summary>One unit, which first walks to a point.</summary>
-public record struct SpawnUnitWithNavigation(Camp Camp, PlaySide PlaySide, NameKey Name, Vector2 Pos, Vector2 NavigationPt);
+public record struct SpawnUnitWithNavigation(
+    Camp Camp, PlaySide PlaySide, NameKey Name, Vector2 Pos, Vector2 NavigationPt);
 
 /// <summary>One unit, made in the next update in any state. The other requests and summons all end in this.</summary>
 /// <param name="SpawnPos">From <paramref name="Pos"/>, in the unit's own frame.</param>

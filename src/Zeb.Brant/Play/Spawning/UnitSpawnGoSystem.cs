@@ -8,7 +8,8 @@ public sealed class UnitSpawnGoSystem : BattleSystem
     private const float kReTargetInterval = 0.5f;
 
     private static readonly AgentLocomotion kWalk = new(
-        Speed: 0, Acceleration: 8, AngularSpeed: float.DegreesToRadians(300), StoppingDistance: 0.1f, AutoBreaking: true);
+        Speed: 0, Acceleration: 8, AngularSpeed: float.DegreesToRadians(300),
+        StoppingDistance: 0.1f, AutoBreaking: true);
 
     private readonly Dictionary<(NameKey, int), string> _rootNames = [];
 
@@ -118,7 +119,8 @@ public sealed class UnitSpawnGoSystem : BattleSystem
         World.Add(unit, new UnitLife(life));
     }
 
-    private void AddStrategy(Entity unit, UnitEcsItem def, in UnitSpawnGo request, PlaySide side, in LocalTransform pose)
+    private void AddStrategy(
+        Entity unit, UnitEcsItem def, in UnitSpawnGo request, PlaySide side, in LocalTransform pose)
     {
         var strategy = new UnitStrategy
         {

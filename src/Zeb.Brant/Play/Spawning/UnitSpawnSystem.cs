@@ -41,7 +41,8 @@ public sealed class UnitSpawnSystem : BattleSystem
             return;
 
         var (area, cards) = (World.Get<SpawnRectCfg>(rectangle), World.Buffer<CardName>(rectangle));
-        var offset = new Vector2(random.NextFloat(-area.Size.X, area.Size.X), random.NextFloat(-area.Size.Y, area.Size.Y));
+        var offset = new Vector2(
+            random.NextFloat(-area.Size.X, area.Size.X), random.NextFloat(-area.Size.Y, area.Size.Y));
         spawn.SpawnBatchUnits(area.Camp, bot.ShouldCardSpawn, area.Pos + offset.OnGround());
         bot.Energy -= cost;
         bot.SpawnLeftTime = random.NextFloat(area.IntervalRange.X, area.IntervalRange.Y);

@@ -78,14 +78,20 @@ public sealed class BattleStat
         caster.Heal += stat.Heal;
     }
 
-    public bool AreAllUnitsDead(Camp camp) => _campBattleInfoDict[camp].TotalCount == _campBattleInfoDict[camp].DeadCount;
+    public bool AreAllUnitsDead(Camp camp) =>
+        _campBattleInfoDict[camp].TotalCount == _campBattleInfoDict[camp].DeadCount;
 
     public int GetCampPopulation(Camp camp) => _campBattleInfoDict[camp].LeftPopulation;
 
     public List<Com.Rec.BattleLogCard> GetBattleCardInfo(Camp camp) => [.. Cards
         .Where(unit => unit.Camp == camp)
         .GroupBy(unit => unit.Name)
-        .Select(same => new Com.Rec.BattleLogCard { Name = same.Key, Level = same.First().Level, UnitCount = same.Count() })];
+        .Select(same => new Com.Rec.BattleLogCard
+        {
+            Name = same.Key,
+            Level = same.First().Level,
+            UnitCount = same.Count(),
+        })];
 
     /// <summary>The population of all that the camp fought against, dead or not.</summary>
     public int CalcKillTroopPopulation(Camp camp) => Cards.Where(unit => unit.Camp != camp).Sum(PopulationOf);

@@ -78,7 +78,8 @@ public struct UnitStrategy
 
     public void SetTarget(Entity target) => Target = target;
 
-    public void SetState_Navigating(Vector3 pos) => (State, NavPos, Target) = (StrategyState.Navigating, pos, Entity.Null);
+    public void SetState_Navigating(Vector3 pos) =>
+        (State, NavPos, Target) = (StrategyState.Navigating, pos, Entity.Null);
 
     public void SetState_NoTarget() => (State, Target, Sight) = (StrategyState.NoTarget, Entity.Null, BaseSight);
 

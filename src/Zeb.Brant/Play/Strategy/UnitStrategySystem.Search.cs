@@ -2,7 +2,9 @@ namespace Zeb.Brant.Play;
 
 public sealed partial class UnitStrategySystem
 {
-    /// <summary>The need for healing of a unit at death's door, and what each healer that attends to it takes off.</summary>
+    /// <summary>
+    /// The need for healing of a unit at death's door, and what each healer that attends to it takes off.
+    /// </summary>
     private const float kFullNeed = 30, kHealerWeight = 10;
 
     private const float kDistanceWeight = -10;
@@ -10,7 +12,9 @@ public sealed partial class UnitStrategySystem
     /// <summary>In a fight the nearest enemy is mostly this close, so the rest of a wide sight needs no look.</summary>
     private const float kCloseSight = 5;
 
-    /// <summary>An idle unit searches in every step, a following one twice a second or until it finds something.</summary>
+    /// <summary>
+    /// An idle unit searches in every step, a following one twice a second or until it finds something.
+    /// </summary>
     private void SearchTargetJob(Entity unit, ref UnitStrategy strategy)
     {
         if (strategy.IsLocking || !(strategy.State == StrategyState.NoTarget || strategy.IsFollowing))
@@ -71,12 +75,14 @@ public sealed partial class UnitStrategySystem
         return best;
     }
 
-    /// <summary>The ally in sight that scores highest. At equal need that is a fighter, and the one farther away.</summary>
+    /// <summary>
+    /// The ally in sight that scores highest. At equal need that is a fighter, and the one farther away.
+    /// </summary>
     private Entity SearchAllyAction(Entity healer, in UnitStrategy strategy)
     {
-        var position = PositionOf(healer);
+        var (camp, position) = (World.Get<CampInfo>(healer), PositionOf(healer));
         var (best, highest) = (Entity.Null, float.MinValue);
-        foreach (ref readonly var ally in _agents.Within(position, strategy.Sight, World.Get<CampInfo>(healer).OwnLayer))
+        foreach (ref readonly var ally in _agents.Within(position, strategy.Sight, camp.OwnLayer))
         {
             if (!NeedsCare(ally, healer))
                 continue;

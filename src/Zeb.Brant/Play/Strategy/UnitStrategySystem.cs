@@ -130,7 +130,8 @@ public sealed partial class UnitStrategySystem : BattleSystem
 
     private void NavigatingAndFollowJob(Entity unit, ref UnitStrategy strategy, ref AgentBody body)
     {
-        if (strategy.State == StrategyState.Navigating && Vector3.Distance(PositionOf(unit), strategy.NavPos) >= kArrival)
+        if (strategy.State == StrategyState.Navigating
+            && Vector3.Distance(PositionOf(unit), strategy.NavPos) >= kArrival)
             body.SetDestination(strategy.NavPos);
         else if (!IsPresent(strategy.Target))
             strategy.SetState_NoTarget();

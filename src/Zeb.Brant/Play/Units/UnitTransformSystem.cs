@@ -1,6 +1,8 @@
 namespace Zeb.Brant.Play;
 
-/// <summary>Turns fighters and turrets to their targets, and defenders at home back to their post's direction.</summary>
+/// <summary>
+/// Turns fighters and turrets to their targets, and defenders at home back to their post's direction.
+/// </summary>
 public sealed class UnitTransformSystem : BattleSystem
 {
     protected override void OnUpdate()
@@ -13,7 +15,8 @@ public sealed class UnitTransformSystem : BattleSystem
             FaceTargetJob(strategy, ref transform, share);
             if (World.Has<MultipartCharExtraTransform>(unit))
                 TankExtraTransformJob(strategy, transform, World.Buffer<UnitPart>(unit)[0].Entity, share);
-            if (strategy is { DestType: DestType.Guard, State: StrategyState.NoTarget } && World.Get<AgentBody>(unit).IsStopped)
+            if (strategy is { DestType: DestType.Guard, State: StrategyState.NoTarget }
+                && World.Get<AgentBody>(unit).IsStopped)
                 transform.Rotation = transform.Rotation.Approach(strategy.BornRot, share);
         }
     }
@@ -40,7 +43,9 @@ public sealed class UnitTransformSystem : BattleSystem
         if (strategy.State == StrategyState.GameOver)
             return;
 
-        var goal = IsPresent(strategy.Target) ? Rotations.Face(PositionOf(strategy.Target) - hull.Position) : hull.Rotation;
+        var goal = IsPresent(strategy.Target)
+            ? Rotations.Face(PositionOf(strategy.Target) - hull.Position)
+            : hull.Rotation;
         turret.Rotation = turret.Rotation.Approach(goal, share);
     }
 }
