@@ -15,6 +15,14 @@ internal sealed class Arguments
             throw new UsageException($"Unknown option '{unknown}'.");
     }
 
+    /// <summary>The value of an option that names one of a few things. Null when the option is not given.</summary>
+    public string? Word(string option, IEnumerable<string> allowed)
+    {
+        int at = Array.IndexOf(_words, option);
+        return at < 0 ? null : allowed.FirstOrDefault(word => word == _words.ElementAtOrDefault(at + 1))
+            ?? throw new UsageException($"Expected {option} with one of: {string.Join(", ", allowed)}.");
+    }
+
     /// <summary>The value of an option, as in "--units 400".</summary>
     public int Number(string option, int fallback, int least, int most)
     {

@@ -34,14 +34,20 @@ public sealed partial class Game
     public Game WaitForOpening() => WaitFor(SceneType.Play).Wait(4);
 
     /// <summary>Sends the selected carrier to a point of the drop area, which reaches from x = -7 to 7.</summary>
-    public Game Drop(float x = 0) => Tap(PointOf(new Vector3(x, 0, Battlefield.DropArea.Center.Y)));
+    public Game Drop(float x = 0) => Drop(new Vector2(x, Battlefield.DropArea.Center.Y));
+
+    /// <param name="point">In world x and z.</param>
+    public Game Drop(Vector2 point) => Tap(PointOf(point.OnGround()));
 
     /// <summary>Sends every carrier of the battle that has begun, following the finger where there is one.</summary>
-    public Game DropAllTroops(float x = 0) => WaitFor(SceneType.Play).WaitWhile(() =>
+    public Game DropAllTroops(float x = 0) => DropAllTroops([new Vector2(x, Battlefield.DropArea.Center.Y)]);
+
+    /// <summary>The same, to each of the points in turn.</summary>
+    public Game DropAllTroops(Vector2[] points) => WaitFor(SceneType.Play).WaitWhile(() =>
     {
         if (Has("Captions/DropCard_2"))
             Tap("CarrierCard_2");
-        Drop(x);
+        Drop(points[CarrierDropManager.Instance.PlayerHitPosList.Count % points.Length]);
         return CarrierDropManager.Instance.IsAllCarrierUnload() ? null : "Some carriers could not be sent";
     }, seconds: 4);
 

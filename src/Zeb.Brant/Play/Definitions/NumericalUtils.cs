@@ -17,8 +17,9 @@ public readonly record struct BattleValue(float ArmyBaseHpScale, float RetryEnha
 /// <summary>Works out the numbers that depend on who fights whom.</summary>
 public static class NumericalUtils
 {
+    public const int EnemyTechLevel = 3;
+
     private const int kTechSlots = 7;
-    private const int kEnemyTechLevel = 3;
     private const float kRetryHpScale = 1.2f;
 
     private static GameManager Game => GameManager.Instance;
@@ -27,7 +28,7 @@ public static class NumericalUtils
     public static TechValues BuildUserTechValues() => BuildTechValues(Game.UserRecord.Tech.Items);
 
     public static TechValues BuildEnemyTechValues() =>
-        BuildTechValues([.. Enumerable.Repeat(kEnemyTechLevel, kTechSlots)]);
+        BuildTechValues([.. Enumerable.Repeat(EnemyTechLevel, kTechSlots)]);
 
     public static TechValues BuildTechValues(IReadOnlyList<int> levels)
     {
