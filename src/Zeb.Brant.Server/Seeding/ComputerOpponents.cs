@@ -17,7 +17,7 @@ internal sealed class ComputerOpponents(GameContent content)
     private const float kCrowding = 1.4f;
 
     /// <summary>Below 1, a card's first levels come faster than its last. The main dial of difficulty.</summary>
-    private const float kLevelPace = 0.45f;
+    private const float kLevelPace = 0.42f;
 
     private const float kMaxTowerShare = 0.45f;
     private const float kFavouriteMapChance = 0.5f;

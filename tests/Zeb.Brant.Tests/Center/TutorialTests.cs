@@ -52,4 +52,14 @@ public sealed class TutorialTests
             return !restartsAtEachFinger;
         }
     }
+
+    /// <summary>The test above sends all troops to the middle. The corners, and a split army, are harder.</summary>
+    [Fact]
+    public void Every_battle_is_won_with_the_starting_carriers_sent_to_the_corners()
+    {
+        Vector2[] corners = [TutorialBattles.DropPoint(0, 0), TutorialBattles.DropPoint(1, 1), TutorialBattles.DropPoint(1, 0)];
+
+        Assert.All(corners, corner => Assert.True(TutorialBattles.Play(stage: 1, corner).IsWon));
+        Assert.All(Enumerable.Range(2, TutorialBattles.Count - 1), stage => Assert.True(TutorialBattles.Play(stage, corners).IsWon));
+    }
 }
