@@ -18,10 +18,8 @@ internal sealed class ProvingGround : IDisposable
 
     private readonly Game _game = Game.Start(Players.Veteran with { CardLevel = 1 }, GameOptions.RecordOnly);
 
-    public ProvingGround()
-    {
+    public ProvingGround() =>
         _game.Record.Tech.Items = _game.Record.Tech.Items.ConvertAll(_ => NumericalUtils.EnemyTechLevel);
-    }
 
     private World World => _game.Runtime.World;
 
@@ -33,7 +31,7 @@ internal sealed class ProvingGround : IDisposable
     {
         _game.Runtime.Scenes.Load(nameof(SceneType.Center));
         _game.Step(2);
-        Armies.MakeEndless(BareBattle.Begin(Battlefield.Walkable, []).BattleStat);
+        BareBattle.Begin(Battlefield.Walkable, []);
 
         // The base draws the attackers on, from so far back that it takes no part.
         World.Create("Base", new UnitSpawnGo(UnitNameString.ArmyBase, Camp.C2, new Vector3(0, 0, 100)));
@@ -52,6 +50,7 @@ internal sealed class ProvingGround : IDisposable
     /// <summary>In ranks, with the shortest weapons in front.</summary>
     private void LineUp(Camp camp, IReadOnlyList<UnitAssetItem> kinds, float z)
     {
+        BattleStat.Instance.SetCampBattleInfo(camp, int.MaxValue, kPopulation);
         foreach (var kind in kinds.OrderBy(kind => kind.Range))
         {
             float space = 2 * kind.Radius + kElbowRoom;

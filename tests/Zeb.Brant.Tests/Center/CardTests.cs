@@ -9,28 +9,31 @@ public sealed class CardTests
     {
         using var game = Game.StartOffline(Players.PastTutorial);
         var cell = game.Tap("NavCard").Step().Find("CardFrame_Mecha");
-        Assert.Equal(["Mecha", "8", "Locked"], Game.TextsOn(cell));
+        Assert.Equal(["Mecha", $"{Tuned.PopulationOf("Mecha")}", "Locked"], Game.TextsOn(cell));
         Assert.All(cell.GetAllInChildren<Image>(), image => Assert.Equal(UiMaterial.Gray, image.Material));
         game.WaitFor("5/12").WaitFor("2/5");
 
         game.Record.API_PlayInfo_SetTrophies(220);
         game.Tap("NavHome").Tap("NoticeImagePanel_Btn").Tap("NavCard").WaitFor("6/12");
 
-        Assert.Equal(["Mecha", "8", "Level 1", "0/2"], Game.TextsOn(cell));
+        Assert.Equal(["Mecha", $"{Tuned.PopulationOf("Mecha")}", "Level 1", "0/2"], Game.TextsOn(cell));
         Assert.All(cell.GetAllInChildren<Image>(), image => Assert.Equal(UiMaterial.Default, image.Material));
     }
 
     [Theory]
-    [InlineData(1, "110  <color=green>+11</color>", "Upgrade")]
-    [InlineData(9, "236  <color=green>+24</color>", "Upgrade")]
-    [InlineData(10, "259", "Top level reached")]
-    public void Details_show_what_grows_at_its_level_and_the_rest_as_it_is(int level, string health, string footer)
+    [InlineData(1, 1, 0.1, "Upgrade")]
+    [InlineData(9, 2.1436, 0.2144, "Upgrade")]
+    [InlineData(10, 2.358, 0, "Top level reached")]
+    public void Details_show_what_grows_at_its_level_and_the_rest_as_it_is(
+        int level, float scale, float growth, string footer)
     {
         using var game = OpenMarine(level, copies: 0, coins: 0);
 
         var rows = game.TextsOn("CardInfoWin/Attributes");
-        Assert.Equal(["Health", health], rows[..2]);
-        Assert.Equal(["Reload (seconds)", "0.7", "Range", "5", "Speed", "2", "Population", "2"], rows[4..]);
+        var (marine, reload) = (Tuned.Unit("Marine"), FormattableString.Invariant($"{Tuned.WeaponOf("Marine").Cd}"));
+        Assert.Equal(["Health", Tuned.Growing(marine.Hp * scale, marine.Hp * growth)], rows[..2]);
+        Assert.Equal(["Reload (seconds)", reload, "Range", $"{marine.Range:0}"], rows[4..8]);
+        Assert.Equal(["Speed", $"{marine.Speed:0}", "Population", $"{marine.Population}"], rows[8..]);
         Assert.Contains(footer, game.TextsOn("CardInfoWin"));
         Assert.Equal(level < 10, game.Has("UpgradeBtn"));
     }
@@ -41,10 +44,11 @@ public sealed class CardTests
         using var game = OpenMarine(level: 1, copies: 4, coins: 0);
         Assert.True(game.Has("CardInfoWin/LevelUpArrow"));
 
-        game.Tap(new Vector2(20, 20)).Tap("CardFrame_Tank").WaitFor("Unlocks at 600 trophies");
+        var tank = Tuned.Unit("Tank");
+        game.Tap(new Vector2(20, 20)).Tap("CardFrame_Tank").WaitFor($"Unlocks at {tank.UnlockAtTrophies} trophies");
 
-        Assert.Equal(["Tank", "12", "Locked"], game.TextsOn("CardInfoWin/CardFrame"));
-        Assert.Equal(["Health", "1500"], game.TextsOn("CardInfoWin/Attributes")[..2]);
+        Assert.Equal(["Tank", $"{tank.Population}", "Locked"], game.TextsOn("CardInfoWin/CardFrame"));
+        Assert.Equal(["Health", $"{tank.Hp}"], game.TextsOn("CardInfoWin/Attributes")[..2]);
         Assert.DoesNotContain(["LevelUpArrow", "FullHighlight", "UpgradeBtn"], part => game.Has($"CardInfoWin/{part}"));
     }
 
@@ -83,13 +87,14 @@ public sealed class CardTests
         Assert.Contains("Level 1", game.TextsOn("CardUpgradePage"));
 
         game.WaitFor("Tap to continue");
-        Assert.Equal(
-            ["Level 2", "Marine", "0/4", "Health", "110  <color=green>+11</color>", "Damage", "13  <color=green>+1</color>"],
-            game.TextsOn("CardUpgradePage")[..7]);
+        var (texts, life, damage) = (game.TextsOn("CardUpgradePage"), Tuned.Unit("Marine").Hp, Tuned.WeaponOf("Marine").Damage);
+        Assert.Equal(["Level 2", "Marine", "0/4", "Health", Tuned.Growing(life, life / 10)], texts[..5]);
+        Assert.Equal(["Damage", Tuned.Growing(damage, damage / 10)], texts[5..7]);
 
         game.Tap("CardUpgradePage/Backdrop");
         Assert.False(game.Has("CardInfoWin"));
-        Assert.Equal(["Marine", "2", "Level 2", "1/8"], game.TextsOn("CardFrame_Marine"));
+        int copies = game.Record.CardInfo.GetCard("Marine").CardNeededForLevel(2);
+        Assert.Equal(["Marine", "2", "Level 2", $"1/{copies}"], game.TextsOn("CardFrame_Marine"));
 
         Assert.Equal((2, 1, 10), MarineAndCoins(game.Restart()));
         Assert.Equal(1, game.Record.StatInfo.WeeklyStat.UpgradeCards);

@@ -109,8 +109,10 @@ public sealed class HomePageTests
         game.Tap("StatRaiseBtn").WaitFor("Level 1");
 
         var window = Home.LevelGrowthWin;
+        var growth = CfgAssetManager.Instance.BattleGrowthCfg;
+        var (defence, next) = (growth.CalcDefencePopulation(1), growth.CalcDefencePopulation(2));
         Assert.Equal(
-            ("12", "30 <color=green>+3</color>", "2000"),
+            ($"{growth.CarrierPopulation.Base}", Tuned.Growing(defence, next - defence, " "), $"{Tuned.Unit("ArmyBase").Hp}"),
             (window.CarrierPopCapacityTxt.Text, window.DefencePopTxt.Text, window.BaseHpTxt.Text));
     }
 

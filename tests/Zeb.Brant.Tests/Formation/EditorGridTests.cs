@@ -44,14 +44,17 @@ public sealed class EditorGridTests : IDisposable
     [Fact]
     public void AnArmyAboveTheLimitMayShrinkButNotGrowAndAnEditEndsRedo()
     {
-        _game.Place("Tank", 41, 42);
+        _game.Place("Pitcher", 41, 42);
         Editor.MaxPopulation = 10;
 
-        _game.Place("Marine", 42, 43).WaitFor("28/10");
+        _game.Place("Marine", 42, 43).WaitFor(Count("Marine", "Pitcher", "Marine"));
         Assert.Equal(("Marine", ""), (_game.At(42), _game.At(43)));
 
-        _game.Tap("UndoBtn").WaitFor("32/10").Place("Recycle", 40).Tap("RedoBtn").WaitFor("24/10");
-        Assert.Equal("Tank", _game.At(42));
+        _game.Tap("UndoBtn").WaitFor(Count("Marine", "Pitcher", "Pitcher"));
+        _game.Place("Recycle", 40).Tap("RedoBtn").WaitFor(Count("Pitcher", "Pitcher"));
+        Assert.Equal("Pitcher", _game.At(42));
+
+        static string Count(params string[] cards) => $"{Tuned.PopulationOf(cards)}/10";
     }
 
     [Theory]

@@ -36,12 +36,13 @@ public sealed class LayoutToolTests : IDisposable
         var tool = Game.Step().Runtime.Scenes.Find<FormationEditor>()!;
 
         tool.FolderList.Single(folder => folder.Name == "Harbour").LoadFolderFiles();
-        Assert.Equal([("9", 12), ("10", 0)], tool.FileList.Select(file => (file.Name, file.Population)));
+        Assert.Equal(
+            [("9", Tuned.PopulationOf("Tank")), ("10", 0)], tool.FileList.Select(file => (file.Name, file.Population)));
         tool.FileList[0].Load();
         Game.WaitFor("Map: Port").Place("Marine", 1);
         tool.Save();
 
-        Assert.Equal((Map.Port, 20), (tool.Map, tool.Population));
+        Assert.Equal((Map.Port, Tuned.PopulationOf("Tank", "Marine")), (tool.Map, tool.Population));
         Assert.Equal(["10.yaml", "Old/9.yaml"], _shop.Files("Formations/Harbour"));
         Assert.Equal(Game.Editor.TileListToArchive().ToYaml(), _shop.Read("Formations/Harbour/Old/9.yaml"));
         Assert.Contains(
