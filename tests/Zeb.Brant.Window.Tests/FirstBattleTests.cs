@@ -4,32 +4,50 @@ namespace Zeb.Brant.Window.Tests;
 
 public sealed class FirstBattleTests
 {
+    private const string kRecordFile = "Remote_UserRecord.bin";
+    private const string kSceneLoaded = "ScreenSize: screen width";
+    private const int kMillisecondsBetweenClicks = 500;
+
+    /// <summary>Enough for a whole battle on a machine that draws a frame a second.</summary>
+    private const double kPatience = 600;
+
     [Fact]
-    public void A_new_player_wins_the_first_battle_with_real_clicks_and_claims_the_reward()
+    public void A_new_player_starts_the_executable_wins_the_first_battle_by_clicking_and_claims_the_reward()
     {
-        using var game = Game.Start(Players.New, new() { FirstScene = GameCatalog.FirstScene, SettleSeconds = 0 });
-        int coins = game.Record.User.Coin;
-        using var window = new LiveWindow();
+        // A process cannot be asked where its buttons are, so the same steps are first taken without a window.
+        using var rehearsal = Game.Start(Players.New, new() { FirstScene = GameCatalog.FirstScene, SettleSeconds = 1 });
+        int coins = rehearsal.Record.User.Coin;
+        var agree = rehearsal.PointOf("AgreeBtn");
+        var dropArea = rehearsal.Tap(agree).WaitForOpening().PointOf("DropArea");
+        var claim = rehearsal.DropAllTroops().FightToTheEnd().Wait(4).PointOf("ClaimBtn");
 
-        Click("AgreeBtn");
-        window.WaitUntil(() => game.Has("FingerClick"));
-        window.Desk.Screenshot("first-battle-finger").Dispose();
-        Click("DropArea");
-        Click("CarrierCard_1");
-        Click("DropArea");
-        window.WaitUntil(() => game.Has("Victory"), seconds: 180);
-        Click("ClaimBtn");
-        window.WaitUntil(() => game.Scene == SceneType.Center);
+        using var data = new TempFolder();
+        using var display = new VirtualDisplay();
+        using var game = new GameProcess(display, "--data", data.Path);
+        var desk = game.WaitForWindow();
+        int linesRead = 0;
 
-        var user = window.Read(() => game.Record.User);
-        Assert.Equal((2, 20), (user.NewUserStage, user.Trophies));
-        Assert.True(user.Coin > coins);
+        ClickUntilLogged(agree, "Ads: Personalized");
+        ClickUntilLogged(dropArea, "Analytics event -> level_end");
+        ClickUntilLogged(claim, kSceneLoaded);
 
-        void Click(string target)
+        Assert.Equal(0, game.Terminate());
+        string save = File.ReadAllText(Path.Combine(data.Path, kRecordFile));
+        var record = rehearsal.RestartWith(kRecordFile, _ => save).Record;
+        Assert.Equal((2, 20), (record.User.NewUserStage, record.User.Trophies));
+        Assert.NotEmpty(Assert.Single(record.Play.BattleLogInfo.AttackLogs).AttackerCards);
+        Assert.True(record.User.Coin > coins);
+
+        // Each screen ignores clicks until it is ready for them, however long that takes on this machine.
+        void ClickUntilLogged(Vector2 point, string text) => Desk.WaitUntil(() =>
         {
-            window.WaitUntil(() => game.CanTap(target));
-            window.Desk.Click(window.Read(() => game.PointOf(target)));
-            window.Settle();
-        }
+            desk.Click(point);
+            Thread.Sleep(kMillisecondsBetweenClicks);
+            Assert.False(game.Errors.Any(line => line.Contains("   at Zeb.")), string.Join('\n', game.Errors));
+
+            int found = game.Output.Skip(linesRead).ToList().FindIndex(line => line.Contains(text));
+            linesRead += found + 1;
+            return found >= 0;
+        }, kPatience);
     }
 }
