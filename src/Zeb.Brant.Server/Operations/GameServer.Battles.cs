@@ -34,7 +34,9 @@ internal sealed partial class GameServer
         Refusal.Unless(defenderId != null && defenderId != caller, "Bad defender");
 
         // Both counts stand in the ranking until each player's next record replaces them.
-        _db.SetTrophies(caller, log.AttackerTrophies + Math.Max(0, log.AttackerTrophiesChange));
+        _db.SetTrophies(caller, log.AttackerWin
+            ? MatchUserManager.TrophiesAfterWin(log.AttackerTrophies, log.DefenderTrophies)
+            : log.AttackerTrophies);
         if (_db.FindPlayer(defenderId.Value) is { } defender)
         {
             // A computer's trophies say how strong its layout is, so they stay.

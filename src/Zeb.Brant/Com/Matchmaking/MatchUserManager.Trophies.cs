@@ -34,6 +34,18 @@ public sealed partial class MatchUserManager
     /// <summary>The part of a stake that its loser really gives up.</summary>
     public static int GivenUp(int stake) => (int)(stake * kLostShare);
 
+    /// <summary>
+    /// What a winner ends with, from the count after the deduction, which is all that a battle log tells. Where two
+    /// counts lead to the same deducted one, the higher gains a trophy less, so both end alike.
+    /// </summary>
+    public static int TrophiesAfterWin(int deducted, int opponentTrophies)
+    {
+        int before = deducted;
+        while (before - GivenUp(CalcWillChangedTrophies(before, opponentTrophies).Loss) < deducted)
+            before++;
+        return before + CalcWillChangedTrophies(before, opponentTrophies).Gain;
+    }
+
     public void BeforeBattle(IReadOnlyList<string> stages)
     {
         int trophies = Record.User.Trophies;
