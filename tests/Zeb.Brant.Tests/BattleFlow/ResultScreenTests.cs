@@ -66,6 +66,17 @@ public sealed class ResultScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_double_click_on_retry_offers_one_ad_and_stays_for_it()
+    {
+        var retry = _game.Attack().Tap("RetreatBtn").Wait(5).PointOf("RetryBtn");
+
+        _game.Tap(retry).Tap(retry).Wait(2);
+
+        Assert.Equal((SceneType.Play, 1), (_game.Scene, _game.Dialogs.AdsShown.Count));
+        Assert.False(_game.Shows("Ad is not ready yet"));
+    }
+
+    [Fact]
     public void Without_an_ad_a_retry_says_why()
     {
         _game.Attack().Tap("RetreatBtn");

@@ -9,6 +9,12 @@ public sealed class SettlementDefeatedCanvas : ProNuvoBehaviour
     public UiAnimation DefeatedAnim = null!;
     public Label Trophies = null!;
 
+    // Unused: a defeat earns no rewards.
+    public Template? rewardDetailCardPrefab;
+    public GridAlign? CardCtn;
+
+    private bool _isAdPending;
+
     public void PlayDefeated(int trophiesChange)
     {
         Node.SetActive(true);
@@ -22,12 +28,21 @@ public sealed class SettlementDefeatedCanvas : ProNuvoBehaviour
 
     public void OnClick_Retry(SimpleTouch.EventInfo evt) => PlayManager.Instance.TearDownThen(OfferRetry);
 
-    private void OfferRetry() => RewardedAds.Offer(
-        AdType.PlayRetryRwd,
-        grant: () =>
-        {
-            Time.Scale = 1;
-            GameManager.Instance.API_Play_EnterGame(isRetry: true);
-        },
-        failed: () => DelayDo(kToastReadingSeconds, () => SceneUtils.Instance.LoadScene(SceneType.Center)));
+    private void OfferRetry()
+    {
+        // The second half of a double click would find the ad used up, and leave for the lobby behind it.
+        if (_isAdPending)
+            return;
+
+        _isAdPending = ObsFileAds.Instance.CanPlayReward(AdType.PlayRetryRwd);
+        RewardedAds.Offer(
+            AdType.PlayRetryRwd,
+            grant: () =>
+            {
+                Time.Scale = 1;
+                GameManager.Instance.API_Play_EnterGame(isRetry: true);
+            },
+            closed: () => _isAdPending = false,
+            failed: () => DelayDo(kToastReadingSeconds, () => SceneUtils.Instance.LoadScene(SceneType.Center)));
+    }
 }
