@@ -35,7 +35,8 @@ public static class ChallengeScreens
                 Row(130, dots).Named("Dots"),
                 Str(kTable, "Goal", 44).Wrapped(1000, 120).At(0, -156)),
             Button("ChallengePlayBtn", Tone.Gold, Row(20, Icon("Shield", 120), Str(kTable, "Play", 84)))
-                .Sized(640, 220).At(0, -690).Set<SimpleTouch>(touch => touch.PointUpEvt = page.OnPointUp_Play)).With(page);
+                .Sized(640, 220).At(0, -690).Set<SimpleTouch>(touch => touch.PointUpEvt = page.OnPointUp_Play))
+            .With(page);
 
         static Node Portrait(string unit, float size) => Picture(Portraits.Of(unit)).Boxed(size, size);
 

@@ -77,7 +77,7 @@ public static class BattleHud
 
     private static Node Card(int index)
     {
-        var card = new CarrierDropCard();
+        var card = new CarrierDropCard { UsedAlpha = 0.5f };
         var body = Group("Body",
             CardBg().As(out card.CardBgCtn),
             Avatars().Stretched(6, 6, 6, 36).As(out card.AvatarCtn),

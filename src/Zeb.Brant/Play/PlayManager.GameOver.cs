@@ -92,10 +92,8 @@ public partial class PlayManager
 
     private static void ShowMockResult(bool isWin)
     {
-        var window = MockBattleResultWin.Instance;
-        window.Node.SetActive(true);
-        window.SetWin(isWin);
-        window.Node.Require<UiAnimation>().Play();
+        MockBattleResultWin.Instance.Node.PopUp();
+        MockBattleResultWin.Instance.SetWin(isWin);
     }
 
     private bool TryEndBattle()

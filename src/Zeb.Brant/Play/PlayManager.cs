@@ -17,6 +17,9 @@ public partial class PlayManager : BattleHost, IScene
 
     public static new PlayManager Instance => (PlayManager)BattleHost.Instance;
 
+    /// <summary>Not while the game is closing.</summary>
+    protected virtual bool CleansUp => StartKeeper.InstanceOrNull != null;
+
     private static GameManager Game => GameManager.Instance;
     private static UserRecord Record => Game.UserRecord;
     private static MatchUserManager Match => MatchUserManager.Instance;
@@ -69,14 +72,8 @@ public partial class PlayManager : BattleHost, IScene
 
     protected override void OnDestroy()
     {
-        if (StartKeeper.InstanceOrNull != null)
-            CleanUp();
-    }
-
-    protected void CleanUp()
-    {
-        BattleStat.KilledCb -= UpdatePopulationUI;
-        base.OnDestroy();
+        if (CleansUp)
+            base.OnDestroy();
     }
 
     protected virtual void SetUpAttackers()
@@ -122,7 +119,7 @@ public partial class PlayManager : BattleHost, IScene
         SetUpAttackers();
         UpdatePopulationUI();
         SetupStartUI();
-        BattleStat.KilledCb += UpdatePopulationUI;
+        Listen(BattleStat, nameof(BattleStat.KilledCb), UpdatePopulationUI);
         EndOfFrame(() => ECS_SetGameState(GameState.Running));
         return true;
     }

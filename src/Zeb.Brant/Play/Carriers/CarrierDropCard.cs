@@ -3,15 +3,15 @@ namespace Zeb.Brant.Play;
 /// <summary>One carrier in the bar under the battlefield. It turns gray once the carrier has been sent.</summary>
 public sealed class CarrierDropCard : Component
 {
-    /// <summary>Gray alone is too like the colour of a common card.</summary>
-    private const float kUsedAlpha = 0.5f;
-
     public CardBgCtn CardBgCtn = null!;
     public SelectCtn AvatarCtn = null!;
     public Label CountText = null!;
     public Image SelectedBgImage = null!;
     public string UnitName = "";
     public int Count;
+
+    /// <summary>Dims a sent card, since gray alone is too like the colour of a common one.</summary>
+    public float UsedAlpha = 1;
 
     private bool _isGray;
 
@@ -39,7 +39,7 @@ public sealed class CarrierDropCard : Component
     {
         CardBgCtn.SetGray(true);
         AvatarCtn.Node.SetGray(true);
-        Node.GetOrAddComponent<CanvasGroup>().Alpha = kUsedAlpha;
+        Node.GetOrAddComponent<CanvasGroup>().Alpha = UsedAlpha;
         SetUnSelected();
         _isGray = true;
     }

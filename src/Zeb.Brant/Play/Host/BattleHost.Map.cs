@@ -22,24 +22,18 @@ public abstract partial class BattleHost
     public static bool SpawnMap(Camp camp, FormationArchive archive)
     {
         var (grid, tables) = (FormationCom.Instance, CfgAssetManager.Instance);
-        var (tiles, positions) = (archive.StringToTileList(), grid.CalcTilePosList());
-        var surface = MapSelect.Instance.Select(archive.Map).Find(kSurface)!;
-        if (tiles.Count > positions.Count)
+        MapSelect.Instance.Select(archive.Map);
+        if (archive.StringToTileList().Count > grid.CalcTilePosList().Count)
             return false;
 
         int count = 0, population = 0;
-        foreach (var (tile, center) in tiles.Zip(positions).Where(cell => cell.First != FormationArchive.EmptyTile))
+        foreach (var (name, position) in PiecesOf(archive))
         {
-            string name = archive.GetInfo(tile).Name;
-            var position = new Vector3(center.X, 0, grid.RootZ + center.Y);
             if (FormationCom.IsBlock(name))
             {
-                PlaceBlock(FormationCom.ParseBlockString(name), surface, position);
+                PlaceBlock(name, position).LocalScale *= grid.UnitScale;
                 continue;
             }
-
-            if (CfgUtil.UnitIsConstruct(name))
-                position += new Vector3(grid.XSpace, 0, -grid.YSpace) / 2;
 
             int squad = tables.CardSpawnCfg[name].SquadSize;
             count += squad;
@@ -48,6 +42,32 @@ public abstract partial class BattleHost
         }
         BattleStat.Instance.SetCampBattleInfo(camp, count, population);
         return true;
+    }
+
+    /// <summary>The layout's blocks and cards, in the order of its cells, and where in the world each stands.</summary>
+    internal static IEnumerable<(string Name, Vector3 Position)> PiecesOf(FormationArchive archive)
+    {
+        var grid = FormationCom.Instance;
+        var (tiles, centers) = (archive.StringToTileList(), grid.CalcTilePosList());
+        foreach (var (index, tile) in tiles.Index().Where(cell => cell.Item != FormationArchive.EmptyTile))
+        {
+            string name = archive.GetInfo(tile).Name;
+            var position = centers[index].OnGround().AddZ(grid.RootZ);
+            if (!FormationCom.IsBlock(name) && CfgUtil.UnitIsConstruct(name))
+                position += new Vector3(grid.XSpace, 0, -grid.YSpace) / 2;
+            yield return (name, position);
+        }
+    }
+
+    /// <summary>A block always wears the opponent's colours, and faces the attacker unless it is turned.</summary>
+    internal static Node PlaceBlock(string name, Vector3 position)
+    {
+        var info = FormationCom.ParseBlockString(name);
+        var block = MapBlockResourceDef.Instance.GetPrefab(info.MapName, info.BlockName, Camp.C2)
+            .Spawn(MapSelect.Instance.MapTrans.Find(kSurface));
+        block.Position = position;
+        block.EulerY(info.RotateCnt * 90 + 180);
+        return block;
     }
 
     /// <summary>Binds the selected map, and bakes its walkable ground once this frame's blocks stand.</summary>
@@ -60,13 +80,4 @@ public abstract partial class BattleHost
 
     private static FormationArchive Read(string? layout) =>
         FormationArchive.FromYaml(layout) ?? throw new InvalidDataException("The defence layout is empty.");
-
-    /// <summary>A block always wears the opponent's colours, and faces the attacker unless it is turned.</summary>
-    private static void PlaceBlock(BlockNameInfo info, Node surface, Vector3 position)
-    {
-        var block = MapBlockResourceDef.Instance.GetPrefab(info.MapName, info.BlockName, Camp.C2).Spawn(surface);
-        block.Position = position;
-        block.LocalScale *= FormationCom.Instance.UnitScale;
-        block.EulerY(info.RotateCnt * 90 + 180);
-    }
 }

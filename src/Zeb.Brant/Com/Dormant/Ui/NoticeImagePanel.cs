@@ -23,8 +23,7 @@ public sealed class NoticeImagePanel : NuvoSingleton<NoticeImagePanel>
         TitleStr.Show(titleEntry);
         DescStr.Show(descEntry);
         selectCtn.Select(imageName);
-        Node.SetActive(true);
-        Node.Require<UiAnimation>().Play();
+        Node.PopUp();
     }
 
     public void OnClickOK(SimpleTouch.EventInfo evt)

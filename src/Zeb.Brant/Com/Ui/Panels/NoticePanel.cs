@@ -123,8 +123,7 @@ public sealed class NoticePanel : ProNuvoBehaviour
             OkSelectImage.Select(type == NoticePanelType.CancelOKWarning ? "Warning" : "Normal");
 
         (OkCb, DismissCb) = (okCb, null);
-        Node.SetActive(true);
-        Node.Require<UiAnimation>().Play();
+        Node.PopUp();
     }
 
     private void Dismiss()

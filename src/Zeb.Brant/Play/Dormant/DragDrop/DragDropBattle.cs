@@ -11,10 +11,4 @@ public sealed class DragDropBattle : CardBattle
     }
 
     protected override void FixedUpdate() => UpdateEnergy();
-
-    protected override void OnDestroy()
-    {
-        ScreenSize.OnScreenSizeChanged -= UpdateSizeVars;
-        base.OnDestroy();
-    }
 }

@@ -75,6 +75,7 @@ public partial class PlayManager
         foreach (var (slot, card) in UiCards.Index())
             card.SetCard(CardPoolRt.Get(slot).Text, grade: 1);
         ScreenSize.OnScreenSizeChanged += UpdateSizeVars;
+        Destroyed += () => ScreenSize.OnScreenSizeChanged -= UpdateSizeVars;
         DropCardTextCtn.SetActive(false);
         StartCountDown();
     }

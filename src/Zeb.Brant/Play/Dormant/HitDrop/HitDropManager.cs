@@ -22,7 +22,7 @@ public sealed class HitDropManager : NuvoSingleton<HitDropManager>
     private bool _dropping;
     private int _stepsSinceDrop;
 
-    /// <summary>Asks for the card's squad on the ground under a point of the screen. False when there is none.</summary>
+    /// <summary>Asks for the card's squad under a point of the screen. False when no ground is there.</summary>
     public static bool DropCard(Vector2 screenPos, string unitName)
     {
         if (Camera.Main!.ScreenPointToRay(screenPos).HitGround() is not { } hit)

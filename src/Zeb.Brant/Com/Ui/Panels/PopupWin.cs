@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Center;
+namespace Zeb.Brant.Com;
 
 /// <summary>A window that its close button and a press on its backdrop both close.</summary>
 public abstract class PopupWin<T> : NuvoSingleton<T> where T : PopupWin<T>
