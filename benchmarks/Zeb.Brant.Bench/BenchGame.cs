@@ -12,6 +12,7 @@ internal sealed class BenchGame : IDisposable
         var platform = new Platform { Data = new DataFolder(_folder.FullName), Random = new Random(1) };
         Runtime = new Runtime(platform, GameCatalog.Create());
         StandIns.AddTo(platform, new ServiceDialogs());
+        ((SimulatedConsent)platform.Services.Get<IConsentService>()).Answer(agreed: true);
 
         // Nothing is sent unless the lobby starts the game's timers.
         platform.Services.Add(new HttpTransport("http://127.0.0.1:1"));
