@@ -8,6 +8,8 @@ internal static class Program
         new("battle", "[--units N]", "one frame of a battle of N units, with no window", BattleBench.Run),
         new("frame", "[--units N]", "one frame of the battle scene with N units, drawn in the window", FrameBench.Run),
         new("balance", "[--only STUDY] [--seeds N] [--share N]", "whether the game is fair", BalanceBench.Run),
+        new("start", "[--runs N]", "the real executable's start, scene switches and peak memory", StartBench.Run),
+        new("kill", "[--kills N]", "the record after the real executable was killed in play", KillBench.Run),
         new("endure", "[--seed N] [--minutes N]", "random play through outages and restarts", EndureBench.Run)
         {
             ProvokesErrors = true,

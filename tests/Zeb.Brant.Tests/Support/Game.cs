@@ -167,7 +167,7 @@ public sealed partial class Game : IDisposable
     {
         platform = platform with
         {
-            Data = new TestFolder(platform.Data.Root),
+            Data = new TestFolder(_options.DataPath ?? platform.Data.Root),
             IsDevelopment = _options.IsDevelopment,
             OpenUrl = OpenedUrls.Add,
             CopyToClipboard = text => Clipboard = text,

@@ -27,4 +27,7 @@ public sealed record GameOptions
 
     /// <summary>Runs at every start: the place to script the network and the stand-ins from the very beginning.</summary>
     public Action<Game>? BeforeFirstFrame { get; init; }
+
+    /// <summary>A data folder that outlives the game, in place of a fresh one.</summary>
+    public string? DataPath { get; init; }
 }

@@ -12,6 +12,8 @@ public sealed class Census
     private const double kTolerance = 1.02;
     private const int kSlack = 3;
 
+    private const string kNodes = "nodes";
+    private const string kDestroyedNodes = "destroyed nodes";
     private const string kSubscribers = "subscribers";
     private const string kEntities = "entities";
     private const string kMegabytes = "megabytes";
@@ -56,15 +58,22 @@ public sealed class Census
 
     private int this[string name] => _counts.GetValueOrDefault(name);
 
-    public override string ToString() => $"{this[typeof(Node).ToString()]} nodes, " +
-        string.Join(", ", new[] { kEntities, kSubscribers, kMegabytes }.Select(name => $"{this[name]} {name}"));
+    public override string ToString() => string.Join(", ",
+        new[] { kNodes, kDestroyedNodes, kEntities, kSubscribers, kMegabytes }.Select(name => $"{this[name]} {name}"));
 
-    /// <summary>The battle log has no limit by design, and the framework's own objects are not the game's to count.</summary>
-    private static bool IsFollowed(Type type) => type.IsArray
-        ? type.GetElementType() is { IsValueType: false } || FieldsOf(type.GetElementType()!).Length > 0
-        : type.Name != nameof(Com.Rec.BattleLog) && !type.IsEnum && !typeof(HttpTransport).IsAssignableFrom(type)
-            && (type.IsSubclassOf(typeof(Delegate)) || type.IsGenericType && type.Namespace == "System"
-                || type.Namespace?.StartsWith("Zeb.") == true || type.Namespace?.StartsWith("System.Collections") == true);
+    /// <summary>
+    /// The battle log has no limit by design, the world keeps room for the largest battle so far, and the framework's
+    /// and the tests' own objects are not the game's to count.
+    /// </summary>
+    private static bool IsFollowed(Type type) => type switch
+    {
+        { IsArray: true } => !type.GetElementType()!.IsValueType || FieldsOf(type.GetElementType()).Length > 0,
+        { Name: nameof(Com.Rec.BattleLog) or nameof(Engine.Entities.World) } => false,
+        { Namespace: null or "Zeb.Testing" or "Zeb.Brant.Tests" } => false,
+        { Namespace: "System", IsGenericType: true } => true,
+        _ => type.IsSubclassOf(typeof(Delegate))
+            || type.Namespace.StartsWith("Zeb.") || type.Namespace.StartsWith("System.Collections"),
+    };
 
     private static IEnumerable<object?> ReferencesOf(object item) => item switch
     {
@@ -92,7 +101,12 @@ public sealed class Census
         if (item is ValueType)
             return;
 
-        string name = item is Delegate ? kSubscribers : item.GetType().ToString();
+        string name = item switch
+        {
+            Delegate => kSubscribers,
+            Node node => node.Exists() ? kNodes : kDestroyedNodes,
+            _ => item.GetType().ToString(),
+        };
         _counts[name] = this[name] + 1;
     }
 }

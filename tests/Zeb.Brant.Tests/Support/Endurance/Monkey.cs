@@ -7,7 +7,7 @@ namespace Zeb.Brant.Tests;
 public sealed class Monkey(Game game, Random random)
 {
     /// <summary>Without this restraint no battle would be fought out and no layout built.</summary>
-    private const double kWeightOfLeaving = 0.05;
+    private const double kWeightOfLeaving = 0.02;
     private const double kWeightOfWayHome = 30;
 
     private static readonly string[] SceneExits = ["RetreatBtn", "ReloadBtn", "LeaveBtn", "FinishBtn", "MockBtn"];
