@@ -19,7 +19,8 @@ internal static class StartBench
         var player = Players.Veteran with
         {
             // The editor lets nobody out whose defence is less than half full.
-            Prepare = record => record.DefenceLayout.LayoutData = Layouts.Fortress.ToYaml(),
+            Prepare = record => record.DefenceLayout.LayoutData = Layouts.Of(MapName.Forest, 5,
+                [("ArmyBase", 4, 0), .. Enumerable.Range(0, 36).Select(i => ("Tank", i % 9, 3 + i / 9))]).ToYaml(),
         };
         Game.Start(player, GameOptions.RecordOnly with { DataPath = data.Path }).Dispose();
 

@@ -5,7 +5,7 @@ namespace Zeb.Brant.Tests;
 /// <summary>
 /// A <see cref="Tests.Monkey"/> plays while the server comes and goes, replies are late and days pass. Odd seeds begin
 /// as a new player and even ones as a veteran. The first half of a run also has restarts and power cuts; the second
-/// has none, so that whatever leaks piles up.
+/// has none, so that whatever leaks piles up. Every fifth seed spends that half in one visit to the lobby.
 /// </summary>
 public sealed class EnduranceRun : IDisposable
 {
@@ -17,11 +17,13 @@ public sealed class EnduranceRun : IDisposable
     private readonly Random _random;
     private readonly DistantServer _server;
     private readonly HashSet<string> _knownFaults = [];
+    private readonly bool _endsInLobby;
     private double _secondsBeforeThisStart;
 
     public EnduranceRun(int seed)
     {
         _random = new Random(seed);
+        _endsInLobby = seed % 5 == 0;
         Game = Game.Start(seed % 2 == 1 ? Players.New : Players.Veteran, new GameOptions
         {
             FirstScene = GameCatalog.FirstScene,
@@ -52,6 +54,7 @@ public sealed class EnduranceRun : IDisposable
         while (Seconds < minutes * 60)
         {
             bool mayRestart = Seconds < minutes * 30;
+            Monkey.StaysInLobby = _endsInLobby && !mayRestart;
             PlayUntil(() => false, kSecondsPerRound, () => MaybeUpheave(mayRestart));
             if (!CanGoOn(takesCensus: !mayRestart))
                 return;
@@ -126,7 +129,7 @@ public sealed class EnduranceRun : IDisposable
             Censuses.Add(new Census(Game.Runtime));
 
         // Every other round goes on from the lobby, which would otherwise get little of the time.
-        if (_random.Next(2) == 0)
+        if (Monkey.StaysInLobby || _random.Next(2) == 0)
             return true;
 
         for (double end = Seconds + kSecondsToFindOpponent; Game.Scene != SceneType.Play; Wait(1))

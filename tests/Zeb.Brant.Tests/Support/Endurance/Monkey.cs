@@ -23,6 +23,9 @@ public sealed class Monkey(Game game, Random random)
     /// <summary>Makes it favour whatever closes a window or leaves a scene.</summary>
     public bool HeadsHome { get; set; }
 
+    /// <summary>Keeps it off the lobby's ways out, since leaving a scene clears whatever has piled up in it.</summary>
+    public bool StaysInLobby { get; set; }
+
     private Vector2 Anywhere => new(random.Between(0f, Screen.Width), random.Between(0f, Screen.Height));
 
     /// <summary>Does one thing, and pauses.</summary>
@@ -35,11 +38,11 @@ public sealed class Monkey(Game game, Random random)
         else if (die < 70)
             Tap(Pick(controls), times: die < 8 ? 2 : 1);
         else if (die < 80)
-            game.Tap(Anywhere);
+            Tap(control: null, times: 1);
         else if (die < 90)
-            game.Drag(PointOf(Pick(controls)), PointOf(Pick(controls)), frames: random.Next(1, 40));
+            Drag(PointOf(Pick(controls)), PointOf(Pick(controls)));
         else if (die < 96)
-            game.Drag(Anywhere, Anywhere, frames: random.Next(1, 20));
+            Drag(Anywhere, Anywhere);
         else
             TurnWheel();
 
@@ -93,9 +96,18 @@ public sealed class Monkey(Game game, Random random)
             Taps[KindOf(control)] = Taps.GetValueOrDefault(KindOf(control)) + 1;
 
         var point = PointOf(control);
-        for (int i = 0; i < times; i++)
+        for (int i = 0; i < times && !IsOutOfBounds(point); i++)
             game.Tap(point);
     }
+
+    private void Drag(Vector2 from, Vector2 to)
+    {
+        if (!IsOutOfBounds(from))
+            game.Drag(from, to, frames: random.Next(1, 40));
+    }
+
+    private bool IsOutOfBounds(Vector2 point) => StaysInLobby
+        && game.Runtime.Input.UiAt(point)?.GetInParents<SimpleTouch>()?.Node.Name is "PlayBtn" or "DefenceBtn";
 
     private void TurnWheel()
     {
