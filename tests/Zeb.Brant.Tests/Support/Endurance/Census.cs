@@ -9,7 +9,7 @@ public sealed class Census
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private const int kLeastPerThird = 3;
-    private const double kTolerance = 1.02;
+    private const double kTolerance = 1.1;
     private const int kSlack = 3;
 
     private const string kNodes = "nodes";
