@@ -30,8 +30,25 @@ install_missing() {
 # Builds a project in Release, and prints nothing unless that fails.
 build_quietly() {
   local output
-  output=$(dotnet build "$1" --configuration Release --verbosity quiet 2>&1) || {
+  output=$(dotnet build "$@" --configuration Release --verbosity quiet 2>&1) || {
     echo "$output" >&2
     return 1
   }
+}
+
+# Builds the game into artifacts/game under the given root, unless no source has changed since. It is compiled ahead
+# to this machine's code, which makes it start sooner; where the compiler for that cannot be had, it is a plain build.
+publish_game() {
+  local game=$1/artifacts/game
+  local stamp=$game/.built
+  if [[ -f $stamp && -z $(find "$1"/{src,Assets,Directory.*} \( -name bin -o -name obj \) -prune -o -newer "$stamp" -print) ]]; then
+    return
+  fi
+
+  mkdir -p "$game"
+  touch "$stamp.new"
+  dotnet publish "$1/src/Brant" --configuration Release --output "$game" --artifacts-path "$1/artifacts/build" \
+    --use-current-runtime --no-self-contained -p:PublishReadyToRun=true >/dev/null 2>&1 ||
+    build_quietly "$1/src/Brant" --output "$game" || return
+  mv "$stamp.new" "$stamp"
 }

@@ -26,6 +26,7 @@ internal static class Program
     private static void Play(Options options)
     {
         DeviceLog.Written += Print;
+        WarmUp.Begin();
         var catalog = GameCatalog.Create();
         if (options.DevScene is { } scene && !catalog.Scenes.ContainsKey(scene))
             throw new StartException($"There is no scene '{scene}'; there are {string.Join(", ", catalog.Scenes.Keys)}.");

@@ -64,7 +64,7 @@ public static partial class Kit
 
     /// <summary>The striped background of a full-screen page. It stops the pointer.</summary>
     public static Node PageBackground() =>
-        Picture(Art.Stripes).Set<Image>(image => image.IsTiled = true).Blocking();
+        Picture(Art.Stripes).Set<Image>(image => image.IsTiled = true).Blocking().Solid();
 
     /// <summary>
     /// One line of literal text. It has no size, so it spreads from its position by its alignment. Give it one and

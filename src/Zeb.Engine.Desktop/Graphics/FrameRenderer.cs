@@ -24,7 +24,7 @@ public sealed class FrameRenderer : IDisposable
 
         long start = Stopwatch.GetTimestamp();
         var uiList = _painter.Paint(runtime.Scenes, (float)width / Screen.Width);
-        var camera = Camera.Main;
+        var camera = uiList.HidesScene ? null : Camera.Main;
         if (camera != null)
             _scene.Collect(runtime.Scenes, camera);
         Stats.Preparation = Stopwatch.GetElapsedTime(start);

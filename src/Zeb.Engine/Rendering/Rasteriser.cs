@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -14,11 +15,13 @@ internal sealed class Rasteriser(int width, int height)
     private const float kInnerLineGap = 2.5f;
 
     private readonly uint[] _pixels = new uint[width * height];
-    private readonly float[] _depths = [.. Enumerable.Repeat(kEmpty, width * height)];
+    private readonly float[] _depths = Enumerable.Repeat(kEmpty, width * height).ToArray();
 
     public int Width => width;
     public int Height => height;
 
+    // These loops run mostly when a page first opens, too early for the runtime to have found them hot.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Fill(FlatTriangle triangle)
     {
         var (a, b, c, color) = triangle;
@@ -31,7 +34,12 @@ internal sealed class Rasteriser(int width, int height)
         var max = Vector2.Min(Vector3.Max(a, Vector3.Max(b, c)).XY(), new Vector2(width, height));
         for (int y = (int)min.Y; y < max.Y; y++)
         {
-            for (int x = (int)min.X; x < max.X; x++)
+            // Most triangles are long and thin, and cover little of their bounding box.
+            var (left, right) = (max.X, min.X);
+            Cross(a, b, y + 0.5f, ref left, ref right);
+            Cross(b, c, y + 0.5f, ref left, ref right);
+            Cross(c, a, y + 0.5f, ref left, ref right);
+            for (int x = (int)MathF.Max(left, min.X), end = (int)MathF.Min(right + 1, width); x < end; x++)
             {
                 var centre = new Vector2(x + 0.5f, y + 0.5f);
                 float u = Side(b, c, centre) / area, v = Side(c, a, centre) / area, w = Side(a, b, centre) / area;
@@ -43,6 +51,7 @@ internal sealed class Rasteriser(int width, int height)
     }
 
     /// <summary>Draws a line round everything, and a thinner one where a surface stands well before another.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Outline(Color color, float lineWidth)
     {
         uint rgba = color.ToRgba32();
@@ -64,6 +73,7 @@ internal sealed class Rasteriser(int width, int height)
         MemoryMarshal.AsBytes(_pixels.AsSpan()));
 
     /// <summary>Paints a disc over whatever lies beyond a depth.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Stamp(int centreX, int centreY, float radius, float beyond, uint rgba)
     {
         for (int y = Math.Max(0, centreY - (int)radius); y <= Math.Min(height - 1, centreY + (int)radius); y++)
@@ -75,6 +85,16 @@ internal sealed class Rasteriser(int width, int height)
                     _pixels[y * width + x] = rgba;
             }
         }
+    }
+
+    /// <summary>Widens a span of a row to the point at which an edge crosses that row, if it does.</summary>
+    private static void Cross(Vector3 from, Vector3 to, float y, ref float left, ref float right)
+    {
+        if (from.Y == to.Y || (y - from.Y) * (y - to.Y) > 0)
+            return;
+
+        float x = from.X + (y - from.Y) * (to.X - from.X) / (to.Y - from.Y);
+        (left, right) = (MathF.Min(left, x), MathF.Max(right, x));
     }
 
     private static float Side(Vector3 from, Vector3 to, Vector2 point) =>

@@ -16,6 +16,9 @@ public abstract class Graphic : Component
     /// <summary>Whether the pointer stops here instead of reaching what lies behind.</summary>
     public bool TakesInput { get; set; }
 
+    /// <summary>Promises that it fills its rectangle without a gap, so that what it hides need not be drawn.</summary>
+    public bool IsSolid { get; set; }
+
     public UiMaterial Material { get; set; } = UiMaterial.Default;
 
     public float Alpha

@@ -65,4 +65,7 @@ public static class RectBuilding
         (node.Get<Graphic>() ?? node.Add(new Image { Color = Color.Clear })).TakesInput = true;
         return node;
     }
+
+    /// <inheritdoc cref="Graphic.IsSolid"/>
+    public static Node Solid(this Node node) => node.Set<Graphic>(graphic => graphic.IsSolid = true);
 }

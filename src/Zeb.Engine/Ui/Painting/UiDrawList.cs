@@ -21,8 +21,12 @@ public sealed class UiDrawList
     public ReadOnlySpan<UiVertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
     public ReadOnlySpan<UiBatch> Batches => CollectionsMarshal.AsSpan(_batches);
 
+    /// <summary>Nothing of the 3D scene shows through.</summary>
+    public bool HidesScene { get; internal set; }
+
     public void Clear()
     {
+        HidesScene = false;
         _vertices.Clear();
         _batches.Clear();
     }

@@ -47,6 +47,12 @@ public sealed class UiPainter : IDisposable
         {
             if (node.Components[i] is Graphic { IsActive: true, Alpha: > 0 } graphic && IsInside(node, clip))
             {
+                if (graphic.IsSolid && alpha * graphic.Alpha >= 1 && FillsScreen(node.Rect.OnScreen.Intersect(clip)))
+                {
+                    // What lies behind was painted all the same, so its pictures are ready when it comes into view.
+                    _list.Clear();
+                    _list.HidesScene = true;
+                }
                 _brush.Begin(graphic, clip, alpha, _density);
                 graphic.Paint(_brush);
             }
@@ -60,6 +66,8 @@ public sealed class UiPainter : IDisposable
                 Paint(child, clip, alpha);
         }
     }
+
+    private static bool FillsScreen(Rect area) => area.Width >= Screen.Width - 1 && area.Height >= Screen.Height - 1;
 
     /// <summary>
     /// A graphic without an area, such as a label that sizes itself, cannot be judged and is always painted.
