@@ -10,7 +10,7 @@ internal static class Program
         new("balance", "[--only STUDY] [--seeds N] [--share N]", "whether the game is fair", BalanceBench.Run),
         new("start", "[--runs N]", "the real executable's start, scene switches and peak memory", StartBench.Run),
         new("kill", "[--kills N]", "the record after the real executable was killed in play", KillBench.Run),
-        new("endure", "[--seed N] [--minutes N]", "random play through outages and restarts", EndureBench.Run)
+        new("endure", "[--seed N] [--seeds N] [--minutes N]", "hours of random play", EndureBench.Run)
         {
             ProvokesErrors = true,
         },
@@ -44,7 +44,7 @@ internal static class Program
     {
         Console.Error.WriteLine(reason);
         foreach (var command in Commands)
-            Console.Error.WriteLine($"  {$"./bench {command.Name} {command.Options}",-42} {command.Summary}");
+            Console.Error.WriteLine($"  {$"./bench {command.Name} {command.Options}",-56} {command.Summary}");
         return 2;
     }
 

@@ -51,11 +51,10 @@ internal sealed class StartProbe(Runtime runtime)
     {
         yield return Measure("firstFrameMs", () => true);
         yield return Measure("usableLobbyMs", () => Reachable("PlayBtn") != null);
-        yield return LongestFrame("idleFrameMs");
         foreach (var (open, close) in Pages)
         {
             yield return Tap(open);
-            yield return LongestFrame($"longestFrameAfter{open}Ms");
+            yield return Hitch($"hitchAt{open}Ms");
             yield return Tap(close);
         }
 
@@ -87,16 +86,16 @@ internal sealed class StartProbe(Runtime runtime)
         Print(name, Milliseconds);
     }
 
-    private IEnumerable<bool> LongestFrame(string name)
+    /// <summary>The longest of the next frames, apart from the graphics driver's share, which would drown all else.</summary>
+    private IEnumerable<bool> Hitch(string name)
     {
-        double longest = 0;
+        var window = (GameWindow)runtime.Renderer!;
+        var watch = new HitchWatch(window);
+        runtime.Renderer = watch;
         for (int i = 0; i < kFramesToOpen; i++)
-        {
-            double before = Milliseconds;
             yield return true;
-            longest = Math.Max(longest, Milliseconds - before);
-        }
-        Print(name, longest);
+        runtime.Renderer = window;
+        Print(name, watch.Longest.TotalMilliseconds);
     }
 
     private IEnumerable<bool> Tap(string name)
@@ -107,6 +106,8 @@ internal sealed class StartProbe(Runtime runtime)
         runtime.Input.Move(Reachable(name)!.Rect.OnScreen.Center);
         runtime.Input.Press();
         runtime.Input.Release();
+
+        // The press is in the next frame, and the release that makes the click begins the one after.
         yield return true;
         _since = Stopwatch.GetTimestamp();
     }
@@ -114,4 +115,21 @@ internal sealed class StartProbe(Runtime runtime)
     private Node? Reachable(string name) => runtime.Scenes.FindAll<SimpleTouch>()
         .Find(touch => touch.Node.Name == name && touch.CheckCanTouch()
             && runtime.Input.UiAt(touch.Node.Rect.OnScreen.Center)?.IsUnder(touch.Node) == true)?.Node;
+
+    private sealed class HitchWatch(GameWindow window) : IFrameRenderer
+    {
+        private readonly Stopwatch _sinceLastDraw = Stopwatch.StartNew();
+
+        public TimeSpan Longest { get; private set; }
+
+        public void Draw(Runtime drawn)
+        {
+            var work = _sinceLastDraw.Elapsed;
+            window.Draw(drawn);
+            _sinceLastDraw.Restart();
+            Longest = new[] { Longest, work + window.Renderer.Stats.Preparation }.Max();
+        }
+
+        public SkiaSharp.SKBitmap Capture() => window.Capture();
+    }
 }

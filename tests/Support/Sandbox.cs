@@ -32,23 +32,24 @@ public sealed class Sandbox : IDisposable
     /// <summary>The calendar. It runs with the frames.</summary>
     public FakeTimeProvider Clock { get; } = new(FirstDay);
 
+    public double FrameSeconds { get; set; } = GameClock.FixedStep;
     public string DataPath => _folder.Path;
 
     public Sandbox Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)
         {
-            Clock.Advance(TimeSpan.FromSeconds(GameClock.FixedStep));
-            Runtime.Tick(GameClock.FixedStep);
+            Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
+            Runtime.Tick(FrameSeconds);
         }
         return this;
     }
 
-    public Sandbox Wait(double seconds) => Step((int)Math.Ceiling(seconds / GameClock.FixedStep - 1e-6));
+    public Sandbox Wait(double seconds) => Step((int)Math.Ceiling(seconds / FrameSeconds - 1e-6));
 
     public Sandbox WaitUntil(Func<bool> condition, double seconds = 30)
     {
-        for (double left = seconds; !condition(); left -= GameClock.FixedStep)
+        for (double left = seconds; !condition(); left -= FrameSeconds)
         {
             if (left <= 0)
             {

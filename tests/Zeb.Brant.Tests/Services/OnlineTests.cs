@@ -63,8 +63,10 @@ public sealed class OnlineTests : IDisposable
         Assert.Equal([true, false, true], Logins().Select(login => login.Record != null));
     }
 
-    [Fact]
-    public void WithTheServerDownNoBattleStartsUntilTheNextVisitToTheLobbyFindsItBack()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WithTheServerDownNoBattleStartsUntilAVisitToTheLobbyOrAnotherTryFindsItBack(bool entersLobby)
     {
         _game.Server.Stop();
         _game.RestartWith("Remote_MatchedInfo2.bin", _ => "{}");
@@ -73,8 +75,11 @@ public sealed class OnlineTests : IDisposable
         _game.WaitFor("Cannot connect to server");
         Assert.Equal((SceneType.Center, 1200), (_game.Scene, _game.Record.User.Trophies));
 
-        _game.Server.Restart();
-        SceneUtils.Instance.LoadScene(SceneType.Center);
+        _game.Wait(1).Server.Restart();
+        if (entersLobby)
+            SceneUtils.Instance.LoadScene(SceneType.Center);
+        else
+            Manager.API_Play_EnterGame(isRetry: false);
         _game.Wait(1);
         Manager.API_Play_EnterGame(isRetry: false);
         _game.WaitFor(SceneType.Play);

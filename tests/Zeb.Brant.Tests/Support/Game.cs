@@ -41,6 +41,8 @@ public sealed partial class Game : IDisposable
     /// <summary>The device's calendar. Advance it to let days pass without playing them.</summary>
     public FakeTimeProvider Clock => _sandbox.Clock;
 
+    public double FrameSeconds { get => _sandbox.FrameSeconds; set => _sandbox.FrameSeconds = value; }
+
     public TestServer Server => _options.Server ?? _ownServer ?? throw new InvalidOperationException("The game is offline.");
 
     /// <summary>How the player answers the stand-ins' dialogs. It lasts across restarts.</summary>
@@ -125,7 +127,7 @@ public sealed partial class Game : IDisposable
     /// <summary>Plays for as long as something is in the way, and fails with that reason when the time is up.</summary>
     private Game WaitWhile(Func<string?> obstacle, double seconds)
     {
-        for (double left = seconds; obstacle() is { } reason; left -= GameClock.FixedStep)
+        for (double left = seconds; obstacle() is { } reason; left -= FrameSeconds)
         {
             if (left <= 0)
             {

@@ -27,10 +27,16 @@ public sealed partial class GameManager
             StartTiming_Record();
             StartTiming_Network();
         }
-        else if (HasFetchCycleEnded)
+        else
         {
-            ScheduleFetchOpponentDefencelayouts();
+            ResumeFetchingOpponents();
         }
+    }
+
+    private void ResumeFetchingOpponents()
+    {
+        if (HasFetchCycleEnded)
+            ScheduleFetchOpponentDefencelayouts();
     }
 
     private void SaveChanges()

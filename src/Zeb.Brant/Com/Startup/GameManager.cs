@@ -96,6 +96,9 @@ public sealed partial class GameManager
         {
             TryToUseNetwork(show: true);
             TipUiManager.Instance.Show("Cannot connect to server");
+
+            // With no battle to come back from, the player might never enter the lobby again.
+            ResumeFetchingOpponents();
             return;
         }
 

@@ -41,7 +41,7 @@ public sealed class Census
 
     /// <summary>
     /// Names whatever has not levelled off. Counts swing with what is on the screen and caches fill at first, but only
-    /// a leak raises the floor in each third of a series, and at last above the first third's peak.
+    /// a leak raises the floor in each third of a series, passes the first third's peak, and still rises at the end.
     /// </summary>
     public static IEnumerable<string> Growth(List<Census> series)
     {
@@ -53,7 +53,7 @@ public sealed class Census
             from name in series[^1]._counts.Keys
             let floors = series.TakeLast(3 * third).Chunk(third).Select(part => part.Min(census => census[name])).ToList()
             where floors.Zip(floors.Skip(1)).All(step => step.Second > step.First * kTolerance + kSlack)
-            where floors[^1] > series.Take(third).Max(census => census[name])
+            where floors[^1] > series.Take(third).Max(census => census[name]) && series[^1][name] > series[^third][name]
             select $"{name} keeps growing: {string.Join(", ", series.Select(census => census[name]))}";
     }
 

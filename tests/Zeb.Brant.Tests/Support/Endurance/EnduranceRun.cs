@@ -3,9 +3,9 @@ using Zeb.Brant.Content;
 namespace Zeb.Brant.Tests;
 
 /// <summary>
-/// A <see cref="Tests.Monkey"/> plays while the server comes and goes, replies are late and days pass. Odd seeds begin
-/// as a new player and even ones as a veteran. The first half of a run also has restarts and power cuts; the second
-/// has none, so that whatever leaks piles up. Every fifth seed spends that half in one visit to the lobby.
+/// A <see cref="Tests.Monkey"/> plays while the server comes and goes, replies are late, the frame rate changes and days
+/// pass. Odd seeds begin as a new player and even ones as a veteran. The first half of a run also has restarts and
+/// power cuts; the second has none, so that whatever leaks piles up. Every fifth seed spends that half in the lobby.
 /// </summary>
 public sealed class EnduranceRun : IDisposable
 {
@@ -17,11 +17,14 @@ public sealed class EnduranceRun : IDisposable
     private readonly Random _random;
     private readonly DistantServer _server;
     private readonly HashSet<string> _knownFaults = [];
+    private readonly UiPainter _painter = new();
+    private readonly LogLevel _logLevelBefore = Log.level;
     private readonly bool _endsInLobby;
     private double _secondsBeforeThisStart;
 
     public EnduranceRun(int seed)
     {
+        Log.level = LogLevel.Error;
         _random = new Random(seed);
         _endsInLobby = seed % 5 == 0;
         Game = Game.Start(seed % 2 == 1 ? Players.New : Players.Veteran, new GameOptions
@@ -30,7 +33,7 @@ public sealed class EnduranceRun : IDisposable
             SettleSeconds = 0,
             Configure = platform => platform with { Random = new Random(_random.Next()) },
         });
-        _server = new DistantServer(Game, _random);
+        _server = new DistantServer(Game, _random) { State = AnyOf(Enum.GetValues<DistantServer.Line>()) };
         Monkey = new Monkey(Game, _random);
     }
 
@@ -64,6 +67,8 @@ public sealed class EnduranceRun : IDisposable
 
     public void Dispose()
     {
+        Log.level = _logLevelBefore;
+        _painter.Dispose();
         _server.Dispose();
         Game.Dispose();
     }
@@ -90,10 +95,11 @@ public sealed class EnduranceRun : IDisposable
         if (_random.NextDouble() * kMeanActsBetweenUpheavals >= 1)
             return;
 
+        Game.FrameSeconds = 1.0 / AnyOf(60, 60, 60, 144, 20, 4);
         int die = _random.Next(mayRestart ? 10 : 7);
         if (die < 5)
         {
-            _server.State = _random.GetItems(Enum.GetValues<DistantServer.Line>(), 1)[0];
+            _server.State = AnyOf(Enum.GetValues<DistantServer.Line>());
             Note($"Line{_server.State}");
         }
         else if (die < 7)
@@ -157,6 +163,8 @@ public sealed class EnduranceRun : IDisposable
 
     private void Inspect()
     {
+        // Painting runs code of its own, such as the loading of an icon.
+        _painter.Paint(Game.Runtime.Scenes, pixelsPerUnit: 0.1f);
         foreach (var exception in Game.Log.TakeExceptions())
             Report(exception.ToString());
 
@@ -172,6 +180,8 @@ public sealed class EnduranceRun : IDisposable
         if (Game.Record.CardInfo.Cards.Exists(card => card.CardCount < 0))
             Report("A card's count is negative.");
     }
+
+    private T AnyOf<T>(params T[] choices) => choices[_random.Next(choices.Length)];
 
     private void Note(string happening) => Happenings[happening] = Happenings.GetValueOrDefault(happening) + 1;
 

@@ -12,8 +12,11 @@ public sealed class Monkey(Game game, Random random)
 
     private static readonly string[] SceneExits = ["RetreatBtn", "ReloadBtn", "LeaveBtn", "FinishBtn", "MockBtn"];
 
+    /// <summary>A "Rect" is a cell of the editor, which lets nobody out of a grid that is less than half full.</summary>
     private static readonly string[] WaysHome =
-        ["CloseBtn", "BackBtn", "Backdrop", "OkBtn", "ClaimBtn", "ReturnBtn", "RetreatBtn", "LeaveBtn", "NavHome"];
+        ["CloseBtn", "BackBtn", "Backdrop", "OkBtn", "ClaimBtn", "ReturnBtn", "RetreatBtn", "LeaveBtn", "NavHome", "Rect"];
+
+    private static readonly string[] Setbacks = ["ResetBtn", "UndoBtn", "MapBtn", "PresetBtn", "Card_Recycle"];
 
     private static readonly string[] Words = ["Kestrel", "a", " ", "红隼", "'\"\\{0}<b>", "🙂", new('W', 40)];
 
@@ -46,12 +49,12 @@ public sealed class Monkey(Game game, Random random)
         else
             TurnWheel();
 
-        game.Step(random.Next(100) switch
+        game.Wait(random.Next(100) switch
         {
             < 25 => 0,
-            < 50 => random.Next(10),
-            < 97 => random.Next(10, 50),
-            _ => random.Next(50, 400),
+            < 50 => random.Between(0, 0.15f),
+            < 97 => random.Between(0.15f, 0.8f),
+            _ => random.Between(0.8f, 7),
         });
     }
 
@@ -77,7 +80,7 @@ public sealed class Monkey(Game game, Random random)
     private double WeightOf(string kind, Node control)
     {
         if (HeadsHome)
-            return WaysHome.Contains(control.Name) ? kWeightOfWayHome : 1;
+            return WaysHome.Contains(control.Name) ? kWeightOfWayHome : Setbacks.Contains(control.Name) ? 0 : 1;
 
         double novelty = 1 / Math.Sqrt(1 + Taps.GetValueOrDefault(kind));
         return SceneExits.Contains(control.Name) ? novelty * kWeightOfLeaving : novelty;
@@ -103,7 +106,7 @@ public sealed class Monkey(Game game, Random random)
     private void Drag(Vector2 from, Vector2 to)
     {
         if (!IsOutOfBounds(from))
-            game.Drag(from, to, frames: random.Next(1, 40));
+            game.Drag(from, to, frames: 1 + (int)(random.Between(0, 0.6f) / game.FrameSeconds));
     }
 
     private bool IsOutOfBounds(Vector2 point) => StaysInLobby
