@@ -8,7 +8,7 @@ public sealed class FirstBattleTests
     private const string kSceneLoaded = "ScreenSize: screen width";
     private const int kMillisecondsBetweenClicks = 500;
 
-    /// <summary>Enough for a whole battle on a machine that draws a frame a second.</summary>
+    /// <summary>In seconds: enough for a whole battle at a few frames a second.</summary>
     private const double kPatience = 600;
 
     [Fact]

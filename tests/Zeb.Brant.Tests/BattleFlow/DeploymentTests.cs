@@ -64,12 +64,17 @@ public sealed class DeploymentTests
         game.Tap("CarrierCard_1").Drop().FightToTheEnd().WaitFor("VICTORY");
     }
 
-    [Fact]
-    public void Leaving_the_frozen_lesson_lets_time_run_again()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Leaving_the_frozen_lesson_lets_time_run_again(bool withTopLevel)
     {
         using var game = SecondBattle().Tap("DropCard_2").Wait(0.4).Drop().WaitUntil(() => Time.Scale < 1);
 
-        game.Battle.OnClick_SkipTutorial(default);
+        if (withTopLevel)
+            game.Battle.OnClick_SkipTutorialAndLevelMax(default);
+        else
+            game.Battle.OnClick_SkipTutorial(default);
 
         game.WaitFor(SceneType.Center);
         Assert.Equal((1.0, 9), (Time.Scale, game.Record.User.NewUserStage));
