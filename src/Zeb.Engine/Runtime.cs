@@ -40,7 +40,7 @@ public sealed class Runtime : IDisposable
     public SceneTree Scenes { get; }
     public InputSystem Input { get; }
     public GameClock Clock { get; } = new();
-    public World World { get; } = new();
+    public World World { get; private set; } = new();
     public RenderPipeline Pipeline { get; } = new();
 
     /// <summary>Draws each frame. Absent when the game runs without a window.</summary>
@@ -87,6 +87,13 @@ public sealed class Runtime : IDisposable
 
         Routines.StepEndOfFrame();
         Scenes.FinishFrame();
+    }
+
+    /// <summary>Stops the world's systems and starts an empty one, in which old handles mean nothing.</summary>
+    public void ReplaceWorld()
+    {
+        World.StopSystems();
+        World = new World();
     }
 
     /// <summary>Runs every component's exit hook, then destroys all objects and disposes the services.</summary>

@@ -8,7 +8,7 @@ namespace Zeb.Engine.Navigation;
 /// </summary>
 public class AgentColliderSystem : EntitySystem
 {
-    protected const float ResolveFactor = 0.1f;
+    protected const float kResolveFactor = 0.1f;
 
     /// <summary>Centres nearer than this give no direction to push in.</summary>
     private const float kCoincident = 0.0001f;
@@ -20,6 +20,7 @@ public class AgentColliderSystem : EntitySystem
 
     private readonly List<(int First, int Second)> _neighbours = [];
     private Mover[] _movers = [];
+    private WalkGrid? _grid;
 
     /// <summary>Passes per step.</summary>
     public int Iterations { get; set; } = 4;
@@ -28,7 +29,8 @@ public class AgentColliderSystem : EntitySystem
 
     protected override void OnUpdate()
     {
-        var (grid, index) = (WalkGrid.Of(World), World.Singleton<AgentIndex>());
+        _grid = WalkGrid.Of(World);
+        var index = World.Singleton<AgentIndex>();
         index.Rebuild(World);
         var movers = Gather(index);
         for (int pass = 0; pass < Iterations; pass++)
@@ -36,14 +38,14 @@ public class AgentColliderSystem : EntitySystem
             foreach (var (first, second) in _neighbours)
                 Meet(ref movers[first], ref movers[second]);
             foreach (ref var mover in movers)
-                mover.GiveWay(grid);
+                mover.GiveWay(_grid);
         }
         foreach (ref readonly var mover in movers)
             World.Get<LocalTransform>(mover.Entity).Position = mover.Position;
     }
 
     /// <summary>The share of an overlap by which a cylinder gives way in one pass.</summary>
-    protected virtual float CylinderResolveFactor(Entity agent) => ResolveFactor;
+    protected virtual float CylinderResolveFactor(Entity agent) => kResolveFactor;
 
     private static Vector3 DirectionOf(Entity agent)
     {
@@ -68,7 +70,7 @@ public class AgentColliderSystem : EntitySystem
                 ? collider.Layers
                 : 0;
             _movers[slot] = new Mover(
-                agent, pushedBy, agent.IsCylinder ? CylinderResolveFactor(agent.Entity) : ResolveFactor);
+                agent, pushedBy, agent.IsCylinder ? CylinderResolveFactor(agent.Entity) : kResolveFactor);
             for (var search = index.Within(agent.Position, 2 * agent.Radius + kNeighbourGap); search.MoveNext();)
             {
                 ref readonly var other = ref search.Current;
@@ -105,7 +107,12 @@ public class AgentColliderSystem : EntitySystem
     {
         int sign = mover.Entity.Index < other.Entity.Index ? -1 : 1;
         var way = World.Get<AgentBody>(mover.Entity).Velocity * mover.Plane * sign;
-        return (mover.IsCylinder && way.Length() < kCoincident ? DirectionOf(mover.Entity) : way) * kNudge;
+        if (!mover.IsCylinder || way.Length() >= kCoincident)
+            return way * kNudge;
+
+        // Neighbouring indices give nearly one direction. Where that is barred, one of the two goes the other way.
+        var nudge = DirectionOf(mover.Entity) * kNudge;
+        return _grid?.IsWalkable((mover.Position + nudge).XZ()) == false ? nudge * sign : nudge;
     }
 
     /// <summary>An agent during the passes of one step.</summary>
@@ -119,25 +126,25 @@ public class AgentColliderSystem : EntitySystem
         public readonly bool IsCylinder = agent.IsCylinder;
         public Vector3 Position = agent.Position;
 
-        private Vector3 _pushes;
-        private int _count;
+        private Vector3 _displacement;
+        private int _weight;
 
         /// <summary>The axes along which it meets others.</summary>
         public readonly Vector3 Plane => IsCylinder ? new Vector3(1, 0, 1) : new Vector3(1, 1, 0);
 
         public void Add(Vector3 push)
         {
-            _pushes += push;
-            _count++;
+            _displacement += push;
+            _weight++;
         }
 
         public void GiveWay(WalkGrid? grid)
         {
-            if (_count == 0)
+            if (_weight == 0)
                 return;
 
-            Position = grid?.Slide(Position, _pushes / _count) ?? Position + _pushes / _count;
-            (_pushes, _count) = (Vector3.Zero, 0);
+            Position = grid?.Slide(Position, _displacement / _weight) ?? Position + _displacement / _weight;
+            (_displacement, _weight) = (Vector3.Zero, 0);
         }
     }
 }

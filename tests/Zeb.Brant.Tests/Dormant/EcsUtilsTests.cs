@@ -24,6 +24,19 @@ public sealed class EcsUtilsTests : IDisposable
     }
 
     [Fact]
+    public void AResetLeavesAnEmptyWorldThatGetsTheBattlesSystemsInTheNextFrame()
+    {
+        using var sandbox = new Sandbox();
+        World.Default.Create("Old", 1);
+
+        new Node().Spawn().Add<RectArea>().StartRoutine(EcsUtils.DestroyWorldAndReset());
+        Assert.False(World.Default.Any<int>());
+
+        sandbox.Wait(0.1);
+        Assert.NotNull(World.Default.GetSystem<PlayRuntimeSystem>());
+    }
+
+    [Fact]
     public void AMissingEntityIsReportedAndNothingIsAdded()
     {
         using var sandbox = new Sandbox();

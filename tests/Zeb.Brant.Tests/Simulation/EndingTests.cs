@@ -38,6 +38,19 @@ public sealed class EndingTests
     }
 
     [Fact]
+    public void A_dead_tanks_model_goes_back_to_its_pool_in_one_piece()
+    {
+        using var fight = new Skirmish();
+        var tank = fight.Defender("Tank", 3, 5);
+        var parts = fight.World.Get<UnitGo>(tank).Node.Require<MultipartCharDef>().List;
+
+        fight.Kill(tank);
+        fight.Game.Step();
+
+        Assert.All(parts, part => Near.Equal(Vector3.UnitZ, part.LocalPosition + part.Forward));
+    }
+
+    [Fact]
     public void A_missing_wreck_does_not_keep_the_battle_from_ending()
     {
         using var fight = new Skirmish();

@@ -79,7 +79,7 @@ public sealed class SkillTests
     {
         using var fight = new Skirmish();
         fight.Rules = fight.Rules with { TechValues_C1 = new TechValues { CritRate = 50 } };
-        fight.Alter("BazookaRocket", rocket => rocket with { TargetAreaDef = TargetAreaDef.Parse("Circle/9") });
+        fight.Alter("BazookaRocket", rocket => rocket with { TargetAreaDef = new(AreaType.Circle, 9, 0, 0) });
         var crowd = Enumerable.Range(0, 12).Select(i => fight.Dummy(i - 6, 5)).ToList();
 
         fight.Attacker("Bazooka", 0, 0);

@@ -47,6 +47,21 @@ public sealed class StrategyTests
     }
 
     [Fact]
+    public void An_attacker_breaks_through_a_tower_that_plugs_the_gap_in_a_wall()
+    {
+        using var fight = new Skirmish(new(-8, 3, 11.2f, 0.6f), new(4.8f, 3, 3.2f, 0.6f));
+        fight.Defender("ArmyBase", 0, 14);
+        var (plug, sheltered) = (fight.Dummy(4, 3.3f, like: "Cannon"), fight.Dummy(-3, 5.5f));
+        fight.Life(plug) = 1;
+        var guard = fight.Attacker("Guard", -3, 0);
+        Assert.Equal(sheltered, fight.Mind(guard).Target);
+
+        fight.Game.WaitUntil(() => fight.Life(sheltered) < 1000, seconds: 15);
+
+        Assert.False(fight.World.Exists(plug));
+    }
+
+    [Fact]
     public void A_tower_takes_the_nearest_within_reach_turns_only_its_turret_and_changes_target_at_once()
     {
         using var fight = new Skirmish();

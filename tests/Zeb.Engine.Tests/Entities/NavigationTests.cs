@@ -99,11 +99,14 @@ public sealed class NavigationTests : IDisposable
         Assert.Equal([1.55f, 1, 8], agents.Select(agent => Place(agent).Y), (a, b) => MathF.Abs(a - b) < 0.06f);
     }
 
-    [Fact]
-    public void A_crowd_on_one_spot_in_a_corner_spreads_out_over_walkable_ground()
+    [Theory]
+    [InlineData(12, -7.8f, -7.8f)]
+    [InlineData(2, 7.999f, 0)]
+    [InlineData(2, 7.999f, 7.999f)]
+    public void A_crowd_on_one_spot_at_the_edge_spreads_out_over_walkable_ground(int count, float x, float z)
     {
         var grid = Bake();
-        var crowd = Enumerable.Range(0, 12).Select(_ => Agent(new Vector2(-7.8f))).ToList();
+        var crowd = Enumerable.Range(0, count).Select(_ => Agent(new Vector2(x, z))).ToList();
 
         _sandbox.Wait(3);
 

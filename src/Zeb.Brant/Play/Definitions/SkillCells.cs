@@ -35,7 +35,7 @@ public readonly record struct AcEcsDef(NameKey GroupName, NameKey Name)
 /// <summary>What a shot hits, written as "Type/Arg1/Arg2/Arg3". The first argument is the radius.</summary>
 public readonly record struct TargetAreaDef(AreaType Type, float Arg1, float Arg2, float Arg3)
 {
-    public static TargetAreaDef Parse(string? text)
+    public static TargetAreaDef parseTargetAreaDef(string? text)
     {
         string[] pieces = (text ?? "").Split('/');
         return new TargetAreaDef(pieces[0].ToEnum(AreaType.Single), Arg(1), Arg(2), Arg(3));

@@ -60,7 +60,7 @@ public sealed record SkillEcsItem : ICfgEcsItem<SkillEcsItem>
             CastTiming = row.CastTiming.ToEnum(SkillCastTiming.Combat),
             MultipleType = row.MultipleType.ToEnum(SkillMultipleType.Normal),
             MultipleParam1 = row.MultipleParam1,
-            SummonUnit = row.SummonUnit ?? "",
+            SummonUnit = row.SummonUnit.ToName32(),
             SummonMax = row.SummonMax,
             Damage = row.Damage,
             TowardEnemy = row.TowardEnemy,
@@ -82,7 +82,7 @@ public sealed record SkillEcsItem : ICfgEcsItem<SkillEcsItem>
             ProjectileOffset = row.ProjectileOffset is { } offset ? MarshalCfg.ToVector(offset) : default,
             ProjectileMaxRange = row.ProjectileMaxRange,
             ParabolaGravity = row.ParabolaGravity,
-            TargetAreaDef = TargetAreaDef.Parse(row.TargetArea),
+            TargetAreaDef = TargetAreaDef.parseTargetAreaDef(row.TargetArea),
             SelfDestruct = row.SelfDestruct,
             Knockback = row.Knockback is { } push ? new KnockbackDef(push[0], push[1]) : default,
         };

@@ -46,7 +46,7 @@ public sealed record UnitEcsItem : ICfgEcsItem<UnitEcsItem>
         var row = MarshalCfg.As<UnitAssetItem>(item);
         return new UnitEcsItem
         {
-            Name = row.Name ?? "",
+            Name = row.Name.ToName32(),
             Summon = row.Summon,
             Quality = row.Quality,
             TowardEnemy = row.TowardEnemy,
@@ -63,7 +63,7 @@ public sealed record UnitEcsItem : ICfgEcsItem<UnitEcsItem>
             Speed = row.Speed,
             HpBarWidth = row.HpBarWidth,
             HpBarPosY = row.HpBarPosY,
-            Skills = [.. row.Skills.Select(skill => new NameKey(skill ?? ""))],
+            Skills = [.. row.Skills.Select(skill => skill.ToName32())],
             Sight = row.Sight,
             Population = row.Population,
             HealBonus = row.HealBonus,

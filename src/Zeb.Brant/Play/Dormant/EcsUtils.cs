@@ -7,6 +7,29 @@ public static class EcsUtils
 {
     private static World World => World.Default;
 
+    /// <summary>Gives the default world the battle's systems, unless it has them.</summary>
+    public static void TryInit() => BattleWorld.EnsureSystems(World);
+
+    /// <summary>A routine. No scene object may own an entity when it starts.</summary>
+    public static IEnumerator<Wait> DestroyWorldAndReset()
+    {
+        Runtime.Current.ReplaceWorld();
+        yield return Wait.NextFrame;
+        TryInit();
+    }
+
+    public static void DestroyEntities(CommandBuffer ecb, EntityQuery query)
+    {
+        foreach (var entity in query)
+            ecb.Destroy(entity);
+    }
+
+    public static void DestroyEntities(EntityQuery query)
+    {
+        foreach (var entity in query)
+            World.Destroy(entity);
+    }
+
     public static void AddComponent<T>(Entity entity, T component)
     {
         if (IsFound<T>(entity))

@@ -64,6 +64,7 @@ public sealed class SpawnAuthoring : EntityBehaviour
 {
     public Camp Camp;
     public string CardSpawnName = "";
+    public string[] _CardSpawnId_validation = ["B_1", "B_2", "B_3", "B_4"];
     public float Interval = 1;
 
     protected override void Awake()

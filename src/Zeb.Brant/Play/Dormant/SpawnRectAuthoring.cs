@@ -31,10 +31,10 @@ public sealed class SpawnRectAuthoring : EntityBehaviour
             throw new InvalidOperationException("SpawnRectAuthoring: batch count should > 0");
 
         var random = Platform.Current.Random;
+        var first = random.Pick(cards);
         World.AddBuffer<CardName>(entity).AddRange(cards.Select(card => new CardName(card)));
         World.Add(entity, new SpawnRectRt(
-            random.Between(IntervalRange.X, IntervalRange.Y), random.Pick(cards),
-            EnergyMax, EnergyRecoverSpeed, EnergyInit));
+            random.Between(IntervalRange.X, IntervalRange.Y), first, EnergyMax, EnergyRecoverSpeed, EnergyInit));
         World.Add(entity, new CardPoolRt(cards));
     }
 

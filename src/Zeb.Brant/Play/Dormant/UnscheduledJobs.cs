@@ -21,20 +21,21 @@ public static class UnscheduledJobs
     {
         foreach (var unit in world.With<UnitSmartStop>())
         {
-            if (!IsIdleGuard(world.Get<UnitStrategy>(unit)))
-                continue;
-
-            var position = world.Get<LocalTransform>(unit).Position;
-            foreach (var other in world.Singleton<AgentIndex>().Within(position, world.Get<UnitSmartStop>(unit).Radius))
-            {
-                if (other.Entity != unit && world.TryGet(other.Entity, out UnitStrategy strategy)
-                    && (strategy.DestType == DestType.Static || IsIdleGuard(strategy))
-                    && Vector3.Distance(position, other.Position) <= world.Get<AgentShape>(unit).Radius + other.Radius)
-                    world.Get<AgentBody>(unit).Stop();
-            }
+            if (world.Get<UnitStrategy>(unit).IsIdleGuard && FindTargetAction(world, unit))
+                world.Get<AgentBody>(unit).Stop();
         }
     }
 
-    private static bool IsIdleGuard(in UnitStrategy strategy) =>
-        strategy is { DestType: DestType.Guard, State: StrategyState.NoTarget };
+    private static bool FindTargetAction(World world, Entity unit)
+    {
+        var position = world.Get<LocalTransform>(unit).Position;
+        foreach (var other in world.Singleton<AgentIndex>().Within(position, world.Get<UnitSmartStop>(unit).Radius))
+        {
+            if (other.Entity != unit && world.TryGet(other.Entity, out UnitStrategy strategy)
+                && (strategy.DestType == DestType.Static || strategy.IsIdleGuard)
+                && Vector3.Distance(position, other.Position) <= world.Get<AgentShape>(unit).Radius + other.Radius)
+                return true;
+        }
+        return false;
+    }
 }

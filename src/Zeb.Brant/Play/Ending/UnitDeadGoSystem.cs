@@ -22,12 +22,23 @@ public sealed class UnitDeadGoSystem : BattleSystem
     {
         foreach (var unit in World.With<UnitDead>())
         {
-            ObjectPools.ReturnToPool(World.Get<UnitGo>(unit).Node);
+            ReturnModel(World.Get<UnitGo>(unit).Node);
 
             // Guarded one by one, so that a missing wreck or a gap in the statistics cannot hold up the battle's end.
             DeviceLog.Guard((self: this, unit), static dead => dead.self.Show(dead.unit));
             DeviceLog.Guard((self: this, unit), static dead => dead.self.Settle(dead.unit));
         }
+    }
+
+    /// <summary>A tank's hull and turret have driven away from their model, and are brought back to it.</summary>
+    private static void ReturnModel(Node model)
+    {
+        ObjectPools.ReturnToPool(model);
+        if (model.Get<MultipartCharDef>() is not { MultipartCharType: MultipartCharType.Tank } tank)
+            return;
+
+        foreach (var part in tank.List)
+            (part.Position, part.Rotation) = (Vector3.Zero, Quaternion.Identity);
     }
 
     private static void Collapse(string wreckName, Camp camp, Vector3 position, int shake)

@@ -47,7 +47,7 @@ public sealed class PlayStaticSystem : EntitySystem
             camp == Camp.C1 ? UnitInfoRefMap_C1 : UnitInfoRefMap_C2;
 
         /// <summary>Level 1 for a unit of which the camp has no card.</summary>
-        public int LevelOf(Camp camp, NameKey unit) =>
-            UnitInfosOf(camp).TryGetValue(unit, out var info) ? info.Level : 1;
+        public UnitInfo InfoOf(Camp camp, NameKey unit) =>
+            UnitInfosOf(camp).TryGetValue(unit, out var info) ? info : new UnitInfo(Level: 1);
     }
 }

@@ -38,6 +38,10 @@ public struct SkillBody
     public readonly int GetFinalCasterId() => CasterBySummon ? SummonMasterId : CasterId;
 
     public readonly NameKey GetFinalCasterName() => CasterBySummon ? SummonMasterName : CasterName;
+
+    /// <summary>Unused: no shot flies twice.</summary>
+    public void ResetRtValues() => Rt_Is_MotionFinished = Rt_Is_MotionHalted = Rt_Is_MotionDone_VfxHandled =
+        Rt_Is_MotionDone_AreaHandled = Rt_Is_MotionDone_EffectHandled = Rt_Is_VfxRemoved = false;
 }
 
 /// <summary>Asks for the object that shows a shot in flight.</summary>

@@ -41,14 +41,16 @@ public sealed class SkillSys_5 : BattleSystem
     protected override void OnUpdate()
     {
         foreach (var entity in World.With<SkillBody>())
-        {
-            ref readonly var body = ref World.Get<SkillBody>(entity);
-            if (!body.Rt_Is_VfxRemoved)
-                continue;
+            SkillDestroyJob(entity, World.Get<SkillBody>(entity));
+    }
 
-            if (!body.Rt_Is_MotionDone_AreaHandled)
-                ReleaseVirtualDamage(body.VSkillId);
-            Ecb.Destroy(entity);
-        }
+    private void SkillDestroyJob(Entity entity, in SkillBody body)
+    {
+        if (!body.Rt_Is_VfxRemoved)
+            return;
+
+        if (!body.Rt_Is_MotionDone_AreaHandled)
+            ReleaseVirtualDamage(body.VSkillId);
+        Ecb.Destroy(entity);
     }
 }

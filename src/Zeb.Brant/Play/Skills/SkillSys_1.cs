@@ -13,12 +13,13 @@ public sealed class SkillSys_1 : BattleSystem
     {
         var random = XorShift.FromIndex(_updateCounter++);
         if (GameState == GameState.Running)
-        {
-            foreach (var entity in World.With<Skill>())
-                Advance(entity, ref World.Get<Skill>(entity), ref random);
-        }
+            AdvanceSkills(ref random);
         foreach (var entity in World.With<Trigger>())
-            TriggerJob(entity, ref World.Get<Trigger>(entity));
+        {
+            ref var trigger = ref World.Get<Trigger>(entity);
+            TriggerJob(entity, ref trigger);
+            CheckTriggerAndGetUsePos(entity, ref trigger);
+        }
     }
 
     /// <summary>
@@ -31,25 +32,41 @@ public sealed class SkillSys_1 : BattleSystem
         world.Get<AgentBody>(caster).IsStopped = strategy.LockingState_IsBodyStopped;
     }
 
-    private void Advance(Entity entity, ref Skill skill, ref XorShift random)
+    private static void SkillCdJob(ref Skill skill)
     {
-        bool isSummon = skill.Def.Type == SkillType.Summon;
         if (skill.State == SkillState.InCd && (skill.CdLeft -= DeltaTime) < 0)
             skill.State = SkillState.ReadyForDelay;
-        if (skill.State == SkillState.ReadyForDelay)
-            SkillCheckCastJob(entity, ref skill, ref random);
-        if (skill.State == SkillState.InDelay && Countdown.RunsOut(ref skill.DelayLeft, DeltaTime))
-            skill.State = isSummon ? SkillState.ReadyForCheckIfCanCast : SkillState.ReadyForCast;
-        if (skill.State == SkillState.ReadyForCheckIfCanCast
-            && World.Buffer<SkillSummonRef>(entity).Count < skill.Def.SummonMax)
-            skill.State = SkillState.ReadyForCast;
-        if (skill.State == SkillState.ReadyForCast)
-            SkillCastJob(entity, ref skill);
+    }
 
-        if (skill.Locking && Countdown.RunsOut(ref skill.LockTimeLeft, DeltaTime))
+    private static void SkillWaitingDelayJob(ref Skill skill)
+    {
+        if (!Countdown.RunsOut(ref skill.DelayLeft, DeltaTime))
+            return;
+
+        skill.State = skill.Def.Type == SkillType.Summon ? SkillState.ReadyForCheckIfCanCast : SkillState.ReadyForCast;
+    }
+
+    /// <summary>All decide before any casts, so a caster that one skill gives up is not held again at once.</summary>
+    private void AdvanceSkills(ref XorShift random)
+    {
+        foreach (var entity in World.With<Skill>())
         {
-            skill.Locking = false;
-            Ecb.Change(skill.Caster, Unlock);
+            ref var skill = ref World.Get<Skill>(entity);
+            SkillCdJob(ref skill);
+            if (skill.State == SkillState.ReadyForDelay)
+                SkillCheckCastJob(entity, ref skill, ref random);
+        }
+        foreach (var entity in World.With<Skill>())
+        {
+            ref var skill = ref World.Get<Skill>(entity);
+            if (skill.State == SkillState.InDelay)
+                SkillWaitingDelayJob(ref skill);
+            if (skill.State == SkillState.ReadyForCheckIfCanCast)
+                SkillCheckCanSummonJob(entity, ref skill);
+            if (skill.State == SkillState.ReadyForCast)
+                SkillCastJob(entity, ref skill);
+            if (skill.Locking)
+                SkillWaitLockingJob(ref skill);
         }
     }
 
@@ -74,13 +91,18 @@ public sealed class SkillSys_1 : BattleSystem
         if (!def.IsDamageSkill() || !IsPresent(target) || World.Get<UnitStrategy>(target).IsBeHealing)
             return;
 
-        float damage = CalcDamageAction
-            .For(Static, def, CampOf(skill.Caster), World.Get<Unit>(skill.Caster).GetFinalName(), CampOf(target))
-            .Execute(ref random);
+        var caster = World.Get<Unit>(skill.Caster).GetFinalName();
+        float damage = CalcDamageAction.For(World, def, CampOf(skill.Caster), caster, target).Execute(ref random);
         skill.VSkillId = ++_vSkillIdIter;
         Shared.VSkillDamages.Add(
             new VirtualSkillDamage(
                 VirtualSkillDamageState.UnApply, skill.VSkillId, damage, entity, skill.Caster, target));
+    }
+
+    private void SkillCheckCanSummonJob(Entity entity, ref Skill skill)
+    {
+        if (World.Buffer<SkillSummonRef>(entity).Count < skill.Def.SummonMax)
+            skill.State = SkillState.ReadyForCast;
     }
 
     private void SkillCastJob(Entity entity, ref Skill skill)
@@ -97,7 +119,7 @@ public sealed class SkillSys_1 : BattleSystem
         bool hasTarget = IsPresent(strategy.Target);
         if (!hasTarget && skill.Def.NeedCastInCombat())
         {
-            // The cast is given up, and costs no cooldown.
+            // The cast is given up, and costs no cooldown. A hold that has run out may be another skill's by now.
             if (skill.Locking)
                 Unlock(World, skill.Caster);
             (skill.State, skill.Locking) = (SkillState.ReadyForDelay, false);
@@ -114,15 +136,25 @@ public sealed class SkillSys_1 : BattleSystem
         skill.CastTimes++;
     }
 
+    private void SkillWaitLockingJob(ref Skill skill)
+    {
+        if (!Countdown.RunsOut(ref skill.LockTimeLeft, DeltaTime))
+            return;
+
+        skill.Locking = false;
+        Ecb.Change(skill.Caster, Unlock);
+    }
+
     private void TriggerJob(Entity entity, ref Trigger trigger)
     {
         if (trigger.Finished)
-        {
             Ecb.Destroy(entity);
-            return;
-        }
+        else
+            trigger.Pass(DeltaTime);
+    }
 
-        trigger.Pass(DeltaTime);
+    private void CheckTriggerAndGetUsePos(Entity entity, ref Trigger trigger)
+    {
         if (trigger.CheckAndRun())
             Ecb.Add(entity, new SkillWantGetPos(World.Get<SkillTriggerInfo>(entity).Caster));
     }

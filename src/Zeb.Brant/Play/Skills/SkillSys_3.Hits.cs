@@ -56,7 +56,7 @@ public sealed partial class SkillSys_3
                 continue;
 
             float amount = CalcDamageAction
-                .For(Static, body.Def, body.CasterCamp.Camp, body.GetFinalCasterName(), CampOf(target.Value))
+                .For(World, body.Def, body.CasterCamp.Camp, body.GetFinalCasterName(), target.Value)
                 .Execute(ref random);
             if (body.Def.TowardEnemy)
                 Hurt(target.Value, amount, body, position);
@@ -86,7 +86,7 @@ public sealed partial class SkillSys_3
                 KnockBack(target, body, from: body.Def.Type.IsInstant() ? body.CasterPos : position);
         }
         DamageStatNuvoSystem.CreateDamageStat(Ecb, body.GetFinalCasterId(), amount, heal: 0);
-        AlertNeighbours(target);
+        SearchAllyAction(target);
     }
 
     private void Heal(Entity target, float amount, in SkillBody body)
@@ -110,9 +110,9 @@ public sealed partial class SkillSys_3
     }
 
     /// <summary>
-    /// The victim and the fighters near it look much farther, so that nobody is shot at from out of sight.
+    /// Alerts the victim and the fighters near it: they look much farther, so that nobody is shot at unanswered.
     /// </summary>
-    private void AlertNeighbours(Entity victim)
+    private void SearchAllyAction(Entity victim)
     {
         int layer = World.Get<CampInfo>(victim).OwnLayer;
         foreach (ref readonly var ally in Agents.Within(PositionOf(victim), Define.BroadcastEnrageRange, layer))

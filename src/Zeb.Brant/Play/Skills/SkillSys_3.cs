@@ -5,6 +5,9 @@ public sealed partial class SkillSys_3 : BattleSystem
 {
     private uint _updateCounter;
 
+    public static Vector3 CalcTargetHitPos(World world, Entity target) =>
+        world.Get<LocalTransform>(target).Offset(world.Get<Unit>(target).Def.HitOffset);
+
     protected override void OnUpdate()
     {
         var random = XorShift.FromIndex(_updateCounter++);
@@ -15,8 +18,9 @@ public sealed partial class SkillSys_3 : BattleSystem
         {
             ref var body = ref World.Get<SkillBody>(entity);
             ref var transform = ref World.Get<LocalTransform>(entity);
+            SkillJob_TraceTargetPosition(ref body);
             if (!body.Rt_Is_MotionDone)
-                body.Rt_Is_MotionFinished = Move(entity, ref body, ref transform);
+                body.Rt_Is_MotionFinished = Move(entity, body.Def.Type, ref transform);
             if (body is { Rt_Is_MotionDone: true, Rt_Is_MotionDone_VfxHandled: false })
                 MotionJob_Done(entity, ref body, transform);
             if (body.Rt_Is_MotionDone_EffectHandled)
@@ -28,28 +32,34 @@ public sealed partial class SkillSys_3 : BattleSystem
         }
     }
 
-    private Vector3 CalcTargetHitPos(Entity target) =>
-        World.Get<LocalTransform>(target).Offset(World.Get<Unit>(target).Def.HitOffset);
-
     /// <summary>Tells whether the shot has come to the end of its way.</summary>
-    private bool Move(Entity entity, ref SkillBody body, ref LocalTransform transform)
+    private bool Move(Entity entity, SkillType type, ref LocalTransform transform) => type switch
     {
-        if (!body.Def.Type.IsHoming())
-        {
-            return body.Def.Type switch
-            {
-                SkillType.Projectile or SkillType.Piercing =>
-                    World.Get<Motion_TraceDir>(entity).Advance(ref transform, DeltaTime),
-                SkillType.Parabola => World.Get<Motion_TraceParabola>(entity).Advance(ref transform, DeltaTime),
-                _ => false,
-            };
-        }
+        SkillType.ProjectileTrace or SkillType.ProjectileTraceArea => MotionJob_TraceTarget(entity, ref transform),
+        SkillType.Projectile or SkillType.Piercing => MotionJob_TraceDir(entity, ref transform),
+        SkillType.Parabola => MotionJob_TraceParabola(entity, ref transform),
+        _ => false,
+    };
 
+    private void SkillJob_TraceTargetPosition(ref SkillBody body)
+    {
+        if (body.Def.Type.IsHoming() && IsPresent(body.Target))
+            body.TargetPos = CalcTargetHitPos(World, body.Target);
+    }
+
+    private bool MotionJob_TraceTarget(Entity entity, ref LocalTransform transform)
+    {
         ref var homing = ref World.Get<Motion_TraceTarget>(entity);
-        if (IsPresent(homing.Target))
-            body.TargetPos = homing.TargetPos = World.Get<LocalTransform>(homing.Target).Offset(homing.HitOffset);
+        if (World.TryGet(homing.Target, out LocalTransform target))
+            homing.TargetPos = target.Offset(homing.HitOffset);
         return homing.Advance(ref transform, DeltaTime);
     }
+
+    private bool MotionJob_TraceDir(Entity entity, ref LocalTransform transform) =>
+        World.Get<Motion_TraceDir>(entity).Advance(ref transform, DeltaTime);
+
+    private bool MotionJob_TraceParabola(Entity entity, ref LocalTransform transform) =>
+        World.Get<Motion_TraceParabola>(entity).Advance(ref transform, DeltaTime);
 
     private void MotionJob_Done(Entity entity, ref SkillBody body, in LocalTransform transform)
     {

@@ -40,6 +40,9 @@ public sealed class UnitSpawnGoSystem : BattleSystem
             return;
         }
 
+        if (def.Name.IsEmpty)
+            Log.E("unit name is null");
+
         var camp = new CampInfo(request.Camp, SideOf(request.Camp));
         var pose = StartPose(request, camp.PlaySide);
         if (Host.GetCharFromPool(def.Name.Text, request.Camp) is not { } model)
@@ -112,7 +115,7 @@ public sealed class UnitSpawnGoSystem : BattleSystem
             if (!Static.UnitInfosOf(camp).ContainsKey(card))
                 Log.E("unitInfoMap 中不存在 unit, name 找不到");
 
-            int level = Static.LevelOf(camp, card);
+            int level = Static.InfoOf(camp, card).Level;
             life *= Numeric.LevelToScale_Unit(level) * (Static.TechOf(camp).Life / 100 + 1);
             World.Add(unit, new UnitSpawnStat(camp, Id: 0, def.Name, level));
         }

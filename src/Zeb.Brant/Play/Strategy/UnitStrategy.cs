@@ -76,6 +76,9 @@ public struct UnitStrategy
     public readonly bool IsBeHealing => HealingStateJudgementTimeLeft > float.Epsilon;
     public readonly bool IsFollowing => State is StrategyState.Follow or StrategyState.Ally_FollowWait;
 
+    /// <summary>A defender that is at home or on its way there.</summary>
+    public readonly bool IsIdleGuard => DestType == DestType.Guard && State == StrategyState.NoTarget;
+
     public void SetTarget(Entity target) => Target = target;
 
     public void SetState_Navigating(Vector3 pos) =>

@@ -125,8 +125,19 @@ public sealed partial class UnitStrategySystem
             return;
 
         strategy.AllyFocusTimeLeft = strategy.AllyFocusTime;
-        if (SearchAllyAction(unit, strategy) != Entity.Null)
+        if (SearchAllyLifeNotFullAction(unit, strategy.Sight))
             strategy.SetState_NoTarget();
+    }
+
+    private bool SearchAllyLifeNotFullAction(Entity healer, float sight)
+    {
+        int layer = World.Get<CampInfo>(healer).OwnLayer;
+        foreach (ref readonly var ally in _agents.Within(PositionOf(healer), sight, layer))
+        {
+            if (NeedsCare(ally, healer))
+                return true;
+        }
+        return false;
     }
 
     private void ValidateAndCalcHealWeightJob(Entity unit)

@@ -93,8 +93,7 @@ public sealed partial class UnitStrategySystem : BattleSystem
     {
         float full = DefOf(unit).Radius;
         ref var shape = ref World.Get<AgentShape>(unit);
-        shape.Radius = (strategy.DestType, strategy.State)
-            is (DestType.Guard, StrategyState.NoTarget) or (DestType.Forward, StrategyState.Navigating)
+        shape.Radius = strategy.IsIdleGuard || strategy is { DestType: DestType.Forward, State: StrategyState.Navigating }
             ? full * Define.RadiusShrinkFactor
             : MathF.Min(full, shape.Radius + full * Define.RadiusShrinkPerSec * DeltaTime);
     }

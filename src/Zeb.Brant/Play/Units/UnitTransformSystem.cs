@@ -15,9 +15,7 @@ public sealed class UnitTransformSystem : BattleSystem
             FaceTargetJob(strategy, ref transform, share);
             if (World.Has<MultipartCharExtraTransform>(unit))
                 TankExtraTransformJob(strategy, transform, World.Buffer<UnitPart>(unit)[0].Entity, share);
-            if (strategy is { DestType: DestType.Guard, State: StrategyState.NoTarget }
-                && World.Get<AgentBody>(unit).IsStopped)
-                transform.Rotation = transform.Rotation.Approach(strategy.BornRot, share);
+            RestoreToBornRotJob(unit, strategy, ref transform, share);
         }
     }
 
@@ -47,5 +45,11 @@ public sealed class UnitTransformSystem : BattleSystem
             ? Rotations.Face(PositionOf(strategy.Target) - hull.Position)
             : hull.Rotation;
         turret.Rotation = turret.Rotation.Approach(goal, share);
+    }
+
+    private void RestoreToBornRotJob(Entity unit, in UnitStrategy strategy, ref LocalTransform transform, float share)
+    {
+        if (strategy.IsIdleGuard && World.Get<AgentBody>(unit).IsStopped)
+            transform.Rotation = transform.Rotation.Approach(strategy.BornRot, share);
     }
 }
