@@ -3,13 +3,16 @@ namespace Zeb.Engine.Entities;
 // A buffer is a list that belongs to an entity. The lists of destroyed entities are reused, so keep none.
 public sealed partial class World
 {
+    /// <summary>Given at once, so that a list which its first owners left empty allocates nothing later.</summary>
+    private const int kFirstBufferCapacity = 4;
+
     private readonly Dictionary<Type, object> _spareLists = [];
 
     /// <summary>Gives the entity an empty buffer.</summary>
     public List<T> AddBuffer<T>(Entity entity) where T : struct
     {
         Remove<ListOf<T>>(entity);
-        var list = SpareLists<T>().TryPop(out var spare) ? spare : [];
+        var list = SpareLists<T>().TryPop(out var spare) ? spare : new List<T>(kFirstBufferCapacity);
         list.Clear();
         Add(entity, new ListOf<T>(list));
         return list;

@@ -93,7 +93,8 @@ public sealed partial class UnitStrategySystem : BattleSystem
     {
         float full = DefOf(unit).Radius;
         ref var shape = ref World.Get<AgentShape>(unit);
-        shape.Radius = strategy.IsIdleGuard || strategy is { DestType: DestType.Forward, State: StrategyState.Navigating }
+        bool isDropping = strategy is { DestType: DestType.Forward, State: StrategyState.Navigating };
+        shape.Radius = isDropping || strategy.IsIdleGuard
             ? full * Define.RadiusShrinkFactor
             : MathF.Min(full, shape.Radius + full * Define.RadiusShrinkPerSec * DeltaTime);
     }
