@@ -12,7 +12,8 @@ public sealed class EditorScreens
     {
         using var game = Game.Start(Players.Veteran);
         Localization.Current.Selected = locale;
-        game.OpenEditor();
+        game.OpenEditor().Wait(0.5);
+        Screenshots.Save($"editor-empty-{locale}");
         foreach (string map in Enum.GetNames<MapName>())
         {
             game.Place("Marine", 75, 77).Place("Guard", 84, 85, 86).Place("Tank", 47).Place("Sniper", 30, 32);

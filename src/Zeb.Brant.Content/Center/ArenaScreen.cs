@@ -7,7 +7,7 @@ namespace Zeb.Brant.Content;
 public static class ArenaScreen
 {
     private const string kTable = "CenterArena";
-    private const float kWidth = 1210;
+    private const float kWidth = Lobby.SectionWidth;
 
     public static Node Page()
     {
@@ -27,11 +27,11 @@ public static class ArenaScreen
         var gift = Icon("Gift", 120).AnimatedOnCue(Anim.Pulse(1.2f, 0.4f)).As(out page.RewardIconAnim);
         return Panel(kWidth, 240).With(
             IconButton("BackBtn", Tone.Blue, "Back", page.Onclick_Back).Docked(Anchor.Left, 36),
-            Icon("League4", 190).At(-270, 0),
-            Str(kTable, "Season", 72, FontStyle.Yellow).Aligned(Anchor.Left).Boxed(540, 90).At(120, 40)
+            Icon("League4", 180).At(-305, 0),
+            Str(kTable, "Season", 72, FontStyle.Yellow).Aligned(Anchor.Left).Boxed(560, 90).At(85, 40)
                 .As(out page.SeasonStr),
-            Icon("Clock", 56).At(-122, -50),
-            Str(kTable, "EndsIn", 44).Aligned(Anchor.Left).Boxed(470, 60).At(155, -50).Tinted(Palette.Pale)
+            Icon("Clock", 56).At(-167, -50),
+            Str(kTable, "EndsIn", 40).Aligned(Anchor.Left).Boxed(510, 60).At(128, -50).Tinted(Palette.Pale)
                 .As(out page.EndTimeStr),
             Button("RewardBtn", Tone.Gold, gift, page.OnClick_RewardWin).Sized(176).Docked(Anchor.Right, -36)
                 .With(Badge().As(out page.RewardRedDot)));

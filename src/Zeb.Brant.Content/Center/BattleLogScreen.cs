@@ -32,11 +32,10 @@ public static class BattleLogScreen
 
     private static Node LogTab(string name, string icon, string entry, Action<SimpleTouch.EventInfo> onClick)
     {
-        var tab = Button(name, Tone.Blue, Row(16, Icon(icon, 72), Str(kTable, entry, 52)), onClick)
-            .Sized((kRowWidth - 20) / 2, 124);
-        tab.Require<SimpleTouch>().ImgWithAnim!.Add(
-            new SelectColor { Colors = [new("Active", Color.White), new("Inactive", Color.Hex(0xa87878))] });
-        return tab;
+        var activeFace = Picture(Art.Button(ColorOf(Tone.Blue))).Stretched(0, 0, 0, -Art.Lip)
+            .With(new SelectColor { Colors = [new("Active", Color.White), new("Inactive", Color.Clear)] });
+        return Button(name, Tone.Navy, Group("Look", activeFace, Row(16, Icon(icon, 72), Str(kTable, entry, 52))), onClick)
+            .Sized((kRowWidth - 20) / 2, 120);
     }
 
     private static Node List(string icon, string emptyEntry)
@@ -59,7 +58,7 @@ public static class BattleLogScreen
             Picture(Art.Button(Palette.Player)).Boxed(92, 92).Docked(Anchor.Left, 32)
                 .With(Text("", 44).Stretched(12, 0, 12, Art.Lip).As(out item.OpponentLevelTxt)),
             Text("", 52).Literal().Aligned(Anchor.Left).Stretched(146, 0, 270, 0).As(out item.OpponentNameTxt),
-            Icon("Trophy", 56).Anchored(Anchor.Right, -194),
+            Icon("Trophy", 56).Anchored(Anchor.Right, -196),
             Text("", 46, FontStyle.Yellow).Boxed(124, 60).Docked(Anchor.Right, -38).As(out item.OpponentTrophiesTxt));
 
         return Picture(Art.Panel(Palette.Panel)).Boxed(kRowWidth, kRowHeight).With(

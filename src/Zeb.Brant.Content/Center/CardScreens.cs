@@ -9,7 +9,6 @@ public static class CardScreens
 {
     public const string Table = "CenterCard";
 
-    private const float kSectionWidth = 1210;
     private const float kFrameWidth = 286;
     private const float kFrameHeight = 474;
     private const float kRowWidth = 1060;
@@ -40,17 +39,17 @@ public static class CardScreens
     public static Node Page()
     {
         var page = new CardPage { CardFramePrefab = new Template("CardFrame", TouchableFrame) };
-        var sections = Column(34,
+        var sections = Column(26,
                 Heading("Army", out page.Txt_OwnArmyCard), CardGrid().As(out page.ArmyGrid),
                 Heading("Towers", out page.Txt_OwnTowerCard), CardGrid().As(out page.TowerGrid))
             .Padded(new Insets(0, 36, 0, 100));
         return Lobby.Page("CardPage", Scroll(sections).As(out page.ScrollView), Group("RoleCtn").As(out page.RoleCtn))
             .With(Details(page)).With(Presets()).With(page);
 
-        static Node CardGrid() => Grid(4, new Vector2(kFrameWidth, kFrameHeight), new Vector2(22, 34));
+        static Node CardGrid() => Grid(4, new Vector2(kFrameWidth, kFrameHeight), new Vector2(22, 26));
 
-        static Node Heading(string entry, out Label counter) => Header(kSectionWidth, Str(Table, entry, TitleText))
-            .With(Well(200, 70).Anchored(Anchor.Right, -130, Art.Lip / 2).With(Text("", 44).As(out counter)));
+        static Node Heading(string entry, out Label counter) =>
+            Lobby.Heading(Table, entry).Noting(Text("", 44).As(out counter), width: 200);
     }
 
     private static CardAttr Presets() => new()
@@ -124,7 +123,7 @@ public static class CardScreens
                 Frame().Docked(Anchor.TopLeft, 50, -30).As(out win.CardFrame),
                 Well(744, kFrameHeight).Docked(Anchor.TopRight, -50, -30)
                     .With(Str("CardInfo", size: 50).Wrapped(660, 410).As(out win.DescStr)),
-                Column(12).Named("Attributes").Docked(Anchor.Top, 0, -540).As(out win.AttrCtn),
+                Column(12).Named("Attributes").Anchored(Anchor.Top, 0, -932).As(out win.AttrCtn),
                 footer.Docked(Anchor.Bottom, 0, 56))
             .As(out win.TouchBg).With(win);
     }

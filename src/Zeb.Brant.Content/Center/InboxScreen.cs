@@ -13,8 +13,8 @@ public static class InboxScreen
         var win = new InboxWin { MailItemPrefab = new Template("Mail", Mail) };
         var list = Column(22).Padded(new Insets(0, 14)).As(out win.ListRoot);
         var title = Str(InboxWin.TableName, "Inbox", TitleText);
-        return Kit.Window("InboxWin", new Vector2(1180, 1720), title, win.OnClick_Close,
-                Scroll(list).Stretched(10, 6, 10, 24))
+        return Kit.Window("InboxWin", new Vector2(1180, 1760), title, win.OnClick_Close,
+                Scroll(list).Stretched(10, 6, 10, 110), Footnote(InboxWin.TableName, "SampleHint"))
             .As(out win.TouchBg).With(win);
     }
 

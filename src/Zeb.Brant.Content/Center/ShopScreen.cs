@@ -7,7 +7,7 @@ namespace Zeb.Brant.Content;
 public static class ShopScreen
 {
     private const string kTable = "CenterShop";
-    private const float kWidth = 1210;
+    private const float kWidth = Lobby.SectionWidth;
     private const float kGap = 23;
     private const float kHalf = (kWidth - kGap) / 2;
     private const float kThird = (kWidth - 2 * kGap) / 3;
@@ -20,18 +20,17 @@ public static class ShopScreen
     public static Node Page()
     {
         var page = new ShopPage();
-        var countdown = Row(12, Icon("Clock", 56),
-            Str(kTable, "NewCardsIn", 42, FontStyle.Blue).As(out page.DailyDealCountdownStr));
+        var countdown = Str(kTable, "NewCardsIn", 40).As(out page.DailyDealCountdownStr);
         var sections = Column(0,
                 Section("Chests", Row(kGap,
                     Chest("DailyChest", page.ChestList, Tone.Gold, Allowance(out page.AdChestGetCountTxt)),
                     Chest("GemChest", page.ChestList, Tone.Green))).As(out page.ChestSection),
-                Section("DailyCards", countdown, Three(index => Card(index, page.CardList))).As(out page.CardSection),
+                Section("DailyCards", Three(index => Card(index, page.CardList)), countdown).As(out page.CardSection),
                 Section("Coins", Three(index => Pack($"CoinPack_{index}", page.CoinList, Tone.Green)))
                     .As(out page.CoinSection),
                 Section("Gems", Three(index => Pack($"GemPack_{index}", page.GemList, Tone.Blue)))
                     .As(out page.GemSection))
-            .Padded(new Insets(0, 30)).As(out page.ScrollContent);
+            .Padded(new Insets(0, 36)).As(out page.ScrollContent);
         page.ChestList[0].PriceCtn.Set_Free();
 
         return Lobby.Page("ShopPage", Scroll(sections))
@@ -46,12 +45,15 @@ public static class ShopScreen
         static Node Three(Func<int, Node> offer) => Row(kGap, Enumerable.Range(0, 3).Select(offer));
     }
 
-    private static Node Section(string name, params IEnumerable<Node> rows) =>
-        Column(kGap, [Header(kWidth, Str(kTable, name, TitleText)), .. rows]).Named(name)
+    private static Node Section(string name, Node offers, Node? countdown = null)
+    {
+        var heading = Lobby.Heading(kTable, name);
+        return Column(26, countdown == null ? heading : heading.Timed(countdown), offers).Named(name)
             .Padded(new Insets(0, 0, 0, 40));
+    }
 
     private static Node Allowance(out Label left) =>
-        Well(150, 68).Docked(Anchor.BottomRight, -18, 18).With(Text("", 44).As(out left));
+        Well(116, 60).Docked(Anchor.BottomRight, -16, 16).With(Text("", 40).As(out left));
 
     private static Node Chest(string name, List<ShopChestPanel> panels, Tone tone, params IEnumerable<Node> extras)
     {

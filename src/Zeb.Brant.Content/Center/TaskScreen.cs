@@ -8,7 +8,6 @@ namespace Zeb.Brant.Content;
 public static class TaskScreen
 {
     private const string kTable = "CenterTask";
-    private const float kWidth = 1210;
 
     private static readonly Dictionary<TaskType, string> Icons = new()
     {
@@ -33,10 +32,7 @@ public static class TaskScreen
     }
 
     private static Node Heading(string entry, out LocalizedText countdown) =>
-        Header(kWidth, Str(kTable, entry, TitleText).Aligned(Anchor.Left)).With(
-            Well(400, 70).Docked(Anchor.Right, -30, Art.Lip / 2).With(
-                Icon("Clock", 60).Docked(Anchor.Left, 8),
-                Str(kTable, size: 40).Stretched(76, 0, 20, 0).As(out countdown)));
+        Lobby.Heading(kTable, entry).Timed(Str(kTable, size: 40).As(out countdown));
 
     private static Node Item()
     {
@@ -57,7 +53,7 @@ public static class TaskScreen
                 Picture(Art.Round(36)).Tinted(Palette.Ink.WithAlpha(0.55f)),
                 Icon("Check", 130).Anchored(Anchor.Right, -112))).As(out SelectCtn state);
 
-        return Box(kWidth, 200,
+        return Box(Lobby.SectionWidth, 200,
                 plate,
                 Picture(Art.Disc(Palette.Page)).Boxed(152, 152).Docked(Anchor.Left, 26).With(
                     Select("Icon", Icons.Select(icon => Icon(icon.Value, 108).Named($"{icon.Key}")))

@@ -21,6 +21,8 @@ public static class FormationScreen
         return Canvas("FormationScreen", Layer.Page,
             Lobby.Band(Anchor.Top, Lobby.TopBarHeight).With(TopBar(manager, panel)),
             MapRow(manager).Docked(Anchor.Top, 0, -Lobby.TopBarHeight - 18),
+            TapHint.Advice(Table, "EmptyHint").Docked(Anchor.Bottom, 0, TrayHeight + 200).Hidden()
+                .As(out panel.EmptyHint),
             Row(10,
                     Tab("CharTab", panel.OnClick_Tab1).As(out panel.Tab_1),
                     Tab("CannonTab", panel.OnClick_Tab2).As(out panel.Tab_2),
@@ -49,9 +51,9 @@ public static class FormationScreen
             .Sized(170, 140);
 
     private static Node TopBar(FormationManager manager, FormationPanel panel) => Group("Items",
-        IconButton("LeaveBtn", Tone.Red, "Back", manager.OnClick_LeaveScene, 130).Docked(Anchor.Left, kMargin, 4),
+        IconButton("LeaveBtn", Tone.Blue, "Back", manager.OnClick_LeaveScene, 130).Docked(Anchor.Left, kMargin, 4),
         Str(Table, "Title", 62).Aligned(Anchor.Left).Sized(680, 76).Docked(Anchor.Left, 180, 30),
-        Str(Table, "Hint", 34).Tinted(Palette.Pale).Aligned(Anchor.Left).Sized(720, 48).Docked(Anchor.Left, 180, -34),
+        Str(Table, "Hint", SmallText).Tinted(Palette.Pale).Aligned(Anchor.Left).Sized(720, 48).Docked(Anchor.Left, 180, -34),
         Well(330, 96).Named("Population").Docked(Anchor.Right, -kMargin, 4).With(
             Icon("Person", 96).Anchored(Anchor.Left, 22),
             Text("", 56).Stretched(76, 0, 22, 0).As(out panel.PopulationTxt)));

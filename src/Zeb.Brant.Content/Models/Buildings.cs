@@ -8,7 +8,11 @@ internal static class Buildings
 {
     private static readonly Mesh kRadar = new MeshBuilder()
         .Cylinder(Gunmetal, 0.04f, 0.18f, sides: 4)
-        .Cylinder(Ivory, 0.05f, 0.11f, taper: 4.4f).At(0, 0.2f, -0.04f).Turned(x: 62).Painted(Up, Steel)
+        .Add(new MeshBuilder()
+            .Cylinder(Ivory, 0.05f, 0.11f, taper: 4.4f, sides: 10)
+            .Disc(Gunmetal, 0.17f, sides: 10).At(0, 0.115f)
+            .Cylinder(Palette.Gold, 0.06f, 0.17f, taper: 0.3f, sides: 5).At(0, 0.11f))
+        .At(0, 0.2f, -0.04f).Turned(x: 50)
         .Build("Radar");
 
     private static readonly Mesh kFlag = new MeshBuilder()

@@ -16,7 +16,7 @@ public static class OpeningRibbon
             out play.LeftRibbonNameTxt, out play.LeftRibbonSubIconSelect, out play.LeftRibbonSubTxt);
         var defender = Banner(1,
             out play.RightRibbonNameTxt, out play.RightRibbonSubIconSelect, out play.RightRibbonSubTxt);
-        var clash = Box(0, 0, UiEffects.Halo(620), Text("VS", 190, FontStyle.Yellow));
+        var clash = Text("VS", 190, FontStyle.Yellow);
         var sparks = UiEffects.SparkleBurst(420).Hidden();
         var ribbon = Box(Screen.Width, 0, sparks, attacker, defender, clash).At(0, -690).Turned(z: 5).Hidden();
 

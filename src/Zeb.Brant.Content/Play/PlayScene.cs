@@ -59,7 +59,7 @@ public static class PlayScene
     {
         var guide = new PlayNewUserGuideManager();
         return Canvas("Guide", Layer.Guide,
-                TapHint.Captions("Play", (ObjectMeta_Entry.DropArea, 960), (ObjectMeta_Entry.DropCard_2, 470))
+                TapHint.Captions("Play", (ObjectMeta_Entry.DropArea, 990), (ObjectMeta_Entry.DropCard_2, 470))
                     .As(out guide.Captions),
                 TapHint.Build().As(out guide.FingerClick))
             .With(guide);

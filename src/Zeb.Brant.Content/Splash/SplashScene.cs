@@ -70,7 +70,7 @@ public static class SplashScene
     {
         var loader = new SplashManager { speed90To100 = 1.2f };
         return Kit.Canvas("Title", Layer.Page,
-                Kit.Icon("Rays", 1500).Tinted(Color.White.WithAlpha(0.4f)).Anchored(Anchor.Top, 0, -370)
+                Kit.Icon("Rays", 1150).Tinted(Color.White.WithAlpha(0.4f)).Anchored(Anchor.Top, 0, -370)
                     .Animated(Anim.Spin(40)),
                 Logo().Anchored(Anchor.Top, 0, -370).Animated(Anim.PopIn(seconds: 0.5f)),
                 Kit.Bar(960, 84, Palette.Gold).Anchored(Anchor.Bottom, 0, 130).As(out loader.loadingSlider),

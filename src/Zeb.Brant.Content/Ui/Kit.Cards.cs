@@ -75,7 +75,7 @@ public static partial class Kit
         var card = new RewardTypeCard();
         var discs = Select("Disc",
             Picture(Art.Disc(Palette.Page.Lighter(0.08f))).Named("Disabled"),
-            Picture(Art.Disc(Palette.Green)).Named("Normal"),
+            Picture(Art.Disc(Palette.Header, Palette.Green)).Named("Normal"),
             Picture(Art.Disc(Palette.Page)).Named("Checked")).As(out SelectCtn disc);
         var pictures = Select("Type", Enum.GetValues<RewardItemType>()
             .Select(type => RewardPicture(type, size * 0.66f).Named($"{type}"))).As(out SelectCtn picture);

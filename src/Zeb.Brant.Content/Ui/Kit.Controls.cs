@@ -8,8 +8,11 @@ public enum Tone
     Green,
     Red,
 
-    /// <summary>A quiet choice, such as a tab that is not selected.</summary>
+    /// <summary>A quiet choice, such as to cancel.</summary>
     Slate,
+
+    /// <summary>A tab that is not selected.</summary>
+    Navy,
 }
 
 public static partial class Kit
@@ -20,6 +23,7 @@ public static partial class Kit
         Tone.Blue => Palette.Player,
         Tone.Green => Palette.Green,
         Tone.Red => Palette.Opponent,
+        Tone.Navy => Palette.Page.Darker(0.2f),
         _ => Palette.Header,
     };
 
@@ -56,8 +60,8 @@ public static partial class Kit
 
     /// <summary>A tab: a button whose <see cref="SelectImage"/> has the faces "Inactive" and "Active".</summary>
     public static Node Tab(string name, Node content, Action<SimpleTouch.EventInfo>? onClick = null) =>
-        Button(name, Tone.Slate, content, onClick).Sized(320, 120)
-            .WithFaces(("Inactive", Tone.Slate), ("Active", Tone.Blue));
+        Button(name, Tone.Navy, content, onClick).Sized(320, 120)
+            .WithFaces(("Inactive", Tone.Navy), ("Active", Tone.Blue));
 
     /// <summary>Gives a button a <see cref="SelectImage"/> that switches its face between tones.</summary>
     public static Node WithFaces(this Node button, params (string Name, Tone Tone)[] faces)

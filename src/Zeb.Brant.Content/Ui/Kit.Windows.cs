@@ -5,6 +5,10 @@ public static partial class Kit
     /// <summary>The height that a window's header takes from its frame.</summary>
     public const float WindowHeader = 150;
 
+    /// <summary>A line of explanation at the foot of a window.</summary>
+    public static Node Footnote(string table, string entry) =>
+        Str(table, entry, 40).Tinted(Palette.Pale).Strip(Anchor.Bottom, 60, y: 40, margin: 50);
+
     /// <summary>Dims the screen and reports presses through its <see cref="TouchBg"/>.</summary>
     public static Node Backdrop(float opacity = 0.72f) => Fill(Palette.Ink.Darker(0.45f).WithAlpha(opacity))
         .Named("Backdrop").Blocking().With(new SimpleTouch()).With(new TouchBg());

@@ -71,7 +71,8 @@ public static class Overlays
                 Str(table, size: TitleText).As(out panel.TitleTxt), panel.OnClick_Close,
                 [
                     .. images == null ? [] : new[] { images.Boxed(kNoticeWidth, 500).Anchored(Anchor.Top, 0, -290) },
-                    Str(table, size: 52).Wrapped(kNoticeWidth - 140, images == null ? 340 : 170)
+                    Str(table, size: images == null ? 52 : TitleText)
+                        .Wrapped(kNoticeWidth - 140, images == null ? 340 : 170)
                         .Docked(Anchor.Bottom, 0, 240).As(out panel.DescTxt),
                     Row(0, ok).Named("OkUI").Docked(Anchor.Bottom, 0, 56).As(out panel.OkUI),
                     Row(50, cancel, confirm).Named("CancelUI").Docked(Anchor.Bottom, 0, 56).As(out panel.CancelUI),

@@ -5,6 +5,9 @@ namespace Zeb.Engine.Desktop;
 /// <summary>Hands the window's mouse and keyboard to the game.</summary>
 internal sealed class WindowInput
 {
+    /// <summary>A hand moves the mouse a little as it clicks. Within this many pixels, the game is not told.</summary>
+    private const float kSlip = 10;
+
     private static readonly Dictionary<KeyboardKey, Key> kKeys = new()
     {
         [KeyboardKey.Backspace] = Key.Backspace,
@@ -24,6 +27,9 @@ internal sealed class WindowInput
     private readonly List<(Vector2 Pixel, bool IsDown)> _buttonChanges = [];
     private bool _isDown;
 
+    /// <summary>Where the button went down, for as long as the mouse stays within the slip.</summary>
+    private Vector2? _heldAt;
+
     public void Poll(InputSystem input, Letterbox canvas)
     {
         bool wasCommandHeld = Array.Exists(kCommandKeys, key => Raylib.IsKeyDown(key));
@@ -36,9 +42,14 @@ internal sealed class WindowInput
         _buttonChanges.Add((Raylib.GetMousePosition() * pixelsPerPoint, Raylib.IsMouseButtonDown(MouseButton.Left)));
         foreach (var (pixel, isDown) in _buttonChanges)
         {
-            input.Move(canvas.ToScreen(pixel + new Vector2(0.5f)));
+            if (!_isDown || Vector2.Distance(pixel, _heldAt ?? pixel) >= kSlip * pixelsPerPoint)
+                _heldAt = null;
+            input.Move(canvas.ToScreen((_heldAt ?? pixel) + new Vector2(0.5f)));
             if (isDown && !_isDown)
+            {
+                _heldAt = pixel;
                 input.Press();
+            }
             else if (!isDown && _isDown)
                 input.Release();
             _isDown = isDown;

@@ -11,12 +11,13 @@ public static class GrowthScreens
     public static Node Tech()
     {
         var win = new TechWin { ItemPrefab = new Template("TechItem", TechRow) };
-        return Window("TechWin", new Vector2(1210, 1790), Str(kTable, "Armory", TitleText), win.OnPointUp_Close,
+        return Window("TechWin", new Vector2(1210, 1870), Str(kTable, "Armory", TitleText), win.OnPointUp_Close,
                 Well(620, 100).Docked(Anchor.Top, 0, -16).With(Row(16,
                     Str(kTable, "TechPoints").Tinted(Palette.Pale),
                     Icon("TechPoint", 76),
                     Text("", 54).As(out win.TechPointText))),
-                Scroll(Column(14).As(out win.ItemCtn)).Stretched(20, 136, 20, 30))
+                Scroll(Column(14).As(out win.ItemCtn)).Stretched(20, 136, 20, 110),
+                Footnote(kTable, "TechHint"))
             .As(out win.TouchBg).With(win);
     }
 

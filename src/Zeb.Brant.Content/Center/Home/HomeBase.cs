@@ -55,9 +55,6 @@ public static class HomeBase
             Unit(UnitNameString.ArmyBase, HeadquartersAt, yaw: 0).Scaled(2.15f),
             Unit(UnitNameString.Gatling, new(-3.5f, 0, 14.4f), yaw: 30).Scaled(1.25f),
             Unit(UnitNameString.Cannon, new(3.5f, 0, 14.4f), yaw: -30).Scaled(1.25f),
-            Unit(UnitNameString.Guard, new(-1.4f, 0, 7.6f), yaw: 0),
-            Unit(UnitNameString.Guard, new(1.4f, 0, 7.6f), yaw: 0),
-            Unit(UnitNameString.Engineer, ArmoryAt + new Vector3(2.1f, 0, -1.6f), yaw: 30),
             Drill(),
             Armory(camera).As(out troops.ArmoryBuilding),
             .. troops.CarList,
@@ -69,16 +66,14 @@ public static class HomeBase
     private static Node Unit(string name, Vector3 place, float yaw) =>
         UnitModels.Of(name).Build().At(place).Turned(y: 180 + yaw);
 
-    /// <summary>Recruits who run laps round their sergeant.</summary>
+    /// <summary>Two recruits who run laps.</summary>
     private static Node Drill()
     {
         const float radius = 1.4f;
-        string[] recruits =
-            [UnitNameString.Marine, UnitNameString.Pitcher, UnitNameString.Marine, UnitNameString.Bazooka];
-        var runners = recruits.Select((name, place) => new Node("Lane").Turned(y: 90 * place).With(
+        string[] recruits = [UnitNameString.Marine, UnitNameString.Pitcher];
+        var runners = recruits.Select((name, place) => new Node("Lane").Turned(y: 180 * place).With(
             Unit(name, new(radius, 0, 0), yaw: 0).Set<Animator>(legs => legs.CrossFade("Move", 0))));
         return new Node("Drill").At(DrillGroundAt).With(
-            Unit(UnitNameString.Smasher, default, yaw: 20),
             new Node("Runners").With(runners).With(Turning(Vector3.UnitY, secondsPerTurn: 5)));
     }
 

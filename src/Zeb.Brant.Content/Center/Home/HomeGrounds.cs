@@ -24,7 +24,7 @@ internal static class HomeGrounds
 
         PutProps(land);
         land.Sprinkle(
-            land.Spots(Land, spacing: 1.2f),
+            land.Spots(Land, spacing: 1.7f),
             Tuft(Grass.Darker(0.16f)), Flowers(Paints.Ivory), Tuft(Grass.Lighter(0.3f)), Pebble(Stone),
             Tuft(Grass.Darker(0.22f)), Flowers(Color.Hex(0xffb3d1)));
 
@@ -63,18 +63,11 @@ internal static class HomeGrounds
         .Blot(color, 2.6f + rim, seed: 5, corners: 11).At(HomeBase.ArmoryAt - Vector3.UnitZ * 0.4f)
         .Disc(color, 2.1f + rim, sides: 20).At(HomeBase.DrillGroundAt);
 
+    /// <summary>Few and quiet: cards and buttons stand before most of the clearing.</summary>
     private static void PutProps(Landscape land)
     {
-        land.Put(Crates(), -5.4f, 3.9f, yaw: 15);
-        land.Put(Drums(Palette.Opponent, Palette.Gold), -3.4f, 3.7f, scale: 0.8f);
-        land.Put(Tent(Paints.Straw), 4.9f, 3.9f, yaw: 25, scale: 0.85f);
-        land.Put(Campfire(), 2.9f, 3.8f);
-        land.Put(Lamp(), -1.4f, 3, scale: 0.8f);
-        land.Put(Lamp(), 1.4f, 3, scale: 0.8f);
-        land.Put(Fence(3, Paints.Ivory), -4.6f, 16.6f);
-        land.Put(Fence(3, Paints.Ivory), 7.6f, 16.8f);
-        land.Put(Bridge(4), 4.8f, River(4.8f));
-        land.Put(Oak(Color.Hex(0xf2b13c)), -7.9f, 13.4f);
+        land.Put(Campfire(), HomeBase.DrillGroundAt.X, HomeBase.DrillGroundAt.Z);
+        land.Put(Oak(Leaves), -7.9f, 13.4f);
         land.Put(Oak(Leaves), 7.7f, 13, yaw: 70);
         land.Put(Rock(Stone), -4.4f, -5.7f, scale: 0.8f);
         land.Put(Rock(Stone, seed: 2), 4.8f, -5.9f, yaw: 120, scale: 0.7f);

@@ -9,7 +9,7 @@ public static class HomeScreen
     public const string Table = "CenterHome";
 
     private const float kSideButton = 156;
-    private const float kSideX = 110;
+    private const float kSideX = 124;
     private const float kWinStep = 76;
 
     public static Node Build(HomePage page, CenterNewUserGuideManager guide) =>
@@ -22,11 +22,11 @@ public static class HomeScreen
             SideButton("SettingsBtn", "Settings", "Settings", page.OnClick_Settings)
                 .Anchored(Anchor.TopRight, -kSideX, -110),
             SideButton("InboxBtn", "Mail", "Inbox", page.OnClick_Inbox).Anchored(Anchor.TopRight, -kSideX, -310),
-            DailyWins(page, y: 440).As(out guide.DailyBattleRewardPop),
-            Battle(page).Anchored(Anchor.Bottom, 0, 190),
-            Captioned("DefenceBtn", "Shield", "Defence", page.OnClick_Defence).Anchored(Anchor.BottomLeft, 185, 180)
+            DailyWins(page, y: 428).As(out guide.DailyBattleRewardPop),
+            Battle(page).Anchored(Anchor.Bottom, 0, 180),
+            Captioned("DefenceBtn", "Shield", "Defence", page.OnClick_Defence).Anchored(Anchor.BottomLeft, 200, 180)
                 .As(out guide.DefenceBtn).With(Badge().As(out page.DefenceNoticeBadge)),
-            Captioned("HistoryBtn", "History", "History", page.OnClick_History).Anchored(Anchor.BottomRight, -185, 180)
+            Captioned("HistoryBtn", "History", "History", page.OnClick_History).Anchored(Anchor.BottomRight, -200, 180)
                 .As(out guide.HistoryBtn),
             Shortcut("SkipTutorial", page.OnClick_SkipTutorial).At(-230, 300).As(out page.SkipTutorialBtn),
             Shortcut("CheatLevelMax", page.OnClick_SetLevelMax).At(230, 300).As(out page.CheatLevelMaxBtn)))
@@ -61,7 +61,7 @@ public static class HomeScreen
 
     private static Node Spin(HomePage page) => SideButton("SpinBtn", "Spin", "Spin", page.OnClick_SpinFrame).With(
             Badge().As(out page.SpinNoticeBadge),
-            Str(Table, "SpinCd", SmallText, FontStyle.Yellow).Sized(190, 50).Anchored(Anchor.Bottom, 0, -42).Hidden()
+            Str(Table, "SpinCd", SmallText, FontStyle.Yellow).Sized(230, 50).Anchored(Anchor.Bottom, 0, -42).Hidden()
                 .Set<LocalizedText>(text => text.SetClock(TimeSpan.Zero)).As(out page.SpinCdStr))
         .Marked(ObjectMeta_Entry.SpinBtn);
 
@@ -75,7 +75,7 @@ public static class HomeScreen
         var rewards = steps.Select(step => Reward(step.wins)).ToList();
         page.DailyRewardItems = rewards.ConvertAll(reward => reward.Require<RewardTypeCard>());
 
-        var panel = Panel(width, 190).Named("DailyRewardPop").With(
+        var panel = Panel(width, 176).Named("DailyRewardPop").With(
                 Icon("Swords", 92).Anchored(Anchor.Left, 136, 28),
                 Str(Table, "DailyWins", SmallText).Sized(230, 50).Anchored(Anchor.Left, 136, -46),
                 Well(lastWin * kWinStep, 40).Tinted(Palette.Ink).Docked(Anchor.Left, trackX, 8)
@@ -99,13 +99,13 @@ public static class HomeScreen
     }
 
     private static Node Battle(HomePage page) =>
-        Button("PlayBtn", Tone.Gold, Str(Table, "Battle", 116), page.OnClick_Play).Sized(520, 250)
+        Button("PlayBtn", Tone.Gold, Str(Table, "Battle", 116), page.OnClick_Play).Sized(520, 230)
             .Marked(ObjectMeta_Entry.PlayBtn).Animated(Anim.Pulse(1.03f, 0.9f));
 
     private static Node Captioned(string name, string icon, string caption, Action<SimpleTouch.EventInfo> onClick) =>
-        Button(name, Tone.Blue, Group("Look", Icon(icon, 124).At(0, 28), Str(Table, caption).Sized(260, 60).At(0, -62)),
+        Button(name, Tone.Blue, Group("Look", Icon(icon, 116).At(0, 26), Str(Table, caption).Sized(260, 60).At(0, -58)),
             onClick)
-            .Sized(290, 220);
+            .Sized(280, 210);
 
     private static Node Shortcut(string entry, Action<SimpleTouch.EventInfo> onClick) =>
         Button($"{entry}Btn", Tone.Red, Str(Table, entry), onClick).Hidden();

@@ -33,7 +33,7 @@ public static class TapHint
             new FxPlayer.Clip(FxPlayer.FxType.Flurr, ripple, kTouchAt * kTapSeconds));
 
         return Kit.Box(0, 0, Kit.Box(0, 0, ripple, hand).Named("Fx").With(player))
-            .Named("FingerClick").With(new FingerClick()).Hidden();
+            .Named("FingerClick").With(new FingerClick { TurnsBelow = 260 }).Hidden();
     }
 
     /// <summary>
@@ -41,7 +41,11 @@ public static class TapHint
     /// the screen. None is animated, because a lesson may show it while the clock stands still.
     /// </summary>
     public static Node Captions(string table, params IEnumerable<(string Target, float Y)> captions) =>
-        Kit.Select("Captions", captions.Select(caption => Kit.Picture(Art.Panel(Palette.Panel, 48, Color.White))
-            .Named(caption.Target).Boxed(1000, 140).Anchored(Anchor.Bottom, 0, caption.Y)
-            .With(Kit.Str(table, $"Guide_{caption.Target}", 54).Stretched(40, 0, 40, 0))));
+        Kit.Select("Captions", captions.Select(caption =>
+            Advice(table, $"Guide_{caption.Target}").Named(caption.Target).Anchored(Anchor.Bottom, 0, caption.Y)));
+
+    /// <summary>The sergeant and what he says, on a plate that is as large as they are. Taps go through it.</summary>
+    public static Node Advice(string table, string entry) =>
+        Kit.Row(20, Kit.Icon("Avatar", 120), Kit.Str(table, entry, 52)).Padded(new Insets(28, 22, 44, 22))
+            .With(new Image(Art.Panel(Palette.Quality(3).Darker(0.25f), 48, Color.White)));
 }

@@ -113,7 +113,7 @@ public sealed class ArenaPage : PageBase
     }
 
     protected override void OnEnable() =>
-        Interval(1, () => EndTimeStr.Set("s1", TimeUtils.ToRelativeFormat(Record.Play.SeasonEndTime)));
+        Interval(1, () => EndTimeStr.Set("s1", LocalizeUtils.DistanceTo(Record.Play.SeasonEndTime)));
 
     protected override void Start()
     {

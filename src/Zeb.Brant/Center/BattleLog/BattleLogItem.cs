@@ -40,7 +40,7 @@ public sealed class BattleLogItem : ProNuvoBehaviour
         OpponentNameTxt.Text = CompositeNameToDisplayName(name);
         OpponentTrophiesTxt.Text = $"{trophies}";
         OpponentLevelTxt.Text = $"{level}";
-        DateTxt.Text = TimeUtils.ToRelativeFormat(log.Time);
+        DateTxt.Text = LocalizeUtils.DistanceTo(log.Time);
 
         var known = cards.FindAll(card => CfgUtil.CheckName(card.Name));
         foreach (var (index, slot) in Cards.Index())

@@ -41,7 +41,10 @@ public sealed class TechItem : Component
         Log.D("OnPointUp");
         ClickSound.Button();
         if (!CanUpgrade)
+        {
+            TipUiManager.Instance.ShowLocalizeString("LackOfTechPoint");
             return;
+        }
 
         Record.API_Tech_Upgrade(Index);
         TechWin.Instance.UpdateUI();

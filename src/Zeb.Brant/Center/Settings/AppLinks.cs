@@ -25,6 +25,7 @@ public sealed class AppLinks : YamlSerializable<AppLinks>
 
     private static void Open(string? address)
     {
+        ClickSound.Button();
         if (string.IsNullOrWhiteSpace(address))
             TipUiManager.Instance.ShowLocalizeString("LinkNotSet");
         else

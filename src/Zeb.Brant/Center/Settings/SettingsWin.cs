@@ -23,6 +23,7 @@ public sealed class SettingsWin : PopupWin<SettingsWin>
 
     public void SwitchLanguage(int index)
     {
+        ClickSound.Button();
         Localization.Current.SelectLanguage(index);
         Log.D($"locale set to -> {Localization.Current.Selected}");
         LocalizateManager.Instance.OnChangedLocale();
@@ -44,6 +45,7 @@ public sealed class SettingsWin : PopupWin<SettingsWin>
 
     public void OnClick_CopyUuid(SimpleTouch.EventInfo evt)
     {
+        ClickSound.Button();
         Platform.Current.CopyToClipboard(UuidTxt.Text);
 
         // The identifier is all that it takes to log in as the player, so it stays out of the log.
@@ -59,9 +61,17 @@ public sealed class SettingsWin : PopupWin<SettingsWin>
         SettingsConsentWin.Instance.Node.PopUp();
     }
 
-    public void OnClick_PrivacyOptions(SimpleTouch.EventInfo evt) => RekloManager.Instance.OpenPrivacyOptions();
+    public void OnClick_PrivacyOptions(SimpleTouch.EventInfo evt)
+    {
+        ClickSound.Open();
+        RekloManager.Instance.OpenPrivacyOptions();
+    }
 
-    public void OnClick_AdInspector(SimpleTouch.EventInfo evt) => RekloManager.Instance.OpenAdInspector();
+    public void OnClick_AdInspector(SimpleTouch.EventInfo evt)
+    {
+        ClickSound.Open();
+        RekloManager.Instance.OpenAdInspector();
+    }
 
     public void Onclick_Dev(SimpleTouch.EventInfo evt)
     {

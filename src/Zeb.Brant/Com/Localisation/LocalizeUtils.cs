@@ -17,6 +17,14 @@ public static class LocalizeUtils
     public static LocalizedText SetClock(this LocalizedText str, TimeSpan duration) =>
         str.Set("h", (int)duration.TotalHours).Set("m", duration.Minutes).Set("s", duration.Seconds);
 
+    /// <summary>How far off a time is, such as "2d 5h", in the player's language.</summary>
+    public static string DistanceTo(DateTime time)
+    {
+        return TimeUtils.ToRelativeFormat(time, null, Unit("Days"), Unit("Hours"), Unit("Minutes"));
+
+        static string Unit(string entry) => Localization.Current.Get("Com", entry);
+    }
+
     private static void Show(TimeSpan duration, LocalizedText str, string longEntry, string shortEntry) =>
         str.Set("d", duration.Days).Set("h", duration.Hours).Set("m", duration.Minutes).Set("s", duration.Seconds)
             .Entry = duration.Days > 0 ? longEntry : shortEntry;

@@ -14,6 +14,9 @@ public sealed class ServiceDialog : Component
 
     public void Answer(bool agreed)
     {
+        // The title screen has no sound.
+        if (AudioClipManager.InstanceOrNull != null)
+            ClickSound.Button();
         Node.SetActive(false);
         Node.Destroy();
         Answered(agreed);

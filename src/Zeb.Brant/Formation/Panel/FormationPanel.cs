@@ -13,6 +13,9 @@ public sealed class FormationPanel : NuvoSingleton<FormationPanel>
     public float CardScale = 0.95f;
     public Label PopulationTxt = null!;
 
+    /// <summary>Tells a player whose grid holds no units what to do.</summary>
+    public Node EmptyHint = null!;
+
     private Tab _chars = null!;
     private Tab _cannons = null!;
     private Tab _blocks = null!;
@@ -61,7 +64,12 @@ public sealed class FormationPanel : NuvoSingleton<FormationPanel>
     public FormationCard? GetCardByName(string name) =>
         Tabs.SelectMany(tab => tab.Cards).FirstOrDefault(card => card.CardName == name);
 
-    public void SetPopulationText() => PopulationTxt.Text = $"{Manager.CurrentPopulation()}/{Manager.MaxPopulation}";
+    public void SetPopulationText()
+    {
+        var population = Manager.CurrentPopulation();
+        PopulationTxt.Text = $"{population}/{Manager.MaxPopulation}";
+        EmptyHint.SetActive(population == 0 && Mode == FormationMode.User);
+    }
 
     /// <param name="number">Counted from 1.</param>
     public void SetTab(int number)

@@ -77,6 +77,7 @@ public sealed partial class CarrierDropManager : NuvoSingleton<CarrierDropManage
 
     public void OnPointUp_Card(SimpleTouch.EventInfo evt)
     {
+        ClickSound.Button();
         _selectIndex = evt.Int;
         UpdateCardSelectUi();
         PlayNewUserGuideManager.Instance.OnCardPicked();

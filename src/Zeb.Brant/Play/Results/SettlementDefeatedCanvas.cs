@@ -24,9 +24,17 @@ public sealed class SettlementDefeatedCanvas : ProNuvoBehaviour
         DefeatedAnim.Play();
     }
 
-    public void OnClick_Claim(SimpleTouch.EventInfo evt) => PlayManager.Instance.LeaveForLobby();
+    public void OnClick_Claim(SimpleTouch.EventInfo evt)
+    {
+        ClickSound.Button();
+        PlayManager.Instance.LeaveForLobby();
+    }
 
-    public void OnClick_Retry(SimpleTouch.EventInfo evt) => PlayManager.Instance.TearDownThen(OfferRetry);
+    public void OnClick_Retry(SimpleTouch.EventInfo evt)
+    {
+        ClickSound.Button();
+        PlayManager.Instance.TearDownThen(OfferRetry);
+    }
 
     private void OfferRetry()
     {

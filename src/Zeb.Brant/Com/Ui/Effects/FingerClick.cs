@@ -5,6 +5,9 @@ public sealed class FingerClick : ProNuvoBehaviour
 {
     private const float kRealSecondsBetweenTaps = 1.5f;
 
+    /// <summary>Below this height on the screen the hand reaches in from above, so that all of it shows.</summary>
+    public float TurnsBelow;
+
     private FxPlayer Player =>
         Node.GetInChildren<FxPlayer>() ?? throw new InvalidOperationException($"'{Node}' has no effect to play.");
 
@@ -20,4 +23,6 @@ public sealed class FingerClick : ProNuvoBehaviour
     public void StopAndReset() => Player.StopAndReset();
 
     protected override void OnEnable() => PlayAnRepeat();
+
+    protected override void LateUpdate() => Node.Turned(z: Node.Position.Y < TurnsBelow ? 100 : 0);
 }

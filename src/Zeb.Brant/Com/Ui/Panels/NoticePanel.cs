@@ -101,7 +101,11 @@ public sealed class NoticePanel : ProNuvoBehaviour
     public void OnClick_Close(SimpleTouch.EventInfo evt)
     {
         ClickSound.Close();
-        Dismiss();
+        if (Unclosable)
+            return;
+
+        Node.SetActive(false);
+        DismissCb?.Invoke();
     }
 
     protected override void Awake()
@@ -112,7 +116,7 @@ public sealed class NoticePanel : ProNuvoBehaviour
         Ok_OkStr.Show(NoticePanel_Entry.OK, TableName);
         CancelOk_OkStr.Show(NoticePanel_Entry.OK, TableName);
         CancelOk_CancelStr.Show(NoticePanel_Entry.Cancel, TableName);
-        Node.GetInChildren<TouchBg>()!.OnTouchCb = Dismiss;
+        Node.GetInChildren<TouchBg>()!.OnTouchCb = () => OnClick_Close(default);
     }
 
     private void ShowInternal(Action? okCb, NoticePanelType type)
@@ -124,14 +128,5 @@ public sealed class NoticePanel : ProNuvoBehaviour
 
         (OkCb, DismissCb) = (okCb, null);
         Node.PopUp();
-    }
-
-    private void Dismiss()
-    {
-        if (Unclosable)
-            return;
-
-        Node.SetActive(false);
-        DismissCb?.Invoke();
     }
 }

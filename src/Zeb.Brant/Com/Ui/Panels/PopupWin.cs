@@ -5,7 +5,7 @@ public abstract class PopupWin<T> : NuvoSingleton<T> where T : PopupWin<T>
 {
     public TouchBg TouchBg = null!;
 
-    public override void AwakeInit() => TouchBg.OnTouchCb = Close;
+    public override void AwakeInit() => TouchBg.OnTouchCb = () => OnClick_Close(default);
 
     public virtual void Close() => Node.SetActive(false);
 
