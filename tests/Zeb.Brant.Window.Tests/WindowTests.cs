@@ -61,6 +61,23 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void A_click_survives_a_slip_of_the_hand_but_not_a_drag()
+    {
+        var clicks = new List<Vector2>();
+        var target = new SimpleTouch { ClickEvt = evt => clicks.Add(evt.Point), PointUpEvt = _ => _happenings.Add("up") };
+        new Node("Front").With(new Canvas(1)).With(Plate("Target", kOnField, out _).With(target)).Spawn();
+        using var live = new LiveWindow();
+        live.Resize(540, 960);
+
+        // About 7 and 17 pixels.
+        var further = kOnField + new Vector2(200, 0);
+        live.Desk.Drag(kOnField, kOnField + new Vector2(17, 0)).Drag(further, further + new Vector2(40, 0));
+        live.WaitUntil(() => _happenings.Count == 2);
+
+        Assert.Equal(kOnField.X, Assert.Single(clicks).X, 3f);
+    }
+
+    [Fact]
     public void With_the_white_list_on_real_clicks_reach_only_listed_targets()
     {
         var listed = new SimpleTouch { ClickEvt = _ => _happenings.Add("listed") };

@@ -109,7 +109,7 @@ public static class CardScreens
 
     private static Node Details(CardPage page)
     {
-        var win = new CardInfoWin { AttrPrefab = AttributeRow };
+        var win = new CardInfoWin { AttrPrefab = AttributeRow, HeightWithoutRows = 950, RowHeight = 112 };
         var price = Box(240, 100, Price(58).As(out win.PriceCtn));
         var button = Button("UpgradeBtn", Tone.Gold, Row(10, Str(Table, "Upgrade", 60), price), win.Onclick_Button)
             .Sized(700, 170).Marked(ObjectMeta_Entry.CardInfoUpgradeBtn).As(out win.UpgradeBtn);
@@ -118,13 +118,15 @@ public static class CardScreens
             Row(20, Icon("Crown", 110), Str(Table, "MaxLevelReached", 56, FontStyle.Yellow)).As(out win.MaxLevelNote),
             Str(Table, "UnlockAtTrophies", 56, FontStyle.Yellow).As(out win.UnlockStr));
 
-        return Window("CardInfoWin", new Vector2(1160, 1740), Str("CardInfo", size: TitleText).As(out win.NameStr),
-                page.OnClick_CloseInfo,
+        var title = Str("CardInfo", size: TitleText).As(out win.NameStr);
+        var window = Window("CardInfoWin", new Vector2(1160, win.HeightWithoutRows), title, page.OnClick_CloseInfo,
                 Frame().Docked(Anchor.TopLeft, 50, -30).As(out win.CardFrame),
                 Well(744, kFrameHeight).Docked(Anchor.TopRight, -50, -30)
                     .With(Str("CardInfo", size: 50).Wrapped(660, 410).As(out win.DescStr)),
-                Column(12).Named("Attributes").Anchored(Anchor.Top, 0, -932).As(out win.AttrCtn),
+                Column(12).Named("Attributes").Docked(Anchor.Top, 0, -540).As(out win.AttrCtn),
                 footer.Docked(Anchor.Bottom, 0, 56))
             .As(out win.TouchBg).With(win);
+        win.Frame = window.Find("Frame")!;
+        return window;
     }
 }

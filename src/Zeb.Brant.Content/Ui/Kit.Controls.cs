@@ -23,7 +23,7 @@ public static partial class Kit
         Tone.Blue => Palette.Player,
         Tone.Green => Palette.Green,
         Tone.Red => Palette.Opponent,
-        Tone.Navy => Palette.Page.Darker(0.2f),
+        Tone.Navy => Color.Hex(0x24418c),
         _ => Palette.Header,
     };
 

@@ -5,6 +5,11 @@ namespace Zeb.Brant.Center;
 /// <summary>A card's description and attributes, and the button that levels it up.</summary>
 public sealed class CardInfoWin : PopupWin<CardInfoWin>
 {
+    /// <summary>The window is as tall as its list of attributes needs.</summary>
+    public Node Frame = null!;
+    public float HeightWithoutRows;
+    public float RowHeight;
+
     public Node AttrCtn = null!;
     public Template AttrPrefab = null!;
     public CenterCardFrame CardFrame = null!;
@@ -45,6 +50,7 @@ public sealed class CardInfoWin : PopupWin<CardInfoWin>
         if (canGrow)
             ShowPrice(card);
 
+        Frame.Rect.Height = HeightWithoutRows + RowHeight * preset.ShownAttributes.Count;
         AttrCtn.ClearChildrenImmediate();
         foreach (var attr in preset.ShownAttributes)
         {
