@@ -11,8 +11,8 @@ public static partial class SoundBank
         Sound("Click_Open", 0.5f, 0.18f, track => track.Add(Blip(420, 590), 0.8f).Add(Blip(620, 880), at: 0.06f)),
         Sound("Click_Close", 0.5f, 0.18f, track => track.Add(Blip(760, 590)).Add(Blip(540, 390), 0.8f, at: 0.06f)),
         Sound("Click_Equip", 0.6f, 0.22f, track => track
-            .Add(Tick(2000), 0.9f).Add(Blip(300, 220), 0.5f)
-            .Add(Tick(3200), at: 0.07f).Add(Blip(420, 330), 0.8f, at: 0.07f).Add(Metal(1320, 0.14f), 0.2f, at: 0.07f)),
+            .Add(Tick(2000), 0.9f).Add(Blip(480, 350), 0.7f)
+            .Add(Tick(3200), at: 0.07f).Add(Blip(680, 540), 1.2f, at: 0.07f).Add(Metal(1320, 0.14f), 0.2f, at: 0.07f)),
         Sound("Collect_Pop", 0.6f, 0.2f, track => track
             .Add(Sweep(260, 1150, 0.16f).Swell(0.004f).Ring(0.16f)).Add(Tick(1500), 0.3f)),
         Jingle("Collect_Coin", 0.4f, 0.7f, 0.045f, score => score.Melody(Bell, 1, "G6 E6 C7")),

@@ -6,12 +6,12 @@ public static class SoundStage
     /// <param name="music">Fades in when the scene opens. Null for a scene without music.</param>
     public static Node Build(AudioClip? music)
     {
-        // At full settings the effects play at -2 dB and the music, behind them, at -9 dB.
+        // At full settings the effects play at -2 dB and the music, behind them, at -8 dB.
         var mixers = new AudioMixerManager
         {
             MusicMixer = new AudioMixer(),
             SoundMixer = new AudioMixer(),
-            MusicOriginalVolume = 0.3f,
+            MusicOriginalVolume = 0.32f,
             MaxDb = 10,
         };
 

@@ -41,5 +41,37 @@ public sealed class SoundContentTests : IDisposable
         }
     }
 
+    [Fact]
+    public async Task AFightIsLouderThanItsMusicAndSeldomNeedsTheLimiter()
+    {
+        var clips = SoundBank.Groups.Values.SelectMany(group => group).Select(entry => entry.Clip!);
+        await Task.WhenAll(clips.Append(Music.Battle).Select(clip => clip.LoadAsync()));
+        var mix = new SoundMix();
+        using var game = Game.Start(Players.Veteran, new GameOptions { BeforeFirstFrame = AddMix }).Attack();
+
+        // First the sounds that began while nobody listened die away.
+        Listen(seconds: 2);
+        double music = Level(Listen(seconds: 3));
+        game.DropAllTroops();
+        float[] fight = Listen(seconds: 20);
+
+        Assert.InRange(20 * Math.Log10(Level(fight) / music), 3, 12);
+        Assert.InRange(fight.Count(sample => Math.Abs(sample) >= SoundMix.Ceiling), 0, fight.Length / 10_000);
+
+        void AddMix(Game started) => started.Runtime.Platform.Services.Add(mix);
+
+        float[] Listen(int seconds)
+        {
+            int step = (int)Math.Round(AudioClip.SampleRate * GameClock.FixedStep);
+            float[] heard = new float[seconds * AudioClip.SampleRate];
+            for (int at = 0; at + step <= heard.Length; at += step)
+            {
+                game.Step();
+                mix.Read(heard.AsSpan(at, step));
+            }
+            return heard;
+        }
+    }
+
     private static double Level(float[] samples) => Math.Sqrt(samples.Average(sample => sample * sample));
 }

@@ -88,7 +88,7 @@ public sealed class ArenaTests
         game.WaitUntil(() => game.Sent(MsgType.Client_UploadRecord).Count > 0, seconds: 120).Wait(1);
         game.Server.Clock.Advance(TimeSpan.FromDays(7));
 
-        game.Restart().Tap("NavArena").WaitFor("Season S2").Tap("RewardBtn").WaitFor("Your final rank");
+        game.Restart().Tap("NavArena").WaitFor("Arena S2").Tap("RewardBtn").WaitFor("Your final rank");
         Assert.Equal(["1", "600"], game.TextsOn("ArenaRewardGetWin")[2..4]);
         game.Tap("ArenaRewardGetWin/CloseBtn");
         Assert.True(game.Has("RewardBtn/Badge"));

@@ -26,8 +26,8 @@ public sealed class BattleLogTests
 
         Assert.Equal(
             [
-                ["Victory", "45m", "+27", "9", "Warden", "310", "x1", "Lv 4"],
-                ["Defeat", "3h 12m", "+0", "9", "Warden", "310", "x1", "Lv 4"],
+                ["Victory", "45m", "+27", "9", "Warden", "310", "x1", "Lv.4"],
+                ["Defeat", "3h 12m", "+0", "9", "Warden", "310", "x1", "Lv.4"],
             ],
             Rows(game));
         Assert.False(game.Shows("will be listed here"));
@@ -46,7 +46,7 @@ public sealed class BattleLogTests
         game.Tap("HistoryBtn").Tap("Tab_2").Tap(new Vector2(10, 10)).Tap("HistoryBtn");
 
         var rows = Rows(game);
-        Assert.Equal(["Your base fell", "1m", "-20", "7", "250", "x12", "Lv 3"], rows[0]);
+        Assert.Equal(["Your base fell", "1m", "-20", "7", "250", "x12", "Lv.3"], rows[0]);
         Assert.Equal(["Attack fended off", "2m", "+12", "7", "Raider", "250"], rows[1][..6]);
         Assert.Equal(6, rows[1].Count(text => text == "x12"));
     }

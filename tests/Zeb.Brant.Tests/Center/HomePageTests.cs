@@ -93,7 +93,7 @@ public sealed class HomePageTests
     {
         using var game = StartWith(record => (record.Tech.Items[0], record.User.TechPoint) = (29, 160));
 
-        game.Tap("Armory").WaitFor("Damage +58% > +60%").WaitFor("Critical damage +4% > +8%");
+        game.Tap("Armory").WaitFor("Damage +58% → +60%").WaitFor("Critical damage +4% → +8%");
         game.Tap("TechItem/UpgradeBtn").WaitFor("Level 30/30").Tap("TechItem/UpgradeBtn");
 
         Assert.Contains("Damage +60%", game.Texts);

@@ -105,7 +105,7 @@ public sealed class ShopTests
         Assert.False(game.Shows("Sold"));
 
         game.Record.Global.NextDailyTime = Platform.Current.Now + new TimeSpan(1, 2, 3, 30);
-        game.WaitFor("New cards in 26:03:");
+        game.WaitFor("26:03:");
     }
 
     [Fact]

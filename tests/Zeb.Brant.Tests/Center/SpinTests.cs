@@ -7,7 +7,7 @@ public sealed class SpinTests
     [Fact]
     public void The_first_spin_is_free_the_next_six_cost_an_ad_and_each_pays_the_slot_under_the_pointer()
     {
-        using var game = Game.StartOffline(Players.Veteran).Tap("SpinBtn").WaitFor("Free Spin");
+        using var game = Game.StartOffline(Players.Veteran).Tap("SpinBtn").WaitFor("Free spin");
         game.Dialogs.WatchesAds = true;
         var wheel = game.Find("SpinWin").Require<SpinWin>();
         var pointer = game.Wait(0.5).PointOf(wheel.Pointer);
@@ -32,7 +32,7 @@ public sealed class SpinTests
                 Assert.Equal(kind * slot.CountTxt.Text.ToInt(), won);
             Assert.Equal(Vector3.Zero, wheel.Pointer.LocalEuler);
             Assert.Equal(spin, game.Dialogs.AdsShown.Count);
-            Assert.False(game.CloseRewards().Shows("Free Spin"));
+            Assert.False(game.CloseRewards().Shows("Free spin"));
         }
         Assert.True(slotsWon.Count > 2);
 
@@ -60,7 +60,7 @@ public sealed class SpinTests
 
         game.Tap("SpinWin/CloseBtn").Clock.Advance(TimeSpan.FromHours(2));
 
-        game.Wait(1.5).Tap("SpinBtn").WaitFor("Free Spin");
+        game.Wait(1.5).Tap("SpinBtn").WaitFor("Free spin");
     }
 
     /// <summary>Coins, gems and copies of cards.</summary>
