@@ -22,7 +22,7 @@ uniform sampler2D _Page;
 out vec4 pixel;
 
 void main() {
-  vec4 rgba = texture(_Page, uv) * tint;
+  vec4 rgba = texture(_Page, uv).bgra * tint;
   pixel = vec4(mix(rgba.rgb, vec3(dot(rgba.rgb, vec3(0.299, 0.587, 0.114))), grayness), rgba.a);
 }
 #endif

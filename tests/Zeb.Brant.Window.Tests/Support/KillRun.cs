@@ -45,25 +45,31 @@ public sealed class KillRun(Random random) : IDisposable
     {
         using var hasEnded = new CancellationTokenSource();
         using var game = new GameProcess(_display, "--data", _data.Path);
-        var desk = game.WaitForWindow();
+        game.WaitForWindow();
         Desk.WaitUntil(() => File.Exists(RecordPath));
         _firstSave ??= File.ReadAllText(RecordPath);
 
         var hand = new Random(random.Next());
-        var clicking = Task.Run(() =>
-        {
-            while (!hasEnded.IsCancellationRequested)
-                desk.Click(new Vector2(hand.Between(0f, Screen.Width), hand.Between(0f, Screen.Height)));
-        });
+        var clicking = Task.Run(() => ClickAbout(hand, hasEnded.Token));
         Thread.Sleep(TimeSpan.FromSeconds(random.Between(0f, kLongestPlaySeconds)));
-        for (var waited = Stopwatch.StartNew(); aimsAtSave && !IsSaving && waited.Elapsed.TotalSeconds < kLongestWaitForSaveSeconds;)
+        var waited = Stopwatch.StartNew();
+        while (aimsAtSave && !IsSaving && waited.Elapsed.TotalSeconds < kLongestWaitForSaveSeconds)
             Thread.Yield();
 
         game.Kill();
         hasEnded.Cancel();
-
-        // The last click fails when its window is gone.
-        Task.WaitAny(clicking);
+        clicking.Wait();
         Assert.DoesNotContain(game.Errors, line => line.Contains("   at Zeb."));
+    }
+
+    /// <summary>Aims at the middle of the display, where the window opens, since the window may be gone any moment.</summary>
+    private void ClickAbout(Random hand, CancellationToken ended)
+    {
+        while (!ended.IsCancellationRequested)
+        {
+            int x = (VirtualDisplay.Width - GameWindow.FirstWidth) / 2 + hand.Next(GameWindow.FirstWidth);
+            int y = (VirtualDisplay.Height - GameWindow.FirstHeight) / 2 + hand.Next(GameWindow.FirstHeight);
+            _display.Run("xdotool", "mousemove", x, y, "click", 1);
+        }
     }
 }

@@ -5,12 +5,15 @@ namespace Zeb.Testing;
 /// <summary>An X server of the test's own, so that it disturbs neither the desktop nor another test run.</summary>
 public sealed class VirtualDisplay : IDisposable
 {
+    public const int Width = 1280;
+    public const int Height = 1200;
+
     private readonly Process _server;
 
     public VirtualDisplay()
     {
         // The server picks a free number and prints it, and ends by itself soon after its last client has left.
-        _server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x1200x24 -nolisten tcp -terminate 20")
+        _server = Process.Start(new ProcessStartInfo("Xvfb", $"-displayfd 1 -screen 0 {Width}x{Height}x24 -nolisten tcp -terminate 20")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

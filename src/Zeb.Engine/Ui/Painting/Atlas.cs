@@ -91,7 +91,7 @@ internal sealed class Atlas : IDisposable
         if (_page == _pages.Count)
         {
             var page = new AtlasPage();
-            var format = new SKImageInfo(AtlasPage.Side, AtlasPage.Side, SKColorType.Rgba8888, SKAlphaType.Premul);
+            var format = new SKImageInfo(AtlasPage.Side, AtlasPage.Side, SKColorType.Bgra8888, SKAlphaType.Premul);
             nint pixels = Marshal.UnsafeAddrOfPinnedArrayElement(page.Pixels, 0);
             _pages.Add((page, SKSurface.Create(format, pixels, AtlasPage.RowBytes)));
         }

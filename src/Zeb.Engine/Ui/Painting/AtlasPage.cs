@@ -1,6 +1,9 @@
 namespace Zeb.Engine;
 
-/// <summary>A square sheet of sprites and glyphs: rows of R, G, B, A bytes with premultiplied alpha.</summary>
+/// <summary>
+/// A square sheet of sprites and glyphs: rows of B, G, R, A bytes with premultiplied alpha. Skia paints in that order
+/// twice as fast as in the other.
+/// </summary>
 public sealed class AtlasPage
 {
     public const int Side = 2048;

@@ -63,13 +63,14 @@ public sealed class Census
         new[] { kNodes, kDestroyedNodes, kEntities, kSubscribers, kMegabytes }.Select(name => $"{this[name]} {name}"));
 
     /// <summary>
-    /// The battle log has no limit by design, the world keeps room for the largest battle so far, and the framework's
-    /// and the tests' own objects are not the game's to count.
+    /// The battle log has no limit by design, and the world keeps room for the largest battle so far. Glyphs and pools
+    /// fill slowly to limits of their own. The framework's and the tests' objects are not the game's to count.
     /// </summary>
     private static bool IsFollowed(Type type) => type switch
     {
         { IsArray: true } => !type.GetElementType()!.IsValueType || FieldsOf(type.GetElementType()).Length > 0,
         { Name: nameof(Com.Rec.BattleLog) or nameof(Engine.Entities.World) } => false,
+        { Name: nameof(Font) or nameof(ObjectPools.Pool.PoolInfo) } => false,
         { Namespace: null or "Zeb.Testing" or "Zeb.Brant.Tests" } => false,
         { Namespace: "System", IsGenericType: true } => true,
         _ => type.IsSubclassOf(typeof(Delegate))
