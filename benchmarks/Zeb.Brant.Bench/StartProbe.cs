@@ -46,7 +46,7 @@ internal sealed class StartProbe(Runtime runtime)
 
     private static void Print(string name, double value) => Console.WriteLine($"{FigurePrefix}{name} {(int)value}");
 
-    /// <summary>Each part yields once a frame, early in that frame: what it sees then is drawn by its next step.</summary>
+    /// <summary>Each part yields once a frame, early in it: what it sees then is drawn by its next step.</summary>
     private IEnumerable<IEnumerable<bool>> Script()
     {
         yield return Measure("firstFrameMs", () => true);
@@ -86,7 +86,7 @@ internal sealed class StartProbe(Runtime runtime)
         Print(name, Milliseconds);
     }
 
-    /// <summary>The longest of the next frames, apart from the graphics driver's share, which would drown all else.</summary>
+    /// <summary>The longest of the next frames, without the graphics driver's share, which drowns all else.</summary>
     private IEnumerable<bool> Hitch(string name)
     {
         var window = (GameWindow)runtime.Renderer!;

@@ -62,7 +62,7 @@ public sealed class KillRun(Random random) : IDisposable
         Assert.DoesNotContain(game.Errors, line => line.Contains("   at Zeb."));
     }
 
-    /// <summary>Aims at the middle of the display, where the window opens, since the window may be gone any moment.</summary>
+    /// <summary>Aims at the middle of the display, not at the window, which may be gone any moment.</summary>
     private void ClickAbout(Random hand, CancellationToken ended)
     {
         while (!ended.IsCancellationRequested)

@@ -51,9 +51,11 @@ public sealed class Census
 
         return
             from name in series[^1]._counts.Keys
-            let floors = series.TakeLast(3 * third).Chunk(third).Select(part => part.Min(census => census[name])).ToList()
+            let floors = series.TakeLast(3 * third).Chunk(third)
+                .Select(part => part.Min(census => census[name])).ToList()
             where floors.Zip(floors.Skip(1)).All(step => step.Second > step.First * kTolerance + kSlack)
-            where floors[^1] > series.Take(third).Max(census => census[name]) && series[^1][name] > series[^third][name]
+            where floors[^1] > series.Take(third).Max(census => census[name])
+            where series[^1][name] > series[^third][name]
             select $"{name} keeps growing: {string.Join(", ", series.Select(census => census[name]))}";
     }
 
@@ -93,7 +95,8 @@ public sealed class Census
 
         return FieldsByType.GetValueOrDefault(type) ?? (FieldsByType[type] =
         [
-            .. type.GetFields(kOwnFields).Where(field => !field.FieldType.IsValueType || FieldsOf(field.FieldType).Length > 0),
+            .. type.GetFields(kOwnFields)
+                .Where(field => !field.FieldType.IsValueType || FieldsOf(field.FieldType).Length > 0),
             .. FieldsOf(type.BaseType),
         ]);
     }

@@ -3,8 +3,8 @@ using Zeb.Brant.Content;
 namespace Zeb.Brant.Tests;
 
 /// <summary>
-/// A <see cref="Tests.Monkey"/> plays while the server comes and goes, replies are late, the frame rate changes and days
-/// pass. Odd seeds begin as a new player and even ones as a veteran. The first half of a run also has restarts and
+/// A <see cref="Tests.Monkey"/> plays while the server comes and goes, replies are late, the frame rate changes and
+/// days pass. Odd seeds begin as a new player and even ones as a veteran. A run's first half also has restarts and
 /// power cuts; the second has none, so that whatever leaks piles up. Every fifth seed spends that half in the lobby.
 /// </summary>
 public sealed class EnduranceRun : IDisposable

@@ -12,9 +12,12 @@ public sealed class Monkey(Game game, Random random)
 
     private static readonly string[] SceneExits = ["RetreatBtn", "ReloadBtn", "LeaveBtn", "FinishBtn", "MockBtn"];
 
-    /// <summary>A "Rect" is a cell of the editor, which lets nobody out of a grid that is less than half full.</summary>
+    /// <summary>A "Rect" is a cell of the editor, which lets nobody out until the grid is half full.</summary>
     private static readonly string[] WaysHome =
-        ["CloseBtn", "BackBtn", "Backdrop", "OkBtn", "ClaimBtn", "ReturnBtn", "RetreatBtn", "LeaveBtn", "NavHome", "Rect"];
+    [
+        "CloseBtn", "BackBtn", "Backdrop", "OkBtn", "ClaimBtn", "ReturnBtn", "RetreatBtn", "LeaveBtn", "NavHome",
+        "Rect",
+    ];
 
     private static readonly string[] Setbacks = ["ResetBtn", "UndoBtn", "MapBtn", "PresetBtn", "Card_Recycle"];
 
@@ -65,7 +68,10 @@ public sealed class Monkey(Game game, Random random)
     {
         var scenes = game.Runtime.Scenes;
         IEnumerable<object> handlers =
-            [.. scenes.FindAll<IPressHandler>(), .. scenes.FindAll<IClickHandler>(), .. scenes.FindAll<IColliderHandler>()];
+        [
+            .. scenes.FindAll<IPressHandler>(), .. scenes.FindAll<IClickHandler>(),
+            .. scenes.FindAll<IColliderHandler>(),
+        ];
         return [.. handlers.Select(handler => ((Component)handler).Node).Distinct().Where(game.CanTap)];
     }
 
