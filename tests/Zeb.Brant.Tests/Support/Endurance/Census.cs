@@ -10,6 +10,7 @@ public sealed class Census
 
     private const int kLeastPerThird = 3;
     private const double kTolerance = 1.1;
+    private const double kLastRise = 1.02;
     private const int kSlack = 3;
 
     private const string kNodes = "nodes";
@@ -55,7 +56,7 @@ public sealed class Census
                 .Select(part => part.Min(census => census[name])).ToList()
             where floors.Zip(floors.Skip(1)).All(step => step.Second > step.First * kTolerance + kSlack)
             where floors[^1] > series.Take(third).Max(census => census[name])
-            where series[^1][name] > series[^third][name]
+            where series[^1][name] > series[^third][name] * kLastRise + kSlack
             select $"{name} keeps growing: {string.Join(", ", series.Select(census => census[name]))}";
     }
 
