@@ -8,7 +8,7 @@ internal sealed class LayoutStudy() : Study<LayoutStudy.Result>("layouts", share
 {
     protected override IEnumerable<Result> Play(int share)
     {
-        using var game = Game.StartOffline(Players.Veteran with { CardLevel = 6 });
+        using var game = Game.StartOffline(Players.Veteran with { CardLevel = Define.CardLevelMax });
         var opponents = GameContent.At(ResourceStore.Current.Root).Opponents;
         var fighters = CfgUtil.CharList().FindAll(unit => unit.TowardEnemy);
         foreach (var (index, opponent) in opponents.Index().Where(entry => entry.Index % Shares == share))
@@ -27,13 +27,12 @@ internal sealed class LayoutStudy() : Study<LayoutStudy.Result>("layouts", share
 
     protected override object Report(List<Result> results)
     {
-        var stuck = results.FindAll(result => result.Fight.IsStuck);
-        stuck.ForEach(Console.WriteLine);
-        int won = results.Count(result => result.Fight.IsWon);
-        double longest = results.Max(result => result.Fight.Standstill);
-        Console.WriteLine($"{won} of {results.Count} bases were reached and destroyed. Longest standstill: {longest} s.");
-        Aim(stuck.Count == 0, "no army gets stuck");
-        return new { layouts = results.Count, won, stuck = stuck.Count };
+        var failed = results.FindAll(result => result.Fight.IsStuck || !result.Fight.IsWon);
+        failed.ForEach(Console.WriteLine);
+        Console.WriteLine($"On {results.Count} layouts, the slowest attack took {results.Max(r => r.Fight.Seconds):0} s "
+            + $"and the longest standstill {results.Max(r => r.Fight.Standstill)} s.");
+        Aim(failed.Count == 0, "every army reaches the base and destroys it, and none gets stuck");
+        return new { layouts = results.Count, failed = failed.Count };
     }
 
     internal sealed record Result(int Opponent, string Troops, Fight Fight);
