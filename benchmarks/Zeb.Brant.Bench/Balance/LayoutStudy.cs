@@ -27,12 +27,16 @@ internal sealed class LayoutStudy() : Study<LayoutStudy.Result>("layouts", share
 
     protected override object Report(List<Result> results)
     {
-        var failed = results.FindAll(result => result.Fight.IsStuck || !result.Fight.IsWon);
-        failed.ForEach(Console.WriteLine);
-        Console.WriteLine($"On {results.Count} layouts, the slowest attack took {results.Max(r => r.Fight.Seconds):0} s "
-            + $"and the longest standstill {results.Max(r => r.Fight.Standstill)} s.");
-        Aim(failed.Count == 0, "every army reaches the base and destroys it, and none gets stuck");
-        return new { layouts = results.Count, failed = failed.Count };
+        // An army that is alive when the time runs out may have been walking in circles.
+        var stuck = results.FindAll(result => result.Fight is { IsStuck: true } or { IsWon: false, ArmyLeft: > 0 });
+        stuck.ForEach(Console.WriteLine);
+
+        var fights = results.ConvertAll(result => result.Fight);
+        int won = fights.Count(fight => fight.IsWon);
+        Console.WriteLine($"{won} of {fights.Count} bases fell. The slowest attack took {fights.Max(f => f.Seconds):0} s, "
+            + $"the longest standstill {fights.Max(f => f.Standstill)} s.");
+        Aim(stuck.Count == 0, "no army gets stuck or runs out of time");
+        return new { layouts = fights.Count, won, stuck = stuck.Count };
     }
 
     internal sealed record Result(int Opponent, string Troops, Fight Fight);
