@@ -1,6 +1,6 @@
 namespace Zeb.Brant.Bench;
 
-/// <summary>Plays thousands of battles with the tables as they are, and holds the outcome against the design's aims.</summary>
+/// <summary>Plays thousands of battles with the tables as they are, and holds them against the aims.</summary>
 internal static class BalanceBench
 {
     public static object Run(Arguments arguments)

@@ -1,6 +1,6 @@
 namespace Zeb.Brant.Bench;
 
-/// <summary>Every kind of soldier attacks every kind of card. Healers are left out: alone, they can do nothing.</summary>
+/// <summary>Every kind of soldier attacks every kind of card. Healers, helpless alone, are left out.</summary>
 internal sealed class DuelStudy() : Study<DuelStudy.Result>("duels", shares: 4)
 {
     protected override IEnumerable<Result> Play(int share)

@@ -3,7 +3,7 @@ using Zeb.Brant.Tests;
 
 namespace Zeb.Brant.Bench;
 
-/// <summary>Attacks each of the server's computer opponents with an army strong enough to go all the way to the base.</summary>
+/// <summary>Attacks each of the server's opponents with an army strong enough to go all the way to the base.</summary>
 internal sealed class LayoutStudy() : Study<LayoutStudy.Result>("layouts", shares: 4)
 {
     protected override IEnumerable<Result> Play(int share)
@@ -33,8 +33,9 @@ internal sealed class LayoutStudy() : Study<LayoutStudy.Result>("layouts", share
 
         var fights = results.ConvertAll(result => result.Fight);
         int won = fights.Count(fight => fight.IsWon);
-        Console.WriteLine($"{won} of {fights.Count} bases fell. The slowest attack took {fights.Max(f => f.Seconds):0} s, "
-            + $"the longest standstill {fights.Max(f => f.Standstill)} s.");
+        Console.WriteLine($"{won} of {fights.Count} bases fell. "
+            + $"The slowest attack took {fights.Max(fight => fight.Seconds):0} s, "
+            + $"the longest standstill {fights.Max(fight => fight.Standstill)} s.");
         Aim(stuck.Count == 0, "no army gets stuck or runs out of time");
         return new { layouts = fights.Count, won, stuck = stuck.Count };
     }

@@ -60,7 +60,8 @@ internal sealed class PlainPlayer(Game game, Random random)
     {
         foreach (var (index, task) in tasks.Index())
         {
-            if (!Record.API_Task_CheckProgress(task, isDaily, index).finished || !Record.API_Task_TryToClaim(task, isDaily, index))
+            if (!Record.API_Task_CheckProgress(task, isDaily, index).finished
+                || !Record.API_Task_TryToClaim(task, isDaily, index))
                 continue;
 
             var gain = new Gain();

@@ -54,10 +54,15 @@ internal sealed class ProvingGround : IDisposable
         foreach (var kind in kinds.OrderBy(kind => kind.Range))
         {
             float space = 2 * kind.Radius + kElbowRoom;
-            foreach (int[] rank in new int[kPopulation / kinds.Count / kind.Population].Chunk((int)(kLineWidth / space)))
+            int fullRank = (int)(kLineWidth / space);
+            for (int left = kPopulation / kinds.Count / kind.Population; left > 0; left -= fullRank)
             {
-                for (int i = 0; i < rank.Length; i++)
-                    World.Create("Recruit", new UnitSpawnGo(kind.Name, camp, new((i - (rank.Length - 1) / 2f) * space, 0, z)));
+                int rank = Math.Min(left, fullRank);
+                for (int i = 0; i < rank; i++)
+                {
+                    var place = new Vector3((i - (rank - 1) / 2f) * space, 0, z);
+                    World.Create("Recruit", new UnitSpawnGo(kind.Name, camp, place));
+                }
                 z += MathF.CopySign(space, z);
             }
         }

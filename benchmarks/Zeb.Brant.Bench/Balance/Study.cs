@@ -1,6 +1,6 @@
 namespace Zeb.Brant.Bench;
 
-/// <summary>One question about the balance. Its battles are cut into shares, each played by a process of its own.</summary>
+/// <summary>One question about the balance. Its battles are cut into shares, one for each process.</summary>
 internal abstract class Study(string name, int shares)
 {
     public string Name => name;
@@ -29,6 +29,8 @@ internal abstract class Study<TResult>(string name, int shares) : Study(name, sh
     public sealed override object Conduct()
     {
         Console.WriteLine($"\n== {Name}");
+
+        // Where a study has seeds, each is a share.
         var runs = Enumerable.Range(0, Shares)
             .Select(share => new[] { "balance", "--only", Name, "--seeds", $"{Shares}", "--share", $"{share}" });
         return Report([.. ChildRuns.Collect<List<TResult>>(runs).SelectMany(results => results)]);

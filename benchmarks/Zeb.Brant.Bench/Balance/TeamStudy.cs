@@ -16,7 +16,8 @@ internal sealed class TeamStudy(int seeds) : Study<TeamStudy.Result>("teams", se
             yield return new Result(Names(attackers), Names(defenders), ground.Margin(attackers, defenders) > 0);
         }
 
-        List<UnitAssetItem> Draw(List<UnitAssetItem> kinds) => [.. kinds.OrderBy(_ => random.Next()).Take(kKindsPerArmy)];
+        List<UnitAssetItem> Draw(List<UnitAssetItem> kinds) =>
+            [.. kinds.OrderBy(_ => random.Next()).Take(kKindsPerArmy)];
 
         static List<string> Names(List<UnitAssetItem> kinds) => kinds.ConvertAll(kind => kind.Name);
     }
@@ -28,8 +29,8 @@ internal sealed class TeamStudy(int seeds) : Study<TeamStudy.Result>("teams", se
         Dictionary<string, int> wins = [];
         foreach (string unit in results.SelectMany(fight => fight.Defenders).Distinct().Order())
         {
-            List<bool> attacks = [.. results.Where(fight => fight.Attackers.Contains(unit)).Select(fight => fight.IsWon)];
-            List<bool> defences = [.. results.Where(fight => fight.Defenders.Contains(unit)).Select(fight => !fight.IsWon)];
+            var attacks = results.FindAll(fight => fight.Attackers.Contains(unit)).ConvertAll(fight => fight.IsWon);
+            var defences = results.FindAll(fight => fight.Defenders.Contains(unit)).ConvertAll(fight => !fight.IsWon);
             wins[unit] = Percent(attacks.Concat(defences), won => won);
             Console.WriteLine($"{unit,-12}  {Cell(attacks),14}  {Cell(defences),9}  {wins[unit],5}%");
         }

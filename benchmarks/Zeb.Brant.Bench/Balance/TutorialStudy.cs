@@ -3,7 +3,7 @@ using static Zeb.Brant.Tests.TutorialBattles;
 
 namespace Zeb.Brant.Bench;
 
-/// <summary>Every tutorial battle, with all carriers sent to each point of a grid, and with the army split up.</summary>
+/// <summary>Every tutorial battle, with the army sent to each point of a grid, and split up.</summary>
 internal sealed class TutorialStudy() : Study<TutorialStudy.Result>("tutorial", shares: Count)
 {
     private static readonly Vector2[][] Plans =

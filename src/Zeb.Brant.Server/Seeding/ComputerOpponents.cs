@@ -16,7 +16,7 @@ internal sealed class ComputerOpponents(GameContent content)
     /// <summary>Above 1, the opponents stand closer together at the bottom, where most battles are fought.</summary>
     private const float kCrowding = 1.4f;
 
-    /// <summary>Below 1, a card's first levels come faster than its last. The main dial of difficulty.</summary>
+    /// <summary>Below 1, a card's first levels come faster than its last.</summary>
     private const float kLevelPace = 0.42f;
 
     private const float kMaxTowerShare = 0.45f;

@@ -87,7 +87,8 @@ public sealed class CardTests
         Assert.Contains("Level 1", game.TextsOn("CardUpgradePage"));
 
         game.WaitFor("Tap to continue");
-        var (texts, life, damage) = (game.TextsOn("CardUpgradePage"), Tuned.Unit("Marine").Hp, Tuned.WeaponOf("Marine").Damage);
+        var texts = game.TextsOn("CardUpgradePage");
+        var (life, damage) = (Tuned.Unit("Marine").Hp, Tuned.WeaponOf("Marine").Damage);
         Assert.Equal(["Level 2", "Marine", "0/4", "Health", Tuned.Growing(life, life / 10)], texts[..5]);
         Assert.Equal(["Damage", Tuned.Growing(damage, damage / 10)], texts[5..7]);
 

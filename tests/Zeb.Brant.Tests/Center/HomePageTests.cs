@@ -111,9 +111,9 @@ public sealed class HomePageTests
         var window = Home.LevelGrowthWin;
         var growth = CfgAssetManager.Instance.BattleGrowthCfg;
         var (defence, next) = (growth.CalcDefencePopulation(1), growth.CalcDefencePopulation(2));
-        Assert.Equal(
-            ($"{growth.CarrierPopulation.Base}", Tuned.Growing(defence, next - defence, " "), $"{Tuned.Unit("ArmyBase").Hp}"),
-            (window.CarrierPopCapacityTxt.Text, window.DefencePopTxt.Text, window.BaseHpTxt.Text));
+        Assert.Equal($"{growth.CarrierPopulation.Base}", window.CarrierPopCapacityTxt.Text);
+        Assert.Equal(Tuned.Growing(defence, next - defence, gap: " "), window.DefencePopTxt.Text);
+        Assert.Equal($"{Tuned.Unit("ArmyBase").Hp}", window.BaseHpTxt.Text);
     }
 
     [Fact]

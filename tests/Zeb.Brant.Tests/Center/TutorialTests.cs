@@ -57,9 +57,11 @@ public sealed class TutorialTests
     [Fact]
     public void Every_battle_is_won_with_the_starting_carriers_sent_to_the_corners()
     {
-        Vector2[] corners = [TutorialBattles.DropPoint(0, 0), TutorialBattles.DropPoint(1, 1), TutorialBattles.DropPoint(1, 0)];
+        Vector2[] corners =
+            [TutorialBattles.DropPoint(0, 0), TutorialBattles.DropPoint(1, 1), TutorialBattles.DropPoint(1, 0)];
 
         Assert.All(corners, corner => Assert.True(TutorialBattles.Play(stage: 1, corner).IsWon));
-        Assert.All(Enumerable.Range(2, TutorialBattles.Count - 1), stage => Assert.True(TutorialBattles.Play(stage, corners).IsWon));
+        Assert.All(Enumerable.Range(2, TutorialBattles.Count - 1),
+            stage => Assert.True(TutorialBattles.Play(stage, corners).IsWon));
     }
 }

@@ -6,7 +6,7 @@ namespace Zeb.Brant.Tests;
 /// <summary>How an attack went.</summary>
 /// <param name="Seconds">From the last drop to the end.</param>
 /// <param name="ArmyLeft">The share of the attackers' population that survived.</param>
-/// <param name="Standstill">The most seconds for which nobody was hurt while an attacker walked and got nowhere.</param>
+/// <param name="Standstill">The most seconds for which nobody was hurt and some attacker got nowhere.</param>
 public sealed record Fight(bool IsWon, double Seconds, float ArmyLeft, double Standstill)
 {
     private const double kSecondsBetweenLooks = 0.25;

@@ -10,18 +10,22 @@ public static class TutorialBattles
     /// <summary>From here on the player has had the lesson that raises the marine.</summary>
     private const int kFirstStageUpgraded = 3;
 
+    /// <summary>A tap on the very edge might miss.</summary>
+    private const float kInside = 0.98f;
+
     /// <summary>A point of the drop area, by its share of the way from the left and from the road.</summary>
     public static Vector2 DropPoint(float across, float ahead) =>
-        Battlefield.DropArea.Center + (new Vector2(across, ahead) - new Vector2(0.5f)) * Battlefield.DropArea.Size * 0.98f;
+        Battlefield.DropArea.Center + new Vector2(across - 0.5f, ahead - 0.5f) * Battlefield.DropArea.Size * kInside;
 
     public static Fight Play(int stage, params Vector2[] drops)
     {
+        int marineLevel = stage < kFirstStageUpgraded ? 1 : 2;
         var player = new TestPlayer
         {
             Stage = stage,
             Troops = [UnitNameString.Marine, UnitNameString.Marine, UnitNameString.Pitcher],
             Lessons = Players.PastTutorial.Lessons,
-            Prepare = record => record.CardInfo.GetCard(UnitNameString.Marine).Level = stage < kFirstStageUpgraded ? 1 : 2,
+            Prepare = record => record.CardInfo.GetCard(UnitNameString.Marine).Level = marineLevel,
         };
         using var game = Game.Start(player, new GameOptions { IsOffline = true, SettleSeconds = 0 });
 
