@@ -30,14 +30,15 @@ public static class SpinScreen
         var content = Group("Content",
             Rays(1700, Palette.Gold.WithAlpha(0.5f)),
             wheel,
-            Header(760, Str(kTable, "LuckySpin", 76, FontStyle.Yellow)).Sized(760, 160).At(0, 740),
-            IconButton("CloseBtn", Tone.Red, "Close", win.OnClick_Close, 124).At(520, 740).As(out win.CloseBtn),
+            Header(kRimSize, Str(kTable, "LuckySpin", TitleText)).At(0, 740),
+            IconButton("CloseBtn", Tone.Red, "Close", win.OnClick_Close, 124).At((kRimSize - 124) / 2, 740)
+                .As(out win.CloseBtn),
             SpinButton(win).At(0, -740).As(out win.Btn));
 
         // A cue beside the content: an animation above it would play those of the lights as well.
         var entrance = Cue("Entrance", content, Anim.PopIn(from: 0.8f, seconds: 0.25f))
             .Set<UiAnimation>(pop => pop.AutoPlay = true);
-        return Canvas("SpinWin", Layer.Window, Backdrop(0.86f).As(out win.TouchBg), content, entrance).With(win)
+        return Canvas("SpinWin", Layer.Window, Backdrop(0.92f).As(out win.TouchBg), content, entrance).With(win)
             .Hidden();
     }
 

@@ -15,6 +15,7 @@ public static partial class SoundBank
             .Add(Tick(3200), at: 0.07f).Add(Blip(680, 540), 1.2f, at: 0.07f).Add(Metal(1320, 0.14f), 0.2f, at: 0.07f)),
         Sound("Collect_Pop", 0.6f, 0.2f, track => track
             .Add(Sweep(260, 1150, 0.16f).Swell(0.004f).Ring(0.16f)).Add(Tick(1500), 0.3f)),
+        Sound("Spin_Tick", 0.35f, 0.06f, track => track.Add(Tick(1900)).Add(Sine(1100).Ring(0.05f), 0.5f)),
         Jingle("Collect_Coin", 0.4f, 0.7f, 0.045f, score => score.Melody(Bell, 1, "G6 E6 C7")),
         Jingle("Confirm_1", 0.55f, 0.8f, 0.08f, score => score.Melody(Marimba, 1, "G5 C6").Melody(Bell, 0.3f, ". E6")),
         Jingle("Confirm_2", 0.55f, 0.8f, 0.07f, score => score.Melody(Marimba, 1, "E5 G5 C6+E5")),

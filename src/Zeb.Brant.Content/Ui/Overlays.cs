@@ -100,13 +100,13 @@ public static class Overlays
 
     private static Node Rewards()
     {
-        var window = new GainWin { RewardCardPrefab = new Template("RewardCard", RewardCard) };
-        var title = Header(760, Str("Com", "Rewards", 76, FontStyle.Yellow)).Sized(760, 160).At(0, 400);
-        var glow = Box(0, 0, Rays(1400));
+        var window = new GainWin { RewardCardPrefab = new Template("RewardCard", RewardCard), LargestScale = 1.7f };
+        var title = Header(760, Str("Com", "Rewards", 76, FontStyle.Yellow)).Sized(760, 160).At(0, 440);
+        var glow = Box(0, 0, Rays(1400, Palette.Gold.WithAlpha(0.6f)));
         return Canvas("GainWin", Layer.Reward,
                 Effect("FxShowAfter", glow, from: 0.6f).As(out window.FxShowAfter),
                 Effect("FxShowFirst", title, from: 0).As(out window.FxShowFirst),
-                Backdrop(0.88f), glow, title,
+                Backdrop(0.92f), glow, title,
                 Box(0, 0).Named("Cards").With(new LineAlign { Space = 244 }).As(out window.CardCtn),
                 Str("Com", "TapToContinue", 50).At(0, -460).As(out window.CloseStr))
             .With(window).Hidden();

@@ -148,6 +148,7 @@ public sealed class CenterManager : NuvoSingleton<CenterManager>, IScene
     /// <summary>However the notice is closed, what waits for it goes on.</summary>
     private static Node Announce(NoticePanel notice, string image)
     {
+        AudioClipManager.Instance.Play_UI("Confirm_2");
         notice.DismissCb = notice.OkCb;
         notice.SetOkBtnType(NoticePanel.OkBtnType.Ok);
         return notice.SelectImageObject(image)!;

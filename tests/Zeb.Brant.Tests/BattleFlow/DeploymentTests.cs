@@ -22,7 +22,7 @@ public sealed class DeploymentTests
         game.Wait(1);
         Assert.Equal(Enumerable.Repeat("Guard", Carriers.UiCards[2].Count), Attackers(game));
 
-        game.Tap("CarrierCard_2").Drop();
+        game.Tap("CarrierCard_2").Drop().WaitFor("Pick another card");
         Assert.Equal((-1, 1), (Selected, Carriers.PlayerHitPosList.Count));
 
         game.Tap("CarrierCard_1").Drop(6.5f).Drop(-6.5f).Drop().Wait(3.1);

@@ -50,7 +50,10 @@ public sealed partial class HomePage
         ClickSound.Open();
         FinishLesson(NewUserGuideEntry.Spin);
         if (!Record.Reward.CanSpin)
+        {
+            TipUiManager.Instance.ShowLocalizeString("NoSpinLeft");
             return;
+        }
 
         SpinWin.Node.SetActive(true);
         SpinWin.PlayIdleAnim();

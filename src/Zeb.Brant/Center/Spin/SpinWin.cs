@@ -28,6 +28,7 @@ public sealed partial class SpinWin : PopupWin<SpinWin>
     public float TimeScale = 1;
 
     private bool _isSpinning;
+    private int _slotAtPointer;
 
     private static UserRecord Record => GameManager.Instance.UserRecord;
     private static List<RewardsAssetItem.RewardItem> Prizes => CfgAssetManager.Instance.RewardsCfg.SpinWin;
@@ -88,6 +89,14 @@ public sealed partial class SpinWin : PopupWin<SpinWin>
         SetupUI();
         UpdateBtnAppearance();
         Listen(Record, nameof(Record.OnChanged_Reward), OnChanged_Reward);
+    }
+
+    protected override void LateUpdate()
+    {
+        int slot = (int)MathF.Round(SpinItemsCtn.LocalEuler.Z * SlotCount / kTurn) % SlotCount;
+        if (_isSpinning && slot != _slotAtPointer)
+            AudioClipManager.Instance.Play_UI("Spin_Tick");
+        _slotAtPointer = slot;
     }
 
     private void Spin()

@@ -61,8 +61,13 @@ public sealed partial class CarrierDropManager : NuvoSingleton<CarrierDropManage
 
         PlayManager.Instance.SetCountDownPause(false);
         PlayNewUserGuideManager.Instance.OnDropAreaTapped();
-        if (PlayerHitPosList.Count == _carrierTroopList.Count || _cardUsed.Contains(_selectIndex))
+        if (PlayerHitPosList.Count == _carrierTroopList.Count)
             return;
+        if (_cardUsed.Contains(_selectIndex))
+        {
+            TipUiManager.Instance.ShowLocalizeString("CarrierAlreadySent");
+            return;
+        }
         if (Camera.Main!.ScreenPointToRay(InputSystem.Current.Position).HitGround() is not { } point)
             return;
 

@@ -11,6 +11,10 @@ public sealed class GainWin : NuvoSingleton<GainWin>
 
     public Template RewardCardPrefab = null!;
     public Node CardCtn = null!;
+
+    /// <summary>A page that is not full shows its cards larger, up to this.</summary>
+    public float LargestScale = 1;
+
     public LocalizedText CloseStr = null!;
     public FxPlayer FxShowFirst = null!;
     public FxPlayer FxShowAfter = null!;
@@ -54,6 +58,7 @@ public sealed class GainWin : NuvoSingleton<GainWin>
         foreach (var (index, info) in Batches[_curBatchIndex].Index())
             AddCard(info, kFirstCardDelay + kCardStagger * index);
         CardCtn.Require<LineAlign>().HorizontalAlign_Center();
+        CardCtn.Scaled(MathF.Min(LargestScale, (float)PageSize / Batches[_curBatchIndex].Count));
 
         _curBatchIndex++;
         CloseStr.Set("s1", $"({_curBatchIndex}/{Batches.Count})");
