@@ -26,8 +26,8 @@ public sealed class ShopScreens
     {
         using var game = Start(locale);
         Save(game.Tap("SpinBtn"), $"spin-{locale}");
-        game.Tap("TurnBtn").CloseRewards();
-        Save(game, $"spin-ad-{locale}");
+        Save(game.Tap("TurnBtn").WaitUntil(() => game.Has("GainWin")).Wait(0.5), $"spin-prize-{locale}");
+        Save(game.CloseRewards(), $"spin-ad-{locale}");
 
         game.Tap("SpinWin/CloseBtn");
         var gain = game.Record.API_GenerateChestGain(ChestType.Normal);

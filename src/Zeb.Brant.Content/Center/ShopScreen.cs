@@ -70,7 +70,7 @@ public static class ShopScreen
             [.. extras, badge]);
 
         static Node Look(string preset, Color color, string icon, Node title) =>
-            Showcase(preset, color, Icon(icon, 290), rays: 400).With(title.Strip(Anchor.Top, 80, -18, margin: 24));
+            Showcase(preset, color, Icon(icon, 290), rays: 350).With(title.Strip(Anchor.Top, 80, -18, margin: 24));
     }
 
     private static Node Card(int index, List<ShopItemPanel> panels)
@@ -137,7 +137,7 @@ public static class ShopScreen
         progress.As(out face.ProgressSlider).With(
             Picture(Art.BarFill(Palette.Green)).Stretched(5).As(out face.BgGreen),
             Text("", 40).As(out face.ProgressTxt));
-        var arrow = Icon("Upgrade", 76).Anchored(Anchor.BottomLeft, 32, 34).As(out face.LevelUpArrow);
+        var arrow = Icon("Upgrade", 88).Anchored(Anchor.TopLeft, 44, -50).As(out face.LevelUpArrow);
         return Group("Card", picture.Stretched(0, 0, 0, 70), progress, arrow).With(face);
     }
 

@@ -41,10 +41,10 @@ public static class Overlays
     private static Node Toast()
     {
         var toast = new TipUiManager();
-        var text = Str("ComTip", size: 50).Wrapped(1080).As(out toast.Text)
+        var text = Str("ComTip", size: 54, style: FontStyle.Yellow).Wrapped(1080).As(out toast.Text)
             .Set<LocalizedText>(binding => binding.Set("s1", "").Set("s2", "").Set("s3", ""));
         var plate = Column(0, text).Named("Plate").At(0, 520)
-            .With(new Image(Art.Panel(Palette.Ink, 44, Palette.Header)))
+            .With(new Image(Art.Panel(Palette.Ink.Darker(0.4f), 44, Color.White)))
             .Padded(new Insets(44, 36))
             .With(toast.CanvasGroup = new CanvasGroup { TakesInput = false });
         return Canvas("Toast", Layer.Toast, plate).With(toast);
@@ -102,20 +102,22 @@ public static class Overlays
     {
         var window = new GainWin { RewardCardPrefab = new Template("RewardCard", RewardCard), LargestScale = 1.7f };
         var title = Header(760, Str("Com", "Rewards", 76, FontStyle.Yellow)).Sized(760, 160).At(0, 440);
-        var glow = Box(0, 0, Rays(1400, Palette.Gold.WithAlpha(0.6f)));
+        var glow = Box(0, 0, Rays(1400));
+        var glowGrows = Growth(glow, from: 0.6f);
+        var titleGrows = Growth(title, from: 0);
         return Canvas("GainWin", Layer.Reward,
-                Effect("FxShowAfter", glow, from: 0.6f).As(out window.FxShowAfter),
-                Effect("FxShowFirst", title, from: 0).As(out window.FxShowFirst),
+                glowGrows, titleGrows,
+                Playing("FxShowAfter", glowGrows).As(out window.FxShowAfter),
+                Playing("FxShowFirst", glowGrows, titleGrows).As(out window.FxShowFirst),
                 Backdrop(0.92f), glow, title,
                 Box(0, 0).Named("Cards").With(new LineAlign { Space = 244 }).As(out window.CardCtn),
                 Str("Com", "TapToContinue", 50).At(0, -460).As(out window.CloseStr))
             .With(window).Hidden();
 
-        static Node Effect(string name, Node target, float from)
-        {
-            var effect = Cue(name, target, Anim.Scale(from, 1, 0.35f, Ease.OutBack));
-            return effect.With(new FxPlayer(new FxPlayer.Clip(FxPlayer.FxType.UIAnimation, effect)));
-        }
+        static Node Growth(Node target, float from) => Cue("Growth", target, Anim.Scale(from, 1, 0.35f, Ease.OutBack));
+
+        static Node Playing(string name, params Node[] cues) => new Node(name)
+            .With(new FxPlayer([.. cues.Select(cue => new FxPlayer.Clip(FxPlayer.FxType.UIAnimation, cue))]));
     }
 
     private static Node Loading()
