@@ -9,7 +9,7 @@ public sealed class AccountTests : IDisposable
     public void Dispose() => _rig.Dispose();
 
     [Fact]
-    public void AStrangerMustAttachARecordAndIsKnownAfterARestart()
+    public void A_stranger_must_attach_a_record_and_is_known_after_a_restart()
     {
         var refusal = _rig.Send(null, MsgType.Client_Login, new MsgClient.LoginReq("new", "Desk", null));
         Assert.Equal((409, "\"LoginReq_ShouldAttachRecord\""), (refusal.Status, refusal.Text));
@@ -28,7 +28,7 @@ public sealed class AccountTests : IDisposable
     }
 
     [Fact]
-    public void MalformedRequestsAreRefusedWithAReasonAndChangeNothing()
+    public void Malformed_requests_are_refused_with_a_reason_and_change_nothing()
     {
         var ada = _rig.Join(trophies: 5000);
         ada.User.Trophies = 1;
@@ -57,7 +57,7 @@ public sealed class AccountTests : IDisposable
     }
 
     [Fact]
-    public void AnotherRecordCannotReplaceTheOneThatLoggedIn()
+    public void Another_record_cannot_replace_the_one_that_logged_in()
     {
         var ada = _rig.Join(trophies: 5000);
         (ada.User.Uuid, ada.User.Trophies) = ("restarted", 0);
@@ -67,7 +67,7 @@ public sealed class AccountTests : IDisposable
     }
 
     [Fact]
-    public void NicknamesAreUniqueAndFollowTheRules()
+    public void Nicknames_are_unique_and_follow_the_rules()
     {
         var (ada, bob) = (_rig.Join(5002), _rig.Join(5001));
         Assert.Equal(200, ada.Rename("Raider").Status);
@@ -81,7 +81,7 @@ public sealed class AccountTests : IDisposable
     }
 
     [Fact]
-    public void AnOrderIsKeptOncePerTransaction()
+    public void An_order_is_kept_once_per_transaction()
     {
         var ada = _rig.Join();
         var order = new MsgClient.OrderInfo("gem_1", "t1", 0, "", false);
@@ -94,7 +94,7 @@ public sealed class AccountTests : IDisposable
     }
 
     [Fact]
-    public void ADamagedDatabaseIsSetAsideAndTheRecordBringsThePlayerBack()
+    public void A_damaged_database_is_set_aside_and_the_record_brings_the_player_back()
     {
         var ada = _rig.Join(trophies: 5000);
         _rig.Restart(() => File.WriteAllText(_rig.Options.DatabasePath, new string('?', 5000)));

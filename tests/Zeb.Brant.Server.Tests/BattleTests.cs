@@ -9,7 +9,7 @@ public sealed class BattleTests : IDisposable
     public void Dispose() => _rig.Dispose();
 
     [Fact]
-    public void OpponentsAreTheNearestLayoutsButNeverTheCallersOwn()
+    public void Opponents_are_the_nearest_layouts_but_never_the_callers_own()
     {
         var (ada, bob, unarmed) = (_rig.Join(900), _rig.Join(900, "Bob#1"), _rig.Join(900));
         ada.UploadLayout(Rig.Layout());
@@ -23,7 +23,7 @@ public sealed class BattleTests : IDisposable
     }
 
     [Fact]
-    public void ALayoutThatNoBattleCouldUseNeverReachesAnOpponent()
+    public void A_layout_that_no_battle_could_use_never_reaches_an_opponent()
     {
         var (ada, bob) = (_rig.Join(9000), _rig.Join(9000));
         ada.UploadLayout(Rig.Layout());
@@ -44,7 +44,7 @@ public sealed class BattleTests : IDisposable
     }
 
     [Fact]
-    public void AttacksAreFiledUnderTheDefenderWithDistinctLastingTimes()
+    public void Attacks_are_filed_under_the_defender_with_distinct_lasting_times()
     {
         var (ada, bob) = (_rig.Join(5000, "Ada_Raids"), _rig.Join(5010));
         for (int i = 0; i < 2; i++)
@@ -63,7 +63,7 @@ public sealed class BattleTests : IDisposable
     }
 
     [Fact]
-    public void AWinnerIsRankedWithTheDeductionGivenBack()
+    public void A_winner_is_ranked_with_the_deduction_given_back()
     {
         var (ada, bob) = (_rig.Join(), _rig.Join(5010));
         for (int trophies = 4985; trophies <= 5035; trophies++)
@@ -79,7 +79,7 @@ public sealed class BattleTests : IDisposable
     }
 
     [Fact]
-    public void ForgedLogsDoNotReachTheDefender()
+    public void Forged_logs_do_not_reach_the_defender()
     {
         var (ada, bob) = (_rig.Join(), _rig.Join());
         Action<BattleLog>[] forgeries =
@@ -101,7 +101,7 @@ public sealed class BattleTests : IDisposable
     }
 
     [Fact]
-    public void TheArenaComesInPagesOfAHundredThatAgreeWithTheCallersRank()
+    public void The_arena_comes_in_pages_of_a_hundred_that_agree_with_the_callers_rank()
     {
         _rig.Join(500);
         var ada = _rig.Join(500);
@@ -114,7 +114,7 @@ public sealed class BattleTests : IDisposable
     }
 
     [Fact]
-    public void ASeasonEndsByTheClockAndKeepsTheRanksOfItsLastMoment()
+    public void A_season_ends_by_the_clock_and_keeps_the_ranks_of_its_last_moment()
     {
         var (ada, bob) = (_rig.Join(5001), _rig.Join(5000));
         var end = ada.Session.ArenaSeasonInfo.SeasonEndTime;

@@ -6,7 +6,7 @@ public sealed class ContentTests
     private static readonly GameContent kContent = GameContent.At(kRoot);
 
     [Fact]
-    public void EveryMapHasThreePresetsOfItsOwnBlocksWithAWayToTheBase()
+    public void Every_map_has_three_presets_of_its_own_blocks_with_a_way_to_the_base()
     {
         var presets = kContent.Presets.Select(preset => Playable(preset.Content)).ToList();
 
@@ -15,7 +15,7 @@ public sealed class ContentTests
     }
 
     [Fact]
-    public void TheEightTutorialLayoutsGetHarder()
+    public void The_eight_tutorial_layouts_get_harder()
     {
         var resources = new ResourceStore(kRoot, new Catalog());
         var scores = resources.List("Formations/NewUserGuide").Select(path => Score(Playable(resources.LoadText(path)))).ToList();
@@ -25,7 +25,7 @@ public sealed class ContentTests
     }
 
     [Fact]
-    public void EachComputerOpponentCouldBeARealPlayer()
+    public void Each_computer_opponent_could_be_a_real_player()
     {
         var growth = kContent.Cfg.BattleGrowthCfg;
         Assert.All(kContent.Opponents, opponent =>
@@ -41,7 +41,7 @@ public sealed class ContentTests
     }
 
     [Fact]
-    public void ComputerOpponentsAreVariedAndGrowWithTheirTrophies()
+    public void Computer_opponents_are_varied_and_grow_with_their_trophies()
     {
         var opponents = kContent.Opponents;
         var layouts = opponents.Select(opponent => Playable(opponent.Layout)).ToList();

@@ -9,7 +9,7 @@ public sealed class OperatorTests : IDisposable
     public void Dispose() => _rig.Dispose();
 
     [Fact]
-    public void AnOrdinaryServerForbidsEveryOperatorOperation()
+    public void An_ordinary_server_forbids_every_operator_operation()
     {
         using var ordinary = new Rig();
         var ada = ordinary.Join();
@@ -25,7 +25,7 @@ public sealed class OperatorTests : IDisposable
     }
 
     [Fact]
-    public void UsersAreListedByVersionAndADeletedOneIsLoggedOut()
+    public void Users_are_listed_by_version_and_a_deleted_one_is_logged_out()
     {
         var (ada, bob) = (_rig.Join(), _rig.Join());
         bob.User.Version = "1.2.0";
@@ -45,7 +45,7 @@ public sealed class OperatorTests : IDisposable
     }
 
     [Fact]
-    public void FakeUsersAreKeyedByNicknameAndRatedByTheirCards()
+    public void Fake_users_are_keyed_by_nickname_and_rated_by_their_cards()
     {
         var ada = _rig.Join(60, "Ada_Real");
         ada.Tell(MsgType.ClientOps_FetchUsersRecords, new[] { Fake("Decoy", copies: 5) });
@@ -65,7 +65,7 @@ public sealed class OperatorTests : IDisposable
     }
 
     [Fact]
-    public void UploadedPresetsAreOfferedAtTheNextLoginUnlessOneIsBroken()
+    public void Uploaded_presets_are_offered_at_the_next_login_unless_one_is_broken()
     {
         var ada = _rig.Join();
         ada.Tell(MsgType.ClientOps_UploadFormationBlockPresets, Presets(Rig.Layout()));
@@ -77,7 +77,7 @@ public sealed class OperatorTests : IDisposable
     }
 
     [Fact]
-    public void OpponentsRemainWhenEverybodyElseIsDeleted()
+    public void Opponents_remain_when_everybody_else_is_deleted()
     {
         var ada = _rig.Join();
         for (int id = 1; id < ada.Id; id++)

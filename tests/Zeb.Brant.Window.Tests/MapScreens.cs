@@ -11,7 +11,7 @@ public sealed class MapScreens : IDisposable
     [InlineData(MapName.Desert)]
     [InlineData(MapName.ChemPlant)]
     [InlineData(MapName.Port)]
-    public void AMapFillsTheFrameAndLeavesRoomForABattle(MapName map)
+    public void A_map_fills_the_frame_and_leaves_room_for_a_battle(MapName map)
     {
         var camera = Battlefield.Camera().Spawn();
         Camera.Main!.Background = new Color(1, 0, 1);
@@ -40,7 +40,7 @@ public sealed class MapScreens : IDisposable
     }
 
     [Fact]
-    public void EveryBlockHasAPortrait()
+    public void Every_block_has_a_portrait()
     {
         var portraits = Enum.GetValues<MapName>()
             .SelectMany(map => Maps.BlockNames.Select(name => Maps.BlockPortrait(map, name)));

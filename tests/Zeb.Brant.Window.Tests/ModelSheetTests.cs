@@ -11,7 +11,7 @@ public sealed class ModelSheetTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void EveryModelShowsItsCampsColour()
+    public void Every_model_shows_its_camps_colour()
     {
         SpawnField(distance: 38);
         var models = UnitModels.Names.Reverse().SelectMany((name, i) => new[]
@@ -36,7 +36,7 @@ public sealed class ModelSheetTests : IDisposable
     }
 
     [Fact]
-    public void WalkingAndAttackingChangeThePose()
+    public void Walking_and_attacking_change_the_pose()
     {
         SpawnField(distance: 34);
         var animators = UnitModels.Names.SkipLast(3)
@@ -61,7 +61,7 @@ public sealed class ModelSheetTests : IDisposable
     }
 
     [Fact]
-    public void PortraitsShareOneDrawCall()
+    public void Portraits_share_one_draw_call()
     {
         var tile = new Sprite("Tile", new Vector2(8),
             canvas => canvas.DrawRect(0, 0, 8, 8, new() { Color = 0xffffffff }));
@@ -76,7 +76,7 @@ public sealed class ModelSheetTests : IDisposable
     }
 
     [Fact]
-    public void AllEffectsTogetherTakeAFewDrawCalls()
+    public void All_effects_together_take_a_few_draw_calls()
     {
         SpawnField(distance: 40);
         Screenshots.Take().Dispose();
@@ -106,7 +106,7 @@ public sealed class ModelSheetTests : IDisposable
     }
 
     [Fact]
-    public void TwoHundredUnitsLeaveRoomForTheMapAndTheHud()
+    public void Two_hundred_units_leave_room_for_the_map_and_the_hud()
     {
         SpawnField(distance: 48);
         string[] attackers = ["Marine", "Guard", "Bazooka", "Doctor", "Pitcher", "Tank"];

@@ -3,7 +3,7 @@ namespace Zeb.Brant.Window.Tests;
 public sealed class UiEffectScreens
 {
     [Fact]
-    public void EveryEffectShowsOnTheScreen()
+    public void Every_effect_shows_on_the_screen()
     {
         using var game = new Sandbox();
         Node[] effects =

@@ -21,7 +21,7 @@ public sealed class AudioManagerTests : IDisposable
     public void Dispose() => _box.Dispose();
 
     [Fact]
-    public void EffectsAreCappedAtHalfThePoolUntilSomeEnd()
+    public void Effects_are_capped_at_half_the_pool_until_some_end()
     {
         for (int volley = 0; volley < 3; volley++)
         {
@@ -38,7 +38,7 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void AnUnknownNamePlaysNothing()
+    public void An_unknown_name_plays_nothing()
     {
         AudioClipManager.Instance.Play_UI("Rifle");
         Assert.Empty(Effects);
@@ -48,7 +48,7 @@ public sealed class AudioManagerTests : IDisposable
     [InlineData(0, -80, -80)]
     [InlineData(0.5, -10.36, -19.37)]
     [InlineData(7, 0, -10.36)]
-    public void SettingsBecomeDecibels(float setting, float musicDb, float soundDb)
+    public void Settings_become_decibels(float setting, float musicDb, float soundDb)
     {
         var mixers = new AudioMixerManager { MusicMixer = new(), SoundMixer = new() };
         mixers.SetMusicVolume(setting);
@@ -60,7 +60,7 @@ public sealed class AudioManagerTests : IDisposable
     [Theory]
     [InlineData(0, 0)]
     [InlineData(2, 0.25)]
-    public void AFadeOutTakesOverFromTheOpeningFade(float seconds, float afterOneSecond)
+    public void A_fade_out_takes_over_from_the_opening_fade(float seconds, float afterOneSecond)
     {
         _box.Wait(1.5);
         int completions = 0;
@@ -73,7 +73,7 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void SwitchingFadesThroughSilenceAndAPauseHoldsTheFade()
+    public void Switching_fades_through_silence_and_a_pause_holds_the_fade()
     {
         Bgm.FadeIn(0, 2);
         Bgm.SwitchBgm(Music.Lobby);

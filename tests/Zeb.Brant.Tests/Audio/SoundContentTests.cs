@@ -9,7 +9,7 @@ public sealed class SoundContentTests : IDisposable
     public void Dispose() => _log.Dispose();
 
     [Fact]
-    public void EveryInterfaceSoundHasAClip() => Assert.Empty(Enum.GetNames<UiAudioNames>()
+    public void Every_interface_sound_has_a_clip() => Assert.Empty(Enum.GetNames<UiAudioNames>()
         .Concat(["Battle_Win", "Battle_Lose"])
         .Except(SoundBank.Groups[AudioGroup.UI].Select(entry => entry.Name)));
 
@@ -27,7 +27,7 @@ public sealed class SoundContentTests : IDisposable
         });
 
     [Fact]
-    public async Task TunesKeepTheirLevelAndLoopWithoutASeam()
+    public async Task Tunes_keep_their_level_and_loop_without_a_seam()
     {
         foreach (float[] samples in await Task.WhenAll(Music.Lobby.LoadAsync(), Music.Battle.LoadAsync()))
         {
@@ -42,7 +42,7 @@ public sealed class SoundContentTests : IDisposable
     }
 
     [Fact]
-    public async Task AFightIsLouderThanItsMusicAndSeldomNeedsTheLimiter()
+    public async Task A_fight_is_louder_than_its_music_and_seldom_needs_the_limiter()
     {
         var clips = SoundBank.Groups.Values.SelectMany(group => group).Select(entry => entry.Clip!);
         await Task.WhenAll(clips.Append(Music.Battle).Select(clip => clip.LoadAsync()));

@@ -7,7 +7,7 @@ public sealed partial class ContentCheck
     private static BattleGrowthAssetItem Growth => Cfg.BattleGrowthCfg;
 
     [Fact]
-    public void TheTablesKeepTheRulesThatTheCodeReliesOn()
+    public void The_tables_keep_the_rules_that_the_code_relies_on()
     {
         Check("Unit", CheckRoster);
         Each(Cfg.SkillCfg, skill => $"Skill {skill.Name}", CheckSkillKind);

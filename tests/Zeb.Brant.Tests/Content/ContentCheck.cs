@@ -21,7 +21,7 @@ public sealed partial class ContentCheck : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void NoReferenceLeadsNowhere()
+    public void No_reference_leads_nowhere()
     {
         Each(_game.Log.Lines.Where(line => line.StartsWith("CSV") || line.StartsWith("列表")), line => line,
             _ => Fail("a bad cell"));

@@ -6,7 +6,7 @@ namespace Zeb.Brant.Tests;
 public sealed class DevWindowTests
 {
     [Fact]
-    public void ItListsLoadsAndDeletesTheServersUsers()
+    public void It_lists_loads_and_deletes_the_servers_users()
     {
         using var server = new TestServer();
         var options = new GameOptions { Server = server };
@@ -24,7 +24,7 @@ public sealed class DevWindowTests
     }
 
     [Fact]
-    public void AUserWithAMalformedLayoutSortsFirstAndDoesNotSpoilThePage()
+    public void A_user_with_a_malformed_layout_sorts_first_and_does_not_spoil_the_page()
     {
         using var game = Game.Start(Players.PastTutorial);
         var page = new MsgClientOps.FetchUsersRecordsResp(
@@ -39,7 +39,7 @@ public sealed class DevWindowTests
     }
 
     [Fact]
-    public void TheLevelShortcutUploadsTheRecordBeforeItTakesTheCoinsAway()
+    public void The_level_shortcut_uploads_the_record_before_it_takes_the_coins_away()
     {
         using var game = Game.Start(Players.PastTutorial);
         InspectorPane.Build().Spawn();

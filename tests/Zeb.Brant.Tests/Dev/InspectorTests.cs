@@ -18,7 +18,7 @@ public sealed class InspectorTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void AFieldIsCommittedWhenItLosesTheKeyboardAndBadTextChangesNothing()
+    public void A_field_is_committed_when_it_loses_the_keyboard_and_bad_text_changes_nothing()
     {
         _game.Tap("Count").Type("2").Tap("Size").Press(Key.Backspace).Type("x").Press(Key.Enter).Tap("Map.Port");
 
@@ -27,7 +27,7 @@ public sealed class InspectorTests : IDisposable
     }
 
     [Fact]
-    public void ListsFollowTheirRowsButtonsAndAFailedCommandIsShown()
+    public void Lists_follow_their_rows_buttons_and_a_failed_command_is_shown()
     {
         _game.Tap("Add").Tap("Add").WaitFor("Rows (2)").Tap("Remove").WaitFor("Rows (1)");
         Assert.Equal(1, Assert.Single(_tool.Rows).Number);

@@ -9,7 +9,7 @@ public sealed class TestSceneTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void PlayFightsTheFirstTutorialLayoutWithTheChosenUnits(bool isNewPlayer)
+    public void Play_fights_the_first_tutorial_layout_with_the_chosen_units(bool isNewPlayer)
     {
         var player = isNewPlayer ? Players.New with { HasConsented = true } : Players.PastTutorial;
         using var game = Game.Start(player, InTestScene);
@@ -25,7 +25,7 @@ public sealed class TestSceneTests
     }
 
     [Fact]
-    public void EditOpensTheEditorOnItsBlockPresets()
+    public void Edit_opens_the_editor_on_its_block_presets()
     {
         using var game = Game.Start(Players.PastTutorial, InTestScene);
         game.Tap("EditBtn").WaitFor(SceneType.Formation).Place("Forest:2:0", 40);

@@ -6,7 +6,7 @@ namespace Zeb.Brant.Tests.Dormant;
 public sealed class ChallengeTests
 {
     [Fact]
-    public void AHeldDefenceAdvancesTheChallengeAndItsChestIsShownAndPaidOnce()
+    public void A_held_defence_advances_the_challenge_and_its_chest_is_shown_and_paid_once()
     {
         using var game = Game.Start(At(stage: 1, subStage: 3));
         string? ownLayout = game.Record.DefenceLayout.LayoutData;
@@ -37,7 +37,7 @@ public sealed class ChallengeTests
     }
 
     [Fact]
-    public void AnUndefendedBaseFallsAndWinsNothing()
+    public void An_undefended_base_falls_and_wins_nothing()
     {
         using var game = Game.Start(At(stage: 10, subStage: 2));
 
@@ -50,7 +50,7 @@ public sealed class ChallengeTests
     }
 
     [Fact]
-    public void ThePageShowsProgressAndAClearedChallengeStartsNoBattle()
+    public void The_page_shows_progress_and_a_cleared_challenge_starts_no_battle()
     {
         using var game = Game.Start(At(stage: 11, subStage: 2));
 
@@ -65,7 +65,7 @@ public sealed class ChallengeTests
     [Theory]
     [InlineData("Marine Tank Marine", "Lv.1|x 8|Lv.2|x 4", 175)]
     [InlineData("Marine Tank Guard Mecha Sniper Doctor", "Lv.1|x 3|Lv.2|x 4|Lv.3|x 5|Lv.4|x 6|Lv.5|x 7|Lv.6|x 8", 156)]
-    public void ThePanelShowsOneCardForEachKindOfAttacker(string carriers, string texts, float spacing)
+    public void The_panel_shows_one_card_for_each_kind_of_attacker(string carriers, string texts, float spacing)
     {
         using var game = Game.Start(Players.Veteran).OpenChallengePanel();
         var troop = carriers.Split(' ')
@@ -79,7 +79,7 @@ public sealed class ChallengeTests
     }
 
     [Fact]
-    public void EveryStageHasATemplateWithOneBaseAndAttackersThatFitTheCarriers()
+    public void Every_stage_has_a_template_with_one_base_and_attackers_that_fit_the_carriers()
     {
         using var game = Game.Start(Players.PastTutorial).OpenEditor();
 

@@ -14,7 +14,7 @@ public sealed class DormantEffectTests : IDisposable
     [InlineData(Axis.Vertical, 9, true, 600)]
     [InlineData(Axis.Vertical, 0, true, 0)]
     [InlineData(Axis.Horizontal, 5, true, 350)]
-    public void AScrollViewBringsAChildToItsMiddleAsFarAsItsContentAllows(
+    public void A_scroll_view_brings_a_child_to_its_middle_as_far_as_its_content_allows(
         Axis axis, int child, bool smooth, float offset)
     {
         var items = Enumerable.Range(0, 10).Select(_ => Kit.Box(100, 100)).ToList();
@@ -29,7 +29,7 @@ public sealed class DormantEffectTests : IDisposable
     }
 
     [Fact]
-    public void AMeshedImageWithoutAMeshIsASquareInTheMiddleOfItsRectangle()
+    public void A_meshed_image_without_a_mesh_is_a_square_in_the_middle_of_its_rectangle()
     {
         var node = Kit.Box(300, 500).Docked(Anchor.BottomLeft).With(new MeshRenderer()).With(new MeshedImage());
         Kit.Canvas("Ui", Layer.Page, node).Spawn();
@@ -40,7 +40,7 @@ public sealed class DormantEffectTests : IDisposable
     }
 
     [Fact]
-    public void TheEarlierShakeCapsItsLevelAndComesToRestNearby()
+    public void The_earlier_shake_caps_its_level_and_comes_to_rest_nearby()
     {
         var shake = new Node().Spawn().Add<ShakePosition_V0>();
         shake.Shake(level: 9, angle: 90, tolerance: 0);
@@ -55,7 +55,7 @@ public sealed class DormantEffectTests : IDisposable
     }
 
     [Fact]
-    public void AScreenshotIsSavedUnderItsSizeAndTime()
+    public void A_screenshot_is_saved_under_its_size_and_time()
     {
         _game.Runtime.Renderer = new TinyScreen();
         new Node().Spawn().Add(new ScreenshotCapturer { Filepath = _game.DataPath }).Capture1to1();

@@ -17,7 +17,7 @@ public sealed class DragDropTests
     [InlineData(3, -6, 10, 3, -6)]
     [InlineData(-4, 8, 10, -4, -4)]
     [InlineData(5, -5, 1, 5, -5)]
-    public void ADraggedCardSpawnsItsSquadAtTheNearestPointOfTheArea(
+    public void A_dragged_card_spawns_its_squad_at_the_nearest_point_of_the_area(
         float x, float z, int dragEvents, float atX, float atZ)
     {
         using var game = Start(energy: 2);
@@ -32,7 +32,7 @@ public sealed class DragDropTests
     [Theory]
     [InlineData(1.9f, 600, true)]
     [InlineData(5, 140, false)]
-    public void ACardGoesBackWhenEnergyIsShortOrItHasNotLeftTheHand(float energy, float raised, bool isTold)
+    public void A_card_goes_back_when_energy_is_short_or_it_has_not_left_the_hand(float energy, float raised, bool isTold)
     {
         using var game = Start(energy);
         var home = game.Find("HandCard_1").Rect.OnScreen;
@@ -46,7 +46,7 @@ public sealed class DragDropTests
     }
 
     [Fact]
-    public void ATappedCardIsReplacedFromTheDeckAndItsSlotRestsWhileItSlidesIn()
+    public void A_tapped_card_is_replaced_from_the_deck_and_its_slot_rests_while_it_slides_in()
     {
         string[] deck = ["Marine", "Guard", "Sniper", "Doctor", "Bazooka"];
         using var game = Start(energy: 15, deck);
@@ -63,7 +63,7 @@ public sealed class DragDropTests
     }
 
     [Fact]
-    public void GhostsShareNoModelWithUnitsAndEndWithTheirScene()
+    public void Ghosts_share_no_model_with_units_and_end_with_their_scene()
     {
         using var game = Start(energy: 15);
         var hand = game.PointOf("HandCard_0");
@@ -82,7 +82,7 @@ public sealed class DragDropTests
     }
 
     [Fact]
-    public void TheBattleOutlastsALostSquadAndRunsOnOneClock()
+    public void The_battle_outlasts_a_lost_squad_and_runs_on_one_clock()
     {
         using var game = Game.StartCardBattle(() => CardBattleScenes.DragDrop(Marines), Layouts.Fortress);
 

@@ -8,7 +8,7 @@ public sealed class EcsUtilsTests : IDisposable
     public void Dispose() => Log.level = LogLevel.Debug;
 
     [Fact]
-    public void UpdatesReachTheFirstHolderAndOnlyElementsThatExist()
+    public void Updates_reach_the_first_holder_and_only_elements_that_exist()
     {
         using var sandbox = new Sandbox();
         var world = World.Default;
@@ -24,7 +24,7 @@ public sealed class EcsUtilsTests : IDisposable
     }
 
     [Fact]
-    public void AResetLeavesAnEmptyWorldThatGetsTheBattlesSystemsInTheNextFrame()
+    public void A_reset_leaves_an_empty_world_that_gets_the_battles_systems_in_the_next_frame()
     {
         using var sandbox = new Sandbox();
         World.Default.Create("Old", 1);
@@ -37,7 +37,7 @@ public sealed class EcsUtilsTests : IDisposable
     }
 
     [Fact]
-    public void AMissingEntityIsReportedAndNothingIsAdded()
+    public void A_missing_entity_is_reported_and_nothing_is_added()
     {
         using var sandbox = new Sandbox();
         var gone = World.Default.Create();

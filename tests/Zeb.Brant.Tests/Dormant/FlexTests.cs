@@ -23,7 +23,7 @@ public sealed class FlexTests : IDisposable
     [InlineData($"<Grid Id='root' Height='200' DivCount='2' Orientation='Vertical'>{kCell}<View IsVisible='False'/>{kCell}"
         + "<View Id='x'/></Grid>", 120, 200, 35, -75)]
     [InlineData("<Nonsense/><!-- The last root wins. --><VStack Id='root'><View Id='x'/></VStack>", 0, 0, 0, 0)]
-    public void LaysOut(string view, float width, float height, float x, float y)
+    public void Lays_out(string view, float width, float height, float x, float y)
     {
         Build(view);
         Near.Equal(new Vector2(width, height), _model.FlexGet("root")!.Rect.Size);
@@ -42,7 +42,7 @@ public sealed class FlexTests : IDisposable
     [InlineData("<View><ObjectList Source='{Nothing}' PrefabName='Chest'/></View>", "source is null -> {Nothing}")]
     [InlineData("<View><ObjectList Source='{Items}' PrefabName='Chest'/><ObjectList Source='{Items}' PrefabName='Chest'/></View>",
         "不能被引用多次. source->{Items}")]
-    public void AnErrorInTheMarkupStopsTheBuild(string view, string message)
+    public void An_error_in_the_markup_stops_the_build(string view, string message)
     {
         Build(view);
         Assert.Contains(message, _game.Log.TakeException<Exception>().Message);
@@ -50,7 +50,7 @@ public sealed class FlexTests : IDisposable
     }
 
     [Fact]
-    public void ItemsKeepTheirPlaceAmongSiblingsAndComeBackAfterChangingWhileHidden()
+    public void Items_keep_their_place_among_siblings_and_come_back_after_changing_while_hidden()
     {
         Build("<HStack Id='root' Spacing='0'><View Width='60'/><ObjectList Source='{Items}' PrefabName='Chest' "
             + "IsVisible='{Shown}'/><View Id='last' Width='60'/></HStack>");
@@ -69,7 +69,7 @@ public sealed class FlexTests : IDisposable
     }
 
     [Fact]
-    public void TheColumnScreenFollowsItsListAndSlidesWhatStays()
+    public void The_column_screen_follows_its_list_and_slides_what_stays()
     {
         FlexScreens.Column().As(out FlexNuvoMV model).Spawn();
         _game.Step(2);

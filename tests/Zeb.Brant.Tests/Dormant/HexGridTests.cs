@@ -12,7 +12,7 @@ public sealed class HexGridTests
     [InlineData(3, 5)]
     [InlineData(4, 4)]
     [InlineData(5, 3)]
-    public void TheEdgeThatTwoCellsShareLiesBetweenThemAndIsNotOutlined(int edge, int direction)
+    public void The_edge_that_two_cells_share_lies_between_them_and_is_not_outlined(int edge, int direction)
     {
         var neighbour = default(HexCoord).GetNeighbor(direction);
         var region = Region(default, neighbour, neighbour, new HexCoord(9, 9));
@@ -24,7 +24,7 @@ public sealed class HexGridTests
     }
 
     [Fact]
-    public void ASurroundedCellIsNoBoundaryAndRemovingItOpensAHole()
+    public void A_surrounded_cell_is_no_boundary_and_removing_it_opens_a_hole()
     {
         var region = Region([.. HexEditableRegion.FloodFill(default, 1)]);
         Assert.False(_grid[default].IsBoundary);

@@ -25,7 +25,7 @@ public sealed class HitDropTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void AHeldPressDropsAtOnceThenByTheIntervalThenAsEnergyAllows()
+    public void A_held_press_drops_at_once_then_by_the_interval_then_as_energy_allows()
     {
         (Drops.Energy, Drops.EnergyRecoverPreSecond) = (5, 1);
 
@@ -39,7 +39,7 @@ public sealed class HitDropTests : IDisposable
     }
 
     [Fact]
-    public void DropsPauseOutsideTheAreaAndEndWithAReleaseOverTheHand()
+    public void Drops_pause_outside_the_area_and_end_with_a_release_over_the_hand()
     {
         _game.Press(InArea).Step().MoveTo(_game.PointOf(Vector3.Zero)).Wait(1);
         Assert.Equal(1, Squads);
@@ -52,7 +52,7 @@ public sealed class HitDropTests : IDisposable
     }
 
     [Fact]
-    public void APressThatMeetsNoGroundCostsNothing()
+    public void A_press_that_meets_no_ground_costs_nothing()
     {
         Camera.Main!.Node.Turned(x: -60);
 
@@ -65,7 +65,7 @@ public sealed class HitDropTests : IDisposable
     }
 
     [Fact]
-    public void TheLayoutSpawnerPutsSquadsAndTurnedBlocksOnTheirCells()
+    public void The_layout_spawner_puts_squads_and_turned_blocks_on_their_cells()
     {
         new FormationCtn().Spawn(Camp.C1, Layouts.Of(MapName.Port, 1, ("Marine", 0, 9), ("Desert:1:1", 8, 0)));
 

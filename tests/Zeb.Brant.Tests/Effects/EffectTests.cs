@@ -9,7 +9,7 @@ public sealed class EffectTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void ClipsKeepRealTimeRunOncePerPlayAndSurviveABrokenNeighbour()
+    public void Clips_keep_real_time_run_once_per_play_and_survive_a_broken_neighbour()
     {
         List<int> frames = [];
         var note = new FxPlayer.Clip(() => frames.Add(Time.Frame), delay: 1);
@@ -27,7 +27,7 @@ public sealed class EffectTests : IDisposable
     }
 
     [Fact]
-    public void TheTapHintKeepsTappingWhileTheGameIsSlowedToAHalt()
+    public void The_tap_hint_keeps_tapping_while_the_game_is_slowed_to_a_halt()
     {
         Kit.Canvas("Ui", Layer.Guide, TapHint.Build().As(out Node hint).As(out UiParticles ripple)).Spawn();
         Time.Scale = 0.00001;
@@ -41,7 +41,7 @@ public sealed class EffectTests : IDisposable
     }
 
     [Fact]
-    public void ACounterRisesAfterItsDelayAndEndsOnTheExactNumber()
+    public void A_counter_rises_after_its_delay_and_ends_on_the_exact_number()
     {
         List<int> values = [];
         int completions = 0;
@@ -55,7 +55,7 @@ public sealed class EffectTests : IDisposable
     }
 
     [Fact]
-    public void OverlappingShakesStayOnTheGroundPlaneAndReturnToTheFirstPlace()
+    public void Overlapping_shakes_stay_on_the_ground_plane_and_return_to_the_first_place()
     {
         var home = new Vector3(1, 20, 3);
         var shake = new Node().At(home).Spawn().Add(CameraShakes.Battle());
@@ -70,7 +70,7 @@ public sealed class EffectTests : IDisposable
     }
 
     [Fact]
-    public void ASpinIsCappedSlowsDownAndCanRunAgainAfterBeingHidden()
+    public void A_spin_is_capped_slows_down_and_can_run_again_after_being_hidden()
     {
         var node = new Node().Spawn();
         var spin = node.Add(new RotateCtrl { Rotator = node, Axis = RotateCtrl.Axis_.Y, MaxHz = 1, HzAcc = 2 });
@@ -90,7 +90,7 @@ public sealed class EffectTests : IDisposable
     }
 
     [Fact]
-    public void ACircleKeepsItsRadiusAndStopsAtItsCentre()
+    public void A_circle_keeps_its_radius_and_stops_at_its_centre()
     {
         var mover = new Node().At(5, 1).Spawn().Add(new MoveHelper { Offset = new(0, 0, 2), Speed = MathF.PI });
         mover.MoveCircle();
@@ -102,7 +102,7 @@ public sealed class EffectTests : IDisposable
     }
 
     [Fact]
-    public void ScrollingOneImageLeavesOthersStill()
+    public void Scrolling_one_image_leaves_others_still()
     {
         var (moving, still) = (new Image(), new Image());
         new Node().With(moving).With(new UvScrollAnimator { ScrollSpeedV = 0 }).Spawn();

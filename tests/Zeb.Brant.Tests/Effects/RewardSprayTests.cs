@@ -23,7 +23,7 @@ public sealed class RewardSprayTests : IDisposable
     [InlineData(0, 0)]
     [InlineData(420, -800)]
     [InlineData(-420, 500)]
-    public void EveryPieceFliesIntoTheCounterWhileItCountsUp(float x, float y)
+    public void Every_piece_flies_into_the_counter_while_it_counts_up(float x, float y)
     {
         int arrivals = 0;
         float worstMiss = 0;
@@ -45,7 +45,7 @@ public sealed class RewardSprayTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void PiecesInFlightGoBackToThePoolWhenTheSprayIsStoppedOrHidden(bool hide)
+    public void Pieces_in_flight_go_back_to_the_pool_when_the_spray_is_stopped_or_hidden(bool hide)
     {
         _spray.Spawn(_pieces.Add);
         _game.Step(10);
@@ -60,7 +60,7 @@ public sealed class RewardSprayTests : IDisposable
     }
 
     [Fact]
-    public void AnExhaustedPoolEndsTheSprayEarly()
+    public void An_exhausted_pool_ends_the_spray_early()
     {
         int arrivals = 0;
         _spray.ObjectPools.Pools[0].MaxSize = 5;

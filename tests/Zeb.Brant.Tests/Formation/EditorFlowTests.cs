@@ -8,7 +8,7 @@ public sealed class EditorFlowTests
     private static readonly TestPlayer Champion = Players.Veteran with { Trophies = 9000 };
 
     [Fact]
-    public void ADefenceIsBuiltTriedSavedAndThenAttackedByAnotherPlayer()
+    public void A_defence_is_built_tried_saved_and_then_attacked_by_another_player()
     {
         using var game = Game.Start(Champion).OpenEditor();
         int limit = game.Record.DefencePopulation, squads = limit / 8;
@@ -48,7 +48,7 @@ public sealed class EditorFlowTests
     }
 
     [Fact]
-    public void EveryWayOutNeedsHalfThePopulationAndLeavingSavesNothing()
+    public void Every_way_out_needs_half_the_population_and_leaving_saves_nothing()
     {
         using var game = Game.Start(Players.PastTutorial).OpenEditor();
         int enough = (int)Math.Ceiling(game.Record.DefencePopulation / 2.0 / 8);
@@ -63,7 +63,7 @@ public sealed class EditorFlowTests
     }
 
     [Fact]
-    public void PresetsAndUnlockedMapsGoRoundAndAskBeforeTheyClearUnits()
+    public void Presets_and_unlocked_maps_go_round_and_ask_before_they_clear_units()
     {
         using var game = Game.Start(Players.PastTutorial with { Trophies = 300 }).OpenEditor();
         var first = game.Editor.TileListToArchive();
@@ -81,7 +81,7 @@ public sealed class EditorFlowTests
     }
 
     [Fact]
-    public void APlayerWhoLostAMapIsMovedOffItAndToldWhatTheNextOneTakes()
+    public void A_player_who_lost_a_map_is_moved_off_it_and_told_what_the_next_one_takes()
     {
         var onPort = Layouts.Of(MapName.Port, 1, ("ArmyBase", 4, 1));
         using var game = Game.Start(
@@ -92,7 +92,7 @@ public sealed class EditorFlowTests
     }
 
     [Fact]
-    public void WithoutPresetsThePlayerBuildsRoundTheBaseAlone()
+    public void Without_presets_the_player_builds_round_the_base_alone()
     {
         using var game = Game.Start(Players.PastTutorial);
         GameManager.Instance.BlockPresets = [];
@@ -105,7 +105,7 @@ public sealed class EditorFlowTests
     }
 
     [Fact]
-    public void EachModeOffersItsOwnCardsAndButtons()
+    public void Each_mode_offers_its_own_cards_and_buttons()
     {
         using var game = Game.Start(Players.PastTutorial).OpenEditor();
         string[] controls = ["FinishBtn", "MockBtn", "EditBtn", "LevelAdjustPanel", "CharTab", "BlockTab"];

@@ -33,7 +33,7 @@ public sealed class EditorGridTests : IDisposable
     [InlineData("Marine", 40, "Marine", false)]
     [InlineData("Recycle", 13, "ArmyBase", false)]
     [InlineData("Tank", 0, kBlock, false)]
-    public void ATapReplacesUnitsButNeitherBaseNorBlock(string card, int cell, string result, bool isRecorded)
+    public void A_tap_replaces_units_but_neither_base_nor_block(string card, int cell, string result, bool isRecorded)
     {
         _game.Place(card, cell).Wait(0.3);
 
@@ -42,7 +42,7 @@ public sealed class EditorGridTests : IDisposable
     }
 
     [Fact]
-    public void AnArmyAboveTheLimitMayShrinkButNotGrowAndAnEditEndsRedo()
+    public void An_army_above_the_limit_may_shrink_but_not_grow_and_an_edit_ends_redo()
     {
         _game.Place("Pitcher", 41, 42);
         Editor.MaxPopulation = 10;
@@ -60,7 +60,7 @@ public sealed class EditorGridTests : IDisposable
     [Theory]
     [InlineData(29, "Tank")]
     [InlineData(31, "Marine")]
-    public void AShortSlipIsStillATap(float distance, string result)
+    public void A_short_slip_is_still_a_tap(float distance, string result)
     {
         var from = _game.PointOfCell(40);
         _game.Tap("Card_Tank").Drag(from, from + new Vector2(distance, 0));
@@ -68,7 +68,7 @@ public sealed class EditorGridTests : IDisposable
     }
 
     [Fact]
-    public void UnitsAndTheBaseAreDraggedToFreeCellsOnly()
+    public void Units_and_the_base_are_dragged_to_free_cells_only()
     {
         var squad = Editor.Tiles[40].Objs.ToList();
         _game.DragPiece(40, 13).DragPiece(13, 15).DragPiece(0, 2).WaitFor(kFixedTip);
@@ -80,7 +80,7 @@ public sealed class EditorGridTests : IDisposable
     }
 
     [Fact]
-    public void AfterADragThatEndedOverTheCardsTheNextMovesItsOwnPiece()
+    public void After_a_drag_that_ended_over_the_cards_the_next_moves_its_own_piece()
     {
         _game.Place("Tank", 47).Drag(_game.PointOfCell(40), _game.PointOf("Card_Marine"));
         var marines = Editor.Tiles.Single(cell => cell.CardName == "Marine");
@@ -91,7 +91,7 @@ public sealed class EditorGridTests : IDisposable
     }
 
     [Fact]
-    public void ThePadShiftsEverythingOrNothing()
+    public void The_pad_shifts_everything_or_nothing()
     {
         _game.Tap("DPadBtn").Tap("LeftBtn").Tap("UpBtn");
         Assert.False(Editor.CanUndo || _game.Has("DPadBtn"));
@@ -105,7 +105,7 @@ public sealed class EditorGridTests : IDisposable
     }
 
     [Fact]
-    public void AnAuthorTurnsBlocksByTappingThemAndTheNextOneFollowsSuit()
+    public void An_author_turns_blocks_by_tapping_them_and_the_next_one_follows_suit()
     {
         FormationModeSwitcher.Instance.BlockPreset();
 
@@ -116,7 +116,7 @@ public sealed class EditorGridTests : IDisposable
     }
 
     [Fact]
-    public void StageLevelsStayInRangeAndReachTheArchive()
+    public void Stage_levels_stay_in_range_and_reach_the_archive()
     {
         int LevelOfMarines() => Editor.TileListToArchive().Infos.Single(info => info.Name == "Marine").Lv;
         FormationModeSwitcher.Instance.Stage();
@@ -130,7 +130,7 @@ public sealed class EditorGridTests : IDisposable
     }
 
     [Fact]
-    public void AConstructTakesFourFreeCellsAndIsDraggedAndShiftedAsOne()
+    public void A_construct_takes_four_free_cells_and_is_dragged_and_shifted_as_one()
     {
         Vector2 Middle(int anchor) => _game.PointOf(Editor.Tiles[anchor].Tile.CannonAdd.Position);
         IEnumerable<TileType> Looks(params int[] cells) => cells.Select(cell => Editor.Tiles[cell].Tile.Type);

@@ -17,7 +17,7 @@ public sealed class FakeUserToolTests : IDisposable
     public void Dispose() => _shop.Dispose();
 
     [Fact]
-    public void AFakeUserIsGeneratedEditedSavedUploadedAndThenMetAsAnOpponent()
+    public void A_fake_user_is_generated_edited_saved_uploaded_and_then_met_as_an_opponent()
     {
         string playersOwn = Game.Record.CardInfo.SerializeToJson();
         Game.Tap("FakeUserSelectorTool").Tap("GenerateFakeUsers").Tap("ParseScoreGroups").WaitFor("0(1000)");
@@ -45,7 +45,7 @@ public sealed class FakeUserToolTests : IDisposable
     [InlineData(new[] { 7 }, "0(0) 8(1) 9(0) 10(0)", "26(0)")]
     [InlineData(new[] { 0 }, "0(1) (0) (0) (0)", "(0)")]
     [InlineData(new int[0], "   ", "")]
-    public void FilesAreGroupedByScore(int[] scores, string firstLabels, string lastLabel)
+    public void Files_are_grouped_by_score(int[] scores, string firstLabels, string lastLabel)
     {
         Add([.. scores.Select((score, i) => $"{score} - User{i}.yaml"), "Notes.yaml"]);
 
@@ -54,7 +54,7 @@ public sealed class FakeUserToolTests : IDisposable
     }
 
     [Fact]
-    public void PressesWalkThroughAGroupAndAMissingFileIsNamed()
+    public void Presses_walk_through_a_group_and_a_missing_file_is_named()
     {
         Add("0 - Ann.yaml", "Later/0 - Bob.yaml", "5 - Cy.yaml");
 
@@ -69,7 +69,7 @@ public sealed class FakeUserToolTests : IDisposable
     }
 
     [Fact]
-    public void SavingReplacesTheFilesOfItsOwnNicknameAndOnlyOnceItHasWritten()
+    public void Saving_replaces_the_files_of_its_own_nickname_and_only_once_it_has_written()
     {
         string[] files = ["12 - Ann.yaml", "20 - Bob.yaml", "Later/30 - Ann.yaml"];
         Add(files);
@@ -87,7 +87,7 @@ public sealed class FakeUserToolTests : IDisposable
     }
 
     [Fact]
-    public void TheShippedListIsUpToDateAndTheServerTakesItsUsers()
+    public void The_shipped_list_is_up_to_date_and_the_server_takes_its_users()
     {
         string shipped = _shop.Read("Formations/FakeUserList.txt");
         File.Delete(_shop.PathOf("Formations/FakeUserList.txt"));
@@ -102,7 +102,7 @@ public sealed class FakeUserToolTests : IDisposable
     }
 
     [Fact]
-    public void NicknamesAreHalfPhrasesAndHalfWords()
+    public void Nicknames_are_half_phrases_and_half_words()
     {
         var names = NicknameGenerator.GenerateNames(1001);
 

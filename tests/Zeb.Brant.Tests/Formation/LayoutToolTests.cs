@@ -11,7 +11,7 @@ public sealed class LayoutToolTests : IDisposable
     public void Dispose() => _shop.Dispose();
 
     [Fact]
-    public void ASavedAndUploadedPresetIsOfferedAtTheNextLogin()
+    public void A_saved_and_uploaded_preset_is_offered_at_the_next_login()
     {
         Game.Place("Forest:2:0", 40, 40).Tap("ArenaBlockEditorTool").Tap("Save").WaitFor("filepath is empty");
         _shop.Write("Formations/BlockPresets/Drafts/Forest_00.yaml", Layouts.Undefended.ToYaml());
@@ -27,7 +27,7 @@ public sealed class LayoutToolTests : IDisposable
     }
 
     [Fact]
-    public void StagesAreListedByNumberAndSavedWhereTheyWereFound()
+    public void Stages_are_listed_by_number_and_saved_where_they_were_found()
     {
         var stage = Layouts.Of(MapName.Port, 1, ("ArmyBase", 4, 1), ("Tank", 0, 0));
         _shop.Write("Formations/Harbour/10.yaml", Layouts.Undefended.ToYaml());
@@ -54,7 +54,7 @@ public sealed class LayoutToolTests : IDisposable
     [InlineData("Stage", 0, "Should Place One ArmyBase")]
     [InlineData("Stage", 2, "Should Place Only One ArmyBase")]
     [InlineData("Stage", 1, null)]
-    public void AnExportNeedsANameAndOneBase(string name, int bases, string? refusal)
+    public void An_export_needs_a_name_and_one_base(string name, int bases, string? refusal)
     {
         var before = _shop.Files("");
         Game.Editor.LoadFormationArchive(
@@ -66,7 +66,7 @@ public sealed class LayoutToolTests : IDisposable
     }
 
     [Fact]
-    public void ATileTemplateIsSavedLoadedRenamedAndDeleted()
+    public void A_tile_template_is_saved_loaded_renamed_and_deleted()
     {
         const string folder = "Formations/Challenge/Defence/Tile/Drafts";
         var tool = DefenceEditor.Instance;
@@ -85,7 +85,7 @@ public sealed class LayoutToolTests : IDisposable
     }
 
     [Fact]
-    public void RegriddingKeepsColumnsAndRowsAndDropsWhatNoLongerFits()
+    public void Regridding_keeps_columns_and_rows_and_drops_what_no_longer_fits()
     {
         _shop.Write("Old/a.yaml", Archive("0|x|1|1|x|x|x|1|x", size: [3, 3]));
         _shop.Write("Old/Deep/b.yaml", Archive("0|x|x|x|x|1", size: null));
@@ -105,7 +105,7 @@ public sealed class LayoutToolTests : IDisposable
     [Theory]
     [InlineData(0, "0|1")]
     [InlineData(3, "0|?")]
-    public void RegriddingWritesNothingWhenItCannotFinish(int width, string lastFilesTiles)
+    public void Regridding_writes_nothing_when_it_cannot_finish(int width, string lastFilesTiles)
     {
         string first = Archive("0|1", size: [2, 1]);
         _shop.Write("Old/a.yaml", first);

@@ -11,7 +11,7 @@ public sealed class UnitModelTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void EveryUnitHasAModelWhosePointsNoAnimationMoves()
+    public void Every_unit_has_a_model_whose_points_no_animation_moves()
     {
         var registry = UnitModels.Registry().Spawn().Require<CharResourceDef>();
         foreach (var (unit, camp) in Tables.UnitCfg.SelectMany(unit => new[] { (unit, Camp.C1), (unit, Camp.C2) }))
@@ -31,7 +31,7 @@ public sealed class UnitModelTests : IDisposable
     }
 
     [Fact]
-    public void EffectsEndAndDeathEffectsFreeThemselves()
+    public void Effects_end_and_death_effects_free_themselves()
     {
         var hub = EffectPools.Hub().Spawn().Require<ObjectPoolsHub>();
         hub.InitAll();

@@ -33,7 +33,7 @@ public sealed class HttpTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void TheQueueHolds21AndStartsOneAFrameWithFiveInFlight()
+    public void The_queue_holds_21_and_starts_one_a_frame_with_five_in_flight()
     {
         var slow = new TaskCompletionSource<HttpReply>();
         _line.Answer = _ => slow.Task;
@@ -52,7 +52,7 @@ public sealed class HttpTests : IDisposable
     }
 
     [Fact]
-    public void FiveRefusedRequestsShareOneLoginWhoseTokenIsNeverLogged()
+    public void Five_refused_requests_share_one_login_whose_token_is_never_logged()
     {
         var refusals = new List<TaskCompletionSource<HttpReply>>();
         AnswerBesidesLogin(call =>
@@ -80,7 +80,7 @@ public sealed class HttpTests : IDisposable
     }
 
     [Fact]
-    public void RequestsThatAreAlwaysRefusedRepeatOnceAndNeverBlockTheLogin()
+    public void Requests_that_are_always_refused_repeat_once_and_never_block_the_login()
     {
         var refusal = new TaskCompletionSource<HttpReply>();
         AnswerBesidesLogin(_ => refusal.Task);
@@ -98,7 +98,7 @@ public sealed class HttpTests : IDisposable
     [InlineData(409, "\"NicknameAlreadyExist\"", "error NicknameAlreadyExist")]
     [InlineData(500, "", "error HTTP 500")]
     [InlineData(399, "\"fine\"", "ok \"fine\"")]
-    public void TheStatusPicksTheCallback(int status, string body, string outcome)
+    public void The_status_picks_the_callback(int status, string body, string outcome)
     {
         _line.Answer = _ => TestTransport.Reply(status, body);
         Get();
@@ -107,7 +107,7 @@ public sealed class HttpTests : IDisposable
     }
 
     [Fact]
-    public void ASilentLoginDropsItsRequestsAfterTenSecondsOfGameTime()
+    public void A_silent_login_drops_its_requests_after_ten_seconds_of_game_time()
     {
         _token = "";
         _line.Answer = _ => new TaskCompletionSource<HttpReply>().Task;
@@ -126,7 +126,7 @@ public sealed class HttpTests : IDisposable
     }
 
     [Fact]
-    public void OfflineRequestsEndWithoutCallbacks()
+    public void Offline_requests_end_without_callbacks()
     {
         var queued = Get();
         _line.Online = false;
@@ -139,7 +139,7 @@ public sealed class HttpTests : IDisposable
     }
 
     [Fact]
-    public void AFailingDispatcherSkipsTheCallbackAndFreesTheSlot()
+    public void A_failing_dispatcher_skips_the_callback_and_frees_the_slot()
     {
         _line.Answer = call => TestTransport.Reply(200, call.Url.EndsWith("Bad") ? "garbage" : "good");
         var bad = Enumerable.Range(0, 5).Select(_ => Get("Bad")).ToList();
@@ -154,7 +154,7 @@ public sealed class HttpTests : IDisposable
     [Theory]
     [InlineData("http://h/Op", "2", "http://h/Op?Page=2")]
     [InlineData("http://h/Op?A=1", "a &b", "http://h/Op?A=1&Page=a%20%26b")]
-    public void QueriesAreEscapedAndAppended(string url, string value, string expected) =>
+    public void Queries_are_escaped_and_appended(string url, string value, string expected) =>
         Assert.Equal(expected, Http.AppendQueryParams(url, new() { ["Page"] = value }));
 
     private static bool IsLogin(HttpCall call) => call.Url.EndsWith(kLogin);

@@ -13,7 +13,7 @@ public sealed class EconomyTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void ALevelUpSaysWhatIsMissingOrSpendsExactlyItsPrice()
+    public void A_level_up_says_what_is_missing_or_spends_exactly_its_price()
     {
         var outcomes = new List<string>();
         (Marine.Level, Marine.CardCount, Record.User.Coin) = (9, 0, 0);
@@ -33,7 +33,7 @@ public sealed class EconomyTests : IDisposable
     }
 
     [Fact]
-    public void EventsFireOnceAFrameAndTheLevelFollowsTheCardsAFrameLater()
+    public void Events_fire_once_a_frame_and_the_level_follows_the_cards_a_frame_later()
     {
         var fired = new List<string>();
         Record.OnChanged_Cards += () => fired.Add("cards");
@@ -51,7 +51,7 @@ public sealed class EconomyTests : IDisposable
     }
 
     [Fact]
-    public void TheLevelRisesExactlyAtItsThresholdAndTrophiesFollowTheCopies()
+    public void The_level_rises_exactly_at_its_threshold_and_trophies_follow_the_copies()
     {
         var rules = Cfg.BattleGrowthCfg.Exp;
         (rules.Card.Base[0], rules.Card.Quality[0], rules.UserLevel.Base, rules.UserLevel.LevelUpAcc) = (3, 0.5f, 1, 1);
@@ -67,7 +67,7 @@ public sealed class EconomyTests : IDisposable
     }
 
     [Fact]
-    public void ChestsKeepTheirBoundsAndTheirOdds()
+    public void Chests_keep_their_bounds_and_their_odds()
     {
         var chest = Cfg.ChestCfg["Wooden"];
         (chest.Coin, chest.Card.CardTypeCount, chest.Card.ProbabilityEachQuality) = ([5, 8], 1, [60, 30, 10, 0]);
@@ -82,7 +82,7 @@ public sealed class EconomyTests : IDisposable
     }
 
     [Fact]
-    public void NoRewardGivesACardMoreThanItNeedsOrTakesCopiesFromOneAboveItsCap()
+    public void No_reward_gives_a_card_more_than_it_needs_or_takes_copies_from_one_above_its_cap()
     {
         Record.CardInfo.Cards.ForEach(card => (card.Level, card.CardCount) = (10, 3));
         (Marine.Level, Marine.CardCount) = (9, Marine.CardNeededForLevel(9) - 4);
@@ -109,7 +109,7 @@ public sealed class EconomyTests : IDisposable
     }
 
     [Fact]
-    public void AGainWithAnUnownedCardChangesNothing()
+    public void A_gain_with_an_unowned_card_changes_nothing()
     {
         string before = Record.ToArchive().SerializeToJson();
         var gain = new Gain
@@ -125,7 +125,7 @@ public sealed class EconomyTests : IDisposable
     }
 
     [Fact]
-    public void AnOfferSellsOnceAndLeavesWithItsStateWhenItsCardIsFull()
+    public void An_offer_sells_once_and_leaves_with_its_state_when_its_card_is_full()
     {
         (Record.Shop.CardsCanBuy, Record.Shop.CardsCanBuyState) = (["Marine", "Tank", "Guard"], [0, 0, 1]);
         var offer = Cfg.ShopCfg.CardSaleRule.Single(rule => rule.Quality == Marine.Quality);
@@ -142,7 +142,7 @@ public sealed class EconomyTests : IDisposable
     }
 
     [Fact]
-    public void DailyWinRewardsAndAdChestsRunOut()
+    public void Daily_win_rewards_and_ad_chests_run_out()
     {
         var (claims, chests) = (0, 0);
         Record.Play.MainDailyWinTimes = 7;
@@ -158,7 +158,7 @@ public sealed class EconomyTests : IDisposable
     }
 
     [Fact]
-    public void ACarrierSaysWhyItCannotBeUpgraded()
+    public void A_carrier_says_why_it_cannot_be_upgraded()
     {
         Record.API_Carrier_Upgrade(0);
         Assert.Equal(50_000 - Cfg.CarrierCfg.CarrierAttrs[1].Coin, Record.User.Coin);
@@ -171,7 +171,7 @@ public sealed class EconomyTests : IDisposable
     }
 
     [Fact]
-    public void ATaskIsClaimedOnceAndOnlyWhenItsOwnPeriodReachedTheGoal()
+    public void A_task_is_claimed_once_and_only_when_its_own_period_reached_the_goal()
     {
         var task = Cfg.TaskCfg.Weekly[0];
         Record.StatInfo.DailyStat.BattleTimes = task.GoalValue;

@@ -10,7 +10,7 @@ public sealed class RenewalTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void TheDayRenewsAtSixAndTheWeekAtSixOnMonday()
+    public void The_day_renews_at_six_and_the_week_at_six_on_monday()
     {
         Record.API_PlayInfo_MatchWin(1200);
         Record.API_Shop_TryGetAdChest();
@@ -39,7 +39,7 @@ public sealed class RenewalTests : IDisposable
     }
 
     [Fact]
-    public void ARenewalInTheSmallHoursOfSundayLastsUntilMondayMorning()
+    public void A_renewal_in_the_small_hours_of_sunday_lasts_until_monday_morning()
     {
         PlayAt(day: 15, "02:00:00");
 
@@ -48,7 +48,7 @@ public sealed class RenewalTests : IDisposable
     }
 
     [Fact]
-    public void TheFreeSpinOpensTwoHoursInWhichSpinsAreCounted()
+    public void The_free_spin_opens_two_hours_in_which_spins_are_counted()
     {
         var coins = new RewardsAssetItem.RewardItem { Type = "Coin", Amount = 10 };
         Record.API_Reward_Spin(coins);

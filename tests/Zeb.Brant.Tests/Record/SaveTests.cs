@@ -25,7 +25,7 @@ public sealed class SaveTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void TheFileHasExactlyItsMembersInOrder()
+    public void The_file_has_exactly_its_members_in_order()
     {
         Record.API_PlayInfo_AddAttackBattleLog(new() { AttackerCards = [new() { Name = "Tank" }] });
         string text = _game.Restart().Data.ReadText(kFile);
@@ -70,7 +70,7 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
-    public void EveryStoredValueComesBackFromTheLiveRecord()
+    public void Every_stored_value_comes_back_from_the_live_record()
     {
         Record.API_PlayInfo_AddAttackBattleLog(new()
         {
@@ -93,7 +93,7 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
-    public void ClosingTheGameKeepsTheLastMomentsChanges()
+    public void Closing_the_game_keeps_the_last_moments_changes()
     {
         Record.API_PlayInfo_ArenaChangeSeason(2, Platform.Current.Now, lastSeasonRank: 7, rewardGems: 250);
         ObsFileAds.Instance.AccPlayInterst();
@@ -109,7 +109,7 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
-    public void AFailingDiskLeavesEverythingDirtyUntilAWriteSucceeds()
+    public void A_failing_disk_leaves_everything_dirty_until_a_write_succeeds()
     {
         int version = Record.ModifiedVersion;
         _game.Data.FailsToWrite = _ => true;
@@ -130,7 +130,7 @@ public sealed class SaveTests : IDisposable
     [InlineData("\"Name\":\"Tank\"", "\"Name\":\"Dragon\"")]
     [InlineData("\"Grade\":1,\"Level\":5", "\"Grade\":1,\"Level\":11")]
     [InlineData("\"Grade\":1,\"Level\":5", "\"Grade\":1,\"Level\":0")]
-    public void AnUnusableFileIsKeptAsideAndANewPlayerStarts(string sound, string? damage)
+    public void An_unusable_file_is_kept_aside_and_a_new_player_starts(string sound, string? damage)
     {
         string damaged = "";
         _game.RestartWith(kFile, text =>
@@ -143,7 +143,7 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
-    public void AFileThatCannotBeMovedAsideIsNeverSavedOver()
+    public void A_file_that_cannot_be_moved_aside_is_never_saved_over()
     {
         _failsFromTheStart = name => name == kRescued;
         _game.RestartWith(kFile, _ => "{\"User\":").Record.API_PlayInfo_SetCoin(5);
@@ -162,7 +162,7 @@ public sealed class SaveTests : IDisposable
     [InlineData("Reward.MainDailyWinRewardsAcquisition", "[true]")]
     [InlineData("TaskInfo.WeeklyTasks", "[]")]
     [InlineData("Tech.Items", "[3]")]
-    public void ABadValueCostsOnlyItselfAndACopyIsKept(string path, string json)
+    public void A_bad_value_costs_only_itself_and_a_copy_is_kept(string path, string json)
     {
         _game.RestartWith(kFile, text =>
         {
@@ -179,7 +179,7 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
-    public void TheOlderFormStaysInThePreferencesUntilTheFileIsWritten()
+    public void The_older_form_stays_in_the_preferences_until_the_file_is_written()
     {
         PlayAnOlderVersion();
 
@@ -193,7 +193,7 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
-    public void AnIncompleteOlderFormIsReportedAndKept()
+    public void An_incomplete_older_form_is_reported_and_kept()
     {
         PlayAnOlderVersion();
         _game.RestartWith("Remote_Prefs.bin", text => text.Replace("\"TaskInfo\":{", "\"Lost\":{"));
@@ -204,7 +204,7 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
-    public void OtherFormsLeaveTheLiveRecordAndThePlayersFilesAlone()
+    public void Other_forms_leave_the_live_record_and_the_players_files_alone()
     {
         Record.API_PlayInfo_AddAttackBattleLog(new());
         ObsFileAds.Instance.AccPlayInterst();

@@ -11,7 +11,7 @@ public sealed class AdTests
     [Theory]
     [InlineData("AgreeBtn", "shown reward closed")]
     [InlineData("DeclineBtn", "shown closed")]
-    public void AnAdOutlivesItsSuccessorsLoadASceneChangeAndAHaltedClock(string button, string heard)
+    public void An_ad_outlives_its_successors_load_a_scene_change_and_a_halted_clock(string button, string heard)
     {
         using var game = Game.Start(Players.PastTutorial, GameOptions.RecordOnly);
         RekloRewardedAd.Instance.LoadAd(kAd);
@@ -29,7 +29,7 @@ public sealed class AdTests
     }
 
     [Fact]
-    public void FailedLoadsAreRetriedAfterGrowingDelaysAndAFailedShowLoadsAnew()
+    public void Failed_loads_are_retried_after_growing_delays_and_a_failed_show_loads_anew()
     {
         using var game = Game.Start(Players.PastTutorial, GameOptions.RecordOnly);
         game.Ads.LoadError = "No fill";
@@ -51,7 +51,7 @@ public sealed class AdTests
     }
 
     [Fact]
-    public void TheSplashAsksForConsentOnceAndTheAnswerGovernsAdsAndAnalytics()
+    public void The_splash_asks_for_consent_once_and_the_answer_governs_ads_and_analytics()
     {
         using var game = Game.Start(Players.New, GameOptions.RecordOnly with { FirstScene = GameCatalog.FirstScene });
         Assert.Equal(SceneType.Unset, game.Wait(5).Scene);
@@ -69,7 +69,7 @@ public sealed class AdTests
     }
 
     [Fact]
-    public void RewardedAdsAreCappedByKindAndInAll()
+    public void Rewarded_ads_are_capped_by_kind_and_in_all()
     {
         var ads = new ObsFileAds { Rt_DailyRewardCount_1 = 6, Rt_DailyRewardCount_2 = 5, Rt_DailyRewardCount_3 = 6 };
         Assert.Equal((false, true), (ads.CanPlayReward(AdType.ShopChestRwd), ads.CanPlayReward(kAd)));

@@ -38,7 +38,7 @@ public sealed class DamageTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public void DamagedCachesCostThePlayerNothing(string damage)
+    public void Damaged_caches_cost_the_player_nothing(string damage)
     {
         var caches = Directory.GetFiles(_game.Data.Root).Where(path => !path.EndsWith(kRecordFile)).ToList();
         _atStart = game => game.Net.Online = false;
@@ -56,7 +56,7 @@ public sealed class DamageTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public void GarbledRepliesCostThePlayerNothing(string damage)
+    public void Garbled_replies_cost_the_player_nothing(string damage)
     {
         using var honest = new TestTransport(_game.Server.Url);
         foreach (bool sparesLogin in new[] { false, true })
@@ -78,7 +78,7 @@ public sealed class DamageTests : IDisposable
     }
 
     [Fact]
-    public void NoStrayValueInASaveStopsTheGame()
+    public void No_stray_value_in_a_save_stops_the_game()
     {
         _atStart = game => game.Net.Online = false;
         _game.Record.API_PlayInfo_AddAttackBattleLog(new()

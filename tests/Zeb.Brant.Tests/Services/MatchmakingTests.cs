@@ -12,12 +12,12 @@ public sealed class MatchmakingTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void StakesFollowTheLeadWithinTwentyTrophies() => Assert.Equal(
+    public void Stakes_follow_the_lead_within_twenty_trophies() => Assert.Equal(
         [(16, 8), (14, 10), (13, 11), (12, 12), (11, 13), (8, 16), (8, 16)],
         new[] { -21, -10, -3, 0, 3, 19, 25 }.Select(lead => MatchUserManager.CalcWillChangedTrophies(100 + lead, 100)));
 
     [Fact]
-    public void EveryUsableOwnerIsPlayedNearestFirstBeforeAnyComesAgain()
+    public void Every_usable_owner_is_played_nearest_first_before_any_comes_again()
     {
         Matches.WriteRealUserLayout(
         [
@@ -45,7 +45,7 @@ public sealed class MatchmakingTests : IDisposable
     [InlineData("WW", 5)]
     [InlineData("LLWWWWWW", 8)]
     [InlineData("WWWLL", 3)]
-    public void AStreakShiftsTheOpponentsLevels(string results, int tankLevel)
+    public void A_streak_shifts_the_opponents_levels(string results, int tankLevel)
     {
         foreach (char result in results)
             GameManager.Instance.ProcWinLoseAcc(result == 'W');
@@ -61,7 +61,7 @@ public sealed class MatchmakingTests : IDisposable
     [InlineData(9, 5, true, 0, 17, 9)]
     [InlineData(8, 140, true, 140, 160, 9)]
     [InlineData(8, 140, false, 140, 140, 8)]
-    public void TheLossIsPaidBeforeTheBattleAndAWinBringsItBack(
+    public void The_loss_is_paid_before_the_battle_and_a_win_brings_it_back(
         int stage, int trophies, bool wins, int during, int after, int nextStage)
     {
         var user = _game.Record.User;
@@ -77,7 +77,7 @@ public sealed class MatchmakingTests : IDisposable
     }
 
     [Fact]
-    public void MainStagesAreNumberedThroughTheirSections()
+    public void Main_stages_are_numbered_through_their_sections()
     {
         var stages = StageManager.Instance;
 

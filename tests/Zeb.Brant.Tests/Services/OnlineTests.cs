@@ -13,7 +13,7 @@ public sealed class OnlineTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void TheFirstLoginBringsAnIdPresetsAndOpponentsAndItsTokenIsNeverLogged()
+    public void The_first_login_brings_an_id_presets_and_opponents_and_its_token_is_never_logged()
     {
         int id = _game.Record.User.Id;
 
@@ -26,7 +26,7 @@ public sealed class OnlineTests : IDisposable
     }
 
     [Fact]
-    public void ReturningToTheLobbyStartsNoSecondSetOfTimers()
+    public void Returning_to_the_lobby_starts_no_second_set_of_timers()
     {
         for (int i = 0; i < 3; i++)
         {
@@ -40,7 +40,7 @@ public sealed class OnlineTests : IDisposable
     }
 
     [Fact]
-    public void AfterTheServerRestartsTheClientLogsInAgainByItself()
+    public void After_the_server_restarts_the_client_logs_in_again_by_itself()
     {
         string token = Manager.Token;
         _game.Server.Restart();
@@ -53,7 +53,7 @@ public sealed class OnlineTests : IDisposable
     }
 
     [Fact]
-    public void AServerThatKeepsAskingForTheRecordGetsItOnce()
+    public void A_server_that_keeps_asking_for_the_record_gets_it_once()
     {
         _game.Answer(MsgType.Client_Login, 409, "\"LoginReq_ShouldAttachRecord\"");
 
@@ -66,7 +66,7 @@ public sealed class OnlineTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void WithTheServerDownNoBattleStartsUntilAVisitToTheLobbyOrAnotherTryFindsItBack(bool entersLobby)
+    public void With_the_server_down_no_battle_starts_until_a_visit_to_the_lobby_or_another_try_finds_it_back(bool entersLobby)
     {
         _game.Server.Stop();
         _game.RestartWith("Remote_MatchedInfo2.bin", _ => "{}");
@@ -86,7 +86,7 @@ public sealed class OnlineTests : IDisposable
     }
 
     [Fact]
-    public void ASlowLoginThatComesAfterItsTimeStillCounts()
+    public void A_slow_login_that_comes_after_its_time_still_counts()
     {
         var late = new TaskCompletionSource<HttpReply>();
         string reply = "";
@@ -106,7 +106,7 @@ public sealed class OnlineTests : IDisposable
     }
 
     [Fact]
-    public void AnAttackShowsInTheDefendersLogAndMovesTheirTrophiesOnce()
+    public void An_attack_shows_in_the_defenders_log_and_moves_their_trophies_once()
     {
         // Beyond every computer opponent, so that the two players are each other's nearest.
         _game.Record.API_PlayInfo_SetTrophies(9000);
@@ -136,7 +136,7 @@ public sealed class OnlineTests : IDisposable
     }
 
     [Fact]
-    public void EachEndedSeasonPaysByRankOnceEvenWhenNeverClaimed()
+    public void Each_ended_season_pays_by_rank_once_even_when_never_claimed()
     {
         _game.Record.API_PlayInfo_SetTrophies(9000);
         _game.Restart();
@@ -152,7 +152,7 @@ public sealed class OnlineTests : IDisposable
     }
 
     [Fact]
-    public void TheRankingGrowsByPagesAndARefreshIgnoresALatePage()
+    public void The_ranking_grows_by_pages_and_a_refresh_ignores_a_late_page()
     {
         Arena.FetchNextPage();
         Arena.FetchNextPage();
@@ -172,7 +172,7 @@ public sealed class OnlineTests : IDisposable
     [InlineData("1.10.0", false)]
     [InlineData("1.2.9", true)]
     [InlineData("soon", true)]
-    public void OnlyAHigherServerVersionStopsTheGame(string version, bool goesOn)
+    public void Only_a_higher_server_version_stops_the_game(string version, bool goesOn)
     {
         Prefs.Instance.SetString(PrefsEntry.Misc_ServerVersion, version);
 

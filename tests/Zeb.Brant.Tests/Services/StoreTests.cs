@@ -13,7 +13,7 @@ public sealed class StoreTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void OnlyAPaidOrderIsGrantedShownAndReported()
+    public void Only_a_paid_order_is_granted_shown_and_reported()
     {
         IAPManager.Instance.PurchaseProduct("gem_2");
         _game.Tap("ServiceDialog/DeclineBtn").WaitFor("Canceled by the player");
@@ -31,7 +31,7 @@ public sealed class StoreTests : IDisposable
     [InlineData("before the grant")]
     [InlineData("before the record is written")]
     [InlineData("before the confirmation")]
-    public void AnOrderCutOffIsGrantedOnceInAll(string when)
+    public void An_order_cut_off_is_granted_once_in_all(string when)
     {
         _game.Dialogs.Buys = true;
         _game.Data.FailsToWrite = name => when == "before the record is written" && name == "Remote_UserRecord.bin";
@@ -48,7 +48,7 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
-    public void AnOrderReportedTwiceWaitsForItsLedgerAndIsGrantedOnce()
+    public void An_order_reported_twice_waits_for_its_ledger_and_is_granted_once()
     {
         _game.Data.FailsToWrite = name => name == kLedger;
         Buy("gem_1");
@@ -61,7 +61,7 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
-    public void AnAcceptedReportRemovesOnlyTheOrdersThatItHeld()
+    public void An_accepted_report_removes_only_the_orders_that_it_held()
     {
         var slow = new TaskCompletionSource<HttpReply>();
         _game.Net.Answer = call => call.IsOperation(MsgType.Client_OrderCompletion) ? slow.Task : null;

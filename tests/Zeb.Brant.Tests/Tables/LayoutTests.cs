@@ -19,7 +19,7 @@ public sealed class LayoutTests
         """;
 
     [Fact]
-    public void ALayoutIsWrittenByteForByte()
+    public void A_layout_is_written_byte_for_byte()
     {
         var layout = new FormationArchive
         {
@@ -36,7 +36,7 @@ public sealed class LayoutTests
     }
 
     [Fact]
-    public void OnlyCardsCountAndEachOnEveryTileItHolds()
+    public void Only_cards_count_and_each_on_every_tile_it_holds()
     {
         using var game = Game.Start(Players.PastTutorial, GameOptions.RecordOnly);
         var cfg = CfgAssetManager.Instance;
@@ -49,7 +49,7 @@ public sealed class LayoutTests
     }
 
     [Fact]
-    public void TilesRunRowByRowFromTheRootAroundTheMiddle()
+    public void Tiles_run_row_by_row_from_the_root_around_the_middle()
     {
         var grid = new FormationCom { XCnt = 3, YCnt = 2, XSpace = 2, YSpace = 2 };
 

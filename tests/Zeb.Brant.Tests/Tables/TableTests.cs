@@ -9,7 +9,7 @@ public sealed class TableTests : IDisposable
     public void Dispose() => _log.Dispose();
 
     [Fact]
-    public void CsvSkipsBadCellsWithAWarningAndKeepsTheRestOfTheRow()
+    public void Csv_skips_bad_cells_with_a_warning_and_keeps_the_rest_of_the_row()
     {
         var units = new CfgAsset<UnitAssetItem>();
         units.LoadCsv("""
@@ -31,7 +31,7 @@ public sealed class TableTests : IDisposable
     }
 
     [Fact]
-    public void AnUnknownYamlKeyFailsTheLoadAndLeavesTheTable()
+    public void An_unknown_yaml_key_fails_the_load_and_leaves_the_table()
     {
         var abilities = new CfgAsset<AbilityAssetItem>();
         abilities.LoadYaml("- { id: 7, maxLevel: 3 }");
@@ -44,7 +44,7 @@ public sealed class TableTests : IDisposable
     [InlineData("Shop.yaml", null, "Data/ResCfg/Shop is missing")]
     [InlineData("Chest.yaml", "- name: Wooden\n  coins: [1, 2]", "Data/ResCfg/Chest is broken at line 2")]
     [InlineData("Task.yaml", "# nothing", "Data/ResCfg/Task is broken")]
-    public void ABrokenTableIsNamedAndALaterInitStillLoadsEverything(string file, string? text, string message)
+    public void A_broken_table_is_named_and_a_later_init_still_loads_everything(string file, string? text, string message)
     {
         using var game = new Sandbox();
         using var broken = new TempFolder();
@@ -63,7 +63,7 @@ public sealed class TableTests : IDisposable
     }
 
     [Fact]
-    public void GrowthStepsAtItsIntervalsUpToItsCaps()
+    public void Growth_steps_at_its_intervals_up_to_its_caps()
     {
         var growth = new BattleGrowthAssetItem
         {

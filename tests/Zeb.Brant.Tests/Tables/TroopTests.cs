@@ -3,7 +3,7 @@ namespace Zeb.Brant.Tests;
 public sealed class TroopTests
 {
     [Fact]
-    public void AChallengeTroopGrowsWithItsStage()
+    public void A_challenge_troop_grows_with_its_stage()
     {
         using var game = Game.Start(Players.Veteran, GameOptions.RecordOnly);
         var rules = new DefenceTroopCfg

@@ -8,7 +8,7 @@ public sealed class AnimationTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void AClipMovesFromTheRestPoseHoweverOftenItIsPlayed()
+    public void A_clip_moves_from_the_rest_pose_however_often_it_is_played()
     {
         var player = Spawn(new ClipPlayer(new AnimationClip("Wave", 1).Move("Hand", Vector3.UnitX * 2, t => t)));
         for (int play = 0; play < 2; play++)
@@ -26,7 +26,7 @@ public sealed class AnimationTests : IDisposable
     [Theory]
     [InlineData(false, "start middle end")]
     [InlineData(true, "start middle start end middle start end")]
-    public void EventsAreRaisedOncePerPass(bool loops, string expected)
+    public void Events_are_raised_once_per_pass(bool loops, string expected)
     {
         var raised = new List<string>();
         var clip = new AnimationClip("Beat", 1, loops)
@@ -40,7 +40,7 @@ public sealed class AnimationTests : IDisposable
     }
 
     [Fact]
-    public void AnAnimatorBlendsStatesAndLaysTriggersOverThem()
+    public void An_animator_blends_states_and_lays_triggers_over_them()
     {
         var animator = Spawn(new Animator(Controller()));
         animator.CrossFade("Move", 0.5f);
@@ -63,7 +63,7 @@ public sealed class AnimationTests : IDisposable
     }
 
     [Fact]
-    public void AWarmAnimatorAllocatesNothing()
+    public void A_warm_animator_allocates_nothing()
     {
         var animator = Spawn(new Animator(Controller()));
         Exercise();

@@ -10,7 +10,7 @@ public sealed class AudioTests : IDisposable
     public void Dispose() => _box.Dispose();
 
     [Fact]
-    public void WithoutADeviceNothingIsMadeAndSoundsEndOnTime()
+    public void Without_a_device_nothing_is_made_and_sounds_end_on_time()
     {
         bool made = false;
         var clip = new AudioClip("Beep", 1, _ => made = true);
@@ -33,7 +33,7 @@ public sealed class AudioTests : IDisposable
     [InlineData(1, 0, 0.5)]
     [InlineData(0.5, -20, 0.025)]
     [InlineData(1, -80, 0)]
-    public async Task SourceAndMixerVolumesMultiply(float volume, float db, float expected)
+    public async Task Source_and_mixer_volumes_multiply(float volume, float db, float expected)
     {
         var clip = await Audible(1, _ => 0.5f);
         var source = Play(new AudioSource { Clip = clip, Output = new AudioMixer() });
@@ -45,7 +45,7 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
-    public async Task ALoopRunsOnThroughItsEndAndFadesWhenItsNodeGoes()
+    public async Task A_loop_runs_on_through_its_end_and_fades_when_its_node_goes()
     {
         var source = Play(new AudioSource { Clip = await Audible(0.03f, _ => 0.5f), Loop = true, Pitch = 1.07f });
         _box.Wait(1);
@@ -58,7 +58,7 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
-    public async Task AFinishedSoundRingsOutThoughItsSourceIsReused()
+    public async Task A_finished_sound_rings_out_though_its_source_is_reused()
     {
         var source = Play(new AudioSource { Clip = await Audible(0.2f, _ => 0.5f) });
         _box.WaitUntil(() => !source.IsPlaying);
@@ -70,7 +70,7 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
-    public async Task AHundredSoundsAreTurnedDownNotCutOff()
+    public async Task A_hundred_sounds_are_turned_down_not_cut_off()
     {
         var clip = await Audible(0.2f, i => 0.9f * MathF.Sin(MathF.Tau * i / 100));
         for (int i = 0; i < 100; i++)

@@ -11,7 +11,7 @@ public sealed class LifecycleTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void ActivationRunsHooksInsideTheCallAndStartWaitsForTheFrame()
+    public void Activation_runs_hooks_inside_the_call_and_start_waits_for_the_frame()
     {
         var root = Probe.On("a", _calls).With(Probe.On("b", _calls), Probe.On("hidden", _calls).Hidden());
         Assert.Equal("", Take());
@@ -28,7 +28,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void StartFollowsTheStartOrderAndWaitsWhileHidden()
+    public void Start_follows_the_start_order_and_waits_while_hidden()
     {
         Probe.On("late", _calls).Set<Probe>(probe => probe.StartOrder = 1).Spawn();
         Probe.On("plain", _calls).Spawn();
@@ -44,7 +44,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void DestructionWaitsForTheEndOfTheFrameUnlessItIsImmediate()
+    public void Destruction_waits_for_the_end_of_the_frame_unless_it_is_immediate()
     {
         var later = Probe.On("later", _calls).With(Probe.On("child", _calls).As(out Probe child)).Spawn();
         var now = Probe.On("now", _calls).Spawn();
@@ -63,7 +63,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void AHookThatThrowsOrDestroysItsNodeDoesNotStopItsSiblings()
+    public void A_hook_that_throws_or_destroys_its_node_does_not_stop_its_siblings()
     {
         Node? doomed = null;
         doomed = Probe.On("doomed", _calls, _ => doomed!.DestroyNow());
@@ -75,7 +75,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void ALoadKeepsOnlySurvivorsAndQuittingComesBeforeAnyDestruction()
+    public void A_load_keeps_only_survivors_and_quitting_comes_before_any_destruction()
     {
         _catalog.AddScene("Next", () => [Probe.On("new", _calls)]);
         Probe.On("old", _calls).Spawn();

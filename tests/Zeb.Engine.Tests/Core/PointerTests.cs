@@ -29,7 +29,7 @@ public sealed class PointerTests : IDisposable
     }
 
     [Fact]
-    public void UiShieldsTheColliderBeneathItEvenWhenTheClickHidesIt()
+    public void Ui_shields_the_collider_beneath_it_even_when_the_click_hides_it()
     {
         _game.Tap(OnButton);
         Assert.False(_button.IsActiveSelf);
@@ -38,21 +38,21 @@ public sealed class PointerTests : IDisposable
     }
 
     [Fact]
-    public void TheReleaseGoesToWhatWasPressed()
+    public void The_release_goes_to_what_was_pressed()
     {
         _game.Drag(OnButton, OnBox).Drag(OnBox, OnNothing);
         Assert.Equal(["down", "up", "box down", "box up"], _events);
     }
 
     [Fact]
-    public void AReleaseOverUiIsSilentAndDoesNotLeaveTheColliderPressed()
+    public void A_release_over_ui_is_silent_and_does_not_leave_the_collider_pressed()
     {
         _game.Drag(OnBox, OnButton).Drag(OnButton, OnBox);
         Assert.Equal(["box down", "down", "up"], _events);
     }
 
     [Fact]
-    public void AClickFasterThanAFrameStillCounts()
+    public void A_click_faster_than_a_frame_still_counts()
     {
         var input = InputSystem.Current;
         input.Move(OnBox);
@@ -63,7 +63,7 @@ public sealed class PointerTests : IDisposable
     }
 
     [Fact]
-    public void TheWhiteListLetsOnlyListedCollidersReact()
+    public void The_white_list_lets_only_listed_colliders_react()
     {
         ColliderCallback.UseWhiteList = true;
         _box.MouseEnterCb = _ => _events.Add("box enter");

@@ -3,7 +3,7 @@ namespace Zeb.Engine.Tests;
 public sealed class PoseTests
 {
     [Fact]
-    public void YawTurnsForwardToTheRightAndPitchTurnsItDown()
+    public void Yaw_turns_forward_to_the_right_and_pitch_turns_it_down()
     {
         Near.Equal(Vector3.UnitX, new Node().Turned(y: 90).Forward);
         Near.Equal(-Vector3.UnitY, new Node().Turned(x: 90).Forward);
@@ -18,7 +18,7 @@ public sealed class PoseTests
     [InlineData(90, 30, 50)]
     [InlineData(-90, 30, 50)]
     [InlineData(170, 20, 0)]
-    public void AnglesReadBackAsTheSameRotation(float x, float y, float z)
+    public void Angles_read_back_as_the_same_rotation(float x, float y, float z)
     {
         var node = new Node().Turned(x, y, z);
         var copy = new Node { LocalEuler = node.LocalEuler };
@@ -27,7 +27,7 @@ public sealed class PoseTests
     }
 
     [Fact]
-    public void AChildFollowsItsParentAndCanLeaveItWithoutMoving()
+    public void A_child_follows_its_parent_and_can_leave_it_without_moving()
     {
         var parent = new Node().Turned(y: 90).Scaled(2).With(new Node().At(0, 0, 1).As(out Node child));
         Near.Equal(new Vector3(2, 0, 0), child.Position);

@@ -14,7 +14,7 @@ public sealed class RoutineTests : IDisposable
     [InlineData(0f, 1)]
     [InlineData(0.3f, 18)]
     [InlineData(1f, 60)]
-    public void ADelayEndsInTheFrameThatItMeans(float seconds, int frame)
+    public void A_delay_ends_in_the_frame_that_it_means(float seconds, int frame)
     {
         _owner.DelayDo(seconds, Note);
         _game.Wait(2);
@@ -22,7 +22,7 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
-    public void AnIntervalRunsAtOnceAsksForEachWaitAndTestsItsStopBeforeTheAction()
+    public void An_interval_runs_at_once_asks_for_each_wait_and_tests_its_stop_before_the_action()
     {
         var waits = new Queue<float>([0.5f, 1, 0.25f]);
         _owner.Interval(waits.Dequeue, Note, stop: () => waits.Count == 0);
@@ -31,7 +31,7 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
-    public void ATinyTimeScaleHoldsDelaysButNotFramesEvenAfterHoursOfPlay()
+    public void A_tiny_time_scale_holds_delays_but_not_frames_even_after_hours_of_play()
     {
         for (int i = 0; i < 50_000; i++)
             _game.Runtime.Tick(0.2);
@@ -47,7 +47,7 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
-    public void AnEndOfFramePassComesAgainInTheFrameOfItsCall()
+    public void An_end_of_frame_pass_comes_again_in_the_frame_of_its_call()
     {
         bool hasEnded = false;
         _owner.DelayDo(0, () => _owner.EachEndOfFrame(Note, () => _frames.Count == 3, () => hasEnded = true));
@@ -57,7 +57,7 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
-    public void DeactivationDropsRoutinesForGoodButDisablingDoesNot()
+    public void Deactivation_drops_routines_for_good_but_disabling_does_not()
     {
         _owner.DelayDo(0.1f, Note);
         _owner.Node.Hidden().SetActive(true);
@@ -68,7 +68,7 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
-    public void AFailureEndsOnlyItsOwnRoutine()
+    public void A_failure_ends_only_its_own_routine()
     {
         _owner.Interval(0.1f, () => throw new FormatException(), startInvoke: false);
         _owner.Until(() => Time.Frame >= 20, Note);

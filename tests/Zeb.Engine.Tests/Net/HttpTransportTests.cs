@@ -13,7 +13,7 @@ public sealed class HttpTransportTests
     [InlineData("http://localhost.example.org", false)]
     [InlineData("file:///etc/hosts", false)]
     [InlineData("example.org", false)]
-    public void PlainHttpIsForThisMachineOnly(string url, bool isAccepted)
+    public void Plain_http_is_for_this_machine_only(string url, bool isAccepted)
     {
         if (isAccepted)
             Assert.Equal(url.TrimEnd('/'), new HttpTransport(url).BaseUrl);
@@ -22,7 +22,7 @@ public sealed class HttpTransportTests
     }
 
     [Fact]
-    public async Task ASilentOrAbsentServerGivesAnErrorReply()
+    public async Task A_silent_or_absent_server_gives_an_error_reply()
     {
         using var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();

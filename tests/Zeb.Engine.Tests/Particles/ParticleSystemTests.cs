@@ -9,7 +9,7 @@ public sealed class ParticleSystemTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void AnEffectLastsAsLongAsItsChildrenAndPlaysAgainWhenReused()
+    public void An_effect_lasts_as_long_as_its_children_and_plays_again_when_reused()
     {
         var ring = kDot with { Count = 5, Angle = 90, Speed = 2, Gravity = 10 };
         var late = new Node().With(new ParticleSystem(kDot with { Delay = 1 }));
@@ -32,7 +32,7 @@ public sealed class ParticleSystemTests : IDisposable
     }
 
     [Fact]
-    public void AStreamLeavesATrailThatOutlivesStopButNotReuse()
+    public void A_stream_leaves_a_trail_that_outlives_stop_but_not_reuse()
     {
         var system = new Node().With(new ParticleSystem(kDot with { Rate = 10 })).Spawn().Require<ParticleSystem>();
         Drawn(system);

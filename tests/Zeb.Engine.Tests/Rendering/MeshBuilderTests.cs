@@ -7,7 +7,7 @@ public sealed class MeshBuilderTests
     private static readonly Color kRed = new(1, 0, 0), kGreen = new(0, 1, 0);
 
     [Fact]
-    public void SolidsAreClosedAndFaceOutward()
+    public void Solids_are_closed_and_face_outward()
     {
         (Func<MeshBuilder, MeshBuilder> Shape, float Volume)[] cases =
         [
@@ -30,7 +30,7 @@ public sealed class MeshBuilderTests
     }
 
     [Fact]
-    public void ASpriteShowsTheNearestSurfaceOutlinedAndSeenFromTheFront()
+    public void A_sprite_shows_the_nearest_surface_outlined_and_seen_from_the_front()
     {
         var mesh = new MeshBuilder()
             .Box(kGreen, 1, 2, 0.1f).At(0.5f, 0, 1)

@@ -8,7 +8,7 @@ public sealed class TweenTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void EveryEaseRunsFromZeroToOneWithoutAJump()
+    public void Every_ease_runs_from_zero_to_one_without_a_jump()
     {
         foreach (var ease in Enum.GetValues<Ease>())
         {
@@ -24,11 +24,11 @@ public sealed class TweenTests : IDisposable
     [InlineData(18, 0.8232f)]
     [InlineData(27, 0.8174f)]
     [InlineData(30, 0.4727f)]
-    public void EasesHaveTheirUsualNumbersAndShapes(int ease, float atAQuarter) =>
+    public void Eases_have_their_usual_numbers_and_shapes(int ease, float atAQuarter) =>
         Assert.Equal(atAQuarter, ((Ease)ease).At(0.25f), tolerance: 1e-3f);
 
     [Fact]
-    public void ATweenReadsItsStartAfterItsDelayAndEndsOnTime()
+    public void A_tween_reads_its_start_after_its_delay_and_ends_on_time()
     {
         int completions = 0;
         var tween = To(20, 0.3f).SetDelay(0.1f).OnComplete(() => completions++);
@@ -46,7 +46,7 @@ public sealed class TweenTests : IDisposable
     [InlineData(LoopType.Restart, 2.5f, 10)]
     [InlineData(LoopType.Yoyo, 7.5f, 0)]
     [InlineData(LoopType.Incremental, 12.5f, 20)]
-    public void LoopsRepeatInTheirStyle(LoopType type, float inSecondPass, float atEnd)
+    public void Loops_repeat_in_their_style(LoopType type, float inSecondPass, float atEnd)
     {
         To(10, 1).SetLoops(2, type);
         AssertAfter(1.25, inSecondPass);
@@ -54,7 +54,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void ASequencePlacesItsPartsOnOneTimeline()
+    public void A_sequence_places_its_parts_on_one_timeline()
     {
         List<(string, int)> calls = [];
         var inner = Tween.Sequence().AppendInterval(0.5f).Append(To(0, 1));
@@ -72,7 +72,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void AnEndlessSequenceReplaysItsPartsAndLosesNoCallbackInALongFrame()
+    public void An_endless_sequence_replays_its_parts_and_loses_no_callback_in_a_long_frame()
     {
         int passes = 0;
         Tween.Sequence().Append(To(10, 0.04f)).Append(To(0, 0.04f)).AppendCallback(() => passes++)
@@ -86,7 +86,7 @@ public sealed class TweenTests : IDisposable
     [InlineData("kill")]
     [InlineData("kill all")]
     [InlineData("destroy the link")]
-    public void AStoppedTweenStaysWhereItIsAndNeverCompletes(string how)
+    public void A_stopped_tween_stays_where_it_is_and_never_completes(string how)
     {
         var link = new Node().Spawn();
         var sequence = Tween.Sequence().Append(To(10, 1)).SetLink(link).OnComplete(() => _value = -1);
@@ -98,7 +98,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void AnUnscaledTweenRunsWhileTimeStandsStillAndAPausedOneWaits()
+    public void An_unscaled_tween_runs_while_time_stands_still_and_a_paused_one_waits()
     {
         Time.Scale = 0;
         Tween.After(0.1f, () => _value = -100);
@@ -111,7 +111,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void ATweenThatThrowsIsLoggedOnceAndTheOthersGoOn()
+    public void A_tween_that_throws_is_logged_once_and_the_others_go_on()
     {
         Tween.Value(0, 1, 1, _ => throw new FormatException());
         To(10, 1);

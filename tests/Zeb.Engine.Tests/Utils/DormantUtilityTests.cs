@@ -5,7 +5,7 @@ namespace Zeb.Engine.Tests;
 public sealed class DormantUtilityTests
 {
     [Fact]
-    public void AnObjectGraphSurvivesItsBytesAndCutOffOnesAreRefused()
+    public void An_object_graph_survives_its_bytes_and_cut_off_ones_are_refused()
     {
         var ring = new Link { Name = "a" };
         ring.Next = new Link { Name = "b", Next = ring };
@@ -20,7 +20,7 @@ public sealed class DormantUtilityTests
     }
 
     [Fact]
-    public void BytesThatNameAnUnregisteredTypeAreRefused()
+    public void Bytes_that_name_an_unregistered_type_are_refused()
     {
         byte[] bytes = new Link().ToBytes();
         "Trap"u8.CopyTo(bytes.AsSpan(bytes.AsSpan().IndexOf("Link"u8)));
@@ -28,7 +28,7 @@ public sealed class DormantUtilityTests
     }
 
     [Fact]
-    public void AMemBufferGrowsAndGivesBackWhatWasWritten()
+    public void A_mem_buffer_grows_and_gives_back_what_was_written()
     {
         var buffer = new MemBuffer(4);
         buffer.Write(1);
@@ -50,20 +50,20 @@ public sealed class DormantUtilityTests
     [InlineData(135, 144.74f, 125.26f)]
     [InlineData(-45, -35.26f, -54.74f)]
     [InlineData(-90, 270, 270)]
-    public void AnglesAreSquashedByTheTilt(float angle, float skill, float player) => Near.Equal(
+    public void Angles_are_squashed_by_the_tilt(float angle, float skill, float player) => Near.Equal(
         new Vector2(skill, player),
         new Vector2(Converter.ToPerspectiveAngle_Skill(angle), Converter.ToPerspectiveAngle_Player(angle)),
         tolerance: 0.02f);
 
     [Fact]
-    public void UpOnTheScreenIsAheadOnTheGround()
+    public void Up_on_the_screen_is_ahead_on_the_ground()
     {
         var camera = new Node().At(0, 10).Turned(x: 45, y: 90).Add<Camera>();
         Near.Equal(Vector2.UnitX, Converter.ScreenToGroundDir(camera, Vector2.UnitY));
     }
 
     [Fact]
-    public void ABounceCurveRisesToItsApexAndEndsNearTheGround()
+    public void A_bounce_curve_rises_to_its_apex_and_ends_near_the_ground()
     {
         var curve = new BounceCurve();
         var heights = Enumerable.Range(0, 151)
@@ -73,7 +73,7 @@ public sealed class DormantUtilityTests
     }
 
     [Fact]
-    public void APlainPoolResetsWhatItReusesAndClosesOnlyIdleObjects()
+    public void A_plain_pool_resets_what_it_reuses_and_closes_only_idle_objects()
     {
         var pool = new Pool<Link>(() => new Link(), link => link.Name = "reset", link => link.Name = "closed");
         var (idle, busy) = (pool.Get(), pool.Get());
@@ -86,14 +86,14 @@ public sealed class DormantUtilityTests
     }
 
     [Fact]
-    public void NamesAreLookedUpOnlyOnTheFirstMarkedField()
+    public void Names_are_looked_up_only_on_the_first_marked_field()
     {
         Assert.Equal(2, new Link().NameToInt("two"));
         Assert.Throws<ArgumentException>(() => new Link().NameToInt("three"));
     }
 
     [Fact]
-    public void ALentNodeComesBackToItsPlace()
+    public void A_lent_node_comes_back_to_its_place()
     {
         var jumpable = new Node().At(1, 2).Add<Jumpable>();
         var home = new Node().With(jumpable.Node, new Node());

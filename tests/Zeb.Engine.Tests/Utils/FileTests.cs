@@ -7,7 +7,7 @@ public sealed class FileTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void SavingMakesFoldersReplacesWholeAndLeavesNothingElseBehind()
+    public void Saving_makes_folders_replaces_whole_and_leaves_nothing_else_behind()
     {
         string path = Path.Combine(FileUtils.kPath, "a", "b.txt");
         Assert.Null(FileUtils.LoadStringFrom(path));
@@ -21,7 +21,7 @@ public sealed class FileTests : IDisposable
     }
 
     [Fact]
-    public void AFailedSaveThrowsAndKeepsTheOldFile()
+    public void A_failed_save_throws_and_keeps_the_old_file()
     {
         string path = Path.Combine(FileUtils.kPath, "save");
         FileUtils.SaveStringTo("old", path);
@@ -32,7 +32,7 @@ public sealed class FileTests : IDisposable
     }
 
     [Fact]
-    public void ADataFolderHasOneHolderAtATime()
+    public void A_data_folder_has_one_holder_at_a_time()
     {
         var folder = Platform.Current.Data;
         using (folder.TryLock())
@@ -43,7 +43,7 @@ public sealed class FileTests : IDisposable
     }
 
     [Fact]
-    public void JsonIsWrittenWithEveryMemberInOrder()
+    public void Json_is_written_with_every_member_in_order()
     {
         Assert.Equal(
             """{"Count":7,"Name":null,"Speed":1.0,"Day":1,"Items":[1]}""",
@@ -52,7 +52,7 @@ public sealed class FileTests : IDisposable
     }
 
     [Fact]
-    public void JsonReadingSkipsWhatItCannotUse()
+    public void Json_reading_skips_what_it_cannot_use()
     {
         var read = """{"Count":"many","Name":null,"Extra":1,"Day":"friday","Items":[2]}""".DeserializeJson<Sample>()!;
 
@@ -68,7 +68,7 @@ public sealed class FileTests : IDisposable
     [InlineData("")]
     [InlineData("<html>")]
     [InlineData("[1]")]
-    public void TextThatHoldsNoObjectReadsAsNone(string text) => Assert.Null(text.DeserializeJson<Sample>());
+    public void Text_that_holds_no_object_reads_as_none(string text) => Assert.Null(text.DeserializeJson<Sample>());
 
     private sealed class Sample
     {

@@ -5,7 +5,7 @@ namespace Zeb.Engine.Tests;
 public sealed class HelperTests
 {
     [Fact]
-    public void NumbersReadTheSameOnADeviceWithADecimalComma()
+    public void Numbers_read_the_same_on_a_device_with_a_decimal_comma()
     {
         var before = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = new CultureInfo("")
@@ -28,18 +28,18 @@ public sealed class HelperTests
     [InlineData("fast", "Float", "Invalid float format, string -> fast")]
     [InlineData("true", "Bool", "Invalid boolean value => true")]
     [InlineData("1", "int", "Invalid cast value => 1, type => int")]
-    public void TextThatDoesNotParseIsNamed(string text, string type, string message) =>
+    public void Text_that_does_not_parse_is_named(string text, string type, string message) =>
         Assert.Equal(message, Assert.ThrowsAny<Exception>(() => text.CastTo(type)).Message);
 
     [Fact]
-    public void AnEnumsDefaultStandsOnlyForAnEmptyText()
+    public void An_enums_default_stands_only_for_an_empty_text()
     {
         Assert.Equal((Ease.OutQuad, Ease.Linear), ("OUTQUAD".ToEnum(Ease.Linear), "".ToEnum(Ease.Linear)));
         Assert.Throws<ArgumentException>(() => "Wobble".ToEnum(Ease.Linear));
     }
 
     [Fact]
-    public void AShuffleReachesEveryOrderAboutEqually()
+    public void A_shuffle_reaches_every_order_about_equally()
     {
         using var game = new Sandbox();
         var counts = Enumerable.Range(0, 6000).CountBy(_ =>
@@ -52,7 +52,7 @@ public sealed class HelperTests
     }
 
     [Fact]
-    public void PlaneHelpersDecideTheirBorders()
+    public void Plane_helpers_decide_their_borders()
     {
         Assert.Equal([3, 2, -2], new[] { 2.5f, 2.4f, -2.5f }.Select(Mathx.FloatToNearInt));
         Assert.False(Mathx.FloatEquals(1, MathF.BitIncrement(1)));
@@ -61,7 +61,7 @@ public sealed class HelperTests
     }
 
     [Fact]
-    public void ChildrenAreClearedNowOrAtTheEndOfTheFrame()
+    public void Children_are_cleared_now_or_at_the_end_of_the_frame()
     {
         using var game = new Sandbox();
         var parent = new Node().With("aabc".Select(letter => new Node($"{letter}"))).Spawn();
@@ -74,7 +74,7 @@ public sealed class HelperTests
     }
 
     [Fact]
-    public void AlignersPlaceTheirItemsAroundTheNode()
+    public void Aligners_place_their_items_around_the_node()
     {
         var three = WithChildren(3);
         three.Add<LineAlign>().HorizontalAlign_Center();
@@ -90,7 +90,7 @@ public sealed class HelperTests
     }
 
     [Fact]
-    public void AnItemGridJumpsNewItemsAndGlidesTheOthers()
+    public void An_item_grid_jumps_new_items_and_glides_the_others()
     {
         using var game = new Sandbox();
         var grid = WithChildren(2).Spawn().Add(new ItemGrid { CellSize = new(100), Spacing = new(10), Columns = 1 });
@@ -104,7 +104,7 @@ public sealed class HelperTests
     }
 
     [Fact]
-    public void TheDebugOverlayShowsTheRealFrameRateAndItsLines()
+    public void The_debug_overlay_shows_the_real_frame_rate_and_its_lines()
     {
         using var game = new Sandbox();
         DebugStat.SetStat("early", "dropped");

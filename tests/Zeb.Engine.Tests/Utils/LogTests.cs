@@ -14,7 +14,7 @@ public sealed class LogTests : IDisposable
     [InlineData(LogLevel.Debug, "Debug")]
     [InlineData(LogLevel.Info, "Debug Debug")]
     [InlineData(LogLevel.Error, "Debug Debug Warning Error")]
-    public void AHigherLevelLetsMoreThroughAndLinesNameTheirCaller(LogLevel level, string tags)
+    public void A_higher_level_lets_more_through_and_lines_name_their_caller(LogLevel level, string tags)
     {
         List<string> seen = [];
         (Log.level, Log.OnLog) = (level, (tag, _) => seen.Add(tag));

@@ -10,7 +10,7 @@ public sealed class ObjectPoolTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void AReturnedCopyRestsForFiveFramesAndComesBackReset()
+    public void A_returned_copy_rests_for_five_frames_and_comes_back_reset()
     {
         _pools.InitPools();
         var first = Take()!;
@@ -26,7 +26,7 @@ public sealed class ObjectPoolTests : IDisposable
     }
 
     [Fact]
-    public void ACopyThatWasDestroyedIsReplaced()
+    public void A_copy_that_was_destroyed_is_replaced()
     {
         _pools.InitPools();
         for (int i = 0; i < 5; i++)
@@ -34,7 +34,7 @@ public sealed class ObjectPoolTests : IDisposable
     }
 
     [Fact]
-    public void AHubRegistersItsChildrenButForDividersAndExclusions()
+    public void A_hub_registers_its_children_but_for_dividers_and_exclusions()
     {
         var hub = new Node()
             .With(new Node("Guns").With(_pools), Empty(ObjectPoolsHub._divStr), Empty("Skipped"), new Node("Plain"))

@@ -9,7 +9,7 @@ public sealed class SingletonTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void TheFirstToWakeStaysAndADuplicateTakesItsNodeWithIt()
+    public void The_first_to_wake_stays_and_a_duplicate_takes_its_node_with_it()
     {
         var (first, second) = (new Manager(), new Manager());
         new Node().With(first).Spawn();
@@ -24,7 +24,7 @@ public sealed class SingletonTests : IDisposable
     }
 
     [Fact]
-    public void AHiddenOneIsInitialisedWhenAskedForAndStaysHidden()
+    public void A_hidden_one_is_initialised_when_asked_for_and_stays_hidden()
     {
         new Node().With(new Manager()).Hidden().Spawn();
         Assert.False(Manager.Instance.Node.IsActiveSelf);
@@ -34,7 +34,7 @@ public sealed class SingletonTests : IDisposable
     }
 
     [Fact]
-    public void PersistentObjectsOutliveLoadsAndAreNotDoubled()
+    public void Persistent_objects_outlive_loads_and_are_not_doubled()
     {
         DontDestroyFactory.LoadPrefab("Preload");
         for (int i = 0; i < 2; i++)
@@ -47,7 +47,7 @@ public sealed class SingletonTests : IDisposable
     }
 
     [Fact]
-    public void APlainSingletonIsMadeOnceAcrossThreadsUntilAllAreReset()
+    public void A_plain_singleton_is_made_once_across_threads_until_all_are_reset()
     {
         var first = Assert.Single(Enumerable.Range(0, 8).AsParallel().Select(_ => Plain.Instance).Distinct());
         Assert.Single(_game.Log.Lines, line => line.EndsWith("Create Singleton: " + typeof(Plain).FullName));

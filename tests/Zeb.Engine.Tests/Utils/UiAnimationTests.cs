@@ -14,7 +14,7 @@ public sealed class UiAnimationTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void DelaysAddUpAndScaleButAnEventsOwnDelayDoesNotAndItFiresOnce()
+    public void Delays_add_up_and_scale_but_an_events_own_delay_does_not_and_it_fires_once()
     {
         List<int> events = [];
         var animation = _target.Add(new UiAnimation { Delay = 0.2f, TimeScale = 2 }.On(
@@ -32,7 +32,7 @@ public sealed class UiAnimationTests : IDisposable
     }
 
     [Fact]
-    public void EachShowingStartsOverFromTheValuesRecordedAtFirst()
+    public void Each_showing_starts_over_from_the_values_recorded_at_first()
     {
         int events = 0;
         _target.Animated(Anim.SlideIn(100, 0, 1, Ease.Linear), Anim.Call(() => events++).After(0.75f));
@@ -47,7 +47,7 @@ public sealed class UiAnimationTests : IDisposable
     }
 
     [Fact]
-    public void PlayAndStopReachAnimationsBelowAndShowTheirTargets()
+    public void Play_and_stop_reach_animations_below_and_show_their_targets()
     {
         _target.Hidden().AnimatedOnCue(Anim.Scale(0, 1, 1, Ease.Linear), Anim.Scale(9, 9, 1) with { Enabled = false });
         var root = new Node().With(new Node().With(_target)).Spawn().Add<UiAnimation>();
@@ -63,7 +63,7 @@ public sealed class UiAnimationTests : IDisposable
     [Theory]
     [InlineData(0, 360, 100)]
     [InlineData(-30, 30, 355)]
-    public void AnglesAreTakenLiterallyFromTheRecordedOne(float from, float to, float afterAQuarter)
+    public void Angles_are_taken_literally_from_the_recorded_one(float from, float to, float afterAQuarter)
     {
         _target.Turned(z: 10).Animated(Anim.Turn(from, to, 1, Ease.Linear));
         _game.Wait(0.25);
@@ -71,7 +71,7 @@ public sealed class UiAnimationTests : IDisposable
     }
 
     [Fact]
-    public void WithNoEndColourAnImageKeepsItsStartWhileALabelTakesTheRecordedOne()
+    public void With_no_end_colour_an_image_keeps_its_start_while_a_label_takes_the_recorded_one()
     {
         var label = new Node().Spawn(_target).Add(new Label { Color = Color.Clear });
         _target.Animated(
@@ -83,7 +83,7 @@ public sealed class UiAnimationTests : IDisposable
     }
 
     [Fact]
-    public void AFadeLeavesEachGraphicItsOwnAlpha()
+    public void A_fade_leaves_each_graphic_its_own_alpha()
     {
         _target.Tinted(Color.Black.WithAlpha(0.6f)).Animated(Anim.FadeIn());
         Assert.Equal(0, _target.Require<CanvasGroup>().Alpha);
@@ -92,7 +92,7 @@ public sealed class UiAnimationTests : IDisposable
     }
 
     [Fact]
-    public void TemplateItemsAreIndependentAndAMissingTargetIsNamed()
+    public void Template_items_are_independent_and_a_missing_target_is_named()
     {
         var animation =
             new Node().Spawn().Add(new UiAnimation { TemplateItem = { Animations = [Anim.Scale(3, 1, 1)] } });
@@ -110,7 +110,7 @@ public sealed class UiAnimationTests : IDisposable
     [Theory]
     [InlineData(typeof(UiAnimation__V2), 40)]
     [InlineData(typeof(UiAnimation__V3), 70)]
-    public void TheSecondFormRestoresBeforeAReplayAndTheThirdGoesOn(Type form, float x)
+    public void The_second_form_restores_before_a_replay_and_the_third_goes_on(Type form, float x)
     {
         var animation = _target.Add((LiveUiAnimation)Activator.CreateInstance(form)!);
         var step = new Animation
@@ -129,7 +129,7 @@ public sealed class UiAnimationTests : IDisposable
     }
 
     [Fact]
-    public void TheFirstFormStartsEverythingTogetherAfterItsDelay()
+    public void The_first_form_starts_everything_together_after_its_delay()
     {
         var grow = new UiAnimation__V1.Animation { endValue = UiAnimation__V1.EndValue.From, Duration = 1 };
         var move = grow with { animationType = UiAnimation__V1.AnimationType.Move };
