@@ -18,8 +18,8 @@ public sealed class FormationCom : NuvoSingleton<FormationCom>
     public float YSpace = DefaultSpace;
     public float TileScale = 1.8f;
     public float UnitScale = 1.16f;
-    public Node LogicTileCtn = null!;
-    public Node IndicatorTileCtn = null!;
+    public Node? LogicTileCtn;
+    public Node? IndicatorTileCtn;
 
     public static bool IsBlock(string name) => name.Contains(kSeparator);
 

@@ -64,7 +64,7 @@ public abstract partial class BattleHost
     {
         var info = FormationCom.ParseBlockString(name);
         var block = MapBlockResourceDef.Instance.GetPrefab(info.MapName, info.BlockName, Camp.C2)
-            .Spawn(MapSelect.Instance.MapTrans.Find(kSurface));
+            .Spawn(MapSelect.Instance.MapTrans.Required().Find(kSurface));
         block.Position = position;
         block.EulerY(info.RotateCnt * 90 + 180);
         return block;
@@ -73,7 +73,7 @@ public abstract partial class BattleHost
     /// <summary>Binds the selected map, and bakes its walkable ground once this frame's blocks stand.</summary>
     protected void Start_Map()
     {
-        var map = MapSelect.Instance.MapTrans;
+        var map = MapSelect.Instance.MapTrans.Required();
         MapAuthoring = map.Find("Authoring")!;
         EndOfFrame(map.Find(kSurface)!.Require<NavMeshSurface>().BuildNavMesh);
     }

@@ -35,7 +35,7 @@ public sealed class HitDropManager : NuvoSingleton<HitDropManager>
     public void Setup()
     {
         foreach (var (slot, card) in UiCards.Index())
-            card.SetCard(PlayManager.Instance.CardPoolRt.Get(slot).Text, grade: 1);
+            card.SetCard(PlayManager.Instance.CardPoolRt.Required().Get(slot).Text, grade: 1);
         UpdateCardSelectUi();
 
         CollideRectArea.MouseDownCb = MouseDownCb;
