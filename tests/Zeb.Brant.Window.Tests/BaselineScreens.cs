@@ -24,7 +24,7 @@ public sealed class BaselineScreens
     [InlineData("zh-Hans")]
     public void The_home_page_looks_as_it_did(string locale)
     {
-        using var game = Home(locale);
+        using var game = Lobby(locale).Wait(0.8);
         Baselines.Check($"home-{locale}");
     }
 
@@ -33,9 +33,7 @@ public sealed class BaselineScreens
     [InlineData("zh-Hans")]
     public void A_battle_looks_as_it_did(string locale)
     {
-        using var game = Game.Start(Players.Veteran);
-        Localization.Current.Selected = locale;
-        game.Attack(Layouts.Fortress).Drop(-3).Drop(3).Wait(1.5);
+        using var game = Lobby(locale).Attack(Layouts.Fortress).Drop(-3).Drop(3).Wait(1.5);
         Baselines.Check($"battle-{locale}");
     }
 
@@ -44,28 +42,26 @@ public sealed class BaselineScreens
     [InlineData("zh-Hans")]
     public void The_editor_looks_as_it_did(string locale)
     {
-        using var game = Game.Start(Players.Veteran);
-        Localization.Current.Selected = locale;
-        game.OpenEditor().Place("Marine", 75, 77).Place("Tank", 47).Wait(1);
+        using var game = Lobby(locale).OpenEditor().Place("Marine", 75, 77).Place("Tank", 47).Wait(1);
         Baselines.Check($"editor-{locale}");
     }
 
     /// <summary>The same moment of the home page twice, the second time with one thing out of place.</summary>
     [Theory]
-    [InlineData("RankingPanel", 8)]
+    [InlineData("RankingPanel", 2)]
     [InlineData("InboxBtn/Mail", 0)]
     public void A_panel_moved_by_a_few_units_or_a_missing_icon_fails_the_comparison_there(string target, int moveBy)
     {
-        using var expected = Picture(Home("en"));
+        using var expected = Picture(Lobby("en").Wait(0.8));
         Node seeded = null!;
-        using var game = Home("en", game =>
+        using var game = Lobby("en", game =>
         {
             seeded = game.Find(target);
             if (moveBy == 0)
                 seeded.SetActive(false);
             else
                 seeded.Rect.AnchoredPosition += new Vector2(moveBy, 0);
-        });
+        }).Wait(0.8);
         using var picture = Baselines.Take();
 
         var comparison = Baselines.Compare($"seeded-{seeded.Name}", expected, picture);
@@ -78,12 +74,13 @@ public sealed class BaselineScreens
         Assert.All(comparison.Changed, cell => Assert.True(cell.IntersectsWith(place), $"{cell} is not by {place}"));
     }
 
-    private static Game Home(string locale, Action<Game>? seed = null)
+    /// <param name="seed">Puts something out of place.</param>
+    private static Game Lobby(string locale, Action<Game>? seed = null)
     {
         var game = Game.Start(Players.Veteran);
         Localization.Current.Selected = locale;
         seed?.Invoke(game);
-        return game.Wait(0.8);
+        return game;
     }
 
     private static SkiaSharp.SKBitmap Picture(Game game)
