@@ -1,3 +1,4 @@
+using Zeb.Brant.Content.Dormant;
 using Zeb.Brant.Formation;
 
 namespace Zeb.Brant.Content;

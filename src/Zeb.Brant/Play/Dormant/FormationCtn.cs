@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Play;
+namespace Zeb.Brant.Play.Dormant;
 
 /// <summary>
 /// Puts a layout up on the map that is shown. Unlike <see cref="BattleHost.SpawnMap"/> it trusts the layout's size,
