@@ -8,8 +8,7 @@ public sealed class UserRecordHelper(CfgAssetManager tables)
     /// <summary>The experience needed to leave each level, by level - 1.</summary>
     private List<int> _expSearchList = [];
 
-    private CfgAssetManager Cfg => tables;
-    private BattleGrowthAssetItem.Exp_ Rules => Cfg.BattleGrowthCfg.Exp;
+    private BattleGrowthAssetItem.Exp_ Rules => tables.BattleGrowthCfg.Exp;
 
     public UserRecordHelper Init()
     {
@@ -25,7 +24,7 @@ public sealed class UserRecordHelper(CfgAssetManager tables)
     {
         var worth = Rules.Card;
         int total = cards.Sum(card =>
-            (int)(worth.Quality[Cfg.UnitCfg[card.Name].Quality - 1] * worth.Base[card.Level - 1]));
+            (int)(worth.Quality[tables.UnitCfg[card.Name].Quality - 1] * worth.Base[card.Level - 1]));
         int rest = total;
         foreach (var (passed, needed) in _expSearchList.Index())
         {
