@@ -68,10 +68,10 @@ public sealed class BattleTests : IDisposable
         var (ada, bob) = (_rig.Join(), _rig.Join(5010));
         for (int trophies = 4985; trophies <= 5035; trophies++)
         {
-            var (gain, loss) = MatchUserManager.CalcWillChangedTrophies(trophies, 5010);
+            var (gain, loss) = TrophyRule.CalcWillChangedTrophies(trophies, 5010);
             var win = Win(bob);
             (win.BattleLog.AttackerTrophies, win.BattleLog.DefenderTrophies) =
-                (trophies - MatchUserManager.GivenUp(loss), 5010);
+                (trophies - TrophyRule.GivenUp(loss), 5010);
             ada.Send(MsgType.Client_SubmitBattleLog, win);
 
             Assert.Equal(trophies + gain, ada.Arena().ArenaRankingItems.Single(row => row.UserId == ada.Id).Score);

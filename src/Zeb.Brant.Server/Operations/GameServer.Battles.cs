@@ -35,7 +35,7 @@ internal sealed partial class GameServer
 
         // Both counts stand in the ranking until each player's next record replaces them.
         _db.SetTrophies(caller, log.AttackerWin
-            ? MatchUserManager.TrophiesAfterWin(log.AttackerTrophies, log.DefenderTrophies)
+            ? TrophyRule.TrophiesAfterWin(log.AttackerTrophies, log.DefenderTrophies)
             : log.AttackerTrophies);
         if (_db.FindPlayer(defenderId.Value) is { } defender)
         {

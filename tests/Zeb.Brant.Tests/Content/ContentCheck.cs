@@ -114,8 +114,8 @@ public sealed partial class ContentCheck : IDisposable
         if (fault != null)
             Fail(fault);
 
-        var blocks = (layout?.Infos ?? []).Select(info => info.Name).Where(FormationCom.IsBlock);
-        foreach (var block in blocks.Select(FormationCom.ParseBlockString))
+        var blocks = (layout?.Infos ?? []).Select(info => info.Name).Where(FormationGrid.IsBlock);
+        foreach (var block in blocks.Select(FormationGrid.ParseBlockString))
             Maps.Block(Enum.Parse<MapName>(block.MapName), block.BlockName);
     }
 

@@ -1,7 +1,7 @@
-namespace Zeb.Brant.Play;
+namespace Zeb.Brant.Play.Dormant;
 
 // The hand of cards, the energy that pays for them, and the pointer that drags them. Lengths are in design units.
-public partial class PlayManager
+public abstract partial class CardBattle
 {
     /// <summary>How far above the hand a card turns into its ghosts.</summary>
     private const float kGhostsAboveHand = 150;

@@ -13,8 +13,6 @@ public sealed partial class NicknameValidator
     private const int kMinWeight = 4;
     private const int kMaxWeight = 14;
 
-    public static NicknameValidator Instance => StartKeeper.Instance.NicknameValidator;
-
     public NicknameValidator Init() => this;
 
     public Verdict Validate(string? nickname)
