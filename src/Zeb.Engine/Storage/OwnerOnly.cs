@@ -35,8 +35,8 @@ public static class OwnerOnly
     }
 
     /// <summary>
-    /// A file that this user cannot change, such as one of another owner, is left as it is. On a read-only file system
-    /// nothing is said, since nothing can be written there at all and the claim of the folder says so.
+    /// A file that this user may not change, or one on a read-only file system, is left as it is without a word: the
+    /// claim of the folder says so when that keeps the game from writing there.
     /// </summary>
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     private static void Restrict(string path, UnixFileMode mode)
@@ -49,7 +49,7 @@ public static class OwnerOnly
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            if (StorageFaults.Of(failure) != StorageFault.ReadOnly)
+            if (StorageFaults.Of(failure) == StorageFault.Other)
                 DeviceLog.Warning($"Others may still read {path}: {failure.Message}");
         }
     }

@@ -35,7 +35,7 @@ public static class StorageFaults
     {
         StorageFault.DiskFull => "the disk is full",
         StorageFault.ReadOnly => "the file system is read-only",
-        StorageFault.NoPermission => $"{Environment.UserName} has no permission to write there",
+        StorageFault.NoPermission => $"the user {Environment.UserName} has no permission to write to it",
         _ => Innermost(failure).Message,
     };
 

@@ -126,7 +126,7 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
-    public void A_full_disk_is_told_at_once_and_then_once_a_minute_and_closing_tries_again()
+    public void A_full_disk_is_told_at_once_and_once_a_minute_across_scenes_and_closing_tries_again()
     {
         const string told = "Your progress can't be saved: the disk is full.";
         _game.Data.FailsToWrite = name => name == kFile;
@@ -134,7 +134,13 @@ public sealed class SaveTests : IDisposable
 
         _game.Wait(1.1);
         Assert.True(_game.Shows(told));
-        _game.Wait(57);
+
+        // As a change of scene does, which may close it again while the next scene loads.
+        TipUiManager.Instance.Close();
+        TipUiManager.Instance.Close();
+        _game.Wait(1);
+        Assert.True(_game.Shows(told));
+        _game.Wait(56);
         Assert.False(_game.Shows(told));
         _game.WaitFor(told, seconds: 5);
 

@@ -10,17 +10,27 @@ public sealed class SaveFailureNotice
     private static readonly TimeSpan kQuietTime = TimeSpan.FromMinutes(1);
 
     private DateTimeOffset _lastShown = DateTimeOffset.MinValue;
+    private string? _shownText;
 
-    /// <summary>Before the toast exists, nothing is shown, and the next failure tries again.</summary>
+    /// <summary>Until a scene is open to show it in, nothing is shown, and the next failure tries again.</summary>
     public void Tell(Exception failure)
     {
         var now = Platform.Current.Clock.GetUtcNow();
-        if (now - _lastShown < kQuietTime || TipUiManager.InstanceOrNull is not { } toast)
+        if (TipUiManager.InstanceOrNull is not { } toast || !IsSceneOpen || IsQuiet(toast, now))
             return;
 
         _lastShown = now;
         toast.ShowLocalizeString(new TipUiManagerArg(EntryFor(failure)), kHoldSeconds);
+        _shownText = toast.Text.Text;
     }
+
+    /// <summary>The first scene may lie under the consent dialog, and the toast closes when a scene is left.</summary>
+    private static bool IsSceneOpen =>
+        StartKeeper.Instance.SceneUtils?.CurSceneType is not (null or SceneType.Unset or SceneType.Translating);
+
+    /// <summary>A minute after the notice, unless a change of scene closed it before the player could read it.</summary>
+    private bool IsQuiet(TipUiManager toast, DateTimeOffset now) =>
+        now - _lastShown < kQuietTime && toast.CutShortText != _shownText;
 
     private static TipUiManager_Entry EntryFor(Exception failure) => StorageFaults.Of(failure) switch
     {
