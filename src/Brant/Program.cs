@@ -69,9 +69,9 @@ internal static class Program
             data = new DataFolder(path);
             return data.TryLock() ?? throw new StartException($"Brant is already running on the data folder {data.Root}.");
         }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        catch (DataFolderException failure)
         {
-            throw new StartException($"Cannot use the data folder {path}: {failure.Message}");
+            throw new StartException(failure.Message);
         }
     }
 

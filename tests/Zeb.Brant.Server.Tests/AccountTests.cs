@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using Microsoft.Data.Sqlite;
 
 namespace Zeb.Brant.Server.Tests;
@@ -64,6 +65,19 @@ public sealed class AccountTests : IDisposable
 
         Assert.Equal(401, ada.Send(MsgType.Client_UploadRecord, new MsgClient.UploadRecordReq(ada.Record())).Status);
         Assert.Equal(1, ada.Arena().UserRanking);
+    }
+
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public void Only_the_servers_user_may_read_its_folder_and_database()
+    {
+        _rig.Join();
+        string folder = _rig.Options.DataFolder;
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(folder));
+        Assert.All(Directory.GetFiles(folder), file =>
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file)));
+        Assert.Contains(_rig.Options.DatabasePath, Directory.GetFiles(folder));
     }
 
     [Fact]

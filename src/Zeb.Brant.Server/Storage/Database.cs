@@ -45,7 +45,11 @@ internal sealed partial class Database : IDisposable
     /// <param name="seed">Fills a new database. It is created and filled whole, or not at all.</param>
     public static Database Open(string path, Action<Database> seed)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        OwnerOnly.MakeFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
+
+        // SQLite gives the files that it makes beside the database the database file's mode.
+        if (!File.Exists(path))
+            new FileStream(path, OwnerOnly.Options(FileMode.CreateNew, FileAccess.Write)).Dispose();
         var db = new Database(path);
         try
         {

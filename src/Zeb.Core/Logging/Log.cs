@@ -13,8 +13,11 @@ public enum LogLevel
 /// <summary>One-line messages that name their caller. A depth of 2 names the caller's caller, and so on.</summary>
 public static class Log
 {
-    /// <summary>A line is written when this is at least its level, so a higher value lets more through.</summary>
-    public static LogLevel level = LogLevel.Debug;
+    /// <summary>
+    /// A line is written when this is at least its level, so a higher value lets more through. It starts at the
+    /// highest, since a warning or an error that nobody sees hides a failure.
+    /// </summary>
+    public static LogLevel level = LogLevel.Error;
 
     /// <summary>Receives the tag and the text of every written line.</summary>
     public static Action<string, string>? OnLog;

@@ -1,11 +1,28 @@
 namespace Zeb.Engine;
 
 /// <summary>
-/// The folder that holds the player's files. Its operations are virtual so that tests can make them fail.
+/// The folder that holds the player's files, which only the player may read. Its operations are virtual so that tests
+/// can make them fail.
 /// </summary>
-public class DataFolder(string root)
+public class DataFolder
 {
-    public string Root { get; } = Directory.CreateDirectory(root).FullName;
+    private const string kLockName = ".lock";
+
+    /// <exception cref="DataFolderException">The folder cannot be made.</exception>
+    public DataFolder(string root)
+    {
+        Root = Path.GetFullPath(root);
+        try
+        {
+            OwnerOnly.MakeFolder(Root);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            throw DataFolderException.Of(Root, failure);
+        }
+    }
+
+    public string Root { get; }
 
     public string PathOf(string name) => Path.Combine(Root, name);
 
@@ -13,7 +30,15 @@ public class DataFolder(string root)
 
     public virtual byte[] Read(string name) => File.ReadAllBytes(PathOf(name));
 
-    public virtual void Write(string name, byte[] bytes) => AtomicFile.Write(PathOf(name), bytes);
+    public virtual void Write(string name, byte[] bytes) => AtomicFile.Write(PathOf(name), bytes, ownerOnly: true);
+
+    /// <summary>Adds lines at the end of a file, which is made if it is missing.</summary>
+    public virtual void Append(string name, IEnumerable<string> lines)
+    {
+        using var writer = new StreamWriter(PathOf(name), OwnerOnly.Options(FileMode.Append, FileAccess.Write));
+        foreach (string line in lines)
+            writer.WriteLine(line);
+    }
 
     /// <summary>Renames a file. Fails when the new name is taken.</summary>
     public virtual void Move(string name, string newName) => File.Move(PathOf(name), PathOf(newName));
@@ -21,15 +46,31 @@ public class DataFolder(string root)
     public virtual void Delete(string name) => File.Delete(PathOf(name));
 
     /// <summary>Claims the folder for this process until the result is disposed; null when another holds it.</summary>
+    /// <exception cref="DataFolderException">The folder cannot be written, and says why.</exception>
     public IDisposable? TryLock()
     {
         try
         {
-            return new FileStream(PathOf(".lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            return new FileStream(
+                PathOf(kLockName), OwnerOnly.Options(FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
-        catch (IOException)
+        catch (IOException failure) when (StorageFaults.IsLockedByAnother(failure))
         {
             return null;
         }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            throw DataFolderException.Of(Root, failure);
+        }
     }
+}
+
+/// <summary>A data folder that cannot be used. The message names it and says why, for the player to read.</summary>
+public sealed class DataFolderException(string message, Exception failure) : IOException(message, failure)
+{
+    public static DataFolderException Of(string root, Exception failure) => new(
+        StorageFaults.Of(failure) == StorageFault.Other
+            ? $"Cannot use the data folder {root}: {failure.Message}"
+            : $"The data folder {root} cannot be written: {StorageFaults.Describe(failure)}.",
+        failure);
 }

@@ -6,7 +6,9 @@ namespace Zeb.Brant.Tests.Dormant;
 
 public sealed class EcsUtilsTests : IDisposable
 {
-    public void Dispose() => Log.level = LogLevel.Debug;
+    private readonly LogLevel _levelBefore = Log.level;
+
+    public void Dispose() => Log.level = _levelBefore;
 
     [Fact]
     public void Updates_reach_the_first_holder_and_only_elements_that_exist()

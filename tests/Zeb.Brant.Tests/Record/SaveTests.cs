@@ -125,6 +125,29 @@ public sealed class SaveTests : IDisposable
         Assert.Equal((777, 1), (Record.User.Coin, ObsFileAds.Instance.Rt_DailyInterstCount));
     }
 
+    [Fact]
+    public void A_full_disk_is_told_at_once_and_once_a_minute_across_scenes_and_closing_tries_again()
+    {
+        const string told = "Your progress can't be saved: the disk is full.";
+        _game.Data.FailsToWrite = name => name == kFile;
+        Record.API_PlayInfo_SetCoin(777);
+
+        _game.Wait(1.1);
+        Assert.True(_game.Shows(told));
+
+        // As a change of scene does, which may close it again while the next scene loads.
+        TipUiManager.Instance.Close();
+        TipUiManager.Instance.Close();
+        _game.Wait(1);
+        Assert.True(_game.Shows(told));
+        _game.Wait(56);
+        Assert.False(_game.Shows(told));
+        _game.WaitFor(told, seconds: 5);
+
+        _game.Data.FailsToWrite = null;
+        Assert.Equal(777, _game.Restart().Record.User.Coin);
+    }
+
     [Theory]
     [InlineData("\"Shop\":{\"Next", null)]
     [InlineData("\"Name\":\"Tank\"", "\"Name\":\"Dragon\"")]

@@ -3,6 +3,9 @@ namespace Zeb.Brant.Tests;
 /// <summary>A data folder whose writes can be made to fail. It does not wait for the disk.</summary>
 public sealed class TestFolder(string root) : DataFolder(root)
 {
+    /// <summary>The error number that a full disk gives on Linux.</summary>
+    private const int kNoSpace = 28;
+
     /// <summary>Picks by name the files that cannot be written.</summary>
     public Predicate<string>? FailsToWrite { get; set; }
 
@@ -27,6 +30,6 @@ public sealed class TestFolder(string root) : DataFolder(root)
     private void FailIfPicked(string name)
     {
         if (FailsToWrite?.Invoke(name) == true)
-            throw new IOException("No space left on the device.");
+            throw new IOException("No space left on the device.", kNoSpace);
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.Versioning;
+
 namespace Zeb.Engine.Tests;
 
 public sealed class FileTests : IDisposable
@@ -43,6 +45,43 @@ public sealed class FileTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_that_cannot_be_claimed_says_so_rather_than_that_another_holds_it()
+    {
+        var folder = Platform.Current.Data;
+        File.CreateSymbolicLink(folder.PathOf(".lock"), ".lock");
+
+        var failure = Assert.Throws<DataFolderException>(() => folder.TryLock());
+        Assert.StartsWith($"Cannot use the data folder {folder.Root}: ", failure.Message);
+    }
+
+    [Theory]
+    [InlineData(30, "The data folder /d cannot be written: the file system is read-only.")]
+    [InlineData(28, "The data folder /d cannot be written: the disk is full.")]
+    [InlineData(5, "Cannot use the data folder /d: Input/output error")]
+    public void An_unusable_folder_is_named_with_the_reason(int errno, string said) =>
+        Assert.Equal(said, DataFolderException.Of("/d", new IOException("Input/output error", errno)).Message);
+
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public void Only_the_player_may_read_the_data_folder_and_its_files()
+    {
+        string root = Path.Combine(FileUtils.kPath, "older");
+        Directory.CreateDirectory(root);
+        File.WriteAllText(Path.Combine(root, "Remote_UserRecord.bin"), "{}");
+        File.SetUnixFileMode(root, (UnixFileMode)0b111_101_101);
+
+        var folder = new DataFolder(root);
+        folder.Write("Remote_Prefs.bin", [1]);
+        folder.Append("Analytics.jsonl", ["{}"]);
+        using var claim = folder.TryLock();
+
+        string[] files = ["Remote_UserRecord.bin", "Remote_Prefs.bin", "Analytics.jsonl", ".lock"];
+        Assert.Equal("700", Mode(root));
+        Assert.All(files, file => Assert.Equal("600", Mode(folder.PathOf(file))));
+        Assert.Equal("700", Mode(new DataFolder(Path.Combine(FileUtils.kPath, "new")).Root));
+    }
+
+    [Fact]
     public void Json_is_written_with_every_member_in_order()
     {
         Assert.Equal(
@@ -69,6 +108,9 @@ public sealed class FileTests : IDisposable
     [InlineData("<html>")]
     [InlineData("[1]")]
     public void Text_that_holds_no_object_reads_as_none(string text) => Assert.Null(text.DeserializeJson<Sample>());
+
+    [UnsupportedOSPlatform("windows")]
+    private static string Mode(string path) => Convert.ToString((int)File.GetUnixFileMode(path), 8);
 
     private sealed class Sample
     {

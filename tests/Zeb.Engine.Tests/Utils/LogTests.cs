@@ -3,10 +3,11 @@ namespace Zeb.Engine.Tests;
 public sealed class LogTests : IDisposable
 {
     private readonly LogWatch _watch = new();
+    private readonly LogLevel _levelBefore = Log.level;
 
     public void Dispose()
     {
-        (Log.level, Log.OnLog) = (LogLevel.Debug, null);
+        (Log.level, Log.OnLog) = (_levelBefore, null);
         _watch.Dispose();
     }
 
@@ -25,5 +26,15 @@ public sealed class LogTests : IDisposable
 
         Assert.Equal(tags, string.Join(' ', seen));
         Assert.All(_watch.Lines, line => Assert.Matches(@"^\[[DIWE]\]\(LogTests\.cs:[1-9]\d*\)  x$", line));
+    }
+
+    [Fact]
+    public void Warnings_and_errors_are_written_at_the_level_that_the_game_starts_with()
+    {
+        Log.W("low on coins");
+        Log.E("save failed");
+
+        Assert.Equal([LogSeverity.Warning, LogSeverity.Error], _watch.Entries.Select(entry => entry.Severity));
+        Assert.Matches(@"^\[W\]\(LogTests\.cs:[1-9]\d*\)  low on coins$", _watch.Lines.First());
     }
 }

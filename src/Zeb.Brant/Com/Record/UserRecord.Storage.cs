@@ -15,6 +15,8 @@ public sealed partial class UserRecord
     /// <summary>The older form stays in the preference store until the record file has been written.</summary>
     private bool _cameFromPrefs;
 
+    private readonly SaveFailureNotice _saveFailureNotice = new();
+
     private static bool UsesPrefs => Version.Parse(Platform.Current.AppVersion) <= Version.Parse(kLastPrefsVersion);
     private static DataFile RecordFile => ObsFileManager.Instance.GetOrCreate(ObsFileDefine.UserRecord);
 
@@ -30,7 +32,7 @@ public sealed partial class UserRecord
         return record;
     }
 
-    /// <summary>After a failure the record is still dirty, so the next tick tries again.</summary>
+    /// <summary>After a failure the record is still dirty, so the next tick tries again, and the player is told.</summary>
     public void Save()
     {
         if (!_canSave || RecordFile.IsProtected)
@@ -50,6 +52,7 @@ public sealed partial class UserRecord
             Log.E($"Save all exception: {error}");
             Prefs.Instance.isRecordError = true;
             SetDirty();
+            _saveFailureNotice.Tell(error);
         }
     }
 
@@ -106,7 +109,7 @@ public sealed partial class UserRecord
     private void SaveToFile()
     {
         if (!RecordFile.WriteString(ToArchive().SerializeToJson()))
-            throw new IOException($"{RecordFile.Name} was not written.");
+            throw new IOException($"{RecordFile.Name} was not written.", RecordFile.LastFailure);
         if (!_cameFromPrefs)
             return;
 

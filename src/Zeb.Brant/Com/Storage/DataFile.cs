@@ -13,6 +13,9 @@ public sealed class DataFile(string name)
     /// <summary>Holds data that could be neither read nor rescued, so nothing may be written over it in this run.</summary>
     public bool IsProtected { get; private set; }
 
+    /// <summary>Why the last operation that failed did so.</summary>
+    public Exception? LastFailure { get; private set; }
+
     public (bool success, byte[] bytes) ReadAllBytes()
     {
         byte[] bytes = [];
@@ -56,6 +59,7 @@ public sealed class DataFile(string name)
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             DeviceLog.Error($"Couldn't {verb} {Name}: {error.Message}");
+            LastFailure = error;
             return false;
         }
     }

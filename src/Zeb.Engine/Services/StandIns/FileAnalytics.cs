@@ -33,7 +33,7 @@ public sealed class FileAnalytics(DataFolder data) : IAnalyticsService
         });
         try
         {
-            File.AppendAllLines(data.PathOf(FileName), [line]);
+            data.Append(FileName, [line]);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

@@ -13,6 +13,9 @@ public sealed class TipUiManager : NuvoSingleton<TipUiManager>
     public CanvasGroup CanvasGroup = null!;
     public Label Text = null!;
 
+    /// <summary>The text of a toast that was closed before its time was up, as by a change of scene.</summary>
+    public string? CutShortText { get; private set; }
+
     private readonly List<Tween> _tweens = [];
     private LocalizedText _str = null!;
 
@@ -54,12 +57,19 @@ public sealed class TipUiManager : NuvoSingleton<TipUiManager>
         CanvasGroup.Node.SetActive(true);
         CanvasGroup.Alpha = 0;
         KillTweens();
+        CutShortText = null;
         _tweens.Add(CanvasGroup.TweenAlpha(1, kFadeInSeconds));
-        _tweens.Add(CanvasGroup.TweenAlpha(0, kFadeOutSeconds).SetDelay(duration).OnComplete(Close));
+        _tweens.Add(CanvasGroup.TweenAlpha(0, kFadeOutSeconds).SetDelay(duration).OnComplete(() =>
+        {
+            _tweens.Clear();
+            Close();
+        }));
     }
 
     public void Close()
     {
+        if (_tweens.Count > 0)
+            CutShortText = Text.Text;
         KillTweens();
         CanvasGroup.Node.SetActive(false);
         Text.Text = "";

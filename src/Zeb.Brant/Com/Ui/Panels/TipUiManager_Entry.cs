@@ -29,6 +29,9 @@ public enum TipUiManager_Entry
     Nickname_NoLetterOrCharacters = 23,
     Nickname_Duplicate = 24,
     AdLimitReached = 25,
+    CannotSave = 26,
+    CannotSave_DiskFull = 27,
+    CannotSave_NotWritable = 28,
 }
 
 /// <param name="Vars">The values of the variables "s1", "s2" and so on.</param>

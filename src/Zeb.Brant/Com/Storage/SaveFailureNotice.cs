@@ -1,0 +1,41 @@
+namespace Zeb.Brant.Com;
+
+/// <summary>
+/// Tells the player that their progress cannot be saved, and why: at the first failure, and again at most once a
+/// minute for as long as saving fails.
+/// </summary>
+public sealed class SaveFailureNotice
+{
+    private const float kHoldSeconds = 4;
+    private static readonly TimeSpan kQuietTime = TimeSpan.FromMinutes(1);
+
+    private DateTimeOffset _lastShown = DateTimeOffset.MinValue;
+    private string? _shownText;
+
+    /// <summary>Until a scene is open to show it in, nothing is shown, and the next failure tries again.</summary>
+    public void Tell(Exception failure)
+    {
+        var now = Platform.Current.Clock.GetUtcNow();
+        if (TipUiManager.InstanceOrNull is not { } toast || !IsSceneOpen || IsQuiet(toast, now))
+            return;
+
+        _lastShown = now;
+        toast.ShowLocalizeString(new TipUiManagerArg(EntryFor(failure)), kHoldSeconds);
+        _shownText = toast.Text.Text;
+    }
+
+    /// <summary>The first scene may lie under the consent dialog, and the toast closes when a scene is left.</summary>
+    private static bool IsSceneOpen =>
+        StartKeeper.Instance.SceneUtils?.CurSceneType is not (null or SceneType.Unset or SceneType.Translating);
+
+    /// <summary>A minute after the notice, unless a change of scene closed it before the player could read it.</summary>
+    private bool IsQuiet(TipUiManager toast, DateTimeOffset now) =>
+        now - _lastShown < kQuietTime && toast.CutShortText != _shownText;
+
+    private static TipUiManager_Entry EntryFor(Exception failure) => StorageFaults.Of(failure) switch
+    {
+        StorageFault.DiskFull => TipUiManager_Entry.CannotSave_DiskFull,
+        StorageFault.ReadOnly or StorageFault.NoPermission => TipUiManager_Entry.CannotSave_NotWritable,
+        _ => TipUiManager_Entry.CannotSave,
+    };
+}
