@@ -35,11 +35,13 @@ internal static class Routes
         try
         {
             string? token = TokenOf(context.Request);
+            string? operatorKey = context.Request.Headers[MsgClientOps.KeyHeader];
 
             // Checked before the body is read, so that a stranger cannot make the server hold a large one.
-            server.Admit(operation, token);
+            server.Admit(operation, token, operatorKey);
             string body = await ReadBody(context, operation.IsForOperators ? kMaxOperatorBodyBytes : kMaxBodyBytes);
-            return (StatusCodes.Status200OK, server.Run(operation, token, new Request(body, context.Request.Query)));
+            var request = new Request(body, context.Request.Query, $"{context.Connection.RemoteIpAddress}");
+            return (StatusCodes.Status200OK, server.Run(operation, token, operatorKey, request));
         }
         catch (Refusal refusal)
         {
