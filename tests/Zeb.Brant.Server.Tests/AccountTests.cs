@@ -52,7 +52,7 @@ public sealed class AccountTests : IDisposable
 
         Assert.All(requests, request =>
             Assert.True(ada.Send(request.Path, request.Body) is { Status: 400, Text.Length: > 2 and < 60 }));
-        Assert.Equal(413, ada.Send(MsgType.Client_UploadRecord, new string(' ', 300_000)).Status);
+        Assert.Equal(413, ada.Send(MsgType.Client_UploadRecord, new string(' ', 600_000)).Status);
         Assert.Equal((251, 1), (ada.Arena().TotalCount, ada.Arena().UserRanking));
     }
 

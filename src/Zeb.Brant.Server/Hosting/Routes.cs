@@ -7,7 +7,8 @@ namespace Zeb.Brant.Server;
 /// <summary>Puts the server's operations on HTTP.</summary>
 internal static class Routes
 {
-    private const int kMaxBodyBytes = 256 << 10;
+    /// <summary>Room for a record with all the battle logs that it keeps, each with as many cards as a battle has.</summary>
+    private const int kMaxBodyBytes = 512 << 10;
 
     /// <summary>Room for a few thousand fake users in one upload.</summary>
     private const int kMaxOperatorBodyBytes = 16 << 20;
