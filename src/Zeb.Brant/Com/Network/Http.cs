@@ -193,8 +193,11 @@ public sealed partial class Http
         var headers = new Dictionary<string, string>(req.Headers ?? [], StringComparer.OrdinalIgnoreCase);
         if (token != null)
             headers.TryAdd("Authorization", "Bearer " + token);
-        if (req.Pattern.StartsWith(kOperatorPrefix, StringComparison.Ordinal) && SrvCfg.Instance.OperatorKey is { Length: > 0 } key)
-            headers.TryAdd(MsgClientOps.KeyHeader, key);
+        if (req.Pattern.StartsWith(kOperatorPrefix, StringComparison.Ordinal)
+            && Platform.Current.Services.Find<OperatorKey>() is { Value.Length: > 0 } key)
+        {
+            headers.TryAdd(MsgClientOps.KeyHeader, key.Value);
+        }
         if (req.Method == Req.MethodPost)
             headers.TryAdd("Content-Type", "application/json");
 

@@ -6,9 +6,6 @@ public sealed class SrvCfg
     /// <summary>Without a trailing slash. Empty when the host gave the game no server.</summary>
     public string BaseUrl = "";
 
-    /// <summary>Sent with the developer tools' requests. Empty when the host gave none.</summary>
-    public string OperatorKey = "";
-
     public static SrvCfg Instance => StartKeeper.Instance.SrvCfg;
 
     public static string MakeFilename(string filename) => "Remote_" + filename;
@@ -16,7 +13,6 @@ public sealed class SrvCfg
     public SrvCfg Init()
     {
         BaseUrl = Platform.Current.Services.Find<HttpTransport>()?.BaseUrl ?? "";
-        OperatorKey = Platform.Current.Services.Find<OperatorKey>()?.Value ?? "";
         return this;
     }
 }
