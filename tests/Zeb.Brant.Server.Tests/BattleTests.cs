@@ -184,6 +184,22 @@ public sealed class BattleTests : IDisposable
     }
 
     [Fact]
+    public void A_database_from_before_offers_were_kept_takes_them_after_a_restart()
+    {
+        var (ada, bob) = (_rig.Join(9000), Defender(9000));
+        _rig.Restart(() =>
+        {
+            using var db = new SqliteConnection($"Data Source={_rig.Options.DatabasePath};Pooling=false");
+            db.Open();
+            new SqliteCommand("DROP TABLE offers; PRAGMA user_version = 1", db).ExecuteNonQuery();
+        });
+
+        ada.LogIn();
+        ada.Opponents();
+        Assert.Equal(200, ada.Send(MsgType.Client_SubmitBattleLog, Win(bob)).Status);
+    }
+
+    [Fact]
     public void A_defender_keeps_only_the_latest_hundred_defences()
     {
         var (ada, bob) = (_rig.Join(9000), Defender(9000));
