@@ -49,10 +49,7 @@ public sealed class BattleTests : IDisposable
     {
         var (ada, bob) = (_rig.Join(5000, "Ada_Raids"), Defender(5010));
         for (int i = 0; i < 2; i++)
-        {
-            ada.Opponents();
-            Assert.Equal(1, ada.Ask<MsgClient.SubmitBattleLogResp>(MsgType.Client_SubmitBattleLog, Win(bob)).Ranking);
-        }
+            Assert.Equal(1, Attack(ada, bob).Text.DeserializeJson<MsgClient.SubmitBattleLogResp>()!.Ranking);
 
         var logs = bob.LogIn().BattleLogInfo;
         Assert.Empty(logs.AttackLogs);
@@ -63,7 +60,7 @@ public sealed class BattleTests : IDisposable
 
         _rig.Restart(() => _rig.Clock.Advance(TimeSpan.FromHours(1)));
         Assert.Equal(logs.SerializeToJson(), bob.LogIn().BattleLogInfo.SerializeToJson());
-        Assert.Equal(2, ada.LogIn().BattleLogInfo.AttackLogs.Count);
+        Assert.Equal(2, ada.LogIn().BattleLogInfo.AttackLogs.Count(log => log.DefenderName == $"{bob.Id}#"));
     }
 
     [Fact]
@@ -76,8 +73,7 @@ public sealed class BattleTests : IDisposable
             var win = Win(bob);
             (win.BattleLog.AttackerTrophies, win.BattleLog.AttackerTrophiesChange) =
                 (trophies - MatchUserManager.GivenUp(loss), gain);
-            ada.Opponents();
-            ada.Tell(MsgType.Client_SubmitBattleLog, win);
+            Assert.Equal(200, Attack(ada, bob, win).Status);
 
             Assert.Equal(trophies + gain, ScoreOf(ada));
 
@@ -151,30 +147,29 @@ public sealed class BattleTests : IDisposable
     }
 
     [Fact]
-    public void An_offer_serves_one_battle_and_stands_until_two_newer_lists_leave_it_out()
+    public void An_offer_serves_one_battle_until_the_game_may_choose_its_defender_again()
     {
         var (ada, bob) = (_rig.Join(9000), Defender(9000));
         ada.Opponents();
-        Assert.Equal((200, 400), (Attack(), Attack()));
+        Assert.Equal((200, 400), (Fight(ada, bob), Fight(ada, bob)));
 
+        ada.Opponents();
+        Assert.Equal(400, Fight(ada, bob));
+        Assert.Equal(200, Attack(ada, bob).Status);
+    }
+
+    [Fact]
+    public void An_offer_stands_until_two_newer_lists_leave_it_out()
+    {
+        var (ada, bob, cleo) = (_rig.Join(9000), Defender(9000), Defender(9000));
         ada.Opponents();
         MoveTo(bob, 0);
+        MoveTo(cleo, 0);
         ada.Opponents();
-        Assert.Equal(200, Attack());
+        Assert.Equal(200, Fight(ada, bob));
 
-        MoveTo(bob, 9000);
         ada.Opponents();
-        MoveTo(bob, 0);
-        ada.Opponents();
-        ada.Opponents();
-        Assert.Equal(400, Attack());
-
-        int Attack()
-        {
-            var win = Win(bob);
-            win.BattleLog.AttackerTrophies = 9000;
-            return ada.Send(MsgType.Client_SubmitBattleLog, win).Status;
-        }
+        Assert.Equal(400, Fight(ada, cleo));
 
         static void MoveTo(Caller player, int trophies)
         {
@@ -204,14 +199,11 @@ public sealed class BattleTests : IDisposable
     {
         var (ada, bob) = (_rig.Join(9000), Defender(9000));
         for (int i = 0; i < 105; i++)
-        {
-            ada.Opponents();
-            ada.Tell(MsgType.Client_SubmitBattleLog, Win(bob));
-        }
+            Assert.Equal(200, Attack(ada, bob).Status);
 
         using var db = new SqliteConnection($"Data Source={_rig.Options.DatabasePath};Pooling=false");
         db.Open();
-        Assert.Equal(100L, new SqliteCommand("SELECT count(*) FROM battles", db).ExecuteScalar());
+        Assert.Equal(100L, new SqliteCommand($"SELECT count(*) FROM battles WHERE defender = {bob.Id}", db).ExecuteScalar());
     }
 
     [Fact]
@@ -254,6 +246,31 @@ public sealed class BattleTests : IDisposable
         var defender = _rig.Join(trophies);
         defender.UploadLayout(Rig.Layout());
         return defender;
+    }
+
+    /// <summary>Wins against the defender as the game would: after losing to every other opponent of a fresh list.</summary>
+    private static HttpReply Attack(Caller attacker, Caller defender, MsgClient.SubmitBattleLogReq? win = null)
+    {
+        foreach (var other in attacker.Opponents().Where(other => Player.IdIn(other.CompositeName) != defender.Id))
+        {
+            var loss = new BattleLog
+            {
+                AttackerTrophies = attacker.User.Trophies,
+                AttackerCards = [],
+                DefenderName = other.CompositeName,
+                DefenderCards = [],
+                DefenderTrophiesChange = 12,
+            };
+            Assert.Equal(200, attacker.Send(MsgType.Client_SubmitBattleLog, new MsgClient.SubmitBattleLogReq(loss)).Status);
+        }
+        return attacker.Send(MsgType.Client_SubmitBattleLog, win ?? Win(defender));
+    }
+
+    private static int Fight(Caller attacker, Caller defender)
+    {
+        var win = Win(defender);
+        win.BattleLog.AttackerTrophies = attacker.User.Trophies;
+        return attacker.Send(MsgType.Client_SubmitBattleLog, win).Status;
     }
 
     private static int ScoreOf(Caller player) =>
