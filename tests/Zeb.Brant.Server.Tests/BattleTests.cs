@@ -69,10 +69,10 @@ public sealed class BattleTests : IDisposable
         var (ada, bob) = (_rig.Join(5010), Defender(5010));
         for (int trophies = 4985; trophies <= 5035; trophies++)
         {
-            var (gain, loss) = MatchUserManager.CalcWillChangedTrophies(trophies, 5010);
+            var (gain, loss) = TrophyRule.CalcWillChangedTrophies(trophies, 5010);
             var win = Win(bob);
             (win.BattleLog.AttackerTrophies, win.BattleLog.AttackerTrophiesChange) =
-                (trophies - MatchUserManager.GivenUp(loss), gain);
+                (trophies - TrophyRule.GivenUp(loss), gain);
             Assert.Equal(200, Attack(ada, bob, win).Status);
 
             Assert.Equal(trophies + gain, ScoreOf(ada));
@@ -140,7 +140,7 @@ public sealed class BattleTests : IDisposable
 
         var login = bob.LogIn();
         var log = Assert.Single(login.BattleLogInfo.DefenceLogs);
-        int taken = MatchUserManager.GivenUp(MatchUserManager.CalcWillChangedTrophies(5000, 5000).Gain);
+        int taken = TrophyRule.GivenUp(TrophyRule.CalcWillChangedTrophies(5000, 5000).Gain);
         Assert.Equal((-taken, 5000, $"{bob.Id}#"), (log.DefenderTrophiesChange, log.DefenderTrophies, log.DefenderName));
         Assert.Equal(5000 - taken, ScoreOf(bob));
         Assert.InRange(login.SerializeToJson().Length, 0, 64 << 10);

@@ -60,14 +60,14 @@ public sealed class ContentTests
     /// <summary>Checks that the layout is sound, and that an attacker can walk to everything that is not a block.</summary>
     private static FormationArchive Playable(string? text)
     {
-        const int columns = FormationCom.DefaultXCnt;
+        const int columns = FormationGrid.DefaultXCnt;
         Assert.Null(kContent.FindFault(text));
         var layout = FormationArchive.FromYaml(text)!;
         var names = layout.StringToTileList().ConvertAll(piece => piece < 0 ? "" : layout.IndexToName(piece));
-        Assert.Equal(columns * FormationCom.DefaultYCnt, names.Count);
-        Assert.All(names.Where(FormationCom.IsBlock), block => Assert.StartsWith(layout.Map + ":", block));
+        Assert.Equal(columns * FormationGrid.DefaultYCnt, names.Count);
+        Assert.All(names.Where(FormationGrid.IsBlock), block => Assert.StartsWith(layout.Map + ":", block));
 
-        var unreached = Enumerable.Range(0, names.Count).Where(tile => !FormationCom.IsBlock(names[tile])).ToHashSet();
+        var unreached = Enumerable.Range(0, names.Count).Where(tile => !FormationGrid.IsBlock(names[tile])).ToHashSet();
         Walk(names.Count - 1 - columns / 2);
         Assert.True(unreached.Count == 0, "Tiles are walled in:\n" + text);
         return layout;

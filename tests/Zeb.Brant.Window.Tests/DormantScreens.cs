@@ -1,3 +1,5 @@
+using Zeb.Brant.Content.Dormant;
+using Zeb.Brant.Play.Dormant;
 using Zeb.Brant.Tests;
 
 namespace Zeb.Brant.Window.Tests;
@@ -13,7 +15,7 @@ public sealed class DormantScreens
     public void A_card_on_its_way_to_the_field()
     {
         using var game = Game.StartCardBattle(() => CardBattleScenes.DragDrop(kDeck), Outpost);
-        var marines = game.Battle.UiCards.Find(card => card.RoleName == "Marine")!.Node;
+        var marines = game.CardBattle.UiCards.Find(card => card.RoleName == "Marine")!.Node;
 
         game.Press(game.PointOf(marines)).MoveTo(game.PointOf(new Vector3(2, 0, -5.5f))).Step(2);
         Screenshots.Save("cards-drag");
@@ -26,7 +28,7 @@ public sealed class DormantScreens
     {
         using var game = Game.StartCardBattle(() => CardBattleScenes.HitDrop(kDeck), Outpost);
 
-        game.Tap(Play.HitDropManager.Instance.UiCards.Find(card => card.RoleName == "Marine")!.Node)
+        game.Tap(HitDropManager.Instance.UiCards.Find(card => card.RoleName == "Marine")!.Node)
             .Press(game.PointOf(new Vector3(-3, 0, -6))).Wait(0.8);
         Screenshots.Save("cards-held");
     }

@@ -1,4 +1,6 @@
+using Zeb.Brant.Com.Dormant;
 using Zeb.Brant.Content;
+using Zeb.Brant.Content.Dormant;
 
 namespace Zeb.Brant.Window.Tests;
 

@@ -1,4 +1,5 @@
 using Zeb.Brant.Center;
+using Zeb.Brant.Center.Dormant;
 using Zeb.Brant.Tests;
 
 namespace Zeb.Brant.Window.Tests;

@@ -1,3 +1,5 @@
+using Zeb.Brant.Com.Dormant;
+
 namespace Zeb.Brant.Window.Tests;
 
 /// <summary>A model on the grass, with a button that covers its lower half.</summary>

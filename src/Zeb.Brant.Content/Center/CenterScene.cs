@@ -1,4 +1,5 @@
 using Zeb.Brant.Center;
+using Zeb.Brant.Content.Dormant;
 using static Zeb.Brant.Com.ActivationGroupsController;
 
 namespace Zeb.Brant.Content;

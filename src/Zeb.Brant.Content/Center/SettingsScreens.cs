@@ -1,4 +1,5 @@
 using Zeb.Brant.Center;
+using Zeb.Brant.Center.Dormant;
 using static Zeb.Brant.Content.Kit;
 using Click = System.Action<Zeb.Brant.Com.SimpleTouch.EventInfo>;
 

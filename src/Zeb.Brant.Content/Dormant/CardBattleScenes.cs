@@ -1,7 +1,8 @@
 using Zeb.Brant.Play;
+using Zeb.Brant.Play.Dormant;
 using static Zeb.Brant.Content.Kit;
 
-namespace Zeb.Brant.Content;
+namespace Zeb.Brant.Content.Dormant;
 
 /// <summary>The battle scene with a hand of cards in place of the carriers. Either can stand in for "Play".</summary>
 public static class CardBattleScenes

@@ -1,8 +1,10 @@
 using Zeb.Brant.Center;
+using Zeb.Brant.Center.Dormant;
 using Zeb.Brant.Formation;
+using Zeb.Brant.Formation.Dormant;
 using static Zeb.Brant.Content.Kit;
 
-namespace Zeb.Brant.Content;
+namespace Zeb.Brant.Content.Dormant;
 
 /// <summary>The defence challenge: its page in the lobby, its panel in the editor, and who attacks.</summary>
 public static class ChallengeScreens

@@ -1,6 +1,8 @@
 using Zeb.Brant.Center;
+using Zeb.Brant.Center.Dormant;
+using Zeb.Brant.Com.Dormant;
 
-namespace Zeb.Brant.Content;
+namespace Zeb.Brant.Content.Dormant;
 
 /// <summary>The shop's test screens, which are laid out from the markup in Assets/Resources/Flex.</summary>
 public static class FlexScreens

@@ -1,3 +1,4 @@
+using Zeb.Brant.Content.Dormant;
 using Zeb.Brant.Formation;
 
 namespace Zeb.Brant.Content;
@@ -5,8 +6,8 @@ namespace Zeb.Brant.Content;
 /// <summary>The layout editor: the defender's grid seen from close above, between a top bar and the cards.</summary>
 public static class FormationScene
 {
-    private const int kColumns = FormationCom.DefaultXCnt;
-    private const int kRows = FormationCom.DefaultYCnt;
+    private const int kColumns = FormationGrid.DefaultXCnt;
+    private const int kRows = FormationGrid.DefaultYCnt;
 
     public static IEnumerable<Node> Build()
     {

@@ -48,9 +48,9 @@ public static class GroundShapes
     {
         var noise = new Noise(seed: 3);
         float side = Battlefield.CellSize - joint;
-        for (int i = 0; i < FormationCom.DefaultXCnt * FormationCom.DefaultYCnt; i++)
+        for (int i = 0; i < FormationGrid.DefaultXCnt * FormationGrid.DefaultYCnt; i++)
         {
-            var (row, column) = Math.DivRem(i, FormationCom.DefaultXCnt);
+            var (row, column) = Math.DivRem(i, FormationGrid.DefaultXCnt);
             var centre = Battlefield.Grid.Min + new Vector2(column + 0.5f, row + 0.5f) * Battlefield.CellSize;
             var color = ((row + column) % 2 == 0 ? even : odd).Darker(noise.Between(0, 0.018f));
             mesh.Quad(color, side, side).At(centre.OnGround());

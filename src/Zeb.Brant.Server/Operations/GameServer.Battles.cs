@@ -43,13 +43,13 @@ internal sealed partial class GameServer
         Refusal.Unless(offered != null, "Defender not offered, or already fought");
 
         var attacker = _db.Player(caller);
-        var (gain, loss) = MatchUserManager.CalcWillChangedTrophies(attacker.Trophies, offered.Trophies);
+        var (gain, loss) = TrophyRule.CalcWillChangedTrophies(attacker.Trophies, offered.Trophies);
         (log.DefenderLevel, log.DefenderTrophies) = (offered.Level, offered.Trophies);
-        log.DefenderTrophiesChange = log.AttackerWin ? -MatchUserManager.GivenUp(gain) : loss;
+        log.DefenderTrophiesChange = log.AttackerWin ? -TrophyRule.GivenUp(gain) : loss;
 
         // Both counts stand in the ranking until each player's next record replaces them.
         _db.SetTrophies(caller, log.AttackerWin
-            ? MatchUserManager.TrophiesAfterWin(log.AttackerTrophies, offered.Trophies)
+            ? TrophyRule.TrophiesAfterWin(log.AttackerTrophies, offered.Trophies)
             : log.AttackerTrophies);
         if (_db.FindPlayer(defenderId.Value) is { } defender)
         {

@@ -3,8 +3,8 @@ namespace Zeb.Brant.Server;
 /// <summary>A block preset that is being filled with units. Row 0 is the furthest from the attacker.</summary>
 internal sealed class Field
 {
-    public const int Columns = FormationCom.DefaultXCnt;
-    public const int Rows = FormationCom.DefaultYCnt;
+    public const int Columns = FormationGrid.DefaultXCnt;
+    public const int Rows = FormationGrid.DefaultYCnt;
     public const int TileCount = Columns * Rows;
 
     private readonly string _map;
@@ -38,7 +38,7 @@ internal sealed class Field
         set => _pieces[tile.Index] = value;
     }
 
-    public bool IsBlock(Tile tile) => this[tile] is { } piece && FormationCom.IsBlock(piece.Name);
+    public bool IsBlock(Tile tile) => this[tile] is { } piece && FormationGrid.IsBlock(piece.Name);
 
     public FormationArchive ToArchive()
     {

@@ -14,7 +14,7 @@ public sealed class GameContent
     private readonly UserRecordHelper _levels;
     private readonly Lazy<IReadOnlyList<Player>> _opponents;
 
-    private GameContent(ResourceStore resources)
+    private GameContent(ResourceFolder resources)
     {
         Cfg = new CfgAssetManager().Init(resources);
         _levels = new UserRecordHelper(Cfg).Init();
@@ -30,7 +30,7 @@ public sealed class GameContent
     public IReadOnlyList<Player> Opponents => _opponents.Value;
 
     public static GameContent At(string resourceRoot) =>
-        kByRoot.GetOrAdd(resourceRoot, root => new GameContent(new ResourceStore(root, new Catalog())));
+        kByRoot.GetOrAdd(resourceRoot, root => new GameContent(new ResourceFolder(root)));
 
     public bool IsUnit(string? name) => FindUnit(name) != null;
 
@@ -38,11 +38,12 @@ public sealed class GameContent
         card is { Grade: 1, Level: >= 1 and <= Define.CardLevelMax, CardCount: >= 0 and <= ushort.MaxValue }
         && FindUnit(card.Name) is { IsCard: true };
 
-    public int LevelOf(List<Card> cards) =>
-        _levels.CalcLevel(new Com.Rec.CardInfo { Cards = cards.ConvertAll(Com.Rec.Card.FromEntity) }).level;
+    public int LevelOf(List<Card> cards) => _levels.CalcLevel(cards.Select(card => (card.Name, card.Level))).level;
 
-    public int TrophiesOf(List<Card> cards) =>
-        Com.Rec.CardInfo.TrophiesWorth(cards.Sum(card => Com.Rec.Card.FromEntity(card).EquivalentCardCount(Cfg)));
+    /// <summary>What the cards are worth by the rule of the player's record: the copies spent and held.</summary>
+    public int TrophiesOf(List<Card> cards) => TrophyRule.TrophiesWorth(cards.Sum(card =>
+        Cfg.CardQualityCfg[CardQualityName.Of(Cfg.UnitCfg[card.Name].Quality)].CardsSpentBelow(card.Grade, card.Level)
+        + card.CardCount));
 
     /// <summary>Why no battle could be fought on the layout; null when one can.</summary>
     public string? FindFault(string? text)

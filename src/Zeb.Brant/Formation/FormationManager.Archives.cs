@@ -102,7 +102,7 @@ public sealed partial class FormationManager
 
     private static int LevelOf(string name)
     {
-        if (name == UnitNameString.ArmyBase || FormationCom.IsBlock(name))
+        if (name == UnitNameString.ArmyBase || FormationGrid.IsBlock(name))
             return 1;
         if (Panel.GetCardByName(name) is { } card)
             return card.Level;

@@ -48,19 +48,20 @@ public sealed partial class FormationManager
     public void SetupDefaultTileInfo()
     {
         var grid = FormationCom.Instance;
+        var (tiles, indicators) = (grid.LogicTileCtn.Required(), grid.IndicatorTileCtn.Required());
         ResetTiles();
         _tileList.Clear();
         _levelSet.Clear();
-        grid.LogicTileCtn.ClearChildrenImmediate();
-        grid.IndicatorTileCtn.ClearChildrenImmediate();
+        tiles.ClearChildrenImmediate();
+        indicators.ClearChildrenImmediate();
 
         foreach (var (index, centre) in grid.CalcTilePosList().Index())
         {
-            var tile = Lay(LogicTilePrefab, grid.LogicTileCtn, centre).Named($"Tile_{index}").Require<FormationTile>();
+            var tile = Lay(LogicTilePrefab, tiles, centre).Named($"Tile_{index}").Require<FormationTile>();
             (tile.XIndex, tile.YIndex) = IndexToXYIndex(index);
             (tile.Index, tile.MouseUpCb) = (index, OnClick_Tile);
             _tileList.Add(TileInfo.Default(tile));
-            Lay(IndicatorTilePrefab, grid.IndicatorTileCtn, centre);
+            Lay(IndicatorTilePrefab, indicators, centre);
         }
         _tileList[ArmyBasePos].SetTile(UnitNameString.ArmyBase);
 
@@ -80,7 +81,7 @@ public sealed partial class FormationManager
     {
         CalcConstruct();
         CalcEmptyCannonPos();
-        FormationCom.Instance.IndicatorTileCtn.SetActive(_formationShowMode == FormationShowMode.Construct);
+        FormationCom.Instance.IndicatorTileCtn.Required().SetActive(_formationShowMode == FormationShowMode.Construct);
         foreach (var (index, cell) in _tileList.Index())
             cell.Tile.SetType(LookOf(index));
     }

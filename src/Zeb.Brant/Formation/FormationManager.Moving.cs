@@ -114,7 +114,7 @@ public sealed partial class FormationManager
     private IEnumerable<int> OccupiedCells => CellIndices.Where(index => !_tileList[index].IsEmpty);
 
     /// <summary>The test for the cells to which the piece on a cell may move.</summary>
-    private Func<int, bool> CanTakeFrom(int from)
+    internal Func<int, bool> CanTakeFrom(int from)
     {
         switch (_tileList[from].Tile.Type)
         {

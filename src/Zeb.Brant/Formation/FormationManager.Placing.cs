@@ -61,7 +61,7 @@ public sealed partial class FormationManager
 
         if (AreBlocksFixed && cell.IsBlock)
             ShowFixedPieceTip();
-        else if (!FormationCom.IsBlock(card))
+        else if (!FormationGrid.IsBlock(card))
             Place(cell, card);
         else if (AreBlocksFixed)
             throw new InvalidOperationException("不能放置阻挡");
@@ -71,15 +71,15 @@ public sealed partial class FormationManager
 
     private void UseBlockCard(TileInfo cell, string card)
     {
-        string kind = FormationCom.MapBlockName(card);
-        if (cell.IsBlock && FormationCom.MapBlockName(cell.CardName) == kind)
+        string kind = FormationGrid.MapBlockName(card);
+        if (cell.IsBlock && FormationGrid.MapBlockName(cell.CardName) == kind)
         {
             cell.BlockRotate90(1);
-            (OpMapBlockName, OpMapBlockRotateCnt) = (kind, FormationCom.BlockRotationCnt(cell.CardName));
+            (OpMapBlockName, OpMapBlockRotateCnt) = (kind, FormationGrid.BlockRotationCnt(cell.CardName));
         }
         else if (kind == OpMapBlockName)
         {
-            cell.SetTile(FormationCom.SetBlockNameRotation(card, OpMapBlockRotateCnt));
+            cell.SetTile(FormationGrid.SetBlockNameRotation(card, OpMapBlockRotateCnt));
         }
         else
         {

@@ -52,7 +52,7 @@ public partial class PlayManager
     public void CommitBattleLog(bool isUserWin)
     {
         var (user, opponent) = (Record.User, Match.MatchedUser!);
-        var (gain, loss) = MatchUserManager.CalcWillChangedTrophies(user.Trophies, opponent.Trophies);
+        var (gain, loss) = TrophyRule.CalcWillChangedTrophies(user.Trophies, opponent.Trophies);
         var log = new Com.Rec.BattleLog
         {
             Time = Platform.Current.Now,
@@ -64,7 +64,7 @@ public partial class PlayManager
             DefenderName = opponent.IsFake ? opponent.FakeName : opponent.RealCompositeName,
             DefenderLevel = opponent.Level,
             DefenderTrophies = opponent.Trophies,
-            DefenderTrophiesChange = isUserWin ? -MatchUserManager.GivenUp(gain) : loss,
+            DefenderTrophiesChange = isUserWin ? -TrophyRule.GivenUp(gain) : loss,
             DefenderCards = BattleStat.GetBattleCardInfo(Camp.C2),
         };
         Record.API_PlayInfo_AddAttackBattleLog(log);

@@ -105,7 +105,7 @@ public partial class PlayManager
         LeaveForLobby();
     }
 
-    private void StartCountDown()
+    protected void StartCountDown()
     {
         _countDown?.Stop();
         _countDown = StartRoutine(CoUpateTime());

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Zeb.Engine;
 
 /// <summary>Chainable steps with which scenes and templates are written.</summary>
@@ -20,7 +22,7 @@ public static class NodeBuilding
     public static Node As(this Node node, out Node field) => field = node;
 
     /// <summary>Hands the first such component on or below the node to a field.</summary>
-    public static Node As<T>(this Node node, out T field) where T : Component
+    public static Node As<T>(this Node node, [NotNull] out T? field) where T : Component
     {
         field = node.GetInChildren<T>(includeInactive: true) ?? node.Require<T>();
         return node;

@@ -21,7 +21,7 @@ public sealed class BattleEndTests
 
         Assert.Equal("0", game.Battle.RightNumberTxt.Text);
         var log = PostedLog(game);
-        int gain = MatchUserManager.CalcWillChangedTrophies(deducted, opponent.Trophies).Gain;
+        int gain = TrophyRule.CalcWillChangedTrophies(deducted, opponent.Trophies).Gain;
         Assert.Equal(("Wren", deducted, match.TrophiesGainWhenWin),
             (log.AttackerName, log.AttackerTrophies, log.AttackerTrophiesChange));
         Assert.Equal((opponent.RealCompositeName, -(int)(0.8f * gain)), (log.DefenderName, log.DefenderTrophiesChange));

@@ -1,4 +1,5 @@
 using Zeb.Brant.Center;
+using Zeb.Brant.Center.Dormant;
 
 namespace Zeb.Brant.Tests;
 

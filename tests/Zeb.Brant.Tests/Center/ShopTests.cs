@@ -66,7 +66,7 @@ public sealed class ShopTests
         Stock(game, ("Marine", Com.Rec.Shop.NotStocked));
         var marine = game.Record.CardInfo.GetCard("Marine");
         int before = marine.CardCount;
-        var progress = game.Find("DailyCard_0").Require<ShopItemPanel>().ShopCardEmbeded.ProgressTxt;
+        var progress = game.Find("DailyCard_0").Require<ShopItemPanel>().ShopCardEmbeded!.ProgressTxt;
 
         game.Tap("DailyCard_0").WaitFor("Sold").Wait(0.5);
         Assert.StartsWith($"{before}/", progress.Text);

@@ -82,7 +82,7 @@ public sealed partial class ContentCheck
 
         // A defence needs half of its limit: marines alone must reach that, on half of the grid at most.
         int squad = Cfg.CardSpawnCfg["Marine"].SquadSize * Cfg.UnitCfg["Marine"].Population;
-        const int tiles = FormationCom.DefaultXCnt * FormationCom.DefaultYCnt / 2;
+        const int tiles = FormationGrid.DefaultXCnt * FormationGrid.DefaultYCnt / 2;
         Each(Enumerable.Range(1, 101), level => $"level {level}", level =>
         {
             int limit = Growth.CalcDefencePopulation(level);

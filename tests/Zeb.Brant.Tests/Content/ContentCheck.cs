@@ -14,6 +14,7 @@ public sealed partial class ContentCheck : IDisposable
 {
     private readonly Game _game = Game.Start(Players.Veteran, GameOptions.RecordOnly);
     private readonly HashSet<object> _visited = new(ReferenceEqualityComparer.Instance);
+    private readonly NullabilityInfoContext _nullability = new();
 
     private static CfgAssetManager Cfg => CfgAssetManager.Instance;
     private static ResourceStore Resources => ResourceStore.Current;
@@ -43,6 +44,19 @@ public sealed partial class ContentCheck : IDisposable
         Check("Tasks", () => Texts("CenterTasksDesc", Enum.GetNames<TaskAssetItem_.TaskType>()));
 
         AssertNoFaults();
+    }
+
+    [Fact]
+    public void A_scene_that_leaves_a_field_unwired_fails()
+    {
+        var scene = GameCatalog.Create().Scenes[nameof(SceneType.Center)]().ToList();
+        var offer = scene.Select(root => root.GetInChildren<ShopItemPanel>(includeInactive: true))
+            .OfType<ShopItemPanel>().First();
+        offer.PriceCtn = null!;
+
+        Check("Scene Center", () => Visit(scene));
+
+        Assert.Equal($"Scene Center: {offer.Node.Name} leaves ShopItemPanel.PriceCtn null", Assert.Single(_faults));
     }
 
     [GeneratedRegex(@"\{\w+")]
@@ -100,8 +114,8 @@ public sealed partial class ContentCheck : IDisposable
         if (fault != null)
             Fail(fault);
 
-        var blocks = (layout?.Infos ?? []).Select(info => info.Name).Where(FormationCom.IsBlock);
-        foreach (var block in blocks.Select(FormationCom.ParseBlockString))
+        var blocks = (layout?.Infos ?? []).Select(info => info.Name).Where(FormationGrid.IsBlock);
+        foreach (var block in blocks.Select(FormationGrid.ParseBlockString))
             Maps.Block(Enum.Parse<MapName>(block.MapName), block.BlockName);
     }
 
@@ -147,8 +161,20 @@ public sealed partial class ContentCheck : IDisposable
                 break;
             default:
                 var fields = thing.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance);
+                if (thing is Component component)
+                    CheckWiring(component, fields);
                 Visit(fields.Where(field => !field.FieldType.IsValueType).Select(field => field.GetValue(thing)));
                 break;
+        }
+    }
+
+    /// <summary>A component's public fields are its wiring: those that are not declared nullable must be set.</summary>
+    private void CheckWiring(Component component, FieldInfo[] fields)
+    {
+        foreach (var field in fields.Where(field => !field.FieldType.IsValueType && field.GetValue(component) is null))
+        {
+            if (_nullability.Create(field).WriteState == NullabilityState.NotNull)
+                Fail($"{component.Node.Name} leaves {component.GetType().Name}.{field.Name} null");
         }
     }
 

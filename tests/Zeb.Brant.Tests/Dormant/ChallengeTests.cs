@@ -1,4 +1,5 @@
 using Zeb.Brant.Formation;
+using Zeb.Brant.Formation.Dormant;
 using Zeb.Brant.Play;
 
 namespace Zeb.Brant.Tests.Dormant;

@@ -1,7 +1,9 @@
 using SkiaSharp;
+using Zeb.Brant.Com.Dormant;
 using Zeb.Brant.Content;
+using Zeb.Utils.Dormant;
 
-namespace Zeb.Brant.Tests;
+namespace Zeb.Brant.Tests.Dormant;
 
 public sealed class DormantEffectTests : IDisposable
 {

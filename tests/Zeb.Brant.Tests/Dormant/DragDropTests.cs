@@ -1,5 +1,7 @@
 using Zeb.Brant.Content;
+using Zeb.Brant.Content.Dormant;
 using Zeb.Brant.Play;
+using Zeb.Brant.Play.Dormant;
 using Zeb.Engine.Entities;
 
 namespace Zeb.Brant.Tests.Dormant;
@@ -24,7 +26,7 @@ public sealed class DragDropTests
 
         game.Drag("HandCard_1", game.PointOf(new Vector3(x, 0, z)), dragEvents).Step();
 
-        Assert.Equal((4, 0, 0f), (Troops.Count, Ghosts.Count, game.Battle.Energy));
+        Assert.Equal((4, 0, 0f), (Troops.Count, Ghosts.Count, game.CardBattle.Energy));
         Near.Equal(new Vector2(atX, atZ), Troops.Aggregate(Vector2.Add) / 4, tolerance: 0.3f);
         Assert.Contains("0/15", game.Texts);
     }
@@ -39,7 +41,7 @@ public sealed class DragDropTests
 
         game.Drag("HandCard_1", home.Center + new Vector2(40, raised)).Wait(0.3);
 
-        Assert.Equal((0, 0, energy), (Troops.Count, Ghosts.Count, game.Battle.Energy));
+        Assert.Equal((0, 0, energy), (Troops.Count, Ghosts.Count, game.CardBattle.Energy));
         Near.Equal(home.Min, game.Find("HandCard_1").Rect.OnScreen.Min);
         Assert.Equal(isTold, game.Shows("has not enough energy"));
         Assert.False(game.Has("DropCardText") || game.Has("DropAreaIndicator"));
@@ -50,16 +52,16 @@ public sealed class DragDropTests
     {
         string[] deck = ["Marine", "Guard", "Sniper", "Doctor", "Bazooka"];
         using var game = Start(energy: 15, deck);
-        var (card, home) = (game.Battle.UiCards[2], game.PointOf("HandCard_2"));
+        var (card, home) = (game.CardBattle.UiCards[2], game.PointOf("HandCard_2"));
         string played = card.RoleName;
-        string next = deck.Except(game.Battle.UiCards.Select(held => held.RoleName)).Single();
+        string next = deck.Except(game.CardBattle.UiCards.Select(held => held.RoleName)).Single();
 
         game.Tap(home).Wait(0.15).Tap(game.PointOf("HandCard_2")).Wait(0.3);
 
         Assert.Equal(next, card.RoleName);
         Assert.Equal([played], game.Battle.BattleStat.GetBattleCardInfo(Camp.C1).Select(squad => squad.Name));
         Near.Equal(home, game.PointOf("HandCard_2"));
-        Assert.Equal(played, game.Tap(home).Battle.UiCards[2].RoleName);
+        Assert.Equal(played, game.Tap(home).CardBattle.UiCards[2].RoleName);
     }
 
     [Fact]
@@ -91,7 +93,7 @@ public sealed class DragDropTests
         game.Wait(12);
 
         Assert.Equal(
-            (GameState.Running, "0", 15f), (game.Battle.GameState, game.Battle.LeftNumberTxt.Text, game.Battle.Energy));
+            (GameState.Running, "0", 15f), (game.Battle.GameState, game.Battle.LeftNumberTxt.Text, game.CardBattle.Energy));
         Assert.InRange(before - SecondsLeft(), 11, 12);
 
         int SecondsLeft() =>
@@ -102,8 +104,8 @@ public sealed class DragDropTests
     private static Game Start(float energy, params string[] deck)
     {
         var game = Game.StartCardBattle(() => CardBattleScenes.DragDrop(deck is [] ? Marines : deck), FarBase);
-        (game.Battle.Energy, game.Battle.EnergyRecoverPreSecond) = (energy, 0);
-        game.Battle.UiCards.ForEach(card => card.Population = 2);
+        (game.CardBattle.Energy, game.CardBattle.EnergyRecoverPreSecond) = (energy, 0);
+        game.CardBattle.UiCards.ForEach(card => card.Population = 2);
         return game;
     }
 

@@ -1,4 +1,5 @@
 using Zeb.Brant.Play;
+using Zeb.Brant.Play.Dormant;
 using Zeb.Engine.Entities;
 
 namespace Zeb.Brant.Tests.Dormant;

@@ -1,8 +1,11 @@
 using System.Collections.ObjectModel;
 using Zeb.Brant.Center;
+using Zeb.Brant.Center.Dormant;
+using Zeb.Brant.Com.Dormant;
 using Zeb.Brant.Content;
+using Zeb.Brant.Content.Dormant;
 
-namespace Zeb.Brant.Tests;
+namespace Zeb.Brant.Tests.Dormant;
 
 public sealed class FlexTests : IDisposable
 {

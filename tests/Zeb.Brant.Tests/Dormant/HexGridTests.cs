@@ -1,4 +1,6 @@
-namespace Zeb.Brant.Tests;
+using Zeb.Brant.Com.Dormant;
+
+namespace Zeb.Brant.Tests.Dormant;
 
 public sealed class HexGridTests
 {

@@ -1,5 +1,7 @@
 using Zeb.Brant.Content;
+using Zeb.Brant.Content.Dormant;
 using Zeb.Brant.Play;
+using Zeb.Brant.Play.Dormant;
 using Zeb.Engine.Entities;
 
 namespace Zeb.Brant.Tests.Dormant;

@@ -1,3 +1,4 @@
+using Zeb.Brant.Com.Dormant;
 using Zeb.Brant.Content;
 
 namespace Zeb.Brant.Tests;

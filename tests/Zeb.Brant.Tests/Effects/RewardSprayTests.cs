@@ -34,7 +34,7 @@ public sealed class RewardSprayTests : IDisposable
             var before = Flying.Distinct().ToDictionary(piece => piece, piece => piece.Position);
             _game.Step();
             foreach (var (_, last) in before.Where(entry => !entry.Key.IsActiveSelf))
-                worstMiss = MathF.Max(worstMiss, Vector3.Distance(last, _spray.Target.Position));
+                worstMiss = MathF.Max(worstMiss, Vector3.Distance(last, _spray.Target!.Position));
         }
 
         Assert.Equal(60, arrivals);

@@ -1,4 +1,5 @@
 using Zeb.Brant.Formation;
+using Zeb.Brant.Formation.Dormant;
 using TileType = Zeb.Brant.Formation.FormationTile.TileType;
 
 namespace Zeb.Brant.Tests;

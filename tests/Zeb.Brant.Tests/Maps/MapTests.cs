@@ -16,7 +16,7 @@ public sealed class MapTests : IDisposable
         var pipeline = RenderPipeline.Current;
         foreach (string name in new[] { "Forest", "Desert", "Forest" })
         {
-            var map = maps.Select(name);
+            var map = maps.Select(name)!;
             _game.Step(2);
 
             Assert.Same(map.GetInChildren<SceneSettings>()!.RenderPipelineAsset, pipeline.Asset);

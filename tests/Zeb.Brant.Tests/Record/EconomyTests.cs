@@ -55,12 +55,12 @@ public sealed class EconomyTests : IDisposable
     {
         var rules = Cfg.BattleGrowthCfg.Exp;
         (rules.Card.Base[0], rules.Card.Quality[0], rules.UserLevel.Base, rules.UserLevel.LevelUpAcc) = (3, 0.5f, 1, 1);
-        var levels = new UserRecordHelper().Init();
+        var levels = new UserRecordHelper(CfgAssetManager.Instance).Init();
 
         Assert.Equal((2, 2, 1, 2), levels.CalcLevel(Marines(2)));
         Assert.Equal((3, 3, 0, 3), levels.CalcLevel(Marines(3)));
         Assert.Equal((101, 5051, 1, 0), levels.CalcLevel(Marines(5051)));
-        Assert.Equal([0, 13, 35, 60, 214, 852], new[] { 0, 1, 5, 12, 100, 1000 }.Select(Rec.CardInfo.TrophiesWorth));
+        Assert.Equal([0, 13, 35, 60, 214, 852], new[] { 0, 1, 5, 12, 100, 1000 }.Select(TrophyRule.TrophiesWorth));
 
         static Rec.CardInfo Marines(int count) =>
             new() { Cards = [.. Enumerable.Repeat(Rec.Card.Create("Marine", 0), count)] };

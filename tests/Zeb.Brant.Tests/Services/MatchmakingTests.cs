@@ -14,7 +14,7 @@ public sealed class MatchmakingTests : IDisposable
     [Fact]
     public void Stakes_follow_the_lead_within_twenty_trophies() => Assert.Equal(
         [(16, 8), (14, 10), (13, 11), (12, 12), (11, 13), (8, 16), (8, 16)],
-        new[] { -21, -10, -3, 0, 3, 19, 25 }.Select(lead => MatchUserManager.CalcWillChangedTrophies(100 + lead, 100)));
+        new[] { -21, -10, -3, 0, 3, 19, 25 }.Select(lead => TrophyRule.CalcWillChangedTrophies(100 + lead, 100)));
 
     [Fact]
     public void Every_usable_owner_is_played_nearest_first_before_any_comes_again()

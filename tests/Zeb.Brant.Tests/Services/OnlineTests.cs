@@ -131,7 +131,7 @@ public sealed class OnlineTests : IDisposable
         });
 
         // The server reckons the defender's loss by the rule, and not as the log claims.
-        int left = 9000 - MatchUserManager.GivenUp(MatchUserManager.CalcWillChangedTrophies(9000, 9000).Gain);
+        int left = 9000 - TrophyRule.GivenUp(TrophyRule.CalcWillChangedTrophies(9000, 9000).Gain);
         Assert.EndsWith("#Osprey", Assert.Single(_game.Record.Play.BattleLogInfo.DefenceLogs).AttackerName);
         Assert.Equal(left, _game.Record.User.Trophies);
         Assert.Equal(left, _game.Restart().Record.User.Trophies);

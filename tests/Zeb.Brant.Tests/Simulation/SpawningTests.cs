@@ -1,4 +1,5 @@
 using Zeb.Brant.Play;
+using Zeb.Brant.Play.Dormant;
 using Zeb.Engine.Entities;
 using Zeb.Engine.Navigation;
 
@@ -90,7 +91,7 @@ public sealed class SpawningTests
         int marines = CfgAssetManager.Instance.CardSpawnCfg["Marine"].SquadSize;
         game.MockBattle(layout);
 
-        var block = Assert.Single(MapSelect.Instance.MapTrans.Find("NavMeshSurface")!.Children);
+        var block = Assert.Single(MapSelect.Instance.MapTrans!.Find("NavMeshSurface")!.Children);
         Near.Equal(new Vector3(0, 0, 7.38f), block.Position);
         Near.Equal(-Vector3.UnitX, block.Forward);
         Assert.False(WalkGrid.Of(World.Default)!.IsWalkable(block.Position.XZ()));

@@ -1,5 +1,7 @@
 using Zeb.Brant.Center;
 using Zeb.Brant.Formation;
+using Zeb.Brant.Formation.Dormant;
+using Zeb.Brant.Play.Dormant;
 
 namespace Zeb.Brant.Tests;
 
@@ -9,6 +11,9 @@ public sealed partial class Game
     /// <summary>A veteran's mock battle in a scene with a hand of cards, past its opening.</summary>
     public static Game StartCardBattle(Func<IEnumerable<Node>> scene, FormationArchive layout) =>
         Start(Players.Veteran, new GameOptions { IsOffline = true, PlayScene = scene }).MockBattle(layout);
+
+    /// <summary>The battle of a scene that <see cref="StartCardBattle"/> started.</summary>
+    public CardBattle CardBattle => CardBattle.Instance;
 
     public Game OpenChallengePage()
     {

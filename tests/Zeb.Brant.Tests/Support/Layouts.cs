@@ -3,8 +3,8 @@ namespace Zeb.Brant.Tests;
 /// <summary>Defences for tests to attack.</summary>
 public static class Layouts
 {
-    private const int kColumns = FormationCom.DefaultXCnt;
-    private const int kRows = FormationCom.DefaultYCnt;
+    private const int kColumns = FormationGrid.DefaultXCnt;
+    private const int kRows = FormationGrid.DefaultYCnt;
 
     /// <summary>Nothing but a base, near the drop area.</summary>
     public static FormationArchive Undefended => Of(MapName.Forest, 1, ("ArmyBase", 4, 8));

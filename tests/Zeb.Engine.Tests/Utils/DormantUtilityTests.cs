@@ -1,4 +1,5 @@
 using System.Runtime.Serialization;
+using Zeb.Utils.Dormant;
 
 namespace Zeb.Engine.Tests;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zeb.Utils.Dormant;
 
 namespace Zeb.Engine.Tests;
 

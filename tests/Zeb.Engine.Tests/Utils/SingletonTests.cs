@@ -1,3 +1,5 @@
+using Zeb.Utils.Dormant;
+
 namespace Zeb.Engine.Tests;
 
 public sealed class SingletonTests : IDisposable

@@ -1,3 +1,4 @@
+using Zeb.Utils.Dormant;
 using static Zeb.Utils.UiAnimation;
 
 namespace Zeb.Engine.Tests;

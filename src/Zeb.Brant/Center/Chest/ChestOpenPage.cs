@@ -59,7 +59,7 @@ public sealed class ChestOpenPage : Component
     public void ShowSingleCard(int index)
     {
         AudioClipManager.Instance.Play_UI("Collect_Pop");
-        singleDetailCard.FromGainCardInfo(_cardList[index].GainCardInfo);
+        singleDetailCard.FromGainCardInfo(_cardList[index].GainCardInfo.Required());
         singleDetailCard.AnimShow.Play();
     }
 

@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Center;
+namespace Zeb.Brant.Center.Dormant;
 
 /// <summary>Two icons: upgrade the selected carrier, or choose its unit. Nothing in the lobby shows it.</summary>
 public sealed class CarrierPop : Component

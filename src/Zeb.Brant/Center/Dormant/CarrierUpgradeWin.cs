@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Center;
+namespace Zeb.Brant.Center.Dormant;
 
 /// <summary>Sells a carrier's next level for coins. Only the <see cref="CarrierPop"/> opens it.</summary>
 public sealed class CarrierUpgradeWin : PopupWin<CarrierUpgradeWin>

@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Center;
+namespace Zeb.Brant.Center.Dormant;
 
 /// <summary>The player's progress in the defence challenge, and the way to the editor.</summary>
 public sealed class ChallengePage : PageBase

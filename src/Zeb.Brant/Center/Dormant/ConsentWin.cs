@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Center;
+namespace Zeb.Brant.Center.Dormant;
 
 /// <summary>A first-run form that starts only once both agreements are ticked. It records nothing.</summary>
 public sealed class ConsentWin : NuvoSingleton<ConsentWin>

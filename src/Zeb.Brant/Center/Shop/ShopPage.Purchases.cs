@@ -62,7 +62,8 @@ public sealed partial class ShopPage
                 face.SetAsFlyingStyle();
                 face.SetFace(card.Quality, card.Name);
             });
-            panel.ShopCardEmbeded.SetProgressAnimated(before, card.CardCount, card.CardNeededForLevel(card.Level))
+            panel.ShopCardEmbeded.Required()
+                .SetProgressAnimated(before, card.CardCount, card.CardNeededForLevel(card.Level))
                 // The player may have spent the copies while they were being counted.
                 .OnComplete(UpdateUI);
             panel.SetLook(Table.Sections[1].Items[index].Preset, isSold: true);

@@ -155,7 +155,7 @@ public sealed partial class ShopPage : PageBase
             var offer = Table.CardSaleRule.First(rule => rule.Quality == card.Quality);
             panel.SetLook(items[index].Preset, isSold);
             panel.PriceCtn.Set_Price(offer.Price);
-            panel.ShopCardEmbeded.Set(
+            panel.ShopCardEmbeded.Required().Set(
                 card.Quality, card.Name, offer.Count, card.CardNeededForLevel(card.Level), card.CardCount);
             Sell(panel, () =>
             {

@@ -31,8 +31,8 @@ public sealed class ShopChestPanel : ShopPanel
 /// <summary>A daily card, which has a card face, or a pack of coins or gems, which has a count.</summary>
 public sealed class ShopItemPanel : ShopPanel
 {
-    public Label CountTxt = null!;
-    public ShopCardEmbeded ShopCardEmbeded = null!;
+    public Label? CountTxt;
+    public ShopCardEmbeded? ShopCardEmbeded;
 
-    public void SetCount(int count) => CountTxt.Text = $"x{count}";
+    public void SetCount(int count) => CountTxt.Required().Text = $"x{count}";
 }

@@ -1,3 +1,4 @@
+using Zeb.Brant.Center.Dormant;
 using CardCarrier = Zeb.Brant.Com.Rec.CardCarrier;
 
 namespace Zeb.Brant.Center;

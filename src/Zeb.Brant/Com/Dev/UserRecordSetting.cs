@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Zeb.Brant.Com;
 
 /// <summary>Edits the record's main stage and currencies, and its file, from the inspector.</summary>
@@ -7,12 +9,13 @@ public sealed class UserRecordSetting : Component
     private const int kTestWealth = 100000;
     private const int kTestStage = 300;
 
-    public UserRecord Record = null!;
+    public UserRecord? Record;
     [Editable] public int MainStage = 1;
     [Editable] public Int2 SectionAndStage = new(1, 1);
     [Editable] public bool AlwayPlayThisStage;
 
     [Command(Row = "File")]
+    [MemberNotNull(nameof(Record))]
     public void Load()
     {
         Record = GameManager.Instance.UserRecord;
@@ -21,7 +24,7 @@ public sealed class UserRecordSetting : Component
     }
 
     [Command(Row = "File")]
-    public void Save() => Record.Save();
+    public void Save() => Record.Required().Save();
 
     /// <summary>Only the file is reset: the running game keeps its record, and may save it again.</summary>
     [Command(Row = "File")]

@@ -1,46 +1,20 @@
-using System.Globalization;
-
 namespace Zeb.Brant.Com;
 
-/// <summary>The defence grid's geometry, which the battle and the editor share, and the naming of map blocks.</summary>
+/// <summary>The defence grid's geometry, which the battle and the editor share.</summary>
 public sealed class FormationCom : NuvoSingleton<FormationCom>
 {
-    public const int DefaultXCnt = 9;
-    public const int DefaultYCnt = 10;
     public const float DefaultSpace = 1.6f;
-    private const char kSeparator = ':';
 
     /// <summary>The z of the far edge of row 0.</summary>
     public float RootZ = 16.18f;
-    public int XCnt = DefaultXCnt;
+    public int XCnt = FormationGrid.DefaultXCnt;
     public float XSpace = DefaultSpace;
-    public int YCnt = DefaultYCnt;
+    public int YCnt = FormationGrid.DefaultYCnt;
     public float YSpace = DefaultSpace;
     public float TileScale = 1.8f;
     public float UnitScale = 1.16f;
-    public Node LogicTileCtn = null!;
-    public Node IndicatorTileCtn = null!;
-
-    public static bool IsBlock(string name) => name.Contains(kSeparator);
-
-    public static string MapBlockName(string name) => string.Join(kSeparator, name.Split(kSeparator)[..2]);
-
-    public static int BlockRotationCnt(string name) => int.Parse(name.Split(kSeparator)[2], CultureInfo.InvariantCulture);
-
-    public static string SetBlockNameRotation(string name, int rotations) => $"{MapBlockName(name)}:{rotations}";
-
-    public static BlockNameInfo ParseBlockString(string name)
-    {
-        try
-        {
-            string[] pieces = name.Split(kSeparator);
-            return new BlockNameInfo(pieces[0], pieces[1], BlockRotationCnt(name));
-        }
-        catch (Exception error) when (error is IndexOutOfRangeException or FormatException or OverflowException)
-        {
-            throw new FormatException($"Invalid cardName: {name}", error);
-        }
-    }
+    public Node? LogicTileCtn;
+    public Node? IndicatorTileCtn;
 
     /// <summary>Each tile's centre, row by row. A point (x, y) lies at (x, 0, RootZ + y) in the scene.</summary>
     public List<Vector2> CalcTilePosList()
@@ -53,9 +27,4 @@ public sealed class FormationCom : NuvoSingleton<FormationCom>
         }
         return points;
     }
-}
-
-public readonly record struct BlockNameInfo(string MapName, string BlockName, int RotateCnt)
-{
-    public string MapBlockName => $"{MapName}:{BlockName}";
 }

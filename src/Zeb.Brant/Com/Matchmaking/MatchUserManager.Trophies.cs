@@ -2,16 +2,7 @@ namespace Zeb.Brant.Com;
 
 public sealed partial class MatchUserManager
 {
-    private const int kSmallestStake = 8;
-    private const int kLargestStake = 16;
-
-    /// <summary>The lead in trophies, either way, beyond which the stakes no longer change.</summary>
-    private const int kDecisiveLead = 20;
-
     private const int kTutorialGain = 20;
-
-    /// <summary>The share of a stake that its loser really gives up.</summary>
-    private const float kLostShare = Define.MatchTrophyAfterReduction;
 
     private int _trophiesLossWhenLose;
 
@@ -22,38 +13,14 @@ public sealed partial class MatchUserManager
 
     private MatchedUser Opponent => MatchedUser ?? throw new InvalidOperationException("No opponent has been matched.");
 
-    public static (int Gain, int Loss) CalcWillChangedTrophies(int userTrophies, int opponentTrophies)
-    {
-        long lead = Math.Clamp((long)userTrophies - opponentTrophies, -kDecisiveLead, kDecisiveLead);
-        float t = (lead + kDecisiveLead) / (2f * kDecisiveLead);
-        return (Between(kLargestStake, kSmallestStake), Between(kSmallestStake, kLargestStake));
-
-        int Between(int from, int to) => (int)MathF.Round(t * (to - from) + from);
-    }
-
-    /// <summary>The part of a stake that its loser really gives up.</summary>
-    public static int GivenUp(int stake) => (int)(stake * kLostShare);
-
-    /// <summary>
-    /// What a winner ends with, from the count after the deduction, which is all that a battle log tells. Where two
-    /// counts lead to the same deducted one, the higher gains a trophy less, so both end alike.
-    /// </summary>
-    public static int TrophiesAfterWin(int deducted, int opponentTrophies)
-    {
-        int before = deducted;
-        while (before - GivenUp(CalcWillChangedTrophies(before, opponentTrophies).Loss) < deducted)
-            before++;
-        return before + CalcWillChangedTrophies(before, opponentTrophies).Gain;
-    }
-
     public void BeforeBattle(IReadOnlyList<string> stages)
     {
         int trophies = Record.User.Trophies;
         (TrophiesGainWhenWin, _trophiesLossWhenLose) = Record.User.NewUserStage > stages.Count
-            ? CalcWillChangedTrophies(trophies, Opponent.Trophies)
+            ? TrophyRule.CalcWillChangedTrophies(trophies, Opponent.Trophies)
             : (kTutorialGain, 0);
 
-        int left = Math.Max(0, trophies - GivenUp(_trophiesLossWhenLose));
+        int left = Math.Max(0, trophies - TrophyRule.GivenUp(_trophiesLossWhenLose));
         PreDeductedTrophies = trophies - left;
         Record.API_PlayInfo_SetTrophies(left, notify: false);
     }
@@ -72,7 +39,7 @@ public sealed partial class MatchUserManager
             Record.API_PlayInfo_SetTrophies(user.Trophies, notify: true);
 
         if (Opponent.IsFake)
-            CountScriptedBattle(userWin ? -GivenUp(TrophiesGainWhenWin) : _trophiesLossWhenLose);
+            CountScriptedBattle(userWin ? -TrophyRule.GivenUp(TrophiesGainWhenWin) : _trophiesLossWhenLose);
         else
             CountRealBattle();
     }

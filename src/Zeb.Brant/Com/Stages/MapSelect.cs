@@ -4,9 +4,9 @@ namespace Zeb.Brant.Com;
 public sealed class MapSelect : NuvoSingleton<MapSelect>
 {
     public string MapName = "";
-    public Node MapTrans = null!;
+    public Node? MapTrans;
 
-    public Node Select(string mapName)
+    public Node? Select(string mapName)
     {
         foreach (var map in Node.Children)
         {

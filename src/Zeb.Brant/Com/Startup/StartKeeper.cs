@@ -80,7 +80,7 @@ public sealed class StartKeeper : NuvoSingleton<StartKeeper>
         Analytics = new Analytics().Init();
         IAPManager = new IAPManager().Init();
         SceneUtils = new SceneUtils().Init();
-        UserRecordHelper = new UserRecordHelper().Init();
+        UserRecordHelper = new UserRecordHelper(CfgAssetManager).Init();
         GameManager = new GameManager().Init();
         ArenaRankingManager = new ArenaRankingManager().Init();
         MatchUserManager = new MatchUserManager().Init();

@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Formation;
+namespace Zeb.Brant.Formation.Dormant;
 
 /// <summary>Shows who will attack in a stage of the defence challenge, and starts that battle.</summary>
 public sealed class DefencePanel : ProNuvoBehaviour

@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Formation;
+namespace Zeb.Brant.Formation.Dormant;
 
 /// <summary>All the attackers of one kind in a challenge.</summary>
 public sealed class TroopInfoCard : Component

@@ -16,7 +16,7 @@ public sealed class TileInfo(FormationTile tile)
     public IReadOnlyList<Node> Objs => _objs;
 
     public bool IsEmpty => _objs.Count == 0;
-    public bool IsBlock => FormationCom.IsBlock(CardName);
+    public bool IsBlock => FormationGrid.IsBlock(CardName);
     public bool IsConstruct => CardName != "" && Manager.IsConstruct(CardName);
     public bool IsCannon => CfgUtil.UnitIsTower(CardName);
     public bool IsChar => CfgUtil.UnitIsChar(CardName);
@@ -74,7 +74,7 @@ public sealed class TileInfo(FormationTile tile)
         if (!IsBlock)
             return;
 
-        CardName = FormationCom.SetBlockNameRotation(CardName, (FormationCom.BlockRotationCnt(CardName) + times) % 4);
+        CardName = FormationGrid.SetBlockNameRotation(CardName, (FormationGrid.BlockRotationCnt(CardName) + times) % 4);
         SetObjs(_objs);
     }
 
@@ -83,7 +83,7 @@ public sealed class TileInfo(FormationTile tile)
         if (!IsBlock)
             return Squad.List.ConvertAll(_ => Spawn(CharResourceDef.Instance.GetPrefab(CardName, Camp.C1)));
 
-        var block = FormationCom.ParseBlockString(CardName);
+        var block = FormationGrid.ParseBlockString(CardName);
         return [Spawn(MapBlockResourceDef.Instance.GetPrefab(block.MapName, block.BlockName, Camp.C1))];
     }
 
@@ -93,7 +93,7 @@ public sealed class TileInfo(FormationTile tile)
         _objs = [.. models];
         if (IsBlock)
         {
-            Stand(models[0], Vector2.Zero, FormationCom.BlockRotationCnt(CardName) * 90);
+            Stand(models[0], Vector2.Zero, FormationGrid.BlockRotationCnt(CardName) * 90);
             return;
         }
 

@@ -68,7 +68,7 @@ public sealed class FormationCard : Component
     {
         try
         {
-            var block = FormationCom.ParseBlockString(name);
+            var block = FormationGrid.ParseBlockString(name);
             MapBlockListCtn.ForEachChild(map => map.SetActive(map.Name == block.MapName));
             MapBlockListCtn.Find(block.MapName)?.Require<SelectCtn>().Select(block.BlockName);
         }

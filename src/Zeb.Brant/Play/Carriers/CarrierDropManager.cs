@@ -20,8 +20,8 @@ public sealed partial class CarrierDropManager : NuvoSingleton<CarrierDropManage
     /// <summary>Where carriers park. The first child of each is its carrier.</summary>
     public List<Node> CarrierPosList = [];
 
-    public RectArea BotDropArea = null!;
-    public CollideRectArea PlayerDropArea = null!;
+    public RectArea? BotDropArea;
+    public CollideRectArea? PlayerDropArea;
     public Template FlagPrefab = null!;
     public List<Vector3> PlayerHitPosList = [];
     public List<CarrierDropCard> UiCards = [];
@@ -135,7 +135,7 @@ public sealed partial class CarrierDropManager : NuvoSingleton<CarrierDropManage
         yield return Wait.Seconds(kEnemyStartDelay);
         for (int i = 0; i < _carrierTroopList.Count; i++)
         {
-            CarrierDrop(_carrierTroopList, BotDropArea.RandomPos().OnGround(), i, Camp.C2);
+            CarrierDrop(_carrierTroopList, BotDropArea.Required().RandomPos().OnGround(), i, Camp.C2);
             yield return Wait.Seconds(kEnemyInterval);
         }
     }
@@ -154,12 +154,12 @@ public sealed partial class CarrierDropManager : NuvoSingleton<CarrierDropManage
             card.Setup(OnPointUp_Card);
         }
 
-        PlayerDropArea.Node.Add(new ObjectMeta { ObjectID = ObjectMeta_Entry.DropArea });
+        PlayerDropArea.Required().Node.Add(new ObjectMeta { ObjectID = ObjectMeta_Entry.DropArea });
         UiCards[0].Node.Add(new ObjectMeta { ObjectID = ObjectMeta_Entry.DropCard_0 });
         UiCards[2].Node.Add(new ObjectMeta { ObjectID = ObjectMeta_Entry.DropCard_2 });
         UiCards[_carrierTroopList.Count..].ForEach(spare => spare.Node.SetActive(false));
         UpdateCardSelectUi();
-        PlayerDropArea.MouseDownCb = MouseDownCb;
+        PlayerDropArea.Required().MouseDownCb = MouseDownCb;
         RegisterTroops(Camp.C1);
     }
 
@@ -175,9 +175,9 @@ public sealed partial class CarrierDropManager : NuvoSingleton<CarrierDropManage
     {
         AttackViewCtn.SetActive(isAttack);
         CarrierDropBar.SetActive(isAttack);
-        PlayerDropArea.Node.SetActive(isAttack);
+        PlayerDropArea.Required().Node.SetActive(isAttack);
         DefenceViewCtn.SetActive(!isAttack);
-        BotDropArea.Node.SetActive(!isAttack);
+        BotDropArea.Required().Node.SetActive(!isAttack);
     }
 
     private void RegisterTroops(Camp camp) => BattleStat.Instance.SetCampBattleInfo(

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Zeb.Brant.Play;
+namespace Zeb.Brant.Play.Dormant;
 
 /// <summary>Changes the default world at once. A missing entity is logged; a missing component is an error.</summary>
 public static class EcsUtils

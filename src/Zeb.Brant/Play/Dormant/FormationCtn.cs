@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Play;
+namespace Zeb.Brant.Play.Dormant;
 
 /// <summary>
 /// Puts a layout up on the map that is shown. Unlike <see cref="BattleHost.SpawnMap"/> it trusts the layout's size,
@@ -10,7 +10,7 @@ public sealed class FormationCtn : Component
     {
         foreach (var (name, place) in BattleHost.PiecesOf(archive))
         {
-            if (FormationCom.IsBlock(name))
+            if (FormationGrid.IsBlock(name))
                 BattleHost.PlaceBlock(name, place);
             else
                 World.Default.Create($"UnitSpawnInfo->{name}", new UnitSpawnInfo(camp, PlaySide.Defence, name, place));

@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Play;
+namespace Zeb.Brant.Play.Dormant;
 
 public readonly record struct Prefabs(Entity Unit, Entity SkillBody);
 

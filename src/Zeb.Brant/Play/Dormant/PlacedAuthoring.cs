@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Play;
+namespace Zeb.Brant.Play.Dormant;
 
 /// <summary>A card's squad that stands here when the battle begins.</summary>
 public sealed class UnitAuthoring : Component

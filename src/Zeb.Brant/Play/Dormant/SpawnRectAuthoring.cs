@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Play;
+namespace Zeb.Brant.Play.Dormant;
 
 /// <summary>A rectangle in which a bot plays cards for as long as its energy lasts.</summary>
 public sealed class SpawnRectAuthoring : EntityBehaviour

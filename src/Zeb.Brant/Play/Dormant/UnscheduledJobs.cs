@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Play;
+namespace Zeb.Brant.Play.Dormant;
 
 /// <summary>Two rules of the units' strategy that no step applies.</summary>
 public static class UnscheduledJobs

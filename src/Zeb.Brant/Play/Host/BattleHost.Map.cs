@@ -29,7 +29,7 @@ public abstract partial class BattleHost
         int count = 0, population = 0;
         foreach (var (name, position) in PiecesOf(archive))
         {
-            if (FormationCom.IsBlock(name))
+            if (FormationGrid.IsBlock(name))
             {
                 PlaceBlock(name, position).LocalScale *= grid.UnitScale;
                 continue;
@@ -53,7 +53,7 @@ public abstract partial class BattleHost
         {
             string name = archive.GetInfo(tile).Name;
             var position = centers[index].OnGround().AddZ(grid.RootZ);
-            if (!FormationCom.IsBlock(name) && CfgUtil.UnitIsConstruct(name))
+            if (!FormationGrid.IsBlock(name) && CfgUtil.UnitIsConstruct(name))
                 position += new Vector3(grid.XSpace, 0, -grid.YSpace) / 2;
             yield return (name, position);
         }
@@ -62,9 +62,9 @@ public abstract partial class BattleHost
     /// <summary>A block always wears the opponent's colours, and faces the attacker unless it is turned.</summary>
     internal static Node PlaceBlock(string name, Vector3 position)
     {
-        var info = FormationCom.ParseBlockString(name);
+        var info = FormationGrid.ParseBlockString(name);
         var block = MapBlockResourceDef.Instance.GetPrefab(info.MapName, info.BlockName, Camp.C2)
-            .Spawn(MapSelect.Instance.MapTrans.Find(kSurface));
+            .Spawn(MapSelect.Instance.MapTrans.Required().Find(kSurface));
         block.Position = position;
         block.EulerY(info.RotateCnt * 90 + 180);
         return block;
@@ -73,7 +73,7 @@ public abstract partial class BattleHost
     /// <summary>Binds the selected map, and bakes its walkable ground once this frame's blocks stand.</summary>
     protected void Start_Map()
     {
-        var map = MapSelect.Instance.MapTrans;
+        var map = MapSelect.Instance.MapTrans.Required();
         MapAuthoring = map.Find("Authoring")!;
         EndOfFrame(map.Find(kSurface)!.Require<NavMeshSurface>().BuildNavMesh);
     }

@@ -165,7 +165,7 @@ public sealed class SettlementVictoryCanvas : ProNuvoBehaviour
 
         _isTripleOwed = false;
         _gain.Multiply(Record.CardInfo, kAdMultiplier);
-        _cardList.ForEach(card => card.SetCount(CountInGain(card.GainCardInfo)));
+        _cardList.ForEach(card => card.SetCount(CountInGain(card.GainCardInfo.Required())));
     }
 
     private int CountInGain(GainCardInfo info) => info.CardType switch

@@ -1,3 +1,5 @@
+using Zeb.Brant.Play.Dormant;
+
 namespace Zeb.Brant.Play;
 
 public sealed class PlaySystemGroup_1 : SystemGroup;

@@ -15,7 +15,7 @@ public sealed class RecyclingList : Component
     private const float kSecondsBetweenPulls = 0.5f;
 
     /// <summary>The kind of row that an item needs. A row is reused only for items of its template's name.</summary>
-    public Func<int, Template> TemplateOf = null!;
+    public Func<int, Template>? TemplateOf;
 
     /// <summary>How far past an end counts as a pull.</summary>
     public float PullDistance = 80;
@@ -26,8 +26,8 @@ public sealed class RecyclingList : Component
     /// <summary>Shown while the list has no items.</summary>
     public Node? EmptyHint;
 
-    public Action<int, Node> OnFill = null!;
-    public Func<int, int> OnHeight = null!;
+    public Action<int, Node>? OnFill;
+    public Func<int, int>? OnHeight;
     public Action<PullDirection>? OnPull;
 
     /// <summary>Where each item begins, and lastly where the list ends.</summary>
@@ -48,7 +48,7 @@ public sealed class RecyclingList : Component
         bool hasShrunk = count < Count;
         _tops.RemoveRange(1, Count);
         for (int i = 0; i < count; i++)
-            _tops.Add(_tops[i] + OnHeight(i));
+            _tops.Add(_tops[i] + OnHeight.Required()(i));
 
         View.Content.Rect.Size = View.Content.Rect.Size with { Y = _tops[^1] };
         if (hasShrunk)
@@ -76,9 +76,9 @@ public sealed class RecyclingList : Component
             if (_shown.ContainsKey(index))
                 continue;
 
-            var row = _shown[index] = TakeRow(TemplateOf(index));
+            var row = _shown[index] = TakeRow(TemplateOf.Required()(index));
             row.Docked(Anchor.Top, 0, -_tops[index]).SetActive(true);
-            OnFill(index, row);
+            OnFill.Required()(index, row);
         }
         PullHint?.SetActive(Count > 0 && View.Overscroll >= PullDistance);
     }

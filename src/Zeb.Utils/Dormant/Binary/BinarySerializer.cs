@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Runtime.Serialization;
 using System.Xml;
 
-namespace Zeb.Utils;
+namespace Zeb.Utils.Dormant;
 
 /// <summary>
 /// Whole object graphs as bytes. The bytes name their types, so only plain values and registered types, with the

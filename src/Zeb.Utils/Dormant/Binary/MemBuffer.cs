@@ -1,4 +1,4 @@
-namespace Zeb.Utils;
+namespace Zeb.Utils.Dormant;
 
 /// <summary>A growing buffer of little-endian values, with separate positions for reading and writing.</summary>
 public sealed class MemBuffer(int size)

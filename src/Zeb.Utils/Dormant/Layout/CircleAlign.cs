@@ -1,4 +1,4 @@
-namespace Zeb.Utils;
+namespace Zeb.Utils.Dormant;
 
 /// <summary>Places items on an arc, each turned by how far along it lies. Angles are degrees.</summary>
 public sealed class CircleAlign : ItemAlign

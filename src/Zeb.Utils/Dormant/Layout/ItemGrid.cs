@@ -1,4 +1,4 @@
-namespace Zeb.Utils;
+namespace Zeb.Utils.Dormant;
 
 /// <summary>A grid of slots into which the children glide.</summary>
 public sealed class ItemGrid : Component

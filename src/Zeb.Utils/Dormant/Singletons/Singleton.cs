@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Runtime.ExceptionServices;
 
-namespace Zeb.Utils;
+namespace Zeb.Utils.Dormant;
 
 public interface IInitiable
 {

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Zeb.Utils;
+namespace Zeb.Utils.Dormant;
 
 public static class SingletonResetHelper
 {

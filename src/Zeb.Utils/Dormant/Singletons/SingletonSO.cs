@@ -1,4 +1,4 @@
-namespace Zeb.Utils;
+namespace Zeb.Utils.Dormant;
 
 /// <summary>A settings object of which one is in use: the one enabled last, or else one made on first use.</summary>
 public abstract class SingletonSO<T> where T : SingletonSO<T>, new()

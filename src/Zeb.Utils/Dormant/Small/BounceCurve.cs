@@ -1,4 +1,4 @@
-namespace Zeb.Utils;
+namespace Zeb.Utils.Dormant;
 
 /// <summary>Speed and height over three ever higher throws, each bouncing to rest.</summary>
 public sealed class BounceCurve

@@ -1,4 +1,4 @@
-namespace Zeb.Utils;
+namespace Zeb.Utils.Dormant;
 
 /// <summary>Angles, in degrees, and axes for a flat world that is seen tilted by 45 degrees.</summary>
 public static class Converter

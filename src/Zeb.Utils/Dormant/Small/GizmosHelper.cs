@@ -1,4 +1,4 @@
-namespace Zeb.Utils;
+namespace Zeb.Utils.Dormant;
 
 /// <summary>Outlines in a node's level plane, for one frame. They show only in development.</summary>
 public static class GizmosHelper

@@ -1,4 +1,4 @@
-namespace Zeb.Utils;
+namespace Zeb.Utils.Dormant;
 
 /// <summary>A value that remembers whether it has been read since it was set.</summary>
 public sealed class UseOnce<T>(T value)

@@ -1,4 +1,4 @@
-namespace Zeb.Utils;
+namespace Zeb.Utils.Dormant;
 
 /// <summary>Two operations that buttons can bind to switch the display language.</summary>
 public sealed class LanguageManager : Component

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Zeb.Utils;
+namespace Zeb.Utils.Dormant;
 
 public sealed record StringIntPair(string Str, int Int)
 {

@@ -1,4 +1,4 @@
-namespace Zeb.Utils;
+namespace Zeb.Utils.Dormant;
 
 /// <summary>A stack of reusable plain objects.</summary>
 /// <param name="reset">Run on an idle object before it is handed out again.</param>

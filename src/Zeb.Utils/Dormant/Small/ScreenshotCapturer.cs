@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Zeb.Utils;
+namespace Zeb.Utils.Dormant;
 
 /// <summary>Saves the screen, pixel for pixel, as a PNG file named after its size and the time of day.</summary>
 public sealed class ScreenshotCapturer : ProNuvoBehaviour

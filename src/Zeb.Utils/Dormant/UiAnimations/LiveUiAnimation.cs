@@ -1,6 +1,6 @@
 using static Zeb.Utils.UiAnimation;
 
-namespace Zeb.Utils;
+namespace Zeb.Utils.Dormant;
 
 /// <summary>
 /// What the second and third forms of <see cref="UiAnimation"/> have in common. They take its items, but know fewer

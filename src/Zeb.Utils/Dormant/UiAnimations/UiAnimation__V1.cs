@@ -1,4 +1,4 @@
-namespace Zeb.Utils;
+namespace Zeb.Utils.Dormant;
 
 /// <summary>
 /// The first form of <see cref="UiAnimation"/>: every animation begins together, and nothing is recorded.

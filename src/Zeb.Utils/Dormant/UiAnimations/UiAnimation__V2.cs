@@ -1,4 +1,4 @@
-namespace Zeb.Utils;
+namespace Zeb.Utils.Dormant;
 
 /// <summary>The second form of <see cref="UiAnimation"/>: every later play first puts the targets back.</summary>
 public sealed class UiAnimation__V2() : LiveUiAnimation(UiAnimation.AnimType.Alpha)

@@ -1,4 +1,4 @@
-namespace Zeb.Utils;
+namespace Zeb.Utils.Dormant;
 
 /// <summary>
 /// The third form of <see cref="UiAnimation"/>: it puts its targets back only when asked, and drives the animations

@@ -1,6 +1,7 @@
 using System.Collections.ObjectModel;
+using Zeb.Brant.Com.Dormant;
 
-namespace Zeb.Brant.Center;
+namespace Zeb.Brant.Center.Dormant;
 
 /// <summary>
 /// What the shop's markup test screens share: a spacing, a switch that goes off after a while, and a list.

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Zeb.Brant.Com.Dormant;
 
-namespace Zeb.Brant.Center;
+namespace Zeb.Brant.Center.Dormant;
 
 /// <summary>A chest whose price the markup sets.</summary>
 public sealed class ShopChestPanelFlex : ProNuvoBehaviour, IFlexNode

@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Com.Dormant;
 
 /// <summary>A scene's own list of named clips.</summary>
 public sealed class AudioClipList : ProNuvoBehaviour

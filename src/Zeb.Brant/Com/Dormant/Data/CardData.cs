@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Com.Dormant;
 
 /// <summary>The card model before <see cref="Rec.Card"/>. A new one has random values.</summary>
 public sealed class CardData

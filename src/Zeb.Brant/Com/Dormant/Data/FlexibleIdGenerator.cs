@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Com.Dormant;
 
 /// <summary>Short numeric ids of three to six digits, made from the time of day. They are not unique.</summary>
 public sealed class FlexibleIdGenerator

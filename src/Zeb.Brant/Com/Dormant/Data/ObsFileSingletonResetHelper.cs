@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Com.Dormant;
 
 public static class ObsFileSingletonResetHelper
 {

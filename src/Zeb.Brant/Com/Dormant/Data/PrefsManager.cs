@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Com.Dormant;
 
 /// <summary>The ad counters as they were kept before <see cref="ObsFileAds"/>.</summary>
 public static class PrefsManager

@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Xml;
 
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Com.Dormant;
 
 // An attribute is a literal or a {Binding}. "Get" reads a field of the view model once; "Link" follows a property.
 public sealed partial class Flex

@@ -2,7 +2,7 @@ using System.Collections.ObjectModel;
 using System.Globalization;
 using System.Xml;
 
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Com.Dormant;
 
 // Reading a document: markup becomes nodes, each with the factory of its elements.
 public sealed partial class Flex

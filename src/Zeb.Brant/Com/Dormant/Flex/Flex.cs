@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Com.Dormant;
 
 /// <summary>
 /// Builds UI from a markup document and keeps it laid out as its view model changes. It sits beside a

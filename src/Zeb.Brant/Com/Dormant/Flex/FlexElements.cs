@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Com.Dormant;
 
 /// <summary>An instance of a template, or an item of a list. It arranges nothing.</summary>
 public sealed class FlexObjectElement : FlexElementBase;

@@ -1,6 +1,6 @@
 using System.Collections.ObjectModel;
 
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Com.Dormant;
 
 /// <summary>
 /// One piece of markup and the elements made from it: one for each item of a list, or else exactly one.

@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Com.Dormant;
 
 /// <summary>A component of a template whose public fields the markup sets with "Prop" elements.</summary>
 public interface IFlexNode

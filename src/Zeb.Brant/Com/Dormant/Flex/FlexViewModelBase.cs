@@ -1,6 +1,6 @@
 using System.ComponentModel;
 
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Com.Dormant;
 
 /// <summary>
 /// The data of a <see cref="Com.Flex"/> screen. Markup reads its public fields once, and follows those of its

@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Com.Dormant;
 
 /// <summary>Draws borders, rings and margin bands over the UI, as an aid to laying it out.</summary>
 public sealed class UIGizmosRenderer : Graphic

@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Com.Dormant;
 
 public sealed class HexCellData
 {

@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Com.Dormant;
 
 /// <summary>The axial coordinates of a hexagonal cell.</summary>
 public readonly record struct HexCoord(int Q, int R)

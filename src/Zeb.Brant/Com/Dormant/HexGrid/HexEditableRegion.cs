@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Com.Dormant;
 
 /// <summary>Some cells of the caller's grid. After changing them, recalculate before asking for the outline.</summary>
 public sealed class HexEditableRegion(IReadOnlyDictionary<HexCoord, HexCellData> grid)

@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Com.Dormant;
 
 /// <summary>Where flat-topped hexagons lie on the ground. Edge 0 faces +z; corners and edges go clockwise.</summary>
 public static class HexMetrics

@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Com.Dormant;
 
 /// <summary>Circles its node along the ground around a fixed point.</summary>
 public sealed class MoveHelper : Component

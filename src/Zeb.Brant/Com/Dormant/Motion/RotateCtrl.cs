@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Com.Dormant;
 
 /// <summary>Spins a node about a world axis, gathering and losing speed gradually.</summary>
 public sealed class RotateCtrl : ProNuvoBehaviour

@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Com.Dormant;
 
 /// <summary>The earlier shake: steps to and fro that die down, and leave the node near where it was.</summary>
 public sealed class ShakePosition_V0 : Component

@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Com.Dormant;
 
 /// <summary>Relays a plain click. The tutorials' white list does not apply to it.</summary>
 public sealed class Clickable : Component, IClickHandler

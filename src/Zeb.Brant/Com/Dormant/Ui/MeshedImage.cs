@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Com.Dormant;
 
 /// <summary>
 /// Draws the mesh of its node's <see cref="MeshRenderer"/> flat, as UI; a square when there is no mesh.

@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Com.Dormant;
 
 /// <summary>A simpler, silent notice with an image. The game shows its own through <see cref="NoticePanel"/>.</summary>
 public sealed class NoticeImagePanel : NuvoSingleton<NoticeImagePanel>

@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Com.Dormant;
 
 /// <summary>A registry of markers. The tutorials search the scene instead.</summary>
 public sealed class ObjectMetaManager : NuvoSingleton<ObjectMetaManager>

@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Com.Dormant;
 
 /// <summary>A designer's note on a node. It does nothing in the game.</summary>
 public sealed class SceneTextMarker : Component

@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Com.Dormant;
 
 /// <summary>
 /// A <see cref="SimpleButton"/> that reports drags and hands them on to the scroll view that it sits in.

@@ -44,8 +44,7 @@ public sealed class Card
     /// <summary>The copies spent and held.</summary>
     public int EquivalentCardCount() => EquivalentCardCount(CfgAssetManager.Instance);
 
-    public int EquivalentCardCount(CfgAssetManager cfg) =>
-        CostsIn(cfg).LevelUpCardCount[Grade - 1].Take(Level - 1).Sum() + CardCount;
+    public int EquivalentCardCount(CfgAssetManager cfg) => CostsIn(cfg).CardsSpentBelow(Grade, Level) + CardCount;
 
     /// <summary>Splits new copies into those that the card can use, and the coins that the rest is worth.</summary>
     /// <param name="promised">Copies already on their way to the card.</param>

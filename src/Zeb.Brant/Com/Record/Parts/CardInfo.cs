@@ -62,9 +62,7 @@ public sealed class CardInfo
     public int CalcEquivalentAllCardCount() => Cards.Sum(card => card.EquivalentCardCount());
 
     /// <summary>The trophies that a player with this collection would usually have.</summary>
-    public int CalcTrophies() => TrophiesWorth(CalcEquivalentAllCardCount());
-
-    public static int TrophiesWorth(int copies) => (int)(Math.Pow(copies / 12f, 0.6f) * 60);
+    public int CalcTrophies() => TrophyRule.TrophiesWorth(CalcEquivalentAllCardCount());
 
     /// <summary>The cards of a quality that can still use copies.</summary>
     public List<Card> CardsInNeed(int quality) =>

@@ -9,7 +9,7 @@ public sealed class ExplodeToTargetAnimation : ProNuvoBehaviour
     /// <summary>Null for the centre of the screen.</summary>
     public Node? From;
 
-    public Node Target = null!;
+    public Node? Target;
 
     /// <summary>The particles fly on the nearest canvas at or above these pools.</summary>
     public ObjectPools ObjectPools = null!;
@@ -46,7 +46,7 @@ public sealed class ExplodeToTargetAnimation : ProNuvoBehaviour
         var from = From.Exists()
             ? CanvasUtil.GetAnchoredPositionInRootCanvas(From)
             : canvas.ToLocal(new Vector3(Screen.Size / 2, 0)).XY();
-        var task = new Task(from, CanvasUtil.GetAnchoredPositionInRootCanvas(Target), PrefabName, dieCb);
+        var task = new Task(from, CanvasUtil.GetAnchoredPositionInRootCanvas(Target.Required()), PrefabName, dieCb);
         _tasks.Add(task);
         StartRoutine(Emit(task, canvas, spawnCb));
         StartRoutine(Fly(task));

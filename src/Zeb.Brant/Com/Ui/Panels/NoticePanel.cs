@@ -23,7 +23,7 @@ public sealed class NoticePanel : ProNuvoBehaviour
     public SelectCtn OkBtnSelect = null!;
 
     /// <summary>The images; only the panel with an image has them.</summary>
-    public SelectCtn SelectCtn = null!;
+    public SelectCtn? SelectCtn;
 
     /// <summary>When set, nothing hides the panel.</summary>
     public bool Unclosable;
@@ -78,7 +78,8 @@ public sealed class NoticePanel : ProNuvoBehaviour
         ShowInternal(okCb, type);
     }
 
-    public Node? SelectImageObject(string? name) => string.IsNullOrEmpty(name) ? null : SelectCtn.Select(name);
+    public Node? SelectImageObject(string? name) =>
+        string.IsNullOrEmpty(name) ? null : SelectCtn.Required().Select(name);
 
     public void SetOkBtnType(OkBtnType type) => OkBtnSelect.Select(type == OkBtnType.Price ? "PriceCtn" : "Str_OK");
 

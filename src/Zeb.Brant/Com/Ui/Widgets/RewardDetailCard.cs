@@ -10,7 +10,7 @@ public sealed class RewardDetailCard : Component
     public UiAnimation AnimShow = null!;
     public UiAnimation AnimDouble = null!;
     public UiAnimation AnimGainCard = null!;
-    public GainCardInfo GainCardInfo = null!;
+    public GainCardInfo? GainCardInfo;
 
     public int Count { get; private set; }
 

@@ -1,11 +1,13 @@
-namespace Zeb.Brant.Play;
+namespace Zeb.Brant.Play.Dormant;
 
 /// <summary>An attack with a deck of cards in place of the carriers. Cards never run out, so only time does.</summary>
-public abstract class CardBattle : PlayManager
+public abstract partial class CardBattle : PlayManager
 {
     private const int kEndlessUnits = int.MaxValue;
 
     public List<string> Deck = [];
+
+    public static new CardBattle Instance => (CardBattle)PlayManager.Instance;
 
     /// <summary>The attacker has no reserve to count, so the left side shows those on the field.</summary>
     public override void UpdatePopulationUI()

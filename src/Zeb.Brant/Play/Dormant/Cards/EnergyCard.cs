@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Play;
+namespace Zeb.Brant.Play.Dormant;
 
 /// <summary>A card of the hand, which costs its unit's population in energy.</summary>
 public abstract class EnergyCard : Component

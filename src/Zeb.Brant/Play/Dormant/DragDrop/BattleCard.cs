@@ -1,11 +1,11 @@
-namespace Zeb.Brant.Play;
+namespace Zeb.Brant.Play.Dormant;
 
 /// <summary>A card that is dragged onto the field. A dial shades it by the energy that is still missing.</summary>
 public sealed class BattleCard : EnergyCard
 {
     public Image CdImage = null!;
 
-    public bool IsReady => PlayManager.Instance.Energy > Population;
+    public bool IsReady => CardBattle.Instance.Energy > Population;
 
     public override void SetCard(string name, int grade)
     {
@@ -13,7 +13,7 @@ public sealed class BattleCard : EnergyCard
         CdImage.FillAmount = 0;
     }
 
-    public void DoUpdate() => CdImage.FillAmount = 1 - MathF.Min(PlayManager.Instance.Energy / Population, 1);
+    public void DoUpdate() => CdImage.FillAmount = 1 - MathF.Min(CardBattle.Instance.Energy / Population, 1);
 
     public void OnClick_Bottom00() => Log.D("click Bottom00");
 

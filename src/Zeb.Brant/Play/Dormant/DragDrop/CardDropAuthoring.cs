@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Play;
+namespace Zeb.Brant.Play.Dormant;
 
 /// <summary>Tells the world where cards may be dropped, and what marks those places during a drag.</summary>
 public sealed class CardDropAuthoring : EntityBehaviour
@@ -25,7 +25,7 @@ public sealed class CardDropAuthoring : EntityBehaviour
         World.Add(_system.Entity, new CardDropSystem.ObjectKeeper(CardDropIndicators, Node));
     }
 
-    protected override void Start() => PlayManager.Instance.RectArea = RectArea;
+    protected override void Start() => CardBattle.Instance.RectArea = RectArea;
 
     protected override void OnDestroy()
     {

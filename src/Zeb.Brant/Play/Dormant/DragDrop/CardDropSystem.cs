@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Play;
+namespace Zeb.Brant.Play.Dormant;
 
 public enum CardDragging
 {
@@ -86,7 +86,7 @@ public sealed class CardDropSystem : BattleSystem
             World.Add(ghost, LocalTransform.At(Drag.AdjustPos.OnGround() + World.Get<CardDrop>(ghost).Offset));
             ShowGhost(ghost, Drag.ShowGo);
         }
-        PlayManager.Instance.OnECS_CardDrag(Drag.AdjustPos, Drag.ShowGo);
+        CardBattle.Instance.OnECS_CardDrag(Drag.AdjustPos, Drag.ShowGo);
     }
 
     // A hidden ghost holds no model: the pools take an inactive one for free, and would lend it to a real unit.
@@ -114,7 +114,7 @@ public sealed class CardDropSystem : BattleSystem
         foreach (var ghost in World.With<CardDrop>())
             ShowGhost(ghost, false);
         World.DestroyAll<CardDrop>();
-        PlayManager.Instance.OnECS_CardDragDone();
+        CardBattle.Instance.OnECS_CardDragDone();
     }
 
     /// <summary>The drag as the scene last reported it. Points are the ground's x and z.</summary>

@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Play;
+namespace Zeb.Brant.Play.Dormant;
 
 /// <summary>Manages a battle scene in which cards are dragged from the hand onto the field.</summary>
 public sealed class DragDropBattle : CardBattle

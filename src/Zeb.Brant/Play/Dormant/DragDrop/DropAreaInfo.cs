@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Play;
+namespace Zeb.Brant.Play.Dormant;
 
 /// <summary>A convex piece of ground on which cards may be dropped. Its node's rotation plays no part.</summary>
 public sealed record DropAreaInfo(Vector2[] VertexArray, int[] TriangleArray, Vector2 Pos, Vector2 Scale)

@@ -1,7 +1,7 @@
-namespace Zeb.Brant.Play;
+namespace Zeb.Brant.Play.Dormant;
 
 // The hand of cards, the energy that pays for them, and the pointer that drags them. Lengths are in design units.
-public partial class PlayManager
+public abstract partial class CardBattle
 {
     /// <summary>How far above the hand a card turns into its ghosts.</summary>
     private const float kGhostsAboveHand = 150;
@@ -15,21 +15,21 @@ public partial class PlayManager
     public float EnergyMax = 15;
     public float Energy = 5;
     public float EnergyRecoverPreSecond = 1;
-    public CardPoolRt CardPoolRt = null!;
+    public CardPoolRt? CardPoolRt;
 
     /// <summary>Where a card lands that is only tapped.</summary>
-    public RectArea RectArea = null!;
+    public RectArea? RectArea;
 
     public List<BattleCard> UiCards = [];
-    public Slider UiEnergySlider = null!;
-    public Label UiEnergyText = null!;
+    public Slider? UiEnergySlider;
+    public Label? UiEnergyText;
 
     /// <summary>A card's scale once it has been dragged up by <see cref="DragCardEndDistanceY"/>.</summary>
     public float DragCardEndScale = 0.5f;
     public float DragCardEndDistanceY = 200;
 
     /// <summary>Its first child names the dragged unit.</summary>
-    public Node DropCardTextCtn = null!;
+    public Node? DropCardTextCtn;
 
     private BattleCard? _selectCard;
     private Vector3 _selectCardPos;
@@ -73,10 +73,10 @@ public partial class PlayManager
     public void Start_DragDrop()
     {
         foreach (var (slot, card) in UiCards.Index())
-            card.SetCard(CardPoolRt.Get(slot).Text, grade: 1);
+            card.SetCard(CardPoolRt.Required().Get(slot).Text, grade: 1);
         ScreenSize.OnScreenSizeChanged += UpdateSizeVars;
         Destroyed += () => ScreenSize.OnScreenSizeChanged -= UpdateSizeVars;
-        DropCardTextCtn.SetActive(false);
+        DropCardTextCtn.Required().SetActive(false);
         StartCountDown();
     }
 
@@ -86,7 +86,7 @@ public partial class PlayManager
 
     public void Update_DragDrop()
     {
-        EnergyMeter.Show(UiEnergySlider, UiEnergyText, Energy, EnergyMax);
+        EnergyMeter.Show(UiEnergySlider.Required(), UiEnergyText.Required(), Energy, EnergyMax);
         UiCards.ForEach(card => card.DoUpdate());
     }
 
@@ -97,7 +97,7 @@ public partial class PlayManager
         _pointDownPos = evt.Point;
         card.Node.SiblingIndex = card.Node.Parent!.Children.Count - 1;
         ECS_OnPointDownCard(card.RoleName);
-        DropCardTextCtn.Children[0].Require<Label>().Text = card.RoleName;
+        DropCardTextCtn.Required().Children[0].Require<Label>().Text = card.RoleName;
 
         // Measured now, because when the mode starts the hand has yet to slide in.
         _btnStartLogicY = ScreenSize.DesignY(_selectCardPos.Y);
@@ -141,12 +141,13 @@ public partial class PlayManager
 
     public void OnECS_CardDrag(Vector2 pos, bool showGo)
     {
-        DropCardTextCtn.SetActive(showGo);
+        var label = DropCardTextCtn.Required();
+        label.SetActive(showGo);
         if (showGo)
-            DropCardTextCtn.Position = new Vector3(Camera.Main!.WorldToScreen(pos.OnGround(kLabelHeight)), 0);
+            label.Position = new Vector3(Camera.Main!.WorldToScreen(pos.OnGround(kLabelHeight)), 0);
     }
 
-    public void OnECS_CardDragDone() => DropCardTextCtn.SetActive(false);
+    public void OnECS_CardDragDone() => DropCardTextCtn.Required().SetActive(false);
 
     private void GiveUp(BattleCard card)
     {
@@ -160,9 +161,9 @@ public partial class PlayManager
         if (_cardDragging)
             ECS_OnPointUpCard(spawn: true);
         else
-            ECS_SpawnCardDirectly(RectArea.RandomPos());
+            ECS_SpawnCardDirectly(RectArea.Required().RandomPos());
 
-        card.SetCard(CardPoolRt.DrawOut(slot).Text, grade: 1);
+        card.SetCard(CardPoolRt.Required().DrawOut(slot).Text, grade: 1);
         SlideIntoHand(card.Node);
     }
 

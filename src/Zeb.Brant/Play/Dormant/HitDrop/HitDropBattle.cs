@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Play;
+namespace Zeb.Brant.Play.Dormant;
 
 /// <summary>Manages a battle scene in which the selected card's squads pour out under a held pointer.</summary>
 public sealed class HitDropBattle : CardBattle

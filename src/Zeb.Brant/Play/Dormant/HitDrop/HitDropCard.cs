@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Play;
+namespace Zeb.Brant.Play.Dormant;
 
 /// <summary>A card that is selected, and then dropped by pressing the field.</summary>
 public sealed class HitDropCard : EnergyCard

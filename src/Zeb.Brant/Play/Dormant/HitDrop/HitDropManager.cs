@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Play;
+namespace Zeb.Brant.Play.Dormant;
 
 /// <summary>Drops the selected card under the pointer, while that is held on the area and energy lasts.</summary>
 public sealed class HitDropManager : NuvoSingleton<HitDropManager>
@@ -35,7 +35,7 @@ public sealed class HitDropManager : NuvoSingleton<HitDropManager>
     public void Setup()
     {
         foreach (var (slot, card) in UiCards.Index())
-            card.SetCard(PlayManager.Instance.CardPoolRt.Get(slot).Text, grade: 1);
+            card.SetCard(CardBattle.Instance.CardPoolRt.Required().Get(slot).Text, grade: 1);
         UpdateCardSelectUi();
 
         CollideRectArea.MouseDownCb = MouseDownCb;

@@ -22,8 +22,5 @@ public sealed class ChestAssetItem : AssetItemBase
 
         /// <summary>The copies of one draw, by quality: two bounds, both included.</summary>
         public List<List<int>> CountEachQuality = null!;
-
-        public int CountByQuality(int quality) =>
-            Platform.Current.Random.Next(CountEachQuality[quality][0], CountEachQuality[quality][1] + 1);
     }
 }

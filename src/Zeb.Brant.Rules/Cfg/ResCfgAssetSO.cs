@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace Zeb.Brant.Com;
 
 /// <summary>The texts of the fifteen tables: one file each, named like its property.</summary>
-public sealed class ResCfgAssetSO(ResourceStore resources)
+public sealed class ResCfgAssetSO(ResourceFolder resources)
 {
     public const string Path = "Data/ResCfg";
 

@@ -1,17 +1,14 @@
 namespace Zeb.Brant.Com;
 
 /// <summary>Works out the player's level from the cards. Given its tables, it needs no running game.</summary>
-public sealed class UserRecordHelper(CfgAssetManager? tables = null)
+public sealed class UserRecordHelper(CfgAssetManager tables)
 {
     private const int kThresholdCount = 100;
 
     /// <summary>The experience needed to leave each level, by level - 1.</summary>
     private List<int> _expSearchList = [];
 
-    public static UserRecordHelper Instance => StartKeeper.Instance.UserRecordHelper;
-
-    private CfgAssetManager Cfg => tables ?? CfgAssetManager.Instance;
-    private BattleGrowthAssetItem.Exp_ Rules => Cfg.BattleGrowthCfg.Exp;
+    private BattleGrowthAssetItem.Exp_ Rules => tables.BattleGrowthCfg.Exp;
 
     public UserRecordHelper Init()
     {
@@ -23,11 +20,11 @@ public sealed class UserRecordHelper(CfgAssetManager? tables = null)
         [.. Enumerable.Range(0, kThresholdCount).Select(i => Rules.UserLevel.Base + i * Rules.UserLevel.LevelUpAcc)];
 
     /// <summary>The level, all experience, the share inside the level, and what the level needs (0 at the top).</summary>
-    public (int level, int exp, int tailExp, int levelExp) CalcLevel(Rec.CardInfo cardInfo)
+    public (int level, int exp, int tailExp, int levelExp) CalcLevel(IEnumerable<(string Name, int Level)> cards)
     {
         var worth = Rules.Card;
-        int total = cardInfo.Cards.Sum(card =>
-            (int)(worth.Quality[Cfg.UnitCfg[card.Name].Quality - 1] * worth.Base[card.Level - 1]));
+        int total = cards.Sum(card =>
+            (int)(worth.Quality[tables.UnitCfg[card.Name].Quality - 1] * worth.Base[card.Level - 1]));
         int rest = total;
         foreach (var (passed, needed) in _expSearchList.Index())
         {

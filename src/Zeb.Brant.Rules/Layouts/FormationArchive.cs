@@ -39,8 +39,6 @@ public sealed class FormationArchive : YamlSerializable<FormationArchive>, IEqua
             info.Lv = Math.Clamp(info.Lv + delta, 1, Define.CardLevelMax);
     }
 
-    public (int population, float score) CalcPopulationAndScore() => CalcPopulationAndScore(CfgAssetManager.Instance);
-
     /// <summary>Counts the cards; the base and the blocks are free. Needs no running game.</summary>
     public (int population, float score) CalcPopulationAndScore(CfgAssetManager cfg)
     {
@@ -55,9 +53,7 @@ public sealed class FormationArchive : YamlSerializable<FormationArchive>, IEqua
         return (population, score);
     }
 
-    public List<string> SelectCardNames() => [.. Infos.Select(info => info.Name).Where(CfgUtil.UnitIsCard)];
-
-    public List<(string name, int level, int count)> SelectCardInfos() => [.. PlacedCards(CfgAssetManager.Instance)
+    public List<(string name, int level, int count)> SelectCardInfos(CfgAssetManager cfg) => [.. PlacedCards(cfg)
         .GroupBy(card => card.Name)
         .Select(tiles => (tiles.Key, tiles.First().Lv, tiles.Count()))];
 

@@ -7,7 +7,7 @@ public static class LayoutCheck
 {
     private const int kMaxLength = 8 << 10;
     private const int kBlocksPerMap = 6;
-    private const int kTileCount = FormationCom.DefaultXCnt * FormationCom.DefaultYCnt;
+    private const int kTileCount = FormationGrid.DefaultXCnt * FormationGrid.DefaultYCnt;
 
     private static readonly HashSet<string> kBlockNames =
     [
@@ -16,15 +16,6 @@ public static class LayoutCheck
            from turns in Enumerable.Range(0, 4)
            select $"{map}:{block}:{turns}",
     ];
-
-    /// <summary>Null, with a warning that names the source, for a layout whose pieces could not all be put up.</summary>
-    public static FormationArchive? TryRead(string? text, string? source)
-    {
-        var (layout, fault) = Read(text, CfgAssetManager.Instance);
-        if (fault != null)
-            Log.W($"The layout of {source} cannot be used: {fault}");
-        return layout;
-    }
 
     /// <summary>Either the layout, or what is wrong with it. Needs no running game.</summary>
     public static (FormationArchive? layout, string? fault) Read(string? text, CfgAssetManager cfg)

@@ -13,4 +13,7 @@ public sealed class CardQualityAssetItem : AssetItemBase
 
     /// <summary>The coins paid for one surplus copy.</summary>
     public int EquivalentCoin;
+
+    /// <summary>The copies that a card of a grade has spent on reaching a level.</summary>
+    public int CardsSpentBelow(int grade, int level) => LevelUpCardCount[grade - 1].Take(level - 1).Sum();
 }

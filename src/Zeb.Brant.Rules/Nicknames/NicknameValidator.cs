@@ -15,8 +15,6 @@ public sealed partial class NicknameValidator
 
     private const int kMinWeight = 4;
 
-    public static NicknameValidator Instance => StartKeeper.Instance.NicknameValidator;
-
     public NicknameValidator Init() => this;
 
     public Verdict Validate(string? nickname)

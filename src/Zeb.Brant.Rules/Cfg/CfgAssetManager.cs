@@ -15,8 +15,6 @@ public sealed class CfgAssetManager
     private readonly CfgAsset<TaskAssetItem_> _taskCfg = new();
     private bool _initiated;
 
-    public static CfgAssetManager Instance => StartKeeper.Instance.CfgAssetManager;
-
     public CfgAsset<UnitAssetItem> UnitCfg { get; } = new();
     public CfgAsset<SkillAssetItem> SkillCfg { get; } = new();
     public CfgAsset<CardSpawnAssetItem> CardSpawnCfg { get; } = new();
@@ -41,11 +39,9 @@ public sealed class CfgAssetManager
     /// <summary>The copies that take a card from the first level to the last, by quality.</summary>
     public Dictionary<int, int> QualityTotalNeededCardsDict { get; } = [];
 
-    public CfgAssetManager Init() => Init(ResourceStore.Current);
-
     /// <summary>Needs no running game.</summary>
     /// <exception cref="InvalidDataException">A table is missing or broken; the message names it.</exception>
-    public CfgAssetManager Init(ResourceStore resources)
+    public CfgAssetManager Init(ResourceFolder resources)
     {
         if (_initiated)
             return this;

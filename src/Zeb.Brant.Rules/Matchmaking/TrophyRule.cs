@@ -1,0 +1,41 @@
+namespace Zeb.Brant.Com;
+
+/// <summary>What a battle between two trophy counts is worth, which the game and the server work out alike.</summary>
+public static class TrophyRule
+{
+    private const int kSmallestStake = 8;
+    private const int kLargestStake = 16;
+
+    /// <summary>The lead in trophies, either way, beyond which the stakes no longer change.</summary>
+    private const int kDecisiveLead = 20;
+
+    /// <summary>The share of a stake that its loser really gives up.</summary>
+    private const float kLostShare = Define.MatchTrophyAfterReduction;
+
+    public static (int Gain, int Loss) CalcWillChangedTrophies(int userTrophies, int opponentTrophies)
+    {
+        long lead = Math.Clamp((long)userTrophies - opponentTrophies, -kDecisiveLead, kDecisiveLead);
+        float t = (lead + kDecisiveLead) / (2f * kDecisiveLead);
+        return (Between(kLargestStake, kSmallestStake), Between(kSmallestStake, kLargestStake));
+
+        int Between(int from, int to) => (int)MathF.Round(t * (to - from) + from);
+    }
+
+    /// <summary>The part of a stake that its loser really gives up.</summary>
+    public static int GivenUp(int stake) => (int)(stake * kLostShare);
+
+    /// <summary>
+    /// What a winner ends with, from the count after the deduction, which is all that a battle log tells. Where two
+    /// counts lead to the same deducted one, the higher gains a trophy less, so both end alike.
+    /// </summary>
+    public static int TrophiesAfterWin(int deducted, int opponentTrophies)
+    {
+        int before = deducted;
+        while (before - GivenUp(CalcWillChangedTrophies(before, opponentTrophies).Loss) < deducted)
+            before++;
+        return before + CalcWillChangedTrophies(before, opponentTrophies).Gain;
+    }
+
+    /// <summary>The trophies that a player with this many copies of cards, spent and held, would usually have.</summary>
+    public static int TrophiesWorth(int copies) => (int)(Math.Pow(copies / 12f, 0.6f) * 60);
+}

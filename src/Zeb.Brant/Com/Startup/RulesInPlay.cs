@@ -1,0 +1,64 @@
+namespace Zeb.Brant.Com;
+
+/// <summary>
+/// The shared rules as the running game reaches them: its services' tables, its resources and its random source. The
+/// server hands the rules its own tables instead.
+/// </summary>
+public static class RulesInPlay
+{
+    extension(CfgAssetManager tables)
+    {
+        public static CfgAssetManager Instance => StartKeeper.Instance.CfgAssetManager;
+
+        public CfgAssetManager Init() => tables.Init(ResourceStore.Current);
+    }
+
+    extension(ChestAssetItem.CardInfo rule)
+    {
+        public int CountByQuality(int quality) =>
+            Platform.Current.Random.Next(rule.CountEachQuality[quality][0], rule.CountEachQuality[quality][1] + 1);
+    }
+
+    extension(FormationArchive layout)
+    {
+        public (int population, float score) CalcPopulationAndScore() =>
+            layout.CalcPopulationAndScore(CfgAssetManager.Instance);
+
+        public List<string> SelectCardNames() => [.. layout.Infos.Select(info => info.Name).Where(CfgUtil.UnitIsCard)];
+
+        public List<(string name, int level, int count)> SelectCardInfos() =>
+            layout.SelectCardInfos(CfgAssetManager.Instance);
+    }
+
+    extension(LayoutCheck)
+    {
+        /// <summary>Null, with a warning that names the source, for a layout whose pieces could not all be put up.</summary>
+        public static FormationArchive? TryRead(string? text, string? source)
+        {
+            var (layout, fault) = LayoutCheck.Read(text, CfgAssetManager.Instance);
+            if (fault != null)
+                Log.W($"The layout of {source} cannot be used: {fault}");
+            return layout;
+        }
+    }
+}
+
+/// <summary>Each service's one instance needs a class of its own, since they share a name.</summary>
+public static class LevelsInPlay
+{
+    extension(UserRecordHelper levels)
+    {
+        public static UserRecordHelper Instance => StartKeeper.Instance.UserRecordHelper;
+
+        public (int level, int exp, int tailExp, int levelExp) CalcLevel(Rec.CardInfo cardInfo) =>
+            levels.CalcLevel(cardInfo.Cards.Select(card => (card.Name, card.Level)));
+    }
+}
+
+public static class NicknamesInPlay
+{
+    extension(NicknameValidator)
+    {
+        public static NicknameValidator Instance => StartKeeper.Instance.NicknameValidator;
+    }
+}
