@@ -11,6 +11,8 @@ public sealed record Options
           --dev [SCENE]   open SCENE (Formation, MidTest or Center) with the inspector beside it; this edits the
                           project's Assets/Resources, and has a data folder of its own
           --help          show this text
+
+        With --server, the developer tools send the server's operator key from the variable BRANT_OPERATOR_KEY.
         """;
 
     /// <summary>The developer tools keep their own record, so that they cannot spoil the player's.</summary>

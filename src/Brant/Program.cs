@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using Zeb.Brant.Com;
 using Zeb.Brant.Content;
 using Zeb.Brant.Server;
 
@@ -5,6 +7,11 @@ namespace Brant;
 
 internal static class Program
 {
+    /// <summary>The key of a distant server's operator operations, for the developer tools.</summary>
+    private const string kOperatorKeyVariable = "BRANT_OPERATOR_KEY";
+
+    private const int kOperatorKeyLength = 64;
+
     private static int Main(string[] arguments)
     {
         try
@@ -33,8 +40,13 @@ internal static class Program
 
         string? projectResources = options.IsDev ? FindProjectResources() : null;
         using var claim = Claim(options.DataPath, out var data);
+
+        // The local server's developer tools are open only to this run, not to whoever else can reach the port.
+        string? operatorKey = options.Server != null ? Environment.GetEnvironmentVariable(kOperatorKeyVariable)
+            : options.IsDev ? RandomNumberGenerator.GetHexString(kOperatorKeyLength)
+            : null;
         using var localServer = options.Server == null
-            ? LocalServer.Start(new ServerOptions(data.Root) { IsOperator = options.IsDev })
+            ? LocalServer.Start(new ServerOptions(data.Root) { OperatorKey = operatorKey })
             : null;
         var transport = Connect(localServer?.Url ?? options.Server!.AbsoluteUri);
         using var window = new GameWindow("Brant", showsSidePane: options.IsDev);
@@ -44,6 +56,8 @@ internal static class Program
         using var runtime = new Runtime(platform, catalog);
         StandIns.AddTo(platform, new ServiceDialogs());
         platform.Services.Add(transport);
+        if (operatorKey is { Length: > 0 })
+            platform.Services.Add(new OperatorKey(operatorKey));
         SoundDevice.Attach(runtime.Platform.Services);
         runtime.Scenes.Load(options.DevScene ?? GameCatalog.FirstScene);
         if (options.IsDev)

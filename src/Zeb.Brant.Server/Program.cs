@@ -9,6 +9,9 @@ namespace Zeb.Brant.Server;
 internal static class Program
 {
     private const string kOperatorFlag = "--operator";
+
+    /// <summary>A setting, best given in the environment, where other users of the machine cannot read it.</summary>
+    private const string kOperatorKeySetting = "BRANT_OPERATOR_KEY";
     private const string kUsage = $"Usage: Zeb.Brant.Server --urls URL --data DIR [{kOperatorFlag}]";
 
     private static int Main(string[] args)
@@ -30,7 +33,7 @@ internal static class Program
         try
         {
             using var claim = new DataFolder(folder).TryLock() ?? throw new IOException($"'{folder}' is in use.");
-            using var server = new GameServer(new ServerOptions(folder) { IsOperator = args.Contains(kOperatorFlag) });
+            using var server = new GameServer(new ServerOptions(folder) { OperatorKey = OperatorKey(builder, args) });
             builder.Build().MapOperations(server).Run();
             return 0;
         }
@@ -40,5 +43,16 @@ internal static class Program
             Console.Error.WriteLine("The server cannot start: " + exception.Message);
             return 1;
         }
+    }
+
+    private static string? OperatorKey(WebApplicationBuilder builder, string[] args)
+    {
+        if (!args.Contains(kOperatorFlag))
+            return null;
+
+        string? key = builder.Configuration[kOperatorKeySetting];
+        if (string.IsNullOrEmpty(key))
+            Console.Error.WriteLine($"{kOperatorFlag} needs the setting {kOperatorKeySetting}; the operator operations stay off.");
+        return key;
     }
 }

@@ -53,7 +53,7 @@ public sealed class AccountTests : IDisposable
 
         Assert.All(requests, request =>
             Assert.True(ada.Send(request.Path, request.Body) is { Status: 400, Text.Length: > 2 and < 60 }));
-        Assert.Equal(413, ada.Send(MsgType.Client_UploadRecord, new string(' ', 300_000)).Status);
+        Assert.Equal(413, ada.Send(MsgType.Client_UploadRecord, new string(' ', 600_000)).Status);
         Assert.Equal((251, 1), (ada.Arena().TotalCount, ada.Arena().UserRanking));
     }
 
@@ -105,6 +105,20 @@ public sealed class AccountTests : IDisposable
         using var db = new SqliteConnection($"Data Source={_rig.Options.DatabasePath};Pooling=false");
         db.Open();
         Assert.Equal("t1,t2", new SqliteCommand("SELECT group_concat(transaction_id) FROM orders", db).ExecuteScalar());
+    }
+
+    [Fact]
+    public void One_address_opens_only_so_many_accounts_and_sends_only_so_many_events()
+    {
+        var players = Enumerable.Range(0, 10).Select(_ => _rig.Join()).ToList();
+        var stranger = _rig.Send(null, MsgType.Client_Login, new MsgClient.LoginReq("eleventh", "Desk", players[0].Record()));
+        Assert.Equal((429, "\"Too many new accounts from this address\""), (stranger.Status, stranger.Text));
+        Assert.Equal(players[0].Id, players[0].LogIn(players[0].Record()).UserId);
+
+        var report = new MsgClient.Stat_PlayLog("matched_end", players[0].Id, "5000 vs 5010", "win", 0);
+        Assert.All(Enumerable.Range(0, 120), _ => players[_ % 10].Tell(MsgType.ClientStat_PlayLog, report));
+        Assert.Equal(429, players[1].Send(MsgType.ClientStat_PlayLog, report).Status);
+        Assert.Equal(400, players[2].Send(MsgType.ClientStat_PlayLog, report with { desc = new string('x', 600) }).Status);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Zeb.Brant.Com.Entities;
 
 namespace Zeb.Brant.Server.Tests;
@@ -46,51 +47,59 @@ public sealed class BattleTests : IDisposable
     [Fact]
     public void Attacks_are_filed_under_the_defender_with_distinct_lasting_times()
     {
-        var (ada, bob) = (_rig.Join(5000, "Ada_Raids"), _rig.Join(5010));
+        var (ada, bob) = (_rig.Join(5000, "Ada_Raids"), Defender(5010));
         for (int i = 0; i < 2; i++)
-            Assert.Equal(1, ada.Ask<MsgClient.SubmitBattleLogResp>(MsgType.Client_SubmitBattleLog, Win(bob)).Ranking);
+            Assert.Equal(1, Attack(ada, bob).Text.DeserializeJson<MsgClient.SubmitBattleLogResp>()!.Ranking);
 
         var logs = bob.LogIn().BattleLogInfo;
         Assert.Empty(logs.AttackLogs);
         Assert.Equal(2, logs.DefenceLogs.DistinctBy(log => log.Time).Count());
         Assert.All(logs.DefenceLogs, log => Assert.Equal($"{ada.Id}#Ada_Raids", log.AttackerName));
         Assert.Equal(_rig.Clock.GetUtcNow().LocalDateTime, logs.DefenceLogs.Min(log => log.Time));
-        Assert.Equal(5010 - 2 * 9, bob.Arena().ArenaRankingItems[1].Score);
+        Assert.Equal(5010 + logs.DefenceLogs.Sum(log => log.DefenderTrophiesChange), ScoreOf(bob));
 
         _rig.Restart(() => _rig.Clock.Advance(TimeSpan.FromHours(1)));
         Assert.Equal(logs.SerializeToJson(), bob.LogIn().BattleLogInfo.SerializeToJson());
-        Assert.Equal(2, ada.LogIn().BattleLogInfo.AttackLogs.Count);
+        Assert.Equal(2, ada.LogIn().BattleLogInfo.AttackLogs.Count(log => log.DefenderName == $"{bob.Id}#"));
     }
 
     [Fact]
     public void A_winner_is_ranked_with_the_deduction_given_back()
     {
-        var (ada, bob) = (_rig.Join(), _rig.Join(5010));
+        var (ada, bob) = (_rig.Join(5010), Defender(5010));
         for (int trophies = 4985; trophies <= 5035; trophies++)
         {
             var (gain, loss) = TrophyRule.CalcWillChangedTrophies(trophies, 5010);
             var win = Win(bob);
-            (win.BattleLog.AttackerTrophies, win.BattleLog.DefenderTrophies) =
-                (trophies - TrophyRule.GivenUp(loss), 5010);
-            ada.Send(MsgType.Client_SubmitBattleLog, win);
+            (win.BattleLog.AttackerTrophies, win.BattleLog.AttackerTrophiesChange) =
+                (trophies - TrophyRule.GivenUp(loss), gain);
+            Assert.Equal(200, Attack(ada, bob, win).Status);
 
-            Assert.Equal(trophies + gain, ada.Arena().ArenaRankingItems.Single(row => row.UserId == ada.Id).Score);
+            Assert.Equal(trophies + gain, ScoreOf(ada));
+
+            // The defender's count stays where the layout was offered.
+            bob.Tell(MsgType.Client_UploadRecord, new MsgClient.UploadRecordReq(bob.Record(Rig.Layout())));
         }
     }
 
     [Fact]
     public void Forged_logs_do_not_reach_the_defender()
     {
-        var (ada, bob) = (_rig.Join(), _rig.Join());
+        var (ada, bob) = (_rig.Join(), Defender());
         Action<BattleLog>[] forgeries =
         [
-            log => log.DefenderTrophiesChange = -1000,
+            log => log.AttackerTrophiesChange = -1000,
             log => log.AttackerCards[0].Name = "Dragon",
+            log => log.AttackerCards[0].Level = 11,
+            log => log.AttackerCards = [.. Enumerable.Repeat(log.AttackerCards[0], 2)],
+            log => log.AttackerCards = [.. "Marine Pitcher Smasher Doctor Sniper Guard Bazooka".Split(' ')
+                .Select(name => new BattleLogCard { Name = name, Level = 1 })],
             log => log.DefenderCards = null!,
             log => log.DefenderName = $"{ada.Id}#Myself",
             log => log.DefenderName = "Nobody",
         ];
 
+        ada.Opponents();
         Assert.All(forgeries, forge =>
         {
             var request = Win(bob);
@@ -98,6 +107,103 @@ public sealed class BattleTests : IDisposable
             Assert.Equal(400, ada.Send(MsgType.Client_SubmitBattleLog, request).Status);
         });
         Assert.Empty(bob.LogIn().BattleLogInfo.DefenceLogs);
+    }
+
+    [Fact]
+    public void Logs_against_a_player_who_was_not_offered_are_refused_and_leave_the_player_as_they_were()
+    {
+        var (mallory, victim) = (_rig.Join(100), Defender(9000));
+        mallory.Opponents();
+        string before = victim.LogIn().BattleLogInfo.SerializeToJson();
+
+        var refusals = Enumerable.Range(0, 100).Select(_ =>
+        {
+            var forged = Win(victim);
+            forged.BattleLog.DefenderName += new string('x', 255_000);
+            forged.BattleLog.DefenderTrophiesChange = -20;
+            return mallory.Send(MsgType.Client_SubmitBattleLog, forged);
+        }).ToList();
+
+        Assert.All(refusals, reply => Assert.Equal((400, "\"Defender not offered, or already fought\""), (reply.Status, reply.Text)));
+        Assert.Equal((before, 9000), (victim.LogIn().BattleLogInfo.SerializeToJson(), ScoreOf(victim)));
+    }
+
+    [Fact]
+    public void The_defender_pays_what_the_rule_says_whatever_the_log_claims()
+    {
+        var (ada, bob) = (_rig.Join(5000), Defender(5000));
+        ada.Opponents();
+        var forged = Win(bob);
+        (forged.BattleLog.DefenderTrophies, forged.BattleLog.DefenderTrophiesChange) = (0, -1000);
+        forged.BattleLog.DefenderName += new string('x', 255_000);
+        ada.Tell(MsgType.Client_SubmitBattleLog, forged);
+
+        var login = bob.LogIn();
+        var log = Assert.Single(login.BattleLogInfo.DefenceLogs);
+        int taken = TrophyRule.GivenUp(TrophyRule.CalcWillChangedTrophies(5000, 5000).Gain);
+        Assert.Equal((-taken, 5000, $"{bob.Id}#"), (log.DefenderTrophiesChange, log.DefenderTrophies, log.DefenderName));
+        Assert.Equal(5000 - taken, ScoreOf(bob));
+        Assert.InRange(login.SerializeToJson().Length, 0, 64 << 10);
+    }
+
+    [Fact]
+    public void An_offer_serves_one_battle_until_the_game_may_choose_its_defender_again()
+    {
+        var (ada, bob) = (_rig.Join(9000), Defender(9000));
+        ada.Opponents();
+        Assert.Equal((200, 400), (Fight(ada, bob), Fight(ada, bob)));
+
+        ada.Opponents();
+        Assert.Equal(400, Fight(ada, bob));
+        Assert.Equal(200, Attack(ada, bob).Status);
+    }
+
+    [Fact]
+    public void An_offer_stands_until_two_newer_lists_leave_it_out()
+    {
+        var (ada, bob, cleo) = (_rig.Join(9000), Defender(9000), Defender(9000));
+        ada.Opponents();
+        MoveTo(bob, 0);
+        MoveTo(cleo, 0);
+        ada.Opponents();
+        Assert.Equal(200, Fight(ada, bob));
+
+        ada.Opponents();
+        Assert.Equal(400, Fight(ada, cleo));
+
+        static void MoveTo(Caller player, int trophies)
+        {
+            player.User.Trophies = trophies;
+            player.Tell(MsgType.Client_UploadRecord, new MsgClient.UploadRecordReq(player.Record(Rig.Layout())));
+        }
+    }
+
+    [Fact]
+    public void A_database_from_before_offers_were_kept_takes_them_after_a_restart()
+    {
+        var (ada, bob) = (_rig.Join(9000), Defender(9000));
+        _rig.Restart(() =>
+        {
+            using var db = new SqliteConnection($"Data Source={_rig.Options.DatabasePath};Pooling=false");
+            db.Open();
+            new SqliteCommand("DROP TABLE offers; PRAGMA user_version = 1", db).ExecuteNonQuery();
+        });
+
+        ada.LogIn();
+        ada.Opponents();
+        Assert.Equal(200, ada.Send(MsgType.Client_SubmitBattleLog, Win(bob)).Status);
+    }
+
+    [Fact]
+    public void A_defender_keeps_only_the_latest_hundred_defences()
+    {
+        var (ada, bob) = (_rig.Join(9000), Defender(9000));
+        for (int i = 0; i < 105; i++)
+            Assert.Equal(200, Attack(ada, bob).Status);
+
+        using var db = new SqliteConnection($"Data Source={_rig.Options.DatabasePath};Pooling=false");
+        db.Open();
+        Assert.Equal(100L, new SqliteCommand($"SELECT count(*) FROM battles WHERE defender = {bob.Id}", db).ExecuteScalar());
     }
 
     [Fact]
@@ -134,11 +240,47 @@ public sealed class BattleTests : IDisposable
             (login.ArenaSeasonInfo.CurrentSeason, login.ArenaSeasonInfo.LastSeasonRanking);
     }
 
+    /// <summary>A player with a layout, whom others can be offered.</summary>
+    private Caller Defender(int trophies = 0)
+    {
+        var defender = _rig.Join(trophies);
+        defender.UploadLayout(Rig.Layout());
+        return defender;
+    }
+
+    /// <summary>Wins against the defender as the game would: after losing to every other opponent of a fresh list.</summary>
+    private static HttpReply Attack(Caller attacker, Caller defender, MsgClient.SubmitBattleLogReq? win = null)
+    {
+        foreach (var other in attacker.Opponents().Where(other => Player.IdIn(other.CompositeName) != defender.Id))
+        {
+            var loss = new BattleLog
+            {
+                AttackerTrophies = attacker.User.Trophies,
+                AttackerCards = [],
+                DefenderName = other.CompositeName,
+                DefenderCards = [],
+                DefenderTrophiesChange = 12,
+            };
+            Assert.Equal(200, attacker.Send(MsgType.Client_SubmitBattleLog, new MsgClient.SubmitBattleLogReq(loss)).Status);
+        }
+        return attacker.Send(MsgType.Client_SubmitBattleLog, win ?? Win(defender));
+    }
+
+    private static int Fight(Caller attacker, Caller defender)
+    {
+        var win = Win(defender);
+        win.BattleLog.AttackerTrophies = attacker.User.Trophies;
+        return attacker.Send(MsgType.Client_SubmitBattleLog, win).Status;
+    }
+
+    private static int ScoreOf(Caller player) =>
+        player.Arena().ArenaRankingItems.Single(row => row.UserId == player.Id).Score;
+
     private static MsgClient.SubmitBattleLogReq Win(Caller defender) => new(new BattleLog
     {
         AttackerName = "Somebody else",
         AttackerCards = [new BattleLogCard { Name = "Marine", Level = 1, UnitCount = 6 }],
-        AttackerTrophies = 4991,
+        AttackerTrophies = Math.Max(0, defender.User.Trophies - 9),
         AttackerTrophiesChange = 14,
         DefenderName = $"{defender.Id}#",
         DefenderCards = [],

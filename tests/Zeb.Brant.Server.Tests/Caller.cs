@@ -21,7 +21,8 @@ internal sealed class Caller(Rig rig, User user)
     public MsgClient.LoginResp LogIn(Dictionary<string, string>? record = null) => Session =
         Read<MsgClient.LoginResp>(rig.Send(null, MsgType.Client_Login, new MsgClient.LoginReq(user.Uuid, "Desk", record)));
 
-    public HttpReply Send(string path, object? body = null) => rig.Send(Session.Token, path, body);
+    public HttpReply Send(string path, object? body = null, string? operatorKey = null) =>
+        rig.Send(Session.Token, path, body, operatorKey);
 
     public T Ask<T>(string path, object? body = null) => Read<T>(Send(path, body));
 

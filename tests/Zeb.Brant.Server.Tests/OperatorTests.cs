@@ -8,20 +8,24 @@ public sealed class OperatorTests : IDisposable
 
     public void Dispose() => _rig.Dispose();
 
-    [Fact]
-    public void An_ordinary_server_forbids_every_operator_operation()
+    [Theory]
+    [InlineData(false, Rig.OperatorKey, "Operator operations are off on this server")]
+    [InlineData(true, "", "Operator key missing or wrong")]
+    [InlineData(true, "rig operator kez", "Operator key missing or wrong")]
+    public void Every_operator_operation_needs_the_servers_key(bool hasKey, string sent, string reason)
     {
-        using var ordinary = new Rig();
-        var ada = ordinary.Join();
+        using var server = new Rig(isOperator: hasKey);
+        var ada = server.Join();
         HttpReply[] replies =
         [
-            ada.Send(MsgType.ClientOps_Log, "{}"),
-            ada.Send(MsgType.ClientOps_UploadFormationBlockPresets, "{}"),
-            ada.Send(MsgType.ClientOps_FetchUsersRecords, "[]"),
-            ada.Send(MsgType.ClientOps_FetchPagedUsersRecords + "?Page=1&IsAsc=True"),
-            ada.Send($"{MsgType.ClientOps_DeleteUser}?UserId={ada.Id}"),
+            ada.Send(MsgType.ClientOps_Log, "{}", sent),
+            ada.Send(MsgType.ClientOps_UploadFormationBlockPresets, "{}", sent),
+            ada.Send(MsgType.ClientOps_FetchUsersRecords, "[]", sent),
+            ada.Send(MsgType.ClientOps_FetchPagedUsersRecords + "?Page=1&IsAsc=True", null, sent),
+            ada.Send($"{MsgType.ClientOps_DeleteUser}?UserId={ada.Id}", null, sent),
         ];
-        Assert.All(replies, reply => Assert.Equal(403, reply.Status));
+        Assert.All(replies, reply => Assert.Equal((403, $"\"{reason}\""), (reply.Status, reply.Text)));
+        Assert.Equal(200, ada.Send(MsgType.Client_HeartBeat).Status);
     }
 
     [Fact]

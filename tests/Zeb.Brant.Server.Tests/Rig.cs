@@ -11,9 +11,11 @@ internal sealed class Rig : IDisposable
     private LocalServer _server;
     private HttpTransport _line;
 
+    public const string OperatorKey = "rig operator key";
+
     public Rig(bool isOperator = false)
     {
-        Options = new ServerOptions(_folder.Path) { Clock = Clock, IsOperator = isOperator };
+        Options = new ServerOptions(_folder.Path) { Clock = Clock, OperatorKey = isOperator ? OperatorKey : null };
         _server = LocalServer.Start(Options);
         _line = new TestTransport(_server.Url);
     }
@@ -36,9 +38,12 @@ internal sealed class Rig : IDisposable
     }
 
     /// <param name="body">Sent as it is when it is a text. None makes the call a GET.</param>
-    public HttpReply Send(string? token, string path, object? body = null)
+    /// <param name="operatorKey">Sent unless empty; by default the rig's own key, when it has one.</param>
+    public HttpReply Send(string? token, string path, object? body = null, string? operatorKey = null)
     {
         Dictionary<string, string> headers = token == null ? [] : new() { ["Authorization"] = "Bearer " + token };
+        if ((operatorKey ?? Options.OperatorKey) is { Length: > 0 } key)
+            headers[MsgClientOps.KeyHeader] = key;
         string? text = body as string ?? body?.SerializeToJson();
         var call = new HttpCall(text == null ? "GET" : "POST", $"{_line.BaseUrl}/{path}", headers, text, TimeSpan.FromSeconds(30));
         return _line.Send(call).Result;

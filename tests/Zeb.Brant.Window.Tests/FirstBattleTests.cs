@@ -34,8 +34,9 @@ public sealed class FirstBattleTests
         Assert.Equal(0, game.Terminate());
         string save = File.ReadAllText(Path.Combine(data.Path, kRecordFile));
         var record = rehearsal.RestartWith(kRecordFile, _ => save).Record;
-        Assert.Equal((2, 20), (record.User.NewUserStage, record.User.Trophies));
-        Assert.NotEmpty(Assert.Single(record.Play.BattleLogInfo.AttackLogs).AttackerCards);
+        var log = Assert.Single(record.Play.BattleLogInfo.AttackLogs);
+        Assert.Equal((2, 20, 20), (record.User.NewUserStage, record.User.Trophies, log.AttackerTrophiesChange));
+        Assert.NotEmpty(log.AttackerCards);
         Assert.True(record.User.Coin > coins);
 
         // Each screen ignores clicks until it is ready for them, however long that takes on this machine.

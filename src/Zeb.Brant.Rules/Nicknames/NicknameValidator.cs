@@ -10,8 +10,10 @@ public sealed partial class NicknameValidator
     public const string LegalCharsRegex = $"^[a-zA-Z0-9{AllowedSymbols}]*$";
     public const string RequireLetterOrChineseRegex = ".*[a-zA-Z].*";
 
+    /// <summary>The longest name, in allowed characters.</summary>
+    public const int MaxWeight = 14;
+
     private const int kMinWeight = 4;
-    private const int kMaxWeight = 14;
 
     public NicknameValidator Init() => this;
 
@@ -22,7 +24,7 @@ public sealed partial class NicknameValidator
             return Refuse(Verdict.Nickname_IsEmpty, "昵称不能为空");
 
         Log.D($"昵称合法: {name}");
-        if (CountValidCharacters(name) + 2 * CountChineseCharacters(name) is < kMinWeight or > kMaxWeight)
+        if (CountValidCharacters(name) + 2 * CountChineseCharacters(name) is < kMinWeight or > MaxWeight)
             return Refuse(Verdict.Nickname_LengthInvalid, "昵称长度需在3-14字符之间");
         if (name.Contains("  "))
             return Verdict.Nickname_ContinuousSpaces;

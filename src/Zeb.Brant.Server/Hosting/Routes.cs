@@ -7,7 +7,8 @@ namespace Zeb.Brant.Server;
 /// <summary>Puts the server's operations on HTTP.</summary>
 internal static class Routes
 {
-    private const int kMaxBodyBytes = 256 << 10;
+    /// <summary>Room for a record with all the battle logs that it keeps, each with as many cards as a battle has.</summary>
+    private const int kMaxBodyBytes = 512 << 10;
 
     /// <summary>Room for a few thousand fake users in one upload.</summary>
     private const int kMaxOperatorBodyBytes = 16 << 20;
@@ -35,11 +36,13 @@ internal static class Routes
         try
         {
             string? token = TokenOf(context.Request);
+            string? operatorKey = context.Request.Headers[MsgClientOps.KeyHeader];
 
             // Checked before the body is read, so that a stranger cannot make the server hold a large one.
-            server.Admit(operation, token);
+            server.Admit(operation, token, operatorKey);
             string body = await ReadBody(context, operation.IsForOperators ? kMaxOperatorBodyBytes : kMaxBodyBytes);
-            return (StatusCodes.Status200OK, server.Run(operation, token, new Request(body, context.Request.Query)));
+            var request = new Request(body, context.Request.Query, $"{context.Connection.RemoteIpAddress}");
+            return (StatusCodes.Status200OK, server.Run(operation, token, operatorKey, request));
         }
         catch (Refusal refusal)
         {

@@ -3,8 +3,11 @@ namespace Zeb.Brant.Server;
 /// <param name="DataFolder">Holds the database.</param>
 public sealed record ServerOptions(string DataFolder)
 {
-    /// <summary>Allows the developer tools' operations, which expose and delete players.</summary>
-    public bool IsOperator { get; init; }
+    /// <summary>
+    /// Allows the developer tools' operations, which expose and delete players, to a caller who sends this key. They
+    /// are off without one.
+    /// </summary>
+    public string? OperatorKey { get; init; }
 
     /// <summary>Dates battle logs and ends seasons.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;

@@ -8,15 +8,23 @@ internal sealed partial class GameServer
     private const int kLogsPerList = 100;
     private const int kInterstitialStartAtWinTimes = 15;
 
+    /// <summary>Of each player's play-log events and orders, the latest this many are kept.</summary>
+    private const int kKeptReports = 1000;
+
+    /// <summary>Many times a real event or order, whose texts are names, figures and ids.</summary>
+    private const int kMaxReportLength = 512;
+
     /// <summary>A game older than this asks its player to update.</summary>
     private static readonly string kVersion = typeof(GameServer).Assembly.GetName().Version!.ToString(3);
 
-    private MsgClient.LoginResp Login(MsgClient.LoginReq login)
+    private MsgClient.LoginResp Login(Request request, MsgClient.LoginReq login)
     {
         Refusal.Unless(login.Uuid is { Length: > 0 and <= kMaxUuidLength }, "Bad Uuid");
         int? known = _db.FindPlayerByUuid(login.Uuid)?.Id;
         if (known == null && login.Record == null)
             throw Refusal.Conflict(MsgClientErr.LoginReq_ShouldAttachRecord);
+        if (known == null)
+            _limits.TakeAccount(request.Address);
 
         int id = known ?? _db.AddPlayer(login.Uuid);
         if (login.Record != null)
@@ -71,11 +79,19 @@ internal sealed partial class GameServer
         foreach (var order in orders.orderInfos)
         {
             Refusal.Unless(order is { productId.Length: > 0 }, "Missing productId");
-            _db.AddOrder(caller, order);
+            Refusal.Unless(order.SerializeToJson().Length <= kMaxReportLength, "Order too long");
+            _db.AddOrder(caller, order, kKeptReports);
         }
     }
 
-    private void KeepEvent(int caller, object report) => _db.AddEvent(caller, Now, report);
+    private object? KeepEvent(int caller, Request request, object report)
+    {
+        string text = report.SerializeToJson();
+        Refusal.Unless(text.Length <= kMaxReportLength, "Event too long");
+        _limits.TakeEvent(request.Address);
+        _db.AddEvent(caller, Now, text, kKeptReports);
+        return null;
+    }
 
     private bool IsFreeFor(int player, string nickname) => (_db.FindPlayerByName(nickname)?.Id ?? player) == player;
 

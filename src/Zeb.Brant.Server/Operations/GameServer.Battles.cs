@@ -9,11 +9,13 @@ internal sealed partial class GameServer
     /// <summary>Above any battle's stake. It limits what a forged log can take from a defender.</summary>
     private const int kMaxTrophyChange = 20;
 
-    private const int kMaxCardsPerSide = 32;
+    /// <summary>Of each player's defences, the latest this many are kept: as many as a login reply lists.</summary>
+    private const int kKeptDefences = kLogsPerList;
 
     private void UploadLayout(int caller, MsgClient.UploadUserDefenceLayoutReq upload) =>
         _db.SetLayout(caller, CheckLayout(upload.Layout?.LayoutData));
 
+    /// <summary>Each opponent listed is offered for one battle, until two newer lists have left it out.</summary>
     private MsgClient.FetchOpponentDefenceLayoutsResp FetchOpponents(int caller)
     {
         int trophies = _db.Player(caller).Trophies;
@@ -23,19 +25,31 @@ internal sealed partial class GameServer
         if (nearest.Count == 0)
             nearest = [.. _content.Opponents.OrderBy(other => Math.Abs(other.Trophies - trophies)).Take(kOpponentCount)];
 
+        _db.AddOffers(caller, nearest);
         return new(trophies, nearest.ConvertAll(other =>
             new MsgClient.DefenceLayout(other.CompositeName, other.Level, other.Trophies, other.Layout!)));
     }
 
+    /// <summary>
+    /// Takes the attacker's word for the outcome and their own trophies, but not for whom they fought or what that
+    /// cost the defender: the offer says the first, and the game's rule the second.
+    /// </summary>
     private MsgClient.SubmitBattleLogResp SubmitBattleLog(int caller, BattleLog? log)
     {
         Refusal.Unless(log != null && IsPlausible(log), "Bad battle log");
         int? defenderId = Player.IdIn(log.DefenderName);
         Refusal.Unless(defenderId != null && defenderId != caller, "Bad defender");
+        var offered = _db.TakeOffer(caller, defenderId.Value);
+        Refusal.Unless(offered != null, "Defender not offered, or already fought");
+
+        var attacker = _db.Player(caller);
+        var (gain, loss) = TrophyRule.CalcWillChangedTrophies(attacker.Trophies, offered.Trophies);
+        (log.DefenderLevel, log.DefenderTrophies) = (offered.Level, offered.Trophies);
+        log.DefenderTrophiesChange = log.AttackerWin ? -TrophyRule.GivenUp(gain) : loss;
 
         // Both counts stand in the ranking until each player's next record replaces them.
         _db.SetTrophies(caller, log.AttackerWin
-            ? TrophyRule.TrophiesAfterWin(log.AttackerTrophies, log.DefenderTrophies)
+            ? TrophyRule.TrophiesAfterWin(log.AttackerTrophies, offered.Trophies)
             : log.AttackerTrophies);
         if (_db.FindPlayer(defenderId.Value) is { } defender)
         {
@@ -45,8 +59,8 @@ internal sealed partial class GameServer
 
             // The defender's game tells new logs from those it has counted by their times alone.
             long ticks = Math.Max(Now.UtcTicks, _db.LastDefenceTicks(defender.Id) + 1);
-            log.AttackerName = _db.Player(caller).CompositeName;
-            _db.AddBattleLog(caller, defender.Id, ticks, log);
+            (log.AttackerName, log.DefenderName) = (attacker.CompositeName, defender.CompositeName);
+            _db.AddBattleLog(caller, defender.Id, ticks, log, kKeptDefences);
         }
         return new(ShownRank(caller));
     }
@@ -55,11 +69,13 @@ internal sealed partial class GameServer
     {
         AttackerTrophies: >= 0 and <= Player.MaxTrophies,
         AttackerTrophiesChange: >= -kMaxTrophyChange and <= kMaxTrophyChange,
-        DefenderTrophiesChange: >= -kMaxTrophyChange and <= kMaxTrophyChange,
-    } && AreUnits(log.AttackerCards) && AreUnits(log.DefenderCards);
+    } && AreCards(log.AttackerCards, Define.CarrierMaxCount) && AreCards(log.DefenderCards, int.MaxValue);
 
-    private bool AreUnits(List<BattleLogCard>? cards) =>
-        cards is { Count: <= kMaxCardsPerSide } && cards.All(card => _content.IsUnit(card?.Name));
+    /// <summary>A side's cards, one for each kind of unit: an attacker brings one kind in each carrier.</summary>
+    private bool AreCards(List<BattleLogCard>? cards, int maxKinds) =>
+        cards is not null && cards.Count <= maxKinds
+        && cards.All(card => card is { Level: >= 1 and <= Define.CardLevelMax, UnitCount: >= 0 } && _content.IsUnit(card.Name))
+        && cards.DistinctBy(card => card.Name).Count() == cards.Count;
 
     private string CheckLayout(string? layout) =>
         _content.FindFault(layout) is { } fault ? throw Refusal.BadRequest(fault) : layout!;

@@ -7,12 +7,17 @@ internal sealed partial class GameServer
 {
     private const int kUserPageSize = 20;
 
+    /// <summary>Every login reply carries the presets: a few for each map, each as long as a layout at most.</summary>
+    private const int kMaxPresets = 64;
+
+    private const int kMaxPresetName = 64;
+
     private void UploadPresets(int caller, MsgClient.FormationBlockPresets upload)
     {
-        Refusal.Unless(upload.Presets is { Count: > 0 }, "Missing presets");
+        Refusal.Unless(upload.Presets is { Count: > 0 and <= kMaxPresets }, "Missing or too many presets");
         foreach (var preset in upload.Presets)
         {
-            Refusal.Unless(preset is { Name.Length: > 0 }, "Missing preset name");
+            Refusal.Unless(preset is { Name.Length: > 0 and <= kMaxPresetName }, "Missing or long preset name");
             CheckLayout(preset.Content);
         }
         _db.ReplacePresets(upload.Presets);
@@ -22,7 +27,8 @@ internal sealed partial class GameServer
     {
         foreach (var user in users)
         {
-            Refusal.Unless(user is { Nickname.Length: > 0 }, "Missing nickname");
+            // Shown where a player's name would be. The content's names have spaces, which the rules forbid to players.
+            Refusal.Unless(user is { Nickname.Length: > 0 and <= NicknameValidator.MaxWeight }, "Missing or long nickname");
             if (_db.FindPlayerByName(user.Nickname) is { IsComputer: false })
                 throw Refusal.Conflict(MsgClientErr.NicknameAlreadyExist);
 

@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using Microsoft.AspNetCore.Http;
 
 namespace Zeb.Brant.Server;
@@ -7,26 +9,30 @@ internal sealed partial class GameServer : IDisposable
 {
     private readonly Lock _turn = new();
     private readonly Sessions _sessions = new();
+    private readonly AddressLimits _limits = new();
     private readonly ServerOptions _options;
     private readonly GameContent _content;
     private readonly Database _db;
+    private readonly byte[]? _operatorKeyHash;
     private bool _isClosed;
 
     public GameServer(ServerOptions options)
     {
         _options = options;
+        _operatorKeyHash = options.OperatorKey is { Length: > 0 } key ? Hash(key) : null;
         _content = GameContent.At(options.ResourceRoot);
         _db = Database.Open(options.DatabasePath, Seed);
     }
 
     public IEnumerable<Operation> Operations =>
     [
-        new(HttpMethods.Post, MsgType.Client_Login, (_, request) => Login(request.Body<MsgClient.LoginReq>())),
+        new(HttpMethods.Post, MsgType.Client_Login, (_, request) => Login(request, request.Body<MsgClient.LoginReq>())),
         new(HttpMethods.Get, MsgType.Client_HeartBeat, (_, _) => null),
         Post<MsgClient.UploadRecordReq>(MsgType.Client_UploadRecord, UploadRecord),
         Post<MsgClient.ModifyNicknameReq>(MsgType.Client_ModifyNickname, ModifyNickname),
         Post<MsgClient.OrderCompletionList>(MsgType.Client_OrderCompletion, CompleteOrders),
-        Post<MsgClient.Stat_PlayLog>(MsgType.ClientStat_PlayLog, KeepEvent),
+        new(HttpMethods.Post, MsgType.ClientStat_PlayLog,
+            (caller, request) => KeepEvent(caller, request, request.Body<MsgClient.Stat_PlayLog>())),
 
         new(HttpMethods.Get, MsgType.Client_GetFormationBlockPresets,
             (_, _) => new MsgClient.FormationBlockPresets(_db.Presets())),
@@ -37,7 +43,8 @@ internal sealed partial class GameServer : IDisposable
         new(HttpMethods.Get, MsgType.Client_FetchArenaTopUsers,
             (caller, request) => FetchArenaPage(caller, request.Positive("Page"))),
 
-        Post<MsgClientOps.LogReq>(MsgType.ClientOps_Log, KeepEvent),
+        new(HttpMethods.Post, MsgType.ClientOps_Log,
+            (caller, request) => KeepEvent(caller, request, request.Body<MsgClientOps.LogReq>())),
         Post<MsgClient.FormationBlockPresets>(MsgType.ClientOps_UploadFormationBlockPresets, UploadPresets),
         Post<List<Com.Entities.FakeUser>>(MsgType.ClientOps_FetchUsersRecords, UploadFakeUsers),
         new(HttpMethods.Get, MsgType.ClientOps_FetchPagedUsersRecords, (_, request) => FetchUsers(request)),
@@ -47,24 +54,27 @@ internal sealed partial class GameServer : IDisposable
     private DateTimeOffset Now => _options.Clock.GetUtcNow();
 
     /// <summary>Refuses a caller who may not run the operation. Gives the caller's id, 0 for a login.</summary>
-    public int Admit(Operation operation, string? token)
+    /// <param name="operatorKey">What the caller sent as the operator key, if anything.</param>
+    public int Admit(Operation operation, string? token, string? operatorKey)
     {
         if (!operation.NeedsToken)
             return 0;
 
         int caller = _sessions.Find(token) ?? throw Refusal.Unauthorized();
-        return operation.IsForOperators && !_options.IsOperator ? throw Refusal.Forbidden() : caller;
+        if (operation.IsForOperators)
+            CheckOperatorKey(operatorKey);
+        return caller;
     }
 
     /// <summary>Gives the reply's record once all that the operation wrote is on disk.</summary>
-    public object? Run(Operation operation, string? token, Request request)
+    public object? Run(Operation operation, string? token, string? operatorKey, Request request)
     {
         lock (_turn)
         {
             if (_isClosed)
                 throw new Refusal(StatusCodes.Status503ServiceUnavailable, "Closing down");
 
-            int caller = Admit(operation, token);
+            int caller = Admit(operation, token, operatorKey);
             return _db.InTransaction(() =>
             {
                 RollSeason();
@@ -79,8 +89,20 @@ internal sealed partial class GameServer : IDisposable
         {
             _isClosed = true;
             _db.Dispose();
+            _limits.Dispose();
         }
     }
+
+    /// <summary>Compares hashes, which take as long to compare whatever was sent.</summary>
+    private void CheckOperatorKey(string? operatorKey)
+    {
+        if (_operatorKeyHash == null)
+            throw Refusal.Forbidden("Operator operations are off on this server");
+        if (!CryptographicOperations.FixedTimeEquals(Hash(operatorKey ?? ""), _operatorKeyHash))
+            throw Refusal.Forbidden("Operator key missing or wrong");
+    }
+
+    private static byte[] Hash(string key) => SHA256.HashData(Encoding.UTF8.GetBytes(key));
 
     private static Operation Post<T>(string name, Action<int, T> run) where T : class =>
         new(HttpMethods.Post, name, (caller, request) =>

@@ -12,7 +12,7 @@ internal sealed class Refusal(int status, string reason) : Exception(reason)
 
     public static Refusal Unauthorized() => new(StatusCodes.Status401Unauthorized, "Not logged in");
 
-    public static Refusal Forbidden() => new(StatusCodes.Status403Forbidden, "Operators only");
+    public static Refusal Forbidden(string reason) => new(StatusCodes.Status403Forbidden, reason);
 
     public static Refusal Conflict(MsgClientErr error) => new(StatusCodes.Status409Conflict, error.ToString());
 

@@ -5,8 +5,11 @@ using Newtonsoft.Json;
 namespace Zeb.Brant.Server;
 
 /// <summary>What a caller sent. Unlike the game's lenient reading, a value that cannot be read refuses it all.</summary>
-internal sealed class Request(string body, IQueryCollection query)
+/// <param name="address">Where the caller is, as the limits of <see cref="AddressLimits"/> count it.</param>
+internal sealed class Request(string body, IQueryCollection query, string address = "")
 {
+    public string Address => address;
+
     public T Body<T>() where T : class => Parse<T>(body, "body");
 
     public string Text(string key) => query[key].ToString();

@@ -16,8 +16,46 @@ internal sealed partial class Database
     }
 
     /// <param name="ticks">The log's time, in universal time. It replaces the one that the log holds.</param>
-    public void AddBattleLog(int attacker, int defender, long ticks, BattleLog log) =>
-        Execute("INSERT INTO battles VALUES ($1, $2, $3, $4)", defender, ticks, attacker, log.SerializeToJson());
+    /// <param name="kept">How many of the defender's latest logs stay.</param>
+    public void AddBattleLog(int attacker, int defender, long ticks, BattleLog log, int kept) => Execute("""
+        INSERT INTO battles VALUES ($1, $2, $3, $4);
+        DELETE FROM battles WHERE defender = $1
+            AND ticks NOT IN (SELECT ticks FROM battles WHERE defender = $1 ORDER BY ticks DESC LIMIT $5)
+        """, defender, ticks, attacker, log.SerializeToJson(), kept);
+
+    /// <summary>
+    /// Makes the defenders those of the attacker's newest list, which stands with the one before it. A defender who was
+    /// fought stays so when listed again, as the game itself skips them.
+    /// </summary>
+    public void AddOffers(int attacker, IEnumerable<Player> defenders)
+    {
+        long list = 1 + Number("SELECT coalesce(max(list), 0) FROM offers WHERE attacker = $1", attacker);
+        foreach (var defender in defenders)
+        {
+            Execute("""
+                INSERT INTO offers VALUES ($1, $2, $3, $4, $5, FALSE)
+                ON CONFLICT DO UPDATE SET list = $3, level = $4, trophies = $5
+                """, attacker, defender.Id, list, defender.Level, defender.Trophies);
+        }
+        Execute("DELETE FROM offers WHERE attacker = $1 AND list < $2", attacker, list - 1);
+        RenewWhenAllFought(attacker);
+    }
+
+    /// <summary>Uses up the offer, which serves one battle. Gives the defender as offered; null when none is left.</summary>
+    public Player? TakeOffer(int attacker, int defender)
+    {
+        var offered = Query(
+            "UPDATE offers SET fought = TRUE WHERE attacker = $1 AND defender = $2 AND NOT fought RETURNING level, trophies",
+            row => new Player(defender, null, null, row.GetInt32(0), row.GetInt32(1), null), attacker, defender);
+        RenewWhenAllFought(attacker);
+        return offered.SingleOrDefault();
+    }
+
+    /// <summary>Once every defender of the newest list was fought, the game may choose any of them again.</summary>
+    private void RenewWhenAllFought(int attacker) => Execute("""
+        UPDATE offers SET fought = FALSE WHERE attacker = $1 AND NOT EXISTS (SELECT 1 FROM offers
+            WHERE attacker = $1 AND NOT fought AND list = (SELECT max(list) FROM offers WHERE attacker = $1))
+        """, attacker);
 
     public long LastDefenceTicks(int defender) =>
         Number("SELECT coalesce(max(ticks), 0) FROM battles WHERE defender = $1", defender);

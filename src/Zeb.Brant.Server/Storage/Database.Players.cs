@@ -49,12 +49,19 @@ internal sealed partial class Database
         """, ReadRecord, version, isAscending ? 1 : -1, pageSize, Offset(page, pageSize));
 
     /// <summary>An order whose transaction id is known is ignored.</summary>
-    public void AddOrder(int player, MsgClient.OrderInfo order) => Execute(
-        "INSERT INTO orders VALUES (nullif($1, ''), $2, $3) ON CONFLICT DO NOTHING",
-        order.transactionId, player, order.SerializeToJson());
+    /// <param name="kept">How many of the player's latest orders stay.</param>
+    public void AddOrder(int player, MsgClient.OrderInfo order, int kept) => Execute("""
+        INSERT INTO orders VALUES (nullif($1, ''), $2, $3) ON CONFLICT DO NOTHING;
+        DELETE FROM orders WHERE player = $2
+            AND rowid NOT IN (SELECT rowid FROM orders WHERE player = $2 ORDER BY rowid DESC LIMIT $4)
+        """, order.transactionId, player, order.SerializeToJson(), kept);
 
-    public void AddEvent(int player, DateTimeOffset time, object report) =>
-        Execute("INSERT INTO events VALUES ($1, $2, $3)", player, time.ToUnixTimeSeconds(), report.SerializeToJson());
+    /// <param name="kept">How many of the player's latest events stay.</param>
+    public void AddEvent(int player, DateTimeOffset time, string report, int kept) => Execute("""
+        INSERT INTO events VALUES ($1, $2, $3);
+        DELETE FROM events WHERE player = $1
+            AND rowid NOT IN (SELECT rowid FROM events WHERE player = $1 ORDER BY rowid DESC LIMIT $4)
+        """, player, time.ToUnixTimeSeconds(), report, kept);
 
     private static Player ReadPlayer(SqliteDataReader row) => new(
         row.GetInt32(0), row[1] as string, row[2] as string, row.GetInt32(3), row.GetInt32(4), row[5] as string);

@@ -37,6 +37,19 @@ internal sealed partial class Database : IDisposable
         PRAGMA user_version = 1;
         """;
 
+    /// <summary>The opponents offered to each player, by the number of the list that last held them.</summary>
+    private const string kOffers = """
+        CREATE TABLE offers (
+            attacker INTEGER NOT NULL REFERENCES players ON DELETE CASCADE,
+            defender INTEGER NOT NULL,
+            list INTEGER NOT NULL,
+            level INTEGER NOT NULL,
+            trophies INTEGER NOT NULL,
+            fought INTEGER NOT NULL,
+            PRIMARY KEY (attacker, defender));
+        PRAGMA user_version = 2;
+        """;
+
     private readonly SqliteConnection _connection;
 
     private Database(string path) => _connection = new SqliteConnection(
@@ -54,10 +67,15 @@ internal sealed partial class Database : IDisposable
         try
         {
             db._connection.Open();
-            if (db.Number("PRAGMA user_version") == 0)
+            long version = db.Number("PRAGMA user_version");
+            if (version == 0)
                 db.InTransaction(() => db.Create(seed));
             else if (db.Query("PRAGMA quick_check(1)", row => row.GetString(0)) is [not "ok" and var fault, ..])
                 throw new SqliteException(fault, kCorrupt);
+
+            // A database from before offers were kept.
+            if (version == 1)
+                db.InTransaction(() => db.Execute(kOffers));
             return db;
         }
         catch
@@ -82,6 +100,7 @@ internal sealed partial class Database : IDisposable
     private Database Create(Action<Database> seed)
     {
         Execute(kSchema);
+        Execute(kOffers);
         seed(this);
         return this;
     }

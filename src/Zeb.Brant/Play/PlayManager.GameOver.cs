@@ -45,7 +45,10 @@ public partial class PlayManager
         }));
     }
 
-    /// <summary>Reckons the stakes anew from the deducted trophies, so they can differ from the screen's.</summary>
+    /// <summary>
+    /// The player's change is the one that the result screen shows and the settlement applies. The defender's is
+    /// reckoned anew from the deducted trophies, which are what the log tells the server.
+    /// </summary>
     public void CommitBattleLog(bool isUserWin)
     {
         var (user, opponent) = (Record.User, Match.MatchedUser!);
@@ -56,7 +59,7 @@ public partial class PlayManager
             AttackerName = user.Nickname,
             AttackerLevel = user.Level,
             AttackerTrophies = user.Trophies,
-            AttackerTrophiesChange = isUserWin ? gain : -TrophyRule.GivenUp(loss),
+            AttackerTrophiesChange = isUserWin ? Match.TrophiesGainWhenWin : -Match.PreDeductedTrophies,
             AttackerCards = BattleStat.GetBattleCardInfo(Camp.C1),
             DefenderName = opponent.IsFake ? opponent.FakeName : opponent.RealCompositeName,
             DefenderLevel = opponent.Level,

@@ -22,7 +22,8 @@ public sealed class BattleEndTests
         Assert.Equal("0", game.Battle.RightNumberTxt.Text);
         var log = PostedLog(game);
         int gain = TrophyRule.CalcWillChangedTrophies(deducted, opponent.Trophies).Gain;
-        Assert.Equal(("Wren", deducted, gain), (log.AttackerName, log.AttackerTrophies, log.AttackerTrophiesChange));
+        Assert.Equal(("Wren", deducted, match.TrophiesGainWhenWin),
+            (log.AttackerName, log.AttackerTrophies, log.AttackerTrophiesChange));
         Assert.Equal((opponent.RealCompositeName, -(int)(0.8f * gain)), (log.DefenderName, log.DefenderTrophiesChange));
         Assert.Equal(["Marine", "Gatling"], log.AttackerCards.Concat(log.DefenderCards).Select(card => card.Name));
 
@@ -54,7 +55,7 @@ public sealed class BattleEndTests
         var (log, stat) = (PostedLog(game), game.Record.StatInfo.TotalStat);
         Assert.InRange(stake, 6, 12);
         Assert.Equal(Player.Trophies - stake, game.Record.User.Trophies);
-        Assert.Equal(-(int)(0.8f * log.DefenderTrophiesChange), log.AttackerTrophiesChange);
+        Assert.Equal(-stake, log.AttackerTrophiesChange);
         Assert.Equal((1, 0, -1), (stat.BattleTimes, stat.WinTimes, GameManager.Instance.AccWinOrLose));
     }
 

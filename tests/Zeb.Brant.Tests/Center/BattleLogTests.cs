@@ -65,6 +65,25 @@ public sealed class BattleLogTests
             ["Defeat 47m", "Defeat 48m", "Victory 49m"], Rows(game).TakeLast(3).Select(row => $"{row[0]} {row[1]}"));
     }
 
+    [Fact]
+    public void The_record_keeps_the_latest_hundred_logs_of_each_kind_and_none_too_large_to_come_from_a_game()
+    {
+        using var game = Game.StartOffline(Players.PastTutorial with { Trophies = 5000 });
+        var record = game.Record;
+        for (int minutes = 104; minutes >= 0; minutes--)
+            record.API_PlayInfo_AddAttackBattleLog(Log(minutes, change: 10));
+
+        var forged = Log(minutesAgo: 0, change: 20);
+        forged.AttackerName += new string('x', 255_000);
+        var defences = Enumerable.Range(1, 104).Select(minutes => Log(minutes, change: 1)).Prepend(forged).ToList();
+        record.API_PlayInfo_OnReceiveRemoteBattleDefenceLogs(new() { DefenceLogs = defences });
+
+        var logs = record.Play.BattleLogInfo;
+        Assert.Equal((100, 0), (logs.AttackLogs.Count, (int)(Platform.Current.Now - logs.AttackLogs[^1].Time).TotalMinutes));
+        Assert.Equal((100, 1, 5000 - 100), (logs.DefenceLogs.Count, (int)(Platform.Current.Now - logs.DefenceLogs[0].Time).TotalMinutes, record.User.Trophies));
+        Assert.InRange(record.Play.ToEntity().SerializeToJson().Length, 0, 100 << 10);
+    }
+
     private static List<List<string>> Rows(Game game) =>
     [
         .. game.Wait(0.5).Find("BattleLogWin").GetAllInChildren<BattleLogItem>()

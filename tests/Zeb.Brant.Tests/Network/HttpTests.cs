@@ -4,6 +4,7 @@ public sealed class HttpTests : IDisposable
 {
     private const string kLogin = MsgType.Client_Login;
     private const string kSecret = "s3cret";
+    private const string kOperatorKey = "0p3rator";
 
     private readonly TestTransport _line = new();
     private readonly Sandbox _game;
@@ -15,7 +16,7 @@ public sealed class HttpTests : IDisposable
     {
         _game = new Sandbox(configure: platform => platform with
         {
-            Services = new ServiceRegistry().Add<HttpTransport>(_line),
+            Services = new ServiceRegistry().Add<HttpTransport>(_line).Add(new OperatorKey(kOperatorKey)),
         });
         _http = new Http().Init(new Dispatcher(this));
         _http.GetTokenFn = () => _token;
@@ -77,6 +78,18 @@ public sealed class HttpTests : IDisposable
         Assert.Equal("""{"Uuid":"me","DeviceModel":"Desk","Record":null}""", login.Body);
         Assert.Equal(["Content-Type"], login.Headers.Keys);
         Assert.DoesNotContain(_game.Log.Lines, line => line.Contains(kSecret));
+    }
+
+    [Fact]
+    public void Only_the_developer_tools_requests_carry_the_operator_key()
+    {
+        _line.Answer = _ => TestTransport.Reply(200);
+        Get(MsgType.ClientOps_DeleteUser);
+        Get(MsgType.Client_HeartBeat);
+        _game.Step(5);
+
+        Assert.Equal([kOperatorKey, null], _line.Sent.Select(call => call.Headers.GetValueOrDefault(MsgClientOps.KeyHeader)));
+        Assert.DoesNotContain(_game.Log.Lines, line => line.Contains(kOperatorKey));
     }
 
     [Fact]

@@ -175,6 +175,7 @@ public sealed partial class Game : IDisposable
             CopyToClipboard = text => Clipboard = text,
         };
         platform.Services.Add<HttpTransport>(_options.IsOffline ? new TestTransport { Online = false } : new TestTransport(Server.Url));
+        platform.Services.Add(new OperatorKey(TestServer.OperatorKey));
         StandIns.AddTo(platform, Dialogs);
         return _options.Configure?.Invoke(platform) ?? platform;
     }

@@ -3,18 +3,21 @@ using Zeb.Brant.Server;
 
 namespace Zeb.Brant.Tests;
 
-/// <summary>The real server on loopback, on a database of its own, with the developer tools' operations allowed.</summary>
+/// <summary>The real server on loopback, on a database of its own, with the developer tools' operations open to its key.</summary>
 public sealed class TestServer : IDisposable
 {
     /// <summary>Seeding takes far longer than the rest of a start, so it is done once.</summary>
     private static readonly Lazy<byte[]> SeededDatabase = new(Seed);
+
+    /// <summary>What the games that use the server send as their operator key.</summary>
+    public const string OperatorKey = "test operator key";
 
     private readonly TempFolder _folder = new();
     private LocalServer _running;
 
     public TestServer()
     {
-        Options = new ServerOptions(_folder.Path) { Clock = Clock, IsOperator = true };
+        Options = new ServerOptions(_folder.Path) { Clock = Clock, OperatorKey = OperatorKey };
         File.WriteAllBytes(Options.DatabasePath, SeededDatabase.Value);
         _running = LocalServer.Start(Options);
     }

@@ -13,6 +13,9 @@ public sealed partial class Http
     private const int kTimeoutSeconds = Define.WebRequestTimeout;
     private const int kUnauthorized = 401;
 
+    /// <summary>Begins the names of the developer tools' operations.</summary>
+    private const string kOperatorPrefix = "ClientOps_";
+
     public Func<string> GetTokenFn = null!;
     public Action ResetTokenEmptyAction = null!;
 
@@ -190,6 +193,11 @@ public sealed partial class Http
         var headers = new Dictionary<string, string>(req.Headers ?? [], StringComparer.OrdinalIgnoreCase);
         if (token != null)
             headers.TryAdd("Authorization", "Bearer " + token);
+        if (req.Pattern.StartsWith(kOperatorPrefix, StringComparison.Ordinal)
+            && Platform.Current.Services.Find<OperatorKey>() is { Value.Length: > 0 } key)
+        {
+            headers.TryAdd(MsgClientOps.KeyHeader, key.Value);
+        }
         if (req.Method == Req.MethodPost)
             headers.TryAdd("Content-Type", "application/json");
 

@@ -2,6 +2,15 @@ namespace Zeb.Brant.Com;
 
 public sealed partial class UserRecord
 {
+    /// <summary>Of each kind of battle log, the latest this many are kept: as many as the server lists.</summary>
+    private const int kKeptBattleLogs = 100;
+
+    /// <summary>Far above a player's composite name, which is an id, "#" and a nickname.</summary>
+    private const int kMaxLogName = 64;
+
+    /// <summary>Far above the kinds of unit that a side can bring.</summary>
+    private const int kMaxLogCards = 32;
+
     private static int TutorialStageCount => StageManager.Instance.NewUserGuideStages.Count;
 
     public void API_PlayInfo_SetTrophies(int newTrophies, bool notify = true)
@@ -51,26 +60,40 @@ public sealed partial class UserRecord
         Changed(nameof(OnChanged_User_CurrencyOrName));
     }
 
+    /// <summary>The oldest log goes once there are too many, so that the record stays small enough to send.</summary>
     public void API_PlayInfo_AddAttackBattleLog(Rec.BattleLog battleLog)
     {
-        Play.BattleLogInfo.AttackLogs.Add(battleLog);
+        var logs = Play.BattleLogInfo.AttackLogs;
+        logs.Add(battleLog);
+        logs.RemoveRange(0, Math.Max(0, logs.Count - kKeptBattleLogs));
         Changed(nameof(OnChanged_Play_BattleLog));
     }
 
-    /// <summary>Takes over the server's list. A log is known by its time, and only a new one changes trophies.</summary>
+    /// <summary>
+    /// Takes over the server's list, newest first, as far as the record keeps logs. A log is known by its time, and
+    /// only a new one changes trophies. One too large to come from a game is left out.
+    /// </summary>
     public void API_PlayInfo_OnReceiveRemoteBattleDefenceLogs(Rec.BattleLogInfo battleLogInfo)
     {
+        if (battleLogInfo.DefenceLogs.Count(log => !IsOfSize(log)) is > 0 and int oversized)
+            Log.W($"Left out {oversized} defence logs that are too large");
+        var incoming = battleLogInfo.DefenceLogs.Where(IsOfSize).Take(kKeptBattleLogs).ToList();
+
         var known = Play.BattleLogInfo.DefenceLogs;
-        var fresh = battleLogInfo.DefenceLogs.FindAll(log => known.All(seen => seen.Time != log.Time));
-        if (fresh.Count == 0 && battleLogInfo.DefenceLogs.Count == known.Count)
+        var fresh = incoming.FindAll(log => known.All(seen => seen.Time != log.Time));
+        if (fresh.Count == 0 && incoming.Count == known.Count)
             return;
 
         int change = fresh.Sum(log => log.DefenderTrophiesChange);
         if (change != 0)
             API_PlayInfo_SetTrophies(Math.Max(0, User.Trophies + change));
-        Play.BattleLogInfo.DefenceLogs = battleLogInfo.DefenceLogs;
+        Play.BattleLogInfo.DefenceLogs = incoming;
         Changed(nameof(OnChanged_Play_BattleLog));
     }
+
+    private static bool IsOfSize(Rec.BattleLog log) =>
+        (log.AttackerName?.Length ?? 0) <= kMaxLogName && (log.DefenderName?.Length ?? 0) <= kMaxLogName
+        && log.AttackerCards.Count <= kMaxLogCards && log.DefenderCards.Count <= kMaxLogCards;
 
     /// <summary>A reward of the season before that is still unclaimed is paid at once.</summary>
     public void API_PlayInfo_ArenaChangeSeason(int season, DateTime seasonEndTime, int lastSeasonRank, int rewardGems)
