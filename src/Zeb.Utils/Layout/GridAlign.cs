@@ -14,7 +14,7 @@ public sealed class GridAlign : Component
     /// <summary>
     /// The room that the children must fit in, centred on the node. When it is set, each alignment takes the number of
     /// columns and the scale, up to 1, that show the children largest in it; of those that do alike, the one with the
-    /// fewest rows and then the fewest columns.
+    /// most columns.
     /// </summary>
     public Vector2 Room;
 
@@ -40,14 +40,15 @@ public sealed class GridAlign : Component
     private int FitToRoom(IReadOnlyList<Node> items)
     {
         var cell = items[0].Rect.Size * items[0].LocalScale.XY();
-        var (best, bestRows, bestScale) = (1, int.MaxValue, 0f);
+        var (best, bestScale, largest) = (1, 0f, 0f);
         for (int columns = 1; columns <= Math.Min(XCnt, items.Count); columns++)
         {
             int rows = (items.Count + columns - 1) / columns;
             var size = cell + new Vector2(XSpace * (columns - 1), YSpace * (rows - 1));
             float scale = MathF.Min(1, MathF.Min(Room.X / size.X, Room.Y / size.Y));
-            if (scale > bestScale + kSameScale || (scale > bestScale - kSameScale && rows < bestRows))
-                (best, bestRows, bestScale) = (columns, rows, scale);
+            largest = MathF.Max(largest, scale);
+            if (scale >= largest - kSameScale)
+                (best, bestScale) = (columns, scale);
         }
         Node.LocalScale = new Vector3(bestScale, bestScale, 1);
         return best;
