@@ -2,7 +2,7 @@
 
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_CLI_UI_LANGUAGE=en
 
-GAME_PACKAGES=(fonts-mplus fonts-wqy-microhei fontconfig libgl1 libglx-mesa0 libgl1-mesa-dri
+GAME_PACKAGES=(fonts-mplus fonts-noto-cjk fonts-wqy-microhei fontconfig libgl1 libglx-mesa0 libgl1-mesa-dri
   libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2)
 TEST_PACKAGES=(xvfb xdotool imagemagick)
 

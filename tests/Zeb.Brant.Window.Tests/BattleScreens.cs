@@ -46,6 +46,48 @@ public sealed class BattleScreens
     }
 
     [Theory]
+    [InlineData("en")]
+    [InlineData("zh-Hans")]
+    public void A_victory_holds_five_rewards_and_the_most_in_its_panel(string locale)
+    {
+        using var game = Game.Start(Players.Veteran);
+        Localization.Current.Selected = locale;
+        game.Attack(Layouts.Undefended).Battle.GameOver(isWin: true);
+        game.Wait(4);
+
+        foreach (var (gain, name) in new[] { (Bundles.Five, "five"), (Bundles.Most, "most") })
+        {
+            game.Battle.SettlementVictoryCanvas.GainCollection(gain);
+            game.Wait(0.2);
+            Screenshots.Save($"battle-victory-{name}-{locale}");
+        }
+    }
+
+    [Fact]
+    public void Every_count_of_rewards_stays_in_its_panel_after_a_victory_and_in_the_reward_window()
+    {
+        using var game = Game.Start(Players.Veteran);
+        game.Attack(Layouts.Undefended).Battle.GameOver(isWin: true);
+        game.Wait(4);
+
+        for (int rewards = 1; rewards <= Bundles.MostRewards; rewards++)
+        {
+            game.Battle.SettlementVictoryCanvas.GainCollection(Bundles.Of(rewards));
+            game.Step();
+            Screenshots.AssertEveryPieceInItsPanel();
+
+            GainWin.Instance.Open(Bundles.Of(rewards));
+            for (int page = 0; page < GainWin.Instance.Batches.Count; page++)
+            {
+                game.Wait(1.2);
+                Screenshots.AssertEveryPieceInItsPanel();
+                game.Tap(new Vector2(20, 20));
+            }
+            Assert.False(game.Has("GainWin"));
+        }
+    }
+
+    [Theory]
     [InlineData(1, "en")]
     [InlineData(2, "zh-Hans")]
     public void The_lessons(int stage, string locale)

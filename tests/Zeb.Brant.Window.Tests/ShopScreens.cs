@@ -37,6 +37,11 @@ public sealed class ShopScreens
         Save(game.Wait(1).Tap("ChestOpenPage/Bg").Tap("ChestOpenPage/Bg"), $"chest-card-{locale}");
         gain.ToCardInfoList().ForEach(_ => game.Tap("ChestOpenPage/Bg"));
         Save(game.Wait(2), $"chest-all-{locale}");
+
+        CenterManager.Instance.OpenChest(Bundles.Most);
+        game.Wait(1.5);
+        Bundles.Most.ToCardInfoList().ForEach(_ => game.Tap("ChestOpenPage/Bg"));
+        Save(game.Wait(2), $"chest-most-{locale}");
     }
 
     [Theory]

@@ -112,6 +112,30 @@ public sealed class WindowTests : IDisposable
         live.WaitUntil(() => _field.Text == "Iro战斗");
     }
 
+    [Fact]
+    public async Task Keys_that_come_within_one_frame_are_taken_in_their_order()
+    {
+        using var live = new LiveWindow();
+        live.Desk.Click(kOnField).Type("Iron");
+        live.WaitUntil(() => _field.Text == "Iron");
+
+        // The game's thread waits in a frame while the keys come, so that the next frame finds them all.
+        using var waiting = new ManualResetEventSlim();
+        using var typed = new ManualResetEventSlim();
+        var frame = Task.Run(() => live.Read(() =>
+        {
+            waiting.Set();
+            return typed.Wait(TimeSpan.FromSeconds(30));
+        }));
+        waiting.Wait();
+        live.Desk.Press("BackSpace", "BackSpace").Type("bad name").Press("Left", "Left", "Delete");
+        typed.Set();
+
+        Assert.True(await frame);
+        live.Settle();
+        Assert.Equal("Irbad nae", live.Read(() => _field.Text));
+    }
+
     private static Node Plate(string text, Vector2 at, out Label label) => new Node("Plate")
         .With(new Image { Color = Palette.Gold }).Sized(700, 170).Anchored(Anchor.BottomLeft, at.X, at.Y).Blocking()
         .With(new Node("Text").With(label = new Label(text, 90)).Stretched());

@@ -100,7 +100,7 @@ public static class CardScreens
             bar,
             Picture(Art.Round(22)).Named("Locked").Tinted(Palette.Panel).Strip(Anchor.Bottom, 126, y: 10, margin: 10)
                 .With(Row(10, Icon("Lock", 68), Str(Table, "Locked", 42))).As(out frame.LockedLabel),
-            Icon("Upgrade", 88).Named("LevelUpArrow").Anchored(Anchor.TopRight, -28, -34)
+            Icon("Upgrade", 88).Named("LevelUpArrow").Anchored(Anchor.TopRight, -28, -34).Overhanging()
                 .Animated(Anim.Pulse(1.15f)).As(out frame.LevelUpArrow)).With(frame);
     }
 

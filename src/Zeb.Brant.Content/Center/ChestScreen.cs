@@ -44,7 +44,8 @@ public static class ChestScreen
                 single.Named("SingleCard").At(0, kCardY).As(out page.SingleCardView),
                 chest,
                 Header(900, Str(kTable, "ChestWon", 76, FontStyle.Yellow)).Sized(900, 160).At(0, 900),
-                Box(0, 0).Named("Cards").At(0, 80).With(new GridAlign { XCnt = 3, XSpace = 370, YSpace = 460 })
+                Box(0, 0).Named("Cards").At(0, 80)
+                    .With(new GridAlign { XCnt = 3, XSpace = 370, YSpace = 460, Room = new(1210, 1420) })
                     .As(out page.CardListCtn),
                 flash, sparkles, confetti,
                 Button("BackBtn", Tone.Gold, Str(kTable, "Back", 72), page.OnPointDown_Back).Sized(500, 180).At(0, -780)

@@ -22,7 +22,8 @@ public static class ResultScreens
         var confetti = Group("Confetti", UiEffects.ConfettiRain(), UiEffects.Confetti().At(0, kTitleY)).Hidden();
         var rewards = Panel(1140, 500, Palette.Page).At(0, -240).With(
             Header(1100, Row(16, Icon("ChestWoodenOpen", 96), Str("Com", "Rewards", 56))).Docked(Anchor.Top, 0, -20),
-            Box(0, 0).Named("Cards").At(0, -66).With(screen.CardCtn = new GridAlign { XSpace = 256, YSpace = 300 }));
+            Box(0, 0).Named("Cards").At(0, -66)
+                .With(screen.CardCtn = new GridAlign { XSpace = 256, YSpace = 300, XCnt = 8, Room = new(1090, 330) }));
         var buttons = Group("Buttons",
             Row(40, Claim(Tone.Blue), AdChoice("DoubleBtn", "Triple", screen.OnClick_Double)).As(out screen.TowBtns),
             Row(0, Claim(Tone.Gold)).As(out screen.OneBtn)).At(0, kButtonsY);

@@ -30,12 +30,18 @@ public static class Art
         name, new Vector2(128),
         ResourceStore.Current.LoadText($"{IconFolder}/{name}") ?? throw new FileNotFoundException($"No icon '{name}'.")));
 
+    public static bool IsIcon(Sprite sprite) => Made.TryGetValue((IconFolder, sprite.Name), out var icon) && icon == sprite;
+
+    /// <summary>Whether the sprite is one of <see cref="Panel"/>'s, which panels, windows and cards are made of.</summary>
+    public static bool IsPanel(Sprite sprite) => sprite.Name.StartsWith($"({nameof(Panel)},", StringComparison.Ordinal);
+
     public static Sprite Disc(Color color, Color? outline = null) =>
         Make((nameof(Disc), color, outline), new Vector2(128), default,
             canvas => Plate(canvas, SKRect.Create(128, 128), 64, color, outline ?? Palette.Ink));
 
     /// <summary>A white box with round corners, to be tinted. A radius of half its height or more makes a pill.</summary>
-    public static Sprite Round(float radius) => Panel(Color.White, radius, Color.Clear);
+    public static Sprite Round(float radius) => Sliced((nameof(Round), radius), new Insets(radius),
+        (canvas, box) => Plate(canvas, box, radius, Color.White, Color.Clear));
 
     /// <summary>A box with round corners and an outline, which is dark unless another is given.</summary>
     public static Sprite Panel(Color color, float radius = 36, Color? outline = null) =>

@@ -134,6 +134,9 @@ public static partial class Kit
     public static Node Cue(string name, Node target, params IEnumerable<UiAnimation.Animation> steps) =>
         new Node(name).With(new IgnoreLayout()).With(new UiAnimation().On(target, steps));
 
+    /// <summary>Lets a badge stand over the edge of the panel or card that holds it.</summary>
+    public static Node Overhanging(this Node badge) => badge.With(new Overhang());
+
     /// <summary>Marks the node as a target of the tutorials.</summary>
     public static Node Marked(this Node node, string objectId) => node.With(new ObjectMeta { ObjectID = objectId });
 

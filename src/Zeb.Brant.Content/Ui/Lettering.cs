@@ -5,7 +5,8 @@ public static class Lettering
 {
     private const float kOutline = 0.11f;
 
-    private static readonly Font Hanzi = new("WenQuanYi Micro Hei", "Microsoft YaHei", "PingFang SC", "Noto Sans CJK SC");
+    /// <summary>A bold face first, to match the Latin one; the regular WenQuanYi where there is none.</summary>
+    private static readonly Font Hanzi = new("Noto Sans CJK SC", "WenQuanYi Micro Hei", "Microsoft YaHei", "PingFang SC");
 
     /// <summary>Both languages mix Latin and Chinese characters, so they share one pair of faces.</summary>
     public static readonly Font Font = new("M PLUS 1", "Segoe UI", "Helvetica Neue", "DejaVu Sans") { Chinese = Hanzi };

@@ -25,6 +25,7 @@ internal sealed class WindowInput
         [KeyboardKey.LeftControl, KeyboardKey.RightControl, KeyboardKey.LeftSuper, KeyboardKey.RightSuper];
 
     private readonly List<(Vector2 Pixel, bool IsDown)> _buttonChanges = [];
+    private readonly Queue<string> _characters = new();
     private bool _isDown;
 
     /// <summary>Where the button went down, for as long as the mouse stays within the slip.</summary>
@@ -60,10 +61,15 @@ internal sealed class WindowInput
         PollKeyboard(input, wasCommandHeld);
     }
 
-    private static void PollKeyboard(InputSystem input, bool isCommandHeld)
+    /// <summary>
+    /// Raylib keeps the frame's characters apart from its key presses. Each press of a key that writes takes the next
+    /// character, so that keys that come within one frame are taken in their order.
+    /// </summary>
+    private void PollKeyboard(InputSystem input, bool isCommandHeld)
     {
+        _characters.Clear();
         while (Raylib.GetCharPressed() is > 0 and var codePoint)
-            input.Type(char.ConvertFromUtf32(codePoint));
+            _characters.Enqueue(char.ConvertFromUtf32(codePoint));
 
         while ((KeyboardKey)Raylib.GetKeyPressed() is not KeyboardKey.Null and var pressed)
         {
@@ -72,7 +78,13 @@ internal sealed class WindowInput
                 input.PressKey(key);
             else if (isCommandHeld && pressed == KeyboardKey.V && Raylib.GetClipboardText_() is [_, ..] pasted)
                 input.Type(pasted);
+            else if (!isCommandHeld && Writes(pressed) && _characters.TryDequeue(out string? typed))
+                input.Type(typed);
         }
+
+        // What no press of its own brought: a held key's repeats, and the text of an input method.
+        while (_characters.TryDequeue(out string? typed))
+            input.Type(typed);
 
         foreach (var (held, key) in kKeys)
         {
@@ -80,4 +92,8 @@ internal sealed class WindowInput
                 input.PressKey(key);
         }
     }
+
+    /// <summary>Whether the key, with no command key held, gives a character.</summary>
+    private static bool Writes(KeyboardKey key) =>
+        key is (>= KeyboardKey.Space and <= KeyboardKey.Grave) or (>= KeyboardKey.Kp0 and <= KeyboardKey.KpEqual);
 }

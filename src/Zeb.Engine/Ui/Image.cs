@@ -81,18 +81,20 @@ public sealed class Image(Sprite? sprite = null) : Graphic
 
     private void PaintSlices(UiBrush brush, Rect area, Sprite sprite)
     {
-        var (region, border, crop) = (brush.RegionOf(sprite, sprite.Size), sprite.Border, Filled(area));
+        var (region, border, filled) = (brush.RegionOf(sprite, sprite.Size), sprite.Border, Filled(area));
+
+        // A rectangle too small for its borders shrinks them evenly, which keeps corners round. The filled part has
+        // the whole shape, ends and all, so a fill narrower than its ends narrows them as well.
+        float shrink = MathF.Min(1, MathF.Min(area.Width / border.Total.X, area.Height / border.Total.Y));
+        var scale = new Vector2(MathF.Min(shrink, filled.Width / border.Total.X), shrink);
         var low = new Vector2(border.Left, border.Bottom);
         var high = new Vector2(border.Right, border.Top);
-
-        // A rectangle too small for its borders shrinks them evenly, which keeps corners round.
-        float shrink = MathF.Min(1, MathF.Min(area.Width / border.Total.X, area.Height / border.Total.Y));
-        ReadOnlySpan<Vector2> at = [area.Min, area.Min + low * shrink, area.Max - high * shrink, area.Max];
+        ReadOnlySpan<Vector2> at = [filled.Min, filled.Min + low * scale, filled.Max - high * scale, filled.Max];
         ReadOnlySpan<Vector2> uv = [Vector2.Zero, low / sprite.Size, Vector2.One - high / sprite.Size, Vector2.One];
         for (int y = 0; y < 3; y++)
         {
             for (int x = 0; x < 3; x++)
-                PaintCropped(brush, Cell(at, x, y), region.Part(Cell(uv, x, y)), crop);
+                PaintCropped(brush, Cell(at, x, y), region.Part(Cell(uv, x, y)), filled);
         }
 
         static Rect Cell(ReadOnlySpan<Vector2> lines, int x, int y) =>

@@ -55,7 +55,7 @@ public sealed class Desk
     public Desk Type(string text) => Do("type", text);
 
     /// <param name="keys">As xdotool names them: "BackSpace", "ctrl+v".</param>
-    public Desk Press(string keys) => Do("key", keys);
+    public Desk Press(params string[] keys) => Do(["key", .. keys]);
 
     public Desk Resize(int width, int height) => Do("windowmove", _window, 0, 0, "windowsize", _window, width, height);
 

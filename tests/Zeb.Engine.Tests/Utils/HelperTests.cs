@@ -90,6 +90,31 @@ public sealed class HelperTests
         AssertPlaces(five, (-15, 5), (-5, 5), (5, 5), (15, 5), (-15, -5));
     }
 
+    [Theory]
+    [InlineData(2, 3, 700, 2, 1)]
+    [InlineData(4, 3, 700, 3, 1)] // Rows of three fit as they are.
+    [InlineData(5, 8, 400, 5, 0.9184)] // One row, a little smaller, shows them larger than two rows.
+    [InlineData(8, 4, 400, 4, 0.6452)]
+    [InlineData(12, 3, 400, 3, 0.3175)]
+    public void A_grid_with_room_takes_the_columns_and_scale_that_show_its_items_largest(
+        int count, int mostColumns, float roomHeight, int columns, float scale)
+    {
+        var room = new Vector2(900, roomHeight);
+        var items = Enumerable.Range(0, count).Select(_ => new Node().Sized(180, 300));
+        var grid = new Node().With(items).Add(new GridAlign { XSpace = 200, YSpace = 320, XCnt = mostColumns, Room = room });
+
+        grid.VerticalAlign_Center();
+
+        var children = grid.Node.Children;
+        Assert.Equal(scale, grid.Node.LocalScale.X, 3);
+        Assert.Equal(columns, children.Count(child => Math.Abs(child.LocalPosition.Y - children[0].LocalPosition.Y) < 1));
+        foreach (var child in children)
+        {
+            var reach = (Vector2.Abs(child.LocalPosition.XY()) + child.Rect.Size / 2) * grid.Node.LocalScale.X;
+            Assert.True(reach.X <= room.X / 2 + 0.01f && reach.Y <= room.Y / 2 + 0.01f, $"{child.LocalPosition}");
+        }
+    }
+
     [Fact]
     public void An_item_grid_jumps_new_items_and_glides_the_others()
     {

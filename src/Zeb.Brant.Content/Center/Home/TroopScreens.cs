@@ -65,7 +65,7 @@ public static class TroopScreens
                     .Stretched(0, 0, 0, 76),
                 Str("CardInfo", size: 40).Strip(Anchor.Bottom, 56, y: 84, margin: 14).As(out card.NameStr),
                 Row(8, Icon("Person", 50), Text("").As(out card.SizeText)).Anchored(Anchor.Bottom, 0, 44),
-                SelectionFrame().With(Icon("Check", 90).Anchored(Anchor.TopRight, -40, -40))
+                SelectionFrame().With(Icon("Check", 90).Anchored(Anchor.TopRight, -40, -40).Overhanging())
                     .As(out card.SelectedBgImage))
             .Touchable().With(card);
     }

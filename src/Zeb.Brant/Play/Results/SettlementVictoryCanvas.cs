@@ -42,7 +42,7 @@ public sealed class SettlementVictoryCanvas : ProNuvoBehaviour
         TouchLock.Lock();
         DelayDo(kLockSeconds, TouchLock.Unlock);
         Trophies.Text = $"+{trophiesChange}";
-        GainCollection();
+        GainCollection(Record.API_GenerateChestGain(ChestType.Wooden));
         VictoryAnim.Play();
         OfferAd(Record.User.NewUserStage >= kFirstStageWithAd);
         StartRoutine(CoCardShow());
@@ -79,10 +79,11 @@ public sealed class SettlementVictoryCanvas : ProNuvoBehaviour
         && ObsFileAds.Instance.CanPlayInterst()
         && !Platform.Current.IsDevelopment;
 
-    private void GainCollection()
+    /// <summary>Shows the cards of the reward that the claim will credit.</summary>
+    public void GainCollection(Gain gain)
     {
         CardCtn.Node.ClearChildrenImmediate();
-        _gain = Record.API_GenerateChestGain(ChestType.Wooden);
+        _gain = gain;
         _cardList = _gain.ToCardInfoList().ConvertAll(info =>
         {
             var card = rewardDetailCardPrefab.Spawn<RewardDetailCard>(CardCtn.Node);
@@ -90,9 +91,8 @@ public sealed class SettlementVictoryCanvas : ProNuvoBehaviour
             return card;
         });
 
-        // A row that is not full would stand off centre.
-        CardCtn.XCnt = Math.Clamp(_cardList.Count, 1, CardCtn.XCnt);
-        CardCtn.VerticalAlign_Top();
+        // The grid fits its room: one row, smaller as it grows, holds every reward that a victory can give.
+        CardCtn.VerticalAlign_Center();
     }
 
     private void OfferAd(bool isOffered)
