@@ -7,17 +7,16 @@ internal sealed unsafe class GpuTexture : IDisposable
 {
     private const PixelFormat kFormat = PixelFormat.UncompressedR8G8B8A8;
 
-    private readonly int _width;
-
-    public GpuTexture(Texture texture)
+    /// <param name="size">What the device holds, which for a texture that is drawn into can be less than it asks.</param>
+    public GpuTexture(Texture texture, (int Width, int Height) size)
     {
-        _width = texture.Width;
+        Size = size;
         bool isDepth = texture is RenderTexture { DepthBits: > 0 };
         fixed (uint* pixels = (texture as PaintedTexture)?.Paint())
         {
             Id = isDepth
-                ? Rlgl.LoadTextureDepth(texture.Width, texture.Height, false)
-                : Rlgl.LoadTexture(pixels, texture.Width, texture.Height, kFormat, 1);
+                ? Rlgl.LoadTextureDepth(size.Width, size.Height, false)
+                : Rlgl.LoadTexture(pixels, size.Width, size.Height, kFormat, 1);
         }
         Configure(texture.FilterMode, repeats: texture is PaintedTexture);
         if (texture is PaintedTexture)
@@ -35,7 +34,7 @@ internal sealed unsafe class GpuTexture : IDisposable
 
     public GpuTexture(AtlasPage page)
     {
-        _width = AtlasPage.Side;
+        Size = (AtlasPage.Side, AtlasPage.Side);
         page.TakeChangedRows();
         fixed (byte* pixels = page.Pixels)
             Id = Rlgl.LoadTexture(pixels, AtlasPage.Side, AtlasPage.Side, kFormat, 1);
@@ -44,6 +43,7 @@ internal sealed unsafe class GpuTexture : IDisposable
 
     public uint Id { get; }
     public uint Framebuffer { get; }
+    public (int Width, int Height) Size { get; }
 
     public void UploadChangedRows(AtlasPage page)
     {
@@ -51,7 +51,7 @@ internal sealed unsafe class GpuTexture : IDisposable
             return;
 
         fixed (byte* pixels = &page.Pixels[first * AtlasPage.RowBytes])
-            Rlgl.UpdateTexture(Id, 0, first, _width, count, kFormat, pixels);
+            Rlgl.UpdateTexture(Id, 0, first, Size.Width, count, kFormat, pixels);
     }
 
     public void Dispose()
