@@ -32,26 +32,27 @@ internal sealed unsafe class GpuTexture : IDisposable
         Gl.CompareDepth();
     }
 
+    /// <summary>A page's texture, which holds the only whole copy of it.</summary>
     public GpuTexture(AtlasPage page)
     {
         Size = (AtlasPage.Side, AtlasPage.Side);
-        page.TakeChangedRows();
-        fixed (byte* pixels = page.Pixels)
-            Id = Rlgl.LoadTexture(pixels, AtlasPage.Side, AtlasPage.Side, kFormat, 1);
+        Id = Rlgl.LoadTexture(null, AtlasPage.Side, AtlasPage.Side, kFormat, 1);
         Configure(FilterMode.Bilinear, repeats: false);
+        UploadPatches(page);
     }
 
     public uint Id { get; }
     public uint Framebuffer { get; }
     public (int Width, int Height) Size { get; }
 
-    public void UploadChangedRows(AtlasPage page)
+    public void UploadPatches(AtlasPage page)
     {
-        if (page.TakeChangedRows() is not (var first, > 0 and var count))
-            return;
-
-        fixed (byte* pixels = &page.Pixels[first * AtlasPage.RowBytes])
-            Rlgl.UpdateTexture(Id, 0, first, Size.Width, count, kFormat, pixels);
+        foreach (var patch in page.Patches)
+        {
+            fixed (byte* pixels = patch.Pixels)
+                Rlgl.UpdateTexture(Id, patch.X, patch.Y, patch.Width, patch.Height, kFormat, pixels);
+        }
+        page.ForgetPatches();
     }
 
     public void Dispose()
