@@ -6,7 +6,7 @@ namespace Zeb.Engine.Desktop;
 internal sealed unsafe class UiPass : IDisposable
 {
     private readonly GraphicsDevice _device;
-    /// <summary>Kept for as long as the pass, since the painter keeps no copy of a page once it is uploaded.</summary>
+    /// <summary>Kept until the page is retired, since the painter keeps no copy of a page once it is uploaded.</summary>
     private readonly Dictionary<AtlasPage, GpuTexture> _pages = [];
     private readonly uint _array = Rlgl.LoadVertexArray();
     private readonly uint _vertices;
@@ -22,6 +22,7 @@ internal sealed unsafe class UiPass : IDisposable
 
     public void Draw(UiDrawList list, RenderTexture picture, Rect pane)
     {
+        ReleaseRetiredPages();
         _device.Values.Set("_Pane", new Vector4(pane.Size, pane.Min.X, pane.Min.Y));
         _device.Use("Ui");
         _device.Textures.DrawInto(picture);
@@ -52,6 +53,18 @@ internal sealed unsafe class UiPass : IDisposable
             page.Dispose();
         Rlgl.UnloadVertexArray(_array);
         Rlgl.UnloadVertexBuffer(_vertices);
+    }
+
+    private void ReleaseRetiredPages()
+    {
+        foreach (var (page, copy) in _pages)
+        {
+            if (!page.IsRetired)
+                continue;
+
+            copy.Dispose();
+            _pages.Remove(page);
+        }
     }
 
     private GpuTexture PageOf(AtlasPage page)

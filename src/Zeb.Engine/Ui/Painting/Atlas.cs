@@ -47,23 +47,7 @@ internal sealed class Atlas : IDisposable
 
         var (index, x, y) = Reserve(width + kGap, height + kGap);
         var page = _pages[index];
-        var patch = page.Add(x, y, width + kGap, height + kGap);
-        var pinned = GCHandle.Alloc(patch.Pixels, GCHandleType.Pinned);
-        try
-        {
-            var format = new SKImageInfo(patch.Width, patch.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
-            using var surface = SKSurface.Create(format, pinned.AddrOfPinnedObject(), patch.RowBytes);
-            var canvas = surface.Canvas;
-            canvas.Clear();
-            canvas.Translate(1, 1);
-            canvas.ClipRect(SKRect.Create(width, height));
-            DeviceLog.Guard((picture, canvas, paint, Size: new Vector2(width, height)),
-                static job => job.paint(job.picture, job.canvas, job.Size));
-        }
-        finally
-        {
-            pinned.Free();
-        }
+        Paint(page.Add(x, y, width + kGap, height + kGap), picture, paint);
 
         return _regions[(picture, width, height)] = new AtlasRegion(
             page,
@@ -73,13 +57,35 @@ internal sealed class Atlas : IDisposable
 
     public void Clear()
     {
-        _pages.ForEach(page => page.ForgetPatches());
+        _pages.ForEach(page => page.Retire());
+        _pages.Clear();
         _regions.Clear();
         _shelfByHeight.Clear();
         _page = _nextShelfY = 0;
     }
 
-    public void Dispose() => _pages.ForEach(page => page.ForgetPatches());
+    public void Dispose() => _pages.ForEach(page => page.Retire());
+
+    /// <summary>Paints a picture one pixel in from the patch's edges, which stay clear.</summary>
+    private static void Paint<T>(AtlasPatch patch, T picture, Action<T, SKCanvas, Vector2> paint)
+    {
+        var pinned = GCHandle.Alloc(patch.Pixels, GCHandleType.Pinned);
+        try
+        {
+            var format = new SKImageInfo(patch.Width, patch.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
+            using var surface = SKSurface.Create(format, pinned.AddrOfPinnedObject(), patch.RowBytes);
+            var canvas = surface.Canvas;
+            var size = new Vector2(patch.Width - kGap, patch.Height - kGap);
+            canvas.Clear();
+            canvas.Translate(1, 1);
+            canvas.ClipRect(SKRect.Create(size.X, size.Y));
+            DeviceLog.Guard((picture, canvas, paint, size), static job => job.paint(job.picture, job.canvas, job.size));
+        }
+        finally
+        {
+            pinned.Free();
+        }
+    }
 
     private Shelf Reserve(int width, int height)
     {

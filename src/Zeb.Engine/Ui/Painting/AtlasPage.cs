@@ -4,13 +4,16 @@ namespace Zeb.Engine;
 
 /// <summary>
 /// A square sheet of sprites and glyphs, which only the renderer holds whole. Each picture is painted on its own and
-/// waits here until the renderer has uploaded it.
+/// waits here until the renderer has uploaded it. Once the atlas starts over, the page is retired and the renderer lets
+/// its copy go.
 /// </summary>
 public sealed class AtlasPage
 {
     public const int Side = 2048;
 
     private readonly List<AtlasPatch> _patches = [];
+
+    public bool IsRetired { get; private set; }
 
     /// <summary>The pictures painted since the renderer last forgot them, in the order in which they were painted.</summary>
     public IReadOnlyList<AtlasPatch> Patches => _patches;
@@ -21,6 +24,12 @@ public sealed class AtlasPage
         foreach (var patch in _patches)
             ArrayPool<byte>.Shared.Return(patch.Pixels);
         _patches.Clear();
+    }
+
+    internal void Retire()
+    {
+        ForgetPatches();
+        IsRetired = true;
     }
 
     /// <summary>A patch of the page whose pixels are still to be painted, all clear to begin with.</summary>
