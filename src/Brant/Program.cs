@@ -34,6 +34,8 @@ internal static class Program
     {
         DeviceLog.Written += Print;
         WarmUp.Begin();
+        if (options.DevScene == null)
+            SplashScene.Prepare();
         var catalog = GameCatalog.Create();
         if (options.DevScene is { } scene && !catalog.Scenes.ContainsKey(scene))
             throw new StartException($"There is no scene '{scene}'; there are {string.Join(", ", catalog.Scenes.Keys)}.");

@@ -78,6 +78,23 @@ public sealed class RendererTests : IDisposable
             points.Average(point => ColorAt(before, point) == ColorAt(after, point) ? 0 : 1);
     }
 
+    [Fact]
+    public void A_still_camera_shows_its_first_picture_for_as_long_as_it_is_still()
+    {
+        var camera = Camera.Main!;
+        camera.IsStill = true;
+        var tile = Put(kTile, Material.Unlit).At(0, 1).Set<MeshRenderer>(renderer => renderer.Overrides = new(kRed));
+        using var first = Take();
+
+        tile.Set<MeshRenderer>(renderer => renderer.Overrides = new(kBlue));
+        using var kept = Take();
+        camera.IsStill = false;
+        using var redrawn = Take();
+
+        AssertNear(kRed, ColorAt(kept, tile.Position));
+        AssertNear(kBlue, ColorAt(redrawn, tile.Position));
+    }
+
     private static Node Put(Mesh mesh, Material material) => new Node().With(new MeshRenderer(mesh, material)).Spawn();
 
     private static Color ColorAt(SkiaSharp.SKBitmap picture, Vector3 world) => picture.At(Camera.Main!.WorldToScreen(world));

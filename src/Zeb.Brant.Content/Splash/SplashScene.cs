@@ -21,20 +21,49 @@ public static class SplashScene
         (UnitNameString.Cannon, 3.3f, 10.4f),
     ];
 
+    /// <summary>The meadow, the woods and the army, while they are being built on another thread.</summary>
+    private static Task<Node[]>? _surroundings;
+
+    /// <summary>Starts building the models and their meshes on another thread, for the next <see cref="Build"/>.</summary>
+    public static void Prepare()
+    {
+        // The models are looked up here, since only one thread may add to their list.
+        List<Template> army = [.. Army()];
+        _surroundings = Task.Run(() => Surroundings(army));
+    }
+
     public static IEnumerable<Node> Build() =>
     [
-        new Node("Camera").At(0, 7.4f, -12.6f).Turned(x: 17).With(new Camera { Background = Sky, FieldOfView = 42 }),
+        // Nothing in view moves, so it is drawn once while the bar fills.
+        new Node("Camera").At(0, 7.4f, -12.6f).Turned(x: 17)
+            .With(new Camera { Background = Sky, FieldOfView = 42, IsStill = true }),
         Atmosphere.Meadow.Build(),
-        new Node("Meadow").With(new MeshRenderer(Ground(), Material.Toon with { CastsShadow = false })),
-        new Node("Woods").With(new MeshRenderer(Woods())),
-        new Node("Army").With(Parade.Select(place => Stand(place.Unit, place.X, place.Z)))
-            .With(Stand(UnitNameString.ArmyBase, 0, 11.5f).Scaled(1.7f)),
+        .. Interlocked.Exchange(ref _surroundings, null)?.GetAwaiter().GetResult() ?? Surroundings([.. Army()]),
         Title(),
     ];
 
+    private static IEnumerable<Template> Army() =>
+        Parade.Select(place => UnitModels.Of(place.Unit)).Append(UnitModels.Of(UnitNameString.ArmyBase));
+
+    /// <summary>Builds all but the camera, the sky and the title, with the meshes ready for the graphics device.</summary>
+    /// <param name="army">The models of <see cref="Parade"/> in its order, then the base.</param>
+    private static Node[] Surroundings(IReadOnlyList<Template> army)
+    {
+        Node[] surroundings =
+        [
+            new Node("Meadow").With(new MeshRenderer(Ground(), Material.Toon with { CastsShadow = false })),
+            new Node("Woods").With(new MeshRenderer(Woods())),
+            new Node("Army").With(Parade.Select((place, i) => Stand(army[i], place.X, place.Z)))
+                .With(Stand(army[^1], 0, 11.5f).Scaled(1.7f)),
+        ];
+        foreach (var renderer in surroundings.SelectMany(node => node.GetAllInChildren<MeshRenderer>(includeInactive: true)))
+            renderer.Mesh?.Prepare();
+        return surroundings;
+    }
+
     /// <summary>Facing the camera, those at the sides turned a little outward.</summary>
-    private static Node Stand(string unit, float x, float z) =>
-        UnitModels.Of(unit).Build().At(x, 0, z).Turned(y: 180 - 11 * x).Scaled(1.16f);
+    private static Node Stand(Template model, float x, float z) =>
+        model.Build().At(x, 0, z).Turned(y: 180 - 11 * x).Scaled(1.16f);
 
     private static Mesh Ground() => new MeshBuilder()
         .Quad(Palette.Grass, 90, 70).At(0, 0, 20)

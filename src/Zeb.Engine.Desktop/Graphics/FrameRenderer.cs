@@ -13,6 +13,11 @@ public sealed class FrameRenderer : IDisposable
     private readonly UiPass _ui;
     private RenderTexture _picture = new("Picture", 1, 1);
 
+    /// <summary>The picture itself, or one of fewer pixels that is scaled up into it.</summary>
+    private RenderTexture _scenePicture = new("Scene", 1, 1);
+
+    private StillPicture? _still;
+
     public FrameRenderer() => (_scene, _ui) = (new ScenePass(_device), new UiPass(_device));
 
     public FrameStats Stats => _device.Stats;
@@ -25,13 +30,18 @@ public sealed class FrameRenderer : IDisposable
         long start = Stopwatch.GetTimestamp();
         var uiList = _painter.Paint(runtime.Scenes, (float)width / Screen.Width);
         var camera = uiList.HidesScene ? null : Camera.Main;
-        if (camera != null)
+        bool isKept = camera is { IsStill: true } && _still?.Camera == camera;
+        if (camera != null && !isKept)
             _scene.Collect(runtime.Scenes, camera);
         Stats.Preparation = Stopwatch.GetElapsedTime(start);
 
         if (camera != null)
         {
-            _scene.Draw(runtime, new RenderingData(camera, _picture));
+            if (!isKept)
+                DrawScene(runtime, camera);
+            var scene = _still?.Picture ?? _scenePicture;
+            if (scene != _picture)
+                Gl.Scale(FramebufferOf(scene), FramebufferOf(_picture), SizeOf(scene), SizeOf(_picture));
         }
         else
         {
@@ -83,7 +93,34 @@ public sealed class FrameRenderer : IDisposable
             return;
 
         _picture.Release();
+        _scenePicture.Release();
+        ForgetStill();
         _device.Textures.ReleaseReturned();
         _picture = new RenderTexture("Picture", width, height) { FilterMode = FilterMode.Point };
+        var (sceneWidth, sceneHeight) = _device.Budget.FitScene(width, height);
+        _scenePicture = (sceneWidth, sceneHeight) == (width, height)
+            ? _picture
+            : new RenderTexture("Scene", sceneWidth, sceneHeight) { FilterMode = FilterMode.Point };
     }
+
+    /// <summary>A still camera's picture is drawn into a texture of its own, which the UI does not cover.</summary>
+    private void DrawScene(Runtime runtime, Camera camera)
+    {
+        ForgetStill();
+        if (camera.IsStill)
+            _still = new StillPicture(camera, new RenderTexture("Still", _scenePicture.Width, _scenePicture.Height));
+        _scene.Draw(runtime, new RenderingData(camera, _still?.Picture ?? _scenePicture));
+    }
+
+    private void ForgetStill()
+    {
+        _still?.Picture.Release();
+        _still = null;
+    }
+
+    private uint FramebufferOf(RenderTexture texture) => _device.Textures.FramebufferOf(texture);
+
+    private static (int Width, int Height) SizeOf(RenderTexture texture) => (texture.Width, texture.Height);
+
+    private sealed record StillPicture(Camera Camera, RenderTexture Picture);
 }

@@ -22,6 +22,7 @@ internal static unsafe class Gl
     private const uint kDrawFramebuffer = 0x8CA9;
     private const uint kColorBufferBit = 0x4000;
     private const uint kNearest = 0x2600;
+    private const uint kLinear = 0x2601;
     private const uint kRgba = 0x1908;
     private const uint kRgba8 = 0x8058;
     private const uint kDepth24 = 0x81A6;
@@ -70,6 +71,15 @@ internal static unsafe class Gl
         Raylib_cs.Rlgl.BindFramebuffer(kDrawFramebuffer, to);
         ((delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)kBlitFramebuffer)(
             0, 0, width, height, x, y, x + width, y + height, kColorBufferBit, kNearest);
+    }
+
+    /// <summary>Stretches a framebuffer's colour over all of another, blending neighbouring pixels.</summary>
+    public static void Scale(uint from, uint to, (int Width, int Height) fromSize, (int Width, int Height) toSize)
+    {
+        Raylib_cs.Rlgl.BindFramebuffer(kReadFramebuffer, from);
+        Raylib_cs.Rlgl.BindFramebuffer(kDrawFramebuffer, to);
+        ((delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)kBlitFramebuffer)(
+            0, 0, fromSize.Width, fromSize.Height, 0, 0, toSize.Width, toSize.Height, kColorBufferBit, kLinear);
     }
 
     /// <summary>Makes the bound depth texture answer whether a point is lit, in place of its depth.</summary>

@@ -1,7 +1,7 @@
 namespace Zeb.Engine.Desktop;
 
 /// <summary>The graphics device's copies of engine objects: made on first use, and dropped when long unused.</summary>
-internal sealed class GpuCache<TKey, TCopy>(Func<TKey, TCopy> upload, Func<TKey, bool>? isObsolete = null) : IDisposable
+internal sealed class GpuCache<TKey, TCopy>(Func<TKey, TCopy> upload, Func<TKey, TCopy, bool>? isObsolete = null) : IDisposable
     where TKey : class
     where TCopy : IDisposable
 {
@@ -25,7 +25,7 @@ internal sealed class GpuCache<TKey, TCopy>(Func<TKey, TCopy> upload, Func<TKey,
         _frame++;
         foreach (var (key, (copy, lastUse)) in _entries)
         {
-            if (_frame - lastUse < kIdleFrames && isObsolete?.Invoke(key) != true)
+            if (_frame - lastUse < kIdleFrames && isObsolete?.Invoke(key, copy) != true)
                 continue;
 
             copy.Dispose();

@@ -15,7 +15,7 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public GpuMesh(Mesh mesh)
     {
-        var indexed = new IndexedMesh(mesh);
+        var indexed = mesh.TakeIndexed();
         ShellTriangles = indexed.Indices.Length / 3 - mesh.TriangleCount;
         int stride = sizeof(IndexedMesh.Vertex);
         Rlgl.EnableVertexArray(_array);

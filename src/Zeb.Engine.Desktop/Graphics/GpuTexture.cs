@@ -7,17 +7,16 @@ internal sealed unsafe class GpuTexture : IDisposable
 {
     private const PixelFormat kFormat = PixelFormat.UncompressedR8G8B8A8;
 
-    private readonly int _width;
-
-    public GpuTexture(Texture texture)
+    /// <param name="size">What the device holds, which for a texture that is drawn into can be less than it asks.</param>
+    public GpuTexture(Texture texture, (int Width, int Height) size)
     {
-        _width = texture.Width;
+        Size = size;
         bool isDepth = texture is RenderTexture { DepthBits: > 0 };
         fixed (uint* pixels = (texture as PaintedTexture)?.Paint())
         {
             Id = isDepth
-                ? Rlgl.LoadTextureDepth(texture.Width, texture.Height, false)
-                : Rlgl.LoadTexture(pixels, texture.Width, texture.Height, kFormat, 1);
+                ? Rlgl.LoadTextureDepth(size.Width, size.Height, false)
+                : Rlgl.LoadTexture(pixels, size.Width, size.Height, kFormat, 1);
         }
         Configure(texture.FilterMode, repeats: texture is PaintedTexture);
         if (texture is PaintedTexture)
@@ -33,25 +32,27 @@ internal sealed unsafe class GpuTexture : IDisposable
         Gl.CompareDepth();
     }
 
+    /// <summary>A page's texture, which holds the only whole copy of it.</summary>
     public GpuTexture(AtlasPage page)
     {
-        _width = AtlasPage.Side;
-        page.TakeChangedRows();
-        fixed (byte* pixels = page.Pixels)
-            Id = Rlgl.LoadTexture(pixels, AtlasPage.Side, AtlasPage.Side, kFormat, 1);
+        Size = (AtlasPage.Side, AtlasPage.Side);
+        Id = Rlgl.LoadTexture(null, AtlasPage.Side, AtlasPage.Side, kFormat, 1);
         Configure(FilterMode.Bilinear, repeats: false);
+        UploadPatches(page);
     }
 
     public uint Id { get; }
     public uint Framebuffer { get; }
+    public (int Width, int Height) Size { get; }
 
-    public void UploadChangedRows(AtlasPage page)
+    public void UploadPatches(AtlasPage page)
     {
-        if (page.TakeChangedRows() is not (var first, > 0 and var count))
-            return;
-
-        fixed (byte* pixels = &page.Pixels[first * AtlasPage.RowBytes])
-            Rlgl.UpdateTexture(Id, 0, first, _width, count, kFormat, pixels);
+        foreach (var patch in page.Patches)
+        {
+            fixed (byte* pixels = patch.Pixels)
+                Rlgl.UpdateTexture(Id, patch.X, patch.Y, patch.Width, patch.Height, kFormat, pixels);
+        }
+        page.ForgetPatches();
     }
 
     public void Dispose()

@@ -8,7 +8,10 @@ internal sealed class GraphicsDevice : IRenderContext, IDisposable
     private readonly Dictionary<(string Name, bool IsOutlined), ShaderProgram> _shaders = [];
     private readonly uint _noVertices = Rlgl.LoadVertexArray();
 
-    public TextureStore Textures { get; } = new();
+    public GraphicsDevice() => Textures = new TextureStore(Budget);
+
+    public FrameBudget Budget { get; } = new(Gl.IsSoftware);
+    public TextureStore Textures { get; }
     public FrameStats Stats { get; } = new();
 
     /// <summary>What the renderer tells every shader, and the defaults of what a game may set.</summary>

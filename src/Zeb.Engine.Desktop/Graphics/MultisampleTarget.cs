@@ -2,18 +2,18 @@ using Raylib_cs;
 
 namespace Zeb.Engine.Desktop;
 
-/// <summary>Colour and depth with several samples a pixel, which is what smooths the scene's edges.</summary>
+/// <summary>Colour and depth with several samples a pixel, which is what smooths the scene's edges, or with one.</summary>
 internal sealed class MultisampleTarget : IDisposable
 {
-    private const int kSamples = 4;
     private const FramebufferAttachTextureType kKind = FramebufferAttachTextureType.Renderbuffer;
 
     private readonly uint _color;
 
-    public MultisampleTarget(RenderTexture like)
+    /// <param name="samples">0 makes plain buffers.</param>
+    public MultisampleTarget(RenderTexture like, int samples)
     {
-        _color = Gl.CreateRenderbuffer(like.Width, like.Height, kSamples, isDepth: false);
-        uint depth = Gl.CreateRenderbuffer(like.Width, like.Height, kSamples, isDepth: true);
+        _color = Gl.CreateRenderbuffer(like.Width, like.Height, samples, isDepth: false);
+        uint depth = Gl.CreateRenderbuffer(like.Width, like.Height, samples, isDepth: true);
         Rlgl.FramebufferAttach(Framebuffer, _color, FramebufferAttachType.ColorChannel0, kKind, 0);
         Rlgl.FramebufferAttach(Framebuffer, depth, FramebufferAttachType.Depth, kKind, 0);
     }

@@ -13,14 +13,14 @@ internal sealed class ScenePass : IDisposable
     private readonly MeshBatcher _batcher = new();
     private readonly List<DepthCamera> _depthCameras = [];
     private readonly GpuCache<Mesh, GpuMesh> _meshes = new(mesh => new GpuMesh(mesh));
-    private readonly GpuCache<RenderTexture, MultisampleTarget> _targets =
-        new(picture => new MultisampleTarget(picture), picture => picture.IsReleased);
+    private readonly GpuCache<RenderTexture, MultisampleTarget> _targets;
 
     private int _unflushedTriangles;
 
     public ScenePass(GraphicsDevice device)
     {
         _device = device;
+        _targets = new(picture => new MultisampleTarget(picture, device.Budget.Samples), (picture, _) => picture.IsReleased);
         var defaults = device.Values;
         defaults.Set("_IndirectDiffuse", new Color(0.62f, 0.68f, 0.84f));
         defaults.Set("_IndirectSpecular", Color.Black);

@@ -5,11 +5,16 @@ namespace Zeb.Engine.Desktop;
 /// <summary>Binds the engine's textures for sampling and for drawing, and lends out temporary ones.</summary>
 internal sealed class TextureStore : IDisposable
 {
-    private readonly GpuCache<Texture, GpuTexture> _copies =
-        new(texture => new GpuTexture(texture), texture => texture is RenderTexture { IsReleased: true });
-
+    private readonly FrameBudget _budget;
+    private readonly GpuCache<Texture, GpuTexture> _copies;
     private readonly Dictionary<string, RenderTexture> _lent = [];
     private readonly List<RenderTexture> _returned = [];
+
+    public TextureStore(FrameBudget budget)
+    {
+        _budget = budget;
+        _copies = new(texture => new GpuTexture(texture, budget.SizeOf(texture)), IsObsolete);
+    }
 
     public uint FramebufferOf(RenderTexture texture) => _copies[texture].Framebuffer;
 
@@ -23,8 +28,9 @@ internal sealed class TextureStore : IDisposable
 
     public void DrawInto(RenderTexture texture)
     {
-        Rlgl.EnableFramebuffer(FramebufferOf(texture));
-        Rlgl.Viewport(0, 0, texture.Width, texture.Height);
+        var copy = _copies[texture];
+        Rlgl.EnableFramebuffer(copy.Framebuffer);
+        Rlgl.Viewport(0, 0, copy.Size.Width, copy.Size.Height);
     }
 
     public RenderTexture Borrow(string name, int width, int height, FilterMode filterMode)
@@ -52,4 +58,7 @@ internal sealed class TextureStore : IDisposable
     public void EndFrame() => _copies.EndFrame();
 
     public void Dispose() => _copies.Dispose();
+
+    private bool IsObsolete(Texture texture, GpuTexture copy) =>
+        texture is RenderTexture { IsReleased: true } || copy.Size != _budget.SizeOf(texture);
 }

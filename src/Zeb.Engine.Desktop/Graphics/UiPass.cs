@@ -6,7 +6,8 @@ namespace Zeb.Engine.Desktop;
 internal sealed unsafe class UiPass : IDisposable
 {
     private readonly GraphicsDevice _device;
-    private readonly GpuCache<AtlasPage, GpuTexture> _pages = new(page => new GpuTexture(page));
+    /// <summary>Kept until the page is retired, since the painter keeps no copy of a page once it is uploaded.</summary>
+    private readonly Dictionary<AtlasPage, GpuTexture> _pages = [];
     private readonly uint _array = Rlgl.LoadVertexArray();
     private readonly uint _vertices;
 
@@ -21,6 +22,7 @@ internal sealed unsafe class UiPass : IDisposable
 
     public void Draw(UiDrawList list, RenderTexture picture, Rect pane)
     {
+        ReleaseRetiredPages();
         _device.Values.Set("_Pane", new Vector4(pane.Size, pane.Min.X, pane.Min.Y));
         _device.Use("Ui");
         _device.Textures.DrawInto(picture);
@@ -36,22 +38,42 @@ internal sealed unsafe class UiPass : IDisposable
         var pixelsPerUnit = new Vector2(picture.Width, picture.Height) / pane.Size;
         foreach (var batch in list.Batches)
         {
-            var page = _pages[batch.Page];
-            page.UploadChangedRows(batch.Page);
+            var page = PageOf(batch.Page);
             Rlgl.EnableTexture(page.Id);
             Scissor(new Rect(batch.Clip.Min - pane.Min, batch.Clip.Size), pixelsPerUnit);
             Rlgl.DrawVertexArray(batch.FirstVertex, batch.VertexCount);
             _device.Stats.CountDraw(batch.VertexCount / 3);
         }
         Rlgl.DisableScissorTest();
-        _pages.EndFrame();
     }
 
     public void Dispose()
     {
-        _pages.Dispose();
+        foreach (var page in _pages.Values)
+            page.Dispose();
         Rlgl.UnloadVertexArray(_array);
         Rlgl.UnloadVertexBuffer(_vertices);
+    }
+
+    private void ReleaseRetiredPages()
+    {
+        foreach (var (page, copy) in _pages)
+        {
+            if (!page.IsRetired)
+                continue;
+
+            copy.Dispose();
+            _pages.Remove(page);
+        }
+    }
+
+    private GpuTexture PageOf(AtlasPage page)
+    {
+        if (_pages.TryGetValue(page, out var copy))
+            copy.UploadPatches(page);
+        else
+            _pages[page] = copy = new GpuTexture(page);
+        return copy;
     }
 
     private static void Scissor(Rect clip, Vector2 pixelsPerUnit)

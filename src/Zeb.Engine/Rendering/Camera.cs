@@ -12,6 +12,9 @@ public sealed class Camera : Component
     public float Far = 200;
     public Color Background = Color.Black;
 
+    /// <summary>Nothing in view moves, so the renderer draws the picture once and shows it again while it is drawn.</summary>
+    public bool IsStill;
+
     /// <summary>The camera that is drawn: the first active one.</summary>
     public static Camera? Main => SceneTree.Current.Find<Camera>();
 

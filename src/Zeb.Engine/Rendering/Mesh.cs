@@ -12,6 +12,9 @@ public readonly record struct MeshVertex(Vector3 Position, Vector3 Normal, uint 
 /// </summary>
 public sealed class Mesh(string name, MeshVertex[] vertices)
 {
+    /// <summary>Made ahead by <see cref="Prepare"/>, and held only until the graphics device takes it.</summary>
+    private IndexedMesh? _indexed;
+
     public string Name { get; } = name;
     public ReadOnlySpan<MeshVertex> Vertices => vertices;
     public int TriangleCount => vertices.Length / 3;
@@ -20,4 +23,10 @@ public sealed class Mesh(string name, MeshVertex[] vertices)
         ? default
         : vertices.Aggregate(
             new Bounds(vertices[0].Position, vertices[0].Position), (box, vertex) => box.Including(vertex.Position));
+
+    /// <summary>Does the work of the first upload ahead, on any thread, so that the one drawing need not.</summary>
+    public void Prepare() => _indexed ??= new IndexedMesh(this);
+
+    /// <summary>The mesh as the graphics device takes it: the prepared one if there is one, which is then let go.</summary>
+    public IndexedMesh TakeIndexed() => Interlocked.Exchange(ref _indexed, null) ?? new IndexedMesh(this);
 }

@@ -30,7 +30,7 @@ internal sealed class Atlas : IDisposable
     private const int kShelfStep = 16;
     private const int kPageBudget = 3;
 
-    private readonly List<(AtlasPage Page, SKSurface Surface)> _pages = [];
+    private readonly List<AtlasPage> _pages = [];
     private readonly Dictionary<int, Shelf> _shelfByHeight = [];
     private readonly Dictionary<(object Picture, int Width, int Height), AtlasRegion> _regions = [];
     private int _page;
@@ -46,17 +46,8 @@ internal sealed class Atlas : IDisposable
             return known;
 
         var (index, x, y) = Reserve(width + kGap, height + kGap);
-        var (page, surface) = _pages[index];
-        var canvas = surface.Canvas;
-        int state = canvas.Save();
-        canvas.ClipRect(SKRect.Create(x, y, width + kGap, height + kGap));
-        canvas.Clear();
-        canvas.Translate(x + 1, y + 1);
-        canvas.ClipRect(SKRect.Create(width, height));
-        DeviceLog.Guard((picture, canvas, paint, Size: new Vector2(width, height)),
-            static job => job.paint(job.picture, job.canvas, job.Size));
-        canvas.RestoreToCount(state);
-        page.MarkChanged(y, height + kGap);
+        var page = _pages[index];
+        Paint(page.Add(x, y, width + kGap, height + kGap), picture, paint);
 
         return _regions[(picture, width, height)] = new AtlasRegion(
             page,
@@ -66,12 +57,35 @@ internal sealed class Atlas : IDisposable
 
     public void Clear()
     {
+        _pages.ForEach(page => page.Retire());
+        _pages.Clear();
         _regions.Clear();
         _shelfByHeight.Clear();
         _page = _nextShelfY = 0;
     }
 
-    public void Dispose() => _pages.ForEach(page => page.Surface.Dispose());
+    public void Dispose() => _pages.ForEach(page => page.Retire());
+
+    /// <summary>Paints a picture one pixel in from the patch's edges, which stay clear.</summary>
+    private static void Paint<T>(AtlasPatch patch, T picture, Action<T, SKCanvas, Vector2> paint)
+    {
+        var pinned = GCHandle.Alloc(patch.Pixels, GCHandleType.Pinned);
+        try
+        {
+            var format = new SKImageInfo(patch.Width, patch.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
+            using var surface = SKSurface.Create(format, pinned.AddrOfPinnedObject(), patch.RowBytes);
+            var canvas = surface.Canvas;
+            var size = new Vector2(patch.Width - kGap, patch.Height - kGap);
+            canvas.Clear();
+            canvas.Translate(1, 1);
+            canvas.ClipRect(SKRect.Create(size.X, size.Y));
+            DeviceLog.Guard((picture, canvas, paint, size), static job => job.paint(job.picture, job.canvas, job.size));
+        }
+        finally
+        {
+            pinned.Free();
+        }
+    }
 
     private Shelf Reserve(int width, int height)
     {
@@ -89,12 +103,7 @@ internal sealed class Atlas : IDisposable
             (_page, _nextShelfY) = (_page + 1, 0);
 
         if (_page == _pages.Count)
-        {
-            var page = new AtlasPage();
-            var format = new SKImageInfo(AtlasPage.Side, AtlasPage.Side, SKColorType.Bgra8888, SKAlphaType.Premul);
-            nint pixels = Marshal.UnsafeAddrOfPinnedArrayElement(page.Pixels, 0);
-            _pages.Add((page, SKSurface.Create(format, pixels, AtlasPage.RowBytes)));
-        }
+            _pages.Add(new AtlasPage());
 
         _nextShelfY += height;
         return new Shelf(_page, 0, _nextShelfY - height);

@@ -1,28 +1,51 @@
+using System.Buffers;
+
 namespace Zeb.Engine;
 
 /// <summary>
-/// A square sheet of sprites and glyphs: rows of B, G, R, A bytes with premultiplied alpha. Skia paints in that order
-/// twice as fast as in the other.
+/// A square sheet of sprites and glyphs, which only the renderer holds whole. Each picture is painted on its own and
+/// waits here until the renderer has uploaded it. Once the atlas starts over, the page is retired and the renderer lets
+/// its copy go.
 /// </summary>
 public sealed class AtlasPage
 {
     public const int Side = 2048;
-    public const int RowBytes = Side * 4;
 
-    private int _firstChanged = Side;
-    private int _endChanged;
+    private readonly List<AtlasPatch> _patches = [];
 
-    /// <summary>Pinned, because the painter draws straight into it.</summary>
-    public byte[] Pixels { get; } = GC.AllocateArray<byte>(Side * RowBytes, pinned: true);
+    public bool IsRetired { get; private set; }
 
-    /// <summary>The rows painted since the last call, which the renderer has to upload.</summary>
-    public (int First, int Count) TakeChangedRows()
+    /// <summary>The pictures painted since the renderer last forgot them, in the order in which they were painted.</summary>
+    public IReadOnlyList<AtlasPatch> Patches => _patches;
+
+    /// <summary>Once the renderer has uploaded the patches, gives their pixels back.</summary>
+    public void ForgetPatches()
     {
-        var rows = (_firstChanged, Math.Max(0, _endChanged - _firstChanged));
-        (_firstChanged, _endChanged) = (Side, 0);
-        return rows;
+        foreach (var patch in _patches)
+            ArrayPool<byte>.Shared.Return(patch.Pixels);
+        _patches.Clear();
     }
 
-    internal void MarkChanged(int firstRow, int count) =>
-        (_firstChanged, _endChanged) = (Math.Min(_firstChanged, firstRow), Math.Max(_endChanged, firstRow + count));
+    internal void Retire()
+    {
+        ForgetPatches();
+        IsRetired = true;
+    }
+
+    /// <summary>A patch of the page whose pixels are still to be painted, all clear to begin with.</summary>
+    internal AtlasPatch Add(int x, int y, int width, int height)
+    {
+        var patch = new AtlasPatch(x, y, width, height, ArrayPool<byte>.Shared.Rent(width * height * 4));
+        _patches.Add(patch);
+        return patch;
+    }
+}
+
+/// <summary>
+/// A rectangle of a page, with y down: rows of B, G, R, A bytes with premultiplied alpha, which Skia paints twice as
+/// fast as the other order. The array can be longer than the rows.
+/// </summary>
+public readonly record struct AtlasPatch(int X, int Y, int Width, int Height, byte[] Pixels)
+{
+    public int RowBytes => Width * 4;
 }

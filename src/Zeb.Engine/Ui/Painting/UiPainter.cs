@@ -11,7 +11,7 @@ public sealed class UiPainter : IDisposable
 
     public UiPainter() => _brush = new UiBrush(_atlas, _list);
 
-    /// <summary>The frame's UI, valid until the next call. Pages are reused and live as long as the painter.</summary>
+    /// <summary>The frame's UI, valid until the next call. Its pages live until the atlas starts over.</summary>
     /// <param name="pixelsPerUnit">Window pixels per design unit.</param>
     public UiDrawList Paint(SceneTree scenes, float pixelsPerUnit) => Paint(scenes, pixelsPerUnit, Screen.Bounds);
 
