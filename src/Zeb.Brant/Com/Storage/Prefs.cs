@@ -36,7 +36,7 @@ public sealed class Prefs
     {
         lock (_locker)
         {
-            var stored = _file.ReadString().text.DeserializeJson<Dictionary<string, Entry>>(out bool isIntact);
+            var (_, stored) = _file.ReadJson<Dictionary<string, Entry>>(out bool isIntact);
 
             // The store may hold the only copy of an older record.
             if (_file.Exists && stored == null)
@@ -91,11 +91,11 @@ public sealed class Prefs
     /// <summary>Blocks until every save that was started has ended.</summary>
     public void WaitForSaves() => _saving.Wait();
 
-    /// <summary>Keeps the file as it is now under another name.</summary>
-    public void KeepCopy()
+    /// <summary>Keeps the file as it is now under another name, and returns that name.</summary>
+    public string KeepCopy()
     {
         lock (_locker)
-            _file.CopyAside();
+            return _file.CopyAside();
     }
 
     private Entry? Get(string key)
