@@ -29,7 +29,11 @@ public sealed partial class UserRecord
                 card.FitToTables();
                 return card.ToEntity();
             })];
-        return cardInfo.SerializeToJson() != before;
+        if (cardInfo.SerializeToJson() == before)
+            return false;
+
+        DeviceLog.Warning("Archive - CardInfo held cards that the tables cannot use: they are dropped or fitted.");
+        return true;
     }
 
     private static void DropUnknownUnits(Rec.BattleLog log)

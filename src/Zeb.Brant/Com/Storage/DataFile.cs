@@ -91,6 +91,7 @@ public static class DataFileText
         }
         catch (DecoderFallbackException)
         {
+            DeviceLog.Warning($"{file.Name} holds bytes that are no UTF-8: they are left out.");
             isIntact = false;
             return (success, Lenient.GetString(bytes));
         }
