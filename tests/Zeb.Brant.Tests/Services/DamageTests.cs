@@ -63,6 +63,7 @@ public sealed class DamageTests : IDisposable
         _atStart = null;
         _game.Restart();
         Assert.True(MatchUserManager.Instance.MatchUser(0));
+        Assert.DoesNotContain(Directory.GetFiles(_game.Data.Root), path => path.EndsWith(".damaged-2"));
     }
 
     [Theory]
