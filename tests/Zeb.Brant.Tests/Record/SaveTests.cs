@@ -149,11 +149,11 @@ public sealed class SaveTests : IDisposable
     }
 
     [Theory]
-    [InlineData("\"Shop\":{\"Next", null)]
-    [InlineData("\"Name\":\"Tank\"", "\"Name\":\"Dragon\"")]
-    [InlineData("\"Grade\":1,\"Level\":5", "\"Grade\":1,\"Level\":11")]
-    [InlineData("\"Grade\":1,\"Level\":5", "\"Grade\":1,\"Level\":0")]
-    public void An_unusable_file_is_kept_aside_and_a_new_player_starts(string sound, string? damage)
+    [InlineData("\"User\"", null)]
+    [InlineData("{\"User\":{", "{\"User\":null,\"Lost\":{")]
+    [InlineData("{\"User\":{", "{\"User\":[{")]
+    [InlineData("{", "<html>{")]
+    public void A_file_without_a_readable_player_is_kept_aside_and_a_new_player_starts(string sound, string? damage)
     {
         string damaged = "";
         _game.RestartWith(kFile, text =>
@@ -176,6 +176,10 @@ public sealed class SaveTests : IDisposable
 
     [Theory]
     [InlineData("User.TechPoint", "\"lots\"")]
+    [InlineData("CardInfo.Cards[1].Name", "\"Dragon\"")]
+    [InlineData("CardInfo.Cards[1].Level", "0")]
+    [InlineData("CardInfo.Cards[1].Grade", "7")]
+    [InlineData("CardInfo.CardCarriers", "{}")]
     [InlineData("User.Uuid", "null")]
     [InlineData("User.NewUserStage", "-4")]
     [InlineData("CardInfo.CardCarriers[0].CardName", "\"Dragon\"")]
@@ -216,12 +220,13 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
-    public void An_incomplete_older_form_is_reported_and_kept()
+    public void An_older_form_that_lacks_a_part_keeps_the_player_and_a_copy()
     {
         PlayAnOlderVersion();
         _game.RestartWith("Remote_Prefs.bin", text => text.Replace("\"TaskInfo\":{", "\"Lost\":{"));
 
-        Assert.True(_game.Shows("Error occurred while loading save data."));
+        Assert.Equal(4321, Record.User.Coin);
+        Assert.Equal(CfgAssetManager.Instance.TaskCfg.Daily.Count, Record.TaskInfo.DailyTasks.Count);
         Assert.Contains(_game.Log.Lines, line => line.EndsWith("Archive - TaskInfo not exists"));
         Assert.Contains("4321", _game.Data.ReadText("Remote_Prefs.bin.damaged-1"));
     }

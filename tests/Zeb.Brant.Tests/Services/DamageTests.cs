@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace Zeb.Brant.Tests;
@@ -19,6 +20,7 @@ public sealed class DamageTests : IDisposable
         ["cut"] = text => text[..(text.Length / 2)],
         ["no JSON"] = _ => "<html>\0Bad gateway</html>",
         ["a list"] = _ => "[1]",
+        ["JSON null"] = _ => "null",
         ["no members"] = _ => "{}",
         ["holes in its lists"] = text => text.Replace(":[", ":[null,").Replace(",]", "]"),
         ["bad layouts"] = text => text.Replace("ArmyBase", "Dragon"),
@@ -41,17 +43,27 @@ public sealed class DamageTests : IDisposable
     public void Damaged_caches_cost_the_player_nothing(string damage)
     {
         var caches = Directory.GetFiles(_game.Data.Root).Where(path => !path.EndsWith(kRecordFile)).ToList();
+        Dictionary<string, string> spoilt = [];
         _atStart = game => game.Net.Online = false;
 
-        _game.Restart(() => caches.ForEach(path => File.WriteAllText(path, kDamages[damage](File.ReadAllText(path)))));
+        _game.Restart(() => caches.ForEach(path =>
+            File.WriteAllText(path, spoilt[path] = kDamages[damage](File.ReadAllText(path)))));
 
         Assert.Equal((SceneType.Center, 5000), (_game.Scene, _game.Record.User.Gem));
         Assert.False(MatchUserManager.Instance.MatchUser(0));
         Assert.DoesNotContain(null, ArenaRankingManager.Instance.Asset.Items);
 
+        // Every data file that no longer reads whole is set aside before anything can write over it.
+        foreach (var (path, text) in spoilt.Where(pair => Path.GetFileName(pair.Key).StartsWith("Remote_")))
+        {
+            string copy = path + ".damaged-1";
+            Assert.Equal(ReadsWhole(text) ? null : text, File.Exists(copy) ? File.ReadAllText(copy) : null);
+        }
+
         _atStart = null;
         _game.Restart();
         Assert.True(MatchUserManager.Instance.MatchUser(0));
+        Assert.DoesNotContain(Directory.GetFiles(_game.Data.Root), path => path.EndsWith(".damaged-2"));
     }
 
     [Theory]
@@ -99,6 +111,19 @@ public sealed class DamageTests : IDisposable
 
             var failure = Record.Exception(() => LookAround(_game.RestartWith(kRecordFile, _ => save.ToString())));
             Assert.True(failure == null, $"With {change}: {failure}");
+        }
+    }
+
+    private static bool ReadsWhole(string text)
+    {
+        try
+        {
+            return JToken.Parse(text) is JObject tree
+                && !tree.Descendants().Any(entry => entry is { Type: JTokenType.Null, Parent: JArray });
+        }
+        catch (JsonReaderException)
+        {
+            return false;
         }
     }
 

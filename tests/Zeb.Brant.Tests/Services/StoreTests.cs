@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Zeb.Brant.Tests;
 
 public sealed class StoreTests : IDisposable
@@ -76,6 +78,33 @@ public sealed class StoreTests : IDisposable
         Assert.Equal("gem_3", Assert.Single(Reports().Single()).productId);
         Assert.Empty(Unreported);
     }
+
+    [Theory]
+    [InlineData("bad UTF-8 in an id")]
+    [InlineData("cut after the first id")]
+    public void A_damaged_ledger_is_kept_aside_and_what_it_still_holds_grants_no_order_twice(string damage)
+    {
+        Buy("gem_1");
+        Buy("gem_2");
+        string path = _game.Data.PathOf(kLedger);
+        string sound = File.ReadAllText(path);
+        string first = Ledger().ProcessedTransactionIds[0];
+        int second = sound.IndexOf(Ledger().ProcessedTransactionIds[1]);
+        byte[] damaged = damage.StartsWith("bad")
+            ? [.. Encoding.UTF8.GetBytes(sound[..second]), 0xC3, .. Encoding.UTF8.GetBytes(sound[second..])]
+            : Encoding.UTF8.GetBytes(sound[..second]);
+
+        _game.Restart(() => File.WriteAllBytes(path, damaged));
+        IAPManager.Instance.OnPurchasePending(
+            new StoreOrder(OrderState.Pending, [IAPManager.Instance.Products!.First(p => p.Id == "gem_1")], first));
+        _game.Wait(0.5);
+
+        Assert.Equal(1400, Gems);
+        Assert.Equal(damaged, File.ReadAllBytes(path + ".damaged-1"));
+        Assert.Contains(first, Ledger().ProcessedTransactionIds);
+    }
+
+    private IAPAsset Ledger() => _game.Data.ReadText(kLedger).DeserializeJson<IAPAsset>()!;
 
     private IEnumerable<List<MsgClient.OrderInfo>> Reports() =>
         _game.Sent(MsgType.Client_OrderCompletion).Select(call => call.Read<MsgClient.OrderCompletionList>().orderInfos);

@@ -104,7 +104,25 @@ public sealed class FileTests : IDisposable
     }
 
     [Theory]
+    [InlineData("""{"Count":3,"Name":"kept"}}""", 3, "kept", new[] { 1 })]
+    [InlineData("""{"Count":3,"Name":"kept"} and more""", 3, "kept", new[] { 1 })]
+    [InlineData("""{"Items":{"a":2},"Count":3,"Name":"kept"}""", 3, "kept", new[] { 1 })]
+    [InlineData("""{"Count":3,"Items":[2,{"b":3},4],"Name":"kept"}""", 3, "kept", new[] { 1, 2, 4 })]
+    [InlineData("""{"Count":3,"Name":"kept","Items":[2,34""", 3, "kept", new[] { 1, 2 })]
+    [InlineData("""{"Count":3,"Name":"cu""", 3, "none", new[] { 1 })]
+    [InlineData("""{"Count":3,"Name":"kept",]{"Count":4}""", 3, "kept", new[] { 1 })]
+    public void Json_reading_keeps_all_that_comes_before_the_damage(string text, int count, string name, int[] items)
+    {
+        var read = text.DeserializeJson<Sample>(out bool isIntact)!;
+
+        Assert.Equal((count, name, string.Join(',', items), false),
+            (read.Count, read.Name, string.Join(',', read.Items), isIntact));
+        Assert.NotEmpty(_game.Log.Lines);
+    }
+
+    [Theory]
     [InlineData("")]
+    [InlineData("null")]
     [InlineData("<html>")]
     [InlineData("[1]")]
     public void Text_that_holds_no_object_reads_as_none(string text) => Assert.Null(text.DeserializeJson<Sample>());

@@ -91,7 +91,7 @@ public sealed class DevWin : PopupWin<DevWin>
             if (!IsAlive)
                 return;
 
-            _users = reply.DeserializeJson<MsgClientOps.FetchUsersRecordsResp>()?.Users ?? [];
+            _users = reply.DeserializeWholeJson<MsgClientOps.FetchUsersRecordsResp>()?.Users ?? [];
             _users.ForEach(user => user.Population = PopulationOf(user));
             UpdateUserListItems();
             _currentPage = page;

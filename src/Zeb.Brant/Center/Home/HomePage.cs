@@ -36,7 +36,8 @@ public sealed partial class HomePage : PageBase
         SimpleTouch.ResetToUnblocked();
 
         var lobby = CenterManager.Instance;
-        lobby.CheckCarrierUnlock(() => lobby.CheckCardUnlock(lobby.HandleNewUserGuide));
+        DamagedSaveNotice.TellOnce(() =>
+            lobby.CheckCarrierUnlock(() => lobby.CheckCardUnlock(lobby.HandleNewUserGuide)));
 
         SkipTutorialBtn.Node.SetActive(false);
         CheatLevelMaxBtn.Node.SetActive(false);

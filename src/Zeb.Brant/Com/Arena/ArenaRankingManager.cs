@@ -68,11 +68,13 @@ public sealed class ArenaRankingManager
 
     public void SaveToFile() => _file.Save(Asset);
 
-    private static MsgClient.FetchArenaTopUsersResp Parse(string content) =>
-        content.DeserializeJson<MsgClient.FetchArenaTopUsersResp>() is { CurPage: > 0, ArenaRankingItems: { } rows } page
-        && rows.TrueForAll(row => row != null)
+    private static MsgClient.FetchArenaTopUsersResp Parse(string content)
+    {
+        var page = content.DeserializeWholeJson<MsgClient.FetchArenaTopUsersResp>();
+        return page is { CurPage: > 0, ArenaRankingItems: { } rows } && rows.TrueForAll(row => row != null)
             ? page
             : throw new FormatException("The server's reply is no page of the ranking.");
+    }
 
     private void Refresh(string content)
     {

@@ -66,7 +66,7 @@ public sealed class RespHandler : IRespHandler
         ArenaRankingManager.Instance.API_SetUserRanking(Read<MsgClient.SubmitBattleLogResp>(content).Ranking);
 
     internal static T Read<T>(string content) where T : class =>
-        content.DeserializeJson<T>() ?? throw new FormatException($"The server's reply is no {typeof(T).Name}.");
+        content.DeserializeWholeJson<T>() ?? throw new FormatException($"The server's reply is no {typeof(T).Name}.");
 
     private static void Ignore(string content) { }
 

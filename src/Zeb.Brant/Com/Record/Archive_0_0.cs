@@ -1,4 +1,5 @@
 using System.Reflection;
+using Newtonsoft.Json.Linq;
 
 namespace Zeb.Brant.Com;
 
@@ -39,6 +40,7 @@ public sealed class Archive_0_0 : IArchive
 
     public IArchive? Upgrade() => null;
 
+    /// <summary>A part that is not stored is left out, and the record is not intact.</summary>
     public bool FromPrefs()
     {
         bool isAllIntact = true;
@@ -46,7 +48,11 @@ public sealed class Archive_0_0 : IArchive
         {
             string text = Prefs.Instance.GetString(part.Name);
             if (text.Length == 0)
-                throw new InvalidDataException($"Archive - {part.Name} not exists");
+            {
+                DeviceLog.Error($"Archive - {part.Name} not exists");
+                isAllIntact = false;
+                continue;
+            }
 
             part.SetValue(this, text.DeserializeJson(part.FieldType, out bool isIntact));
             isAllIntact &= isIntact;
@@ -59,6 +65,29 @@ public sealed class Archive_0_0 : IArchive
     /// <summary>Each part's JSON under its name.</summary>
     public Dictionary<string, string> ToTexts() =>
         Parts.ToDictionary(part => part.Name, part => part.GetValue(this).SerializeToJson());
+
+    /// <summary>
+    /// Takes each part that is absent, and each member of a part that is null, from another archive, such as a new
+    /// player's. Null entries of lists are dropped. False when nothing was missing.
+    /// </summary>
+    public bool FillFrom(Archive_0_0 whole)
+    {
+        bool hasFilled = false;
+        foreach (var part in Parts)
+        {
+            var stored = part.GetValue(this) is { } value ? JObject.FromObject(value) : null;
+            var filled = JObject.FromObject(part.GetValue(whole)!);
+            filled.Merge(stored, new() { MergeArrayHandling = MergeArrayHandling.Replace });
+            filled.WithoutNullEntries();
+            if (JToken.DeepEquals(filled, stored))
+                continue;
+
+            DeviceLog.Warning($"Archive - {part.Name} is " + (stored == null ? "replaced by a new one." : "completed."));
+            part.SetValue(this, filled.ToObject(part.FieldType));
+            hasFilled = true;
+        }
+        return hasFilled;
+    }
 
     /// <summary>The name of a part that is absent; null when there are all twelve.</summary>
     public string? FindMissingPart() => Array.Find(Parts, part => part.GetValue(this) == null)?.Name;

@@ -19,6 +19,23 @@ public sealed partial class UserRecord
         return ToArchive().SerializeToJson() != before;
     }
 
+    /// <summary>Drops the cards that the tables do not know, and fits the others. True when anything changed.</summary>
+    private static bool FitCards(Entities.CardInfo cardInfo)
+    {
+        string before = cardInfo.SerializeToJson();
+        cardInfo.Cards = [.. cardInfo.Cards.Where(card => CfgUtil.UnitIsCard(card.Name)).Select(Rec.Card.FromEntity)
+            .Select(card =>
+            {
+                card.FitToTables();
+                return card.ToEntity();
+            })];
+        if (cardInfo.SerializeToJson() == before)
+            return false;
+
+        DeviceLog.Warning("Archive - CardInfo held cards that the tables cannot use: they are dropped or fitted.");
+        return true;
+    }
+
     private static void DropUnknownUnits(Rec.BattleLog log)
     {
         log.AttackerCards.RemoveAll(card => !CfgUtil.CheckName(card.Name));

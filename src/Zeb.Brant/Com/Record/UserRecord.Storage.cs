@@ -21,10 +21,14 @@ public sealed partial class UserRecord
     private static DataFile RecordFile => ObsFileManager.Instance.GetOrCreate(ObsFileDefine.UserRecord);
 
     /// <summary>Null when nothing usable is stored. What is damaged is kept under another name, never saved over.</summary>
-    public static UserRecord? Load()
+    public static UserRecord? Load() => Load(out _);
+
+    /// <inheritdoc cref="Load()"/>
+    /// <param name="rescue">Set when the save was damaged, for the player to be told.</param>
+    public static UserRecord? Load(out SaveRescue? rescue)
     {
         var record = new UserRecord();
-        if (!(UsesPrefs || !RecordFile.Exists ? record.LoadFromPrefs() : record.LoadFromFile()))
+        if (!(UsesPrefs || !RecordFile.Exists ? record.LoadFromPrefs(out rescue) : record.LoadFromFile(out rescue)))
             return null;
 
         record.User.Version = Platform.Current.AppVersion;
@@ -62,26 +66,26 @@ public sealed partial class UserRecord
         TipUiManager.InstanceOrNull?.Show(toast);
     }
 
-    private bool LoadFromFile()
+    private bool LoadFromFile(out SaveRescue? rescue)
     {
         try
         {
-            var archive = RecordFile.ReadString().text.DeserializeJson<Archive_0_0>(out bool isIntact);
-            FromArchive(archive ?? throw new InvalidDataException("The file holds no record."));
-            if (Repair() || !isIntact)
-                RecordFile.CopyAside();
+            var (_, archive) = RecordFile.ReadJson<Archive_0_0>(out bool isIntact);
+            bool isWhole = TakeUsable(archive) && isIntact;
+            rescue = isWhole ? null : new SaveRescue(RecordFile.CopyAside(), IsPlayerKept: true);
             return true;
         }
         catch (Exception error)
         {
-            RecordFile.MoveAside();
+            rescue = new SaveRescue(RecordFile.MoveAside(), IsPlayerKept: false);
             ReportFailedLoad("Error occurred while deserializing rec file.", error);
             return false;
         }
     }
 
-    private bool LoadFromPrefs()
+    private bool LoadFromPrefs(out SaveRescue? rescue)
     {
+        rescue = null;
         string version = Prefs.Instance.GetString(kArchiveVersionKey);
         Log.D($"archiveVersion -> {version}");
         if (version.Length == 0)
@@ -93,17 +97,33 @@ public sealed partial class UserRecord
             bool isIntact = archive.FromPrefs();
             while (archive.Upgrade() is { } next)
                 archive = next;
-            FromArchive((Archive_0_0)archive);
-            if (Repair() || !isIntact)
-                Prefs.Instance.KeepCopy();
+            bool isWhole = TakeUsable((Archive_0_0)archive) && isIntact;
+            rescue = isWhole ? null : new SaveRescue(Prefs.Instance.KeepCopy(), IsPlayerKept: true);
             return _cameFromPrefs = true;
         }
         catch (Exception error)
         {
-            Prefs.Instance.KeepCopy();
+            rescue = new SaveRescue(Prefs.Instance.KeepCopy(), IsPlayerKept: false);
             ReportFailedLoad("Error occurred while loading save data.", error);
             return false;
         }
+    }
+
+    /// <summary>
+    /// Takes all of a stored record that can be used: what is missing or unusable becomes a new player's. False when
+    /// anything had to be given up or replaced.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The archive holds no player.</exception>
+    private bool TakeUsable(Archive_0_0? archive)
+    {
+        if (archive?.User == null)
+            throw new InvalidDataException("The save holds no player.");
+
+        bool isFilled = archive.FillFrom(Create().ToArchive());
+        bool isFitted = FitCards(archive.CardInfo!);
+        FromArchive(archive);
+        bool isRepaired = Repair();
+        return !(isFilled || isFitted || isRepaired);
     }
 
     private void SaveToFile()
@@ -126,3 +146,8 @@ public sealed partial class UserRecord
         Prefs.Instance.SaveAsync();
     }
 }
+
+/// <summary>What a load did with a damaged save.</summary>
+/// <param name="KeptAs">The file that holds the damaged content.</param>
+/// <param name="IsPlayerKept">False when a new player started.</param>
+public sealed record SaveRescue(string KeptAs, bool IsPlayerKept);

@@ -27,6 +27,9 @@ public sealed partial class GameManager
     /// <summary>A chest won by a defence battle, until the lobby has shown it.</summary>
     public Gain? ChestGain { get; set; }
 
+    /// <summary>What this run's load did with a damaged save, until the lobby has told the player.</summary>
+    public SaveRescue? UntoldRescue { get; set; }
+
     public List<FormationArchive> BlockPresets { get; set; } = [];
     public bool IsMockBattle { get; set; }
 
@@ -67,7 +70,8 @@ public sealed partial class GameManager
     public GameManager Init()
     {
         Runtime.Current.TargetFrameRate = kFrameRate;
-        UserRecord = UserRecord.Load() ?? UserRecord.Create();
+        UserRecord = UserRecord.Load(out var rescue) ?? UserRecord.Create();
+        UntoldRescue = rescue;
         UserRecord.Configure(false);
         UserRecord.Trace_StartGame();
         UserRecord.Save();

@@ -2,18 +2,21 @@ using Newtonsoft.Json.Linq;
 
 namespace Zeb.Brant.Com;
 
-/// <summary>A data file in which a service keeps one record as JSON. A damaged file reads as a new record.</summary>
+/// <summary>
+/// A data file in which a service keeps one record as JSON. A damaged one is set aside before it can be written over.
+/// </summary>
 internal sealed class ServiceFile<T>(string name) where T : class, new()
 {
     private readonly DataFile _file = new(SrvCfg.MakeFilename(name));
 
     public bool Exists => _file.Exists;
 
-    /// <summary>A missing file is written at once; a damaged one stays until the next save.</summary>
-    public T LoadOrCreate(string readError, string parseError, string? missingNote = null)
+    /// <summary>A missing file is written at once.</summary>
+    /// <inheritdoc cref="Load"/>
+    public T LoadOrCreate(string readError, string parseError, string? missingNote = null, bool keepsWhatIsRead = false)
     {
         if (Exists)
-            return Load(readError, parseError);
+            return Load(readError, parseError, keepsWhatIsRead);
 
         if (missingNote != null)
             Log.D(missingNote);
@@ -22,14 +25,24 @@ internal sealed class ServiceFile<T>(string name) where T : class, new()
         return asset;
     }
 
-    public T Load(string readError, string parseError)
+    /// <summary>
+    /// A damaged file is set aside. It reads as a new record; or, for a record that must not lose what it holds, as
+    /// what could be read of it, which is written in its place at once.
+    /// </summary>
+    public T Load(string readError, string parseError, bool keepsWhatIsRead = false)
     {
-        var (success, text) = _file.ReadString();
-        if (success && text.DeserializeJson<T>(out bool isIntact) is { } asset && isIntact && !HasHoles(text))
+        var (success, asset) = _file.ReadJson<T>(out bool isIntact);
+        if (success && isIntact && asset != null && !HasHoles(JObject.FromObject(asset)))
             return asset;
 
         Log.E(success ? parseError : readError);
-        return new T();
+        _file.MoveAside();
+        if (!keepsWhatIsRead || asset == null)
+            return new T();
+
+        var kept = JObject.FromObject(asset).WithoutNullEntries().ToObject<T>()!;
+        Save(kept);
+        return kept;
     }
 
     /// <summary>False when the file could not be written.</summary>
@@ -38,6 +51,6 @@ internal sealed class ServiceFile<T>(string name) where T : class, new()
     public void Delete() => _file.Delete();
 
     /// <summary>A null among a list's entries is valid JSON, but no service writes or expects one.</summary>
-    private static bool HasHoles(string text) =>
-        JObject.Parse(text).Descendants().Any(entry => entry is { Type: JTokenType.Null, Parent: JArray });
+    private static bool HasHoles(JContainer tree) =>
+        tree.Descendants().Any(entry => entry is { Type: JTokenType.Null, Parent: JArray });
 }

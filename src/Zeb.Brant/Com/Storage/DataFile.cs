@@ -35,18 +35,20 @@ public sealed class DataFile(string name)
     }
 
     /// <summary>Rescues a damaged file under an unused name, or protects it when that fails.</summary>
-    public void MoveAside() => Rescue(spare => _folder.Move(Name, spare));
+    /// <returns>The name under which the damaged content is kept: this file's own when it is protected.</returns>
+    public string MoveAside() => Rescue(spare => _folder.Move(Name, spare));
 
     /// <inheritdoc cref="MoveAside"/>
-    public void CopyAside() => Rescue(spare => _folder.Write(spare, _folder.Read(Name)));
+    public string CopyAside() => Rescue(spare => _folder.Write(spare, _folder.Read(Name)));
 
-    private void Rescue(Action<string> keepAs)
+    private string Rescue(Action<string> keepAs)
     {
         string spare = Enumerable.Range(1, int.MaxValue)
             .Select(number => $"{Name}.damaged-{number}")
             .First(candidate => !_folder.Exists(candidate));
         IsProtected = !Try("rescue", () => keepAs(spare));
         DeviceLog.Warning($"{Name} is damaged: " + (IsProtected ? "it is left as it is." : $"kept as {spare}."));
+        return IsProtected ? Name : spare;
     }
 
     private bool Try(string verb, Action operation)
@@ -68,12 +70,40 @@ public sealed class DataFile(string name)
 /// <summary>A data file's content as UTF-8 text without a byte-order mark.</summary>
 public static class DataFileText
 {
+    // The game writes nothing but UTF-8, so bytes that are none are damage, and are left out.
+    private static readonly Encoding Strict = new UTF8Encoding(false, throwOnInvalidBytes: true);
+    private static readonly Encoding Lenient = Encoding.GetEncoding(
+        "utf-8", EncoderFallback.ReplacementFallback, new DecoderReplacementFallback(""));
+
     public static bool WriteString(this DataFile file, string content) =>
         file.WriteAllBytes(Encoding.UTF8.GetBytes(content));
 
-    public static (bool success, string text) ReadString(this DataFile file)
+    public static (bool success, string text) ReadString(this DataFile file) => file.ReadString(out _);
+
+    /// <param name="isIntact">False when the file held bytes that are no UTF-8.</param>
+    public static (bool success, string text) ReadString(this DataFile file, out bool isIntact)
     {
         var (success, bytes) = file.ReadAllBytes();
-        return (success, Encoding.UTF8.GetString(bytes));
+        try
+        {
+            isIntact = true;
+            return (success, Strict.GetString(bytes));
+        }
+        catch (DecoderFallbackException)
+        {
+            DeviceLog.Warning($"{file.Name} holds bytes that are no UTF-8: they are left out.");
+            isIntact = false;
+            return (success, Lenient.GetString(bytes));
+        }
+    }
+
+    /// <summary>The file's JSON, read as far as it can be.</summary>
+    /// <param name="isIntact">False when anything had to be left out.</param>
+    public static (bool success, T? value) ReadJson<T>(this DataFile file, out bool isIntact)
+    {
+        var (success, text) = file.ReadString(out bool isText);
+        var value = text.DeserializeJson<T>(out bool isJson);
+        isIntact = isText && isJson;
+        return (success, value);
     }
 }

@@ -21,14 +21,19 @@ public abstract class ObsFileSingleton<T> where T : ObsFileSingleton<T>, new()
     [JsonIgnore]
     public DataFile File => FileAccessor;
 
+    /// <summary>A damaged file is set aside, and what could be read of it, or else the defaults, written in its place.
+    /// </summary>
     public static T LoadOrCreate()
     {
-        if (FileAccessor.ReadString().text.DeserializeJson<T>() is { } stored)
+        var (_, stored) = FileAccessor.ReadJson<T>(out bool isIntact);
+        if (stored != null && isIntact)
             return stored;
 
-        var created = new T().CreateDefault();
-        FileAccessor.WriteString(created.SerializeToJson());
-        return created;
+        if (FileAccessor.Exists)
+            FileAccessor.MoveAside();
+        var loaded = stored ?? new T().CreateDefault();
+        FileAccessor.WriteString(loaded.SerializeToJson());
+        return loaded;
     }
 
     public static void ResetInstance() => ObsFileManager.Instance.Singletons.Remove(typeof(T));

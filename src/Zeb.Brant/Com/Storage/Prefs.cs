@@ -14,6 +14,9 @@ public sealed class Prefs
     private Dictionary<string, Entry> _entries = [];
     private Task _saving = Task.CompletedTask;
 
+    /// <summary>Where the file was kept when it was found damaged.</summary>
+    private string? _keptAs;
+
     public static Prefs Instance => StartKeeper.Instance.Prefs;
 
     public bool IsExists => _file.Exists;
@@ -36,13 +39,15 @@ public sealed class Prefs
     {
         lock (_locker)
         {
-            var stored = _file.ReadString().text.DeserializeJson<Dictionary<string, Entry>>(out bool isIntact);
+            var (_, stored) = _file.ReadJson<Dictionary<string, Entry>>(out bool isIntact);
 
-            // The store may hold the only copy of an older record.
-            if (_file.Exists && stored == null)
-                _file.MoveAside();
-            else if (!isIntact)
-                _file.CopyAside();
+            // The store may hold the only copy of an older record, so what can be read of it is written in place.
+            if (_file.Exists && (stored == null || !isIntact))
+            {
+                _keptAs = _file.MoveAside();
+                if (stored != null)
+                    _file.WriteString(stored.SerializeToJson());
+            }
             _entries = stored ?? [];
             IsLoaded = true;
         }
@@ -91,11 +96,11 @@ public sealed class Prefs
     /// <summary>Blocks until every save that was started has ended.</summary>
     public void WaitForSaves() => _saving.Wait();
 
-    /// <summary>Keeps the file as it is now under another name.</summary>
-    public void KeepCopy()
+    /// <summary>Keeps the file as it was loaded under another name, and returns that name.</summary>
+    public string KeepCopy()
     {
         lock (_locker)
-            _file.CopyAside();
+            return _keptAs ??= _file.CopyAside();
     }
 
     private Entry? Get(string key)

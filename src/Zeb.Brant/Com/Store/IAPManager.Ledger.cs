@@ -27,8 +27,9 @@ public sealed partial class IAPManager
         }
     }
 
-    private void LoadIAPAsset() => _IAPAsset = _IAPFile.LoadOrCreate(
-        "IAPAsset 文件 Read 出错！", "IAPAsset 文件 DeserializeJson 出错！", "IAPFile.bin 文件不存在！");
+    /// <summary>Of a damaged ledger, the orders that can still be read go on guarding against a second grant.</summary>
+    private void LoadIAPAsset() => _IAPAsset = _IAPFile.LoadOrCreate("IAPAsset 文件 Read 出错！",
+        "IAPAsset 文件 DeserializeJson 出错！", "IAPFile.bin 文件不存在！", keepsWhatIsRead: true);
 
     private void Deliver(string productId, StoreOrder order)
     {

@@ -83,6 +83,13 @@ public sealed class Card
     internal bool FitsTables() => CfgUtil.UnitIsCard(Name) && Level is >= 1 and <= Define.CardLevelMax
         && Grade >= 1 && Grade <= Costs.LevelUpCardCount.Count;
 
+    /// <summary>Brings the level and the grade into the tables' range. Only for a card that the tables know.</summary>
+    internal void FitToTables()
+    {
+        Level = Math.Clamp(Level, 1, Define.CardLevelMax);
+        Grade = Math.Clamp(Grade, 1, Costs.LevelUpCardCount.Count);
+    }
+
     private CardQualityAssetItem CostsIn(CfgAssetManager cfg) =>
         cfg.CardQualityCfg[CardQualityName.Of(cfg.UnitCfg[Name].Quality)];
 

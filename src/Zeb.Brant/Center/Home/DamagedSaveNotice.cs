@@ -1,0 +1,31 @@
+namespace Zeb.Brant.Center;
+
+/// <summary>Tells the player, once a run, what became of a damaged save and where the damaged file is kept.</summary>
+public static class DamagedSaveNotice
+{
+    public const string SaveRepaired = nameof(SaveRepaired);
+    public const string SaveRepairedDesc = nameof(SaveRepairedDesc);
+    public const string SaveLost = nameof(SaveLost);
+    public const string SaveLostDesc = nameof(SaveLostDesc);
+
+    /// <param name="then">Runs when the notice is closed, or at once when there is nothing to tell.</param>
+    public static void TellOnce(Action then)
+    {
+        var game = GameManager.Instance;
+        if (game.UntoldRescue is not { } rescue)
+        {
+            then();
+            return;
+        }
+
+        game.UntoldRescue = null;
+        var (title, desc) = rescue.IsPlayerKept ? (SaveRepaired, SaveRepairedDesc) : (SaveLost, SaveLostDesc);
+        string text = Localization.Current.Get(NoticePanel.TableName, desc, new Dictionary<string, string>
+        {
+            ["s1"] = rescue.KeptAs,
+        });
+        var notice = NoticePanel.GetDefault();
+        notice.Show_TitleStr_DescText(title, text, then);
+        notice.DismissCb = then;
+    }
+}

@@ -1,0 +1,78 @@
+using System.Text;
+using Newtonsoft.Json.Linq;
+
+namespace Zeb.Brant.Tests;
+
+/// <summary>A save damaged from outside keeps the player, and the lobby says so once.</summary>
+public sealed class DamagedSaveTests : IDisposable
+{
+    private const string kFile = "Remote_UserRecord.bin";
+    private const string kRescued = kFile + ".damaged-1";
+
+    private static readonly Dictionary<string, (Func<string, byte[]> Damage, bool KeepsCards)> kDamages = new()
+    {
+        ["cards as an object"] = (text => Edit(text, "CardInfo.Cards", cards =>
+            new JObject(cards.Select(card => new JProperty((string)card["Name"]!, card)))), false),
+        ["a null reward"] = (text => Edit(text, "Reward", _ => JValue.CreateNull()), true),
+        ["a card at level 999"] = (text => Edit(text, "CardInfo.Cards[0].Level", _ => 999), true),
+        ["cut in half"] = (text => Encoding.UTF8.GetBytes(text[..(text.Length / 2)]), true),
+        ["three bytes 0xFF in the uuid"] = (text => InsertFF(text, text.IndexOf("\"Uuid\":\"") + 16), true),
+        ["three bytes 0xFF between members"] = (text => InsertFF(text, text.IndexOf(",\"Coin\"")), true),
+        ["a stray brace after the whole"] = (text => Encoding.UTF8.GetBytes(text + "}"), true),
+    };
+
+    private readonly Game _game = Game.StartOffline(Players.Veteran);
+
+    public static TheoryData<string> Damages => [.. kDamages.Keys];
+
+    private UserRecord Record => _game.Record;
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_save_keeps_the_player_and_says_so_once(string damage)
+    {
+        var (spoil, keepsCards) = kDamages[damage];
+        string sound = _game.Restart().Data.ReadText(kFile);
+        Assert.True(sound.IndexOf("\"Reward\"") < sound.Length / 2, "Half the file must hold User, CardInfo and Play.");
+        var player = (Record.User.Uuid, Record.User.Coin, Record.User.Gem, Record.User.Trophies, Record.User.Nickname);
+        var cards = Record.CardInfo.Cards.Select(card => (card.Name, card.CardCount)).ToList();
+        byte[] damaged = spoil(sound);
+
+        _game.Restart(() => File.WriteAllBytes(_game.Data.PathOf(kFile), damaged)).WaitFor("Save repaired");
+
+        Assert.Equal(player, (Record.User.Uuid, Record.User.Coin, Record.User.Gem, Record.User.Trophies,
+            Record.User.Nickname));
+        if (keepsCards)
+            Assert.Equal(cards, Record.CardInfo.Cards.Select(card => (card.Name, card.CardCount)));
+        Assert.Equal(damaged, File.ReadAllBytes(_game.Data.PathOf(kRescued)));
+        Assert.True(_game.Shows(kRescued));
+
+        _game.Tap("NoticePanel/OkBtn").Wait(0.5).Tap("NavShop").Wait(0.5).Tap("NavHome").Wait(1);
+        Assert.False(_game.Shows("Save repaired"));
+        Assert.False(_game.Restart().Shows("Save repaired"));
+        Assert.False(_game.Data.Exists(kFile + ".damaged-2"));
+    }
+
+    [Fact]
+    public void A_card_beyond_the_last_level_is_brought_back_to_it()
+    {
+        string name = Record.CardInfo.Cards[0].Name;
+        _game.Restart(() => File.WriteAllBytes(_game.Data.PathOf(kFile),
+            kDamages["a card at level 999"].Damage(File.ReadAllText(_game.Data.PathOf(kFile)))));
+
+        Assert.Equal(Define.CardLevelMax, Record.CardInfo.GetCard(name).Level);
+    }
+
+    private static byte[] Edit(string text, string path, Func<JToken, JToken> change)
+    {
+        var save = JObject.Parse(text);
+        var token = save.SelectToken(path)!;
+        token.Replace(change(token));
+        return Encoding.UTF8.GetBytes(save.ToString(Newtonsoft.Json.Formatting.None));
+    }
+
+    private static byte[] InsertFF(string text, int at) =>
+        [.. Encoding.UTF8.GetBytes(text[..at]), 0xFF, 0xFF, 0xFF, .. Encoding.UTF8.GetBytes(text[at..])];
+}
