@@ -46,6 +46,9 @@ public sealed class Runtime : IDisposable
     /// <summary>Draws each frame. Absent when the game runs without a window.</summary>
     public IFrameRenderer? Renderer { get; set; }
 
+    /// <summary>Whether frames are drawn. What only shows is worked out for a frame that is, and never otherwise.</summary>
+    public bool DrawsFrames => Renderer != null;
+
     /// <summary>The frame rate that the game asks its host for.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
@@ -75,12 +78,14 @@ public sealed class Runtime : IDisposable
             Scenes.RunFixedUpdates();
             World.RunFixedStep();
         }
-        World.RunAfterFixedSteps();
+        World.RunAfterFixedSteps(DrawsFrames);
 
         Routines.Step();
         Tweens.Step();
         Scenes.RunStarts();
         Scenes.RunLateUpdates();
+        if (DrawsFrames)
+            Scenes.PoseAnimators();
         Layout.RebuildAll(Scenes);
 
         Renderer?.Draw(this);
