@@ -120,8 +120,8 @@ public sealed class Workers
                     continue;
                 }
 
-                // Noted before the last look, so that a job that comes meanwhile is not missed.
-                Volatile.Write(ref _isAsleep, 1);
+                // Noted with a full fence before the last look, so that a job that comes meanwhile is not missed.
+                Interlocked.Exchange(ref _isAsleep, 1);
                 if (Volatile.Read(ref _owner._generation) == seen || Interlocked.Exchange(ref _isAsleep, 0) == 0)
                     _alarm.Wait();
                 spin.Reset();
