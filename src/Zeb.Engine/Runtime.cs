@@ -11,6 +11,7 @@ public sealed class Runtime : IDisposable
 {
     private static Runtime? _current;
     private readonly ConcurrentQueue<Action> _posted = new();
+    private bool _drawsFrames;
 
     public Runtime(Platform platform, Catalog catalog)
     {
@@ -46,6 +47,16 @@ public sealed class Runtime : IDisposable
     /// <summary>Draws each frame. Absent when the game runs without a window.</summary>
     public IFrameRenderer? Renderer { get; set; }
 
+    /// <summary>
+    /// Whether frames are drawn. What only shows is worked out for a frame that is, and never otherwise. It is true
+    /// while a renderer is set; a host that draws the game by other means, such as one that takes pictures, sets it.
+    /// </summary>
+    public bool DrawsFrames
+    {
+        get => _drawsFrames || Renderer != null;
+        set => _drawsFrames = value;
+    }
+
     /// <summary>The frame rate that the game asks its host for.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
@@ -75,12 +86,14 @@ public sealed class Runtime : IDisposable
             Scenes.RunFixedUpdates();
             World.RunFixedStep();
         }
-        World.RunAfterFixedSteps();
+        World.RunAfterFixedSteps(DrawsFrames);
 
         Routines.Step();
         Tweens.Step();
         Scenes.RunStarts();
         Scenes.RunLateUpdates();
+        if (Renderer != null)
+            Scenes.PoseAnimators();
         Layout.RebuildAll(Scenes);
 
         Renderer?.Draw(this);

@@ -93,6 +93,16 @@ public sealed class Sandbox : IDisposable
         Log.Dispose();
     }
 
+    /// <summary>The window tests draw the frames that they take pictures of themselves, with no renderer set.</summary>
+#if TAKES_PICTURES
+    private const bool kTakesPictures = true;
+#else
+    private const bool kTakesPictures = false;
+#endif
+
     private Runtime CreateRuntime() => new(
-        _configure(new Platform { Data = new DataFolder(DataPath), Clock = Clock, Random = new Random(1) }), _catalog);
+        _configure(new Platform { Data = new DataFolder(DataPath), Clock = Clock, Random = new Random(1) }), _catalog)
+    {
+        DrawsFrames = kTakesPictures,
+    };
 }

@@ -68,7 +68,7 @@ public sealed class Animator(AnimatorController controller) : Component
             _triggered = default;
     }
 
-    /// <summary>Moves the nodes to where they are at this moment. Every drawn frame does so.</summary>
+    /// <summary>Moves the nodes to where they are at this moment. Every drawn frame does so, after the late updates.</summary>
     public void Pose()
     {
         if (_rig == null)
@@ -92,12 +92,6 @@ public sealed class Animator(AnimatorController controller) : Component
         (_state, _fadeSeconds) = (new Playback(controller.States.FirstOrDefault().Clip, Now), 0);
 
     protected override void OnDisable() => _triggered = default;
-
-    protected override void LateUpdate()
-    {
-        if (Runtime.Current.Renderer != null)
-            Pose();
-    }
 
     private void Enter(AnimationClip clip, float fraction)
     {

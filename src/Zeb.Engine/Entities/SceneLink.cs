@@ -25,9 +25,17 @@ public struct SceneLink(Node node)
     /// <summary>Leaves the node, and the matrices below it, alone while the entity stands still.</summary>
     public void CopyPose(in LocalTransform transform)
     {
-        if (transform.Position == _copied.Position && transform.Rotation == _copied.Rotation)
-            return;
+        if (transform.Position != _copied.Position || transform.Rotation != _copied.Rotation)
+            Pose(transform);
+    }
 
+    /// <summary>
+    /// Places the node even where it was placed before. Under a parent that has moved since, this is where the node
+    /// stands now, worked out from its parents as they are; what the game reads of a node is thereby the same
+    /// whether or not frames were drawn meanwhile.
+    /// </summary>
+    public void Pose(in LocalTransform transform)
+    {
         _copied = transform;
         node.Position = transform.Position;
         node.Rotation = transform.Rotation;

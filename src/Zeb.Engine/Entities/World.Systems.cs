@@ -21,6 +21,9 @@ public sealed partial class World
 
     public SystemGroup Presentation { get; } = [];
 
+    /// <summary>Whether this frame is drawn. The after-step systems that only show something skip a frame that is not.</summary>
+    public bool IsFrameDrawn { get; private set; }
+
     /// <summary>Played back when every system of the fixed step has run.</summary>
     public CommandBuffer EndOfStep { get; }
 
@@ -42,9 +45,11 @@ public sealed partial class World
         EndOfStep.Playback();
     }
 
-    internal void RunAfterFixedSteps()
+    internal void RunAfterFixedSteps(bool isDrawn)
     {
-        SceneLink.CopyPoses(this);
+        IsFrameDrawn = isDrawn;
+        if (isDrawn)
+            SceneLink.CopyPoses(this);
         AfterFixed.Update();
         Presentation.Update();
         foreach (var store in _stores)

@@ -4,11 +4,16 @@ namespace Zeb.Engine.Navigation;
 
 /// <summary>
 /// Pushes overlapping agents apart. A pass moves each agent by the average of its neighbours' pushes, all worked out
-/// from where the pass before left them, so the order of the agents does not matter.
+/// from where the pass before left them, so the order of the agents does not matter. Each agent adds up its own pushes,
+/// in the order in which its pairs were listed, which lets a crowd share the passes out among the cores and still come
+/// out the same to the last bit.
 /// </summary>
-public class AgentColliderSystem : EntitySystem
+public class AgentColliderSystem : EntitySystem, IParallelJob
 {
     protected const float kResolveFactor = 0.1f;
+
+    /// <summary>Fewer agents than this are not worth the handing over to other cores.</summary>
+    public const int kSharedFrom = 1000;
 
     /// <summary>Centres nearer than this give no direction to push in.</summary>
     private const float kCoincident = 0.0001f;
@@ -18,30 +23,76 @@ public class AgentColliderSystem : EntitySystem
     /// <summary>Neighbours are listed once a step. Agents farther apart than this can only meet in the next.</summary>
     private const float kNeighbourGap = 0.15f;
 
-    private readonly List<(int First, int Second)> _neighbours = [];
+    private readonly List<List<(int First, int Second)>> _pairsOfParts = [];
+    private (int First, int Second)[] _pairs = [];
+
+    /// <summary>For each agent, its pairs in the order listed: twice the pair's number, plus one where it is second.</summary>
+    private int[] _contacts = [];
+
+    private int[] _contactStart = [];
+    private int[] _contactEnd = [];
     private Mover[] _movers = [];
+    private (Vector3 Sum, int Count)[] _pushes = [];
+    private int _pairCount;
+    private Vector3[] _from = [];
+    private Vector3[] _to = [];
+    private AgentIndex _index = null!;
     private WalkGrid? _grid;
+    private Stage _stage;
+
+    private enum Stage
+    {
+        Gather,
+        Pass,
+        Place,
+    }
 
     /// <summary>Passes per step.</summary>
     public int Iterations { get; set; } = 4;
 
+    /// <summary>From this many agents on, the work is shared out among the cores.</summary>
+    public int SharedFrom { get; set; } = kSharedFrom;
+
     protected override bool ShouldRun => World.Any<AgentCollider>();
+
+    /// <summary>One part of a stage, over the agents from start to end.</summary>
+    public void Execute(int part, int start, int end)
+    {
+        for (int slot = start; slot < end; slot++)
+        {
+            switch (_stage)
+            {
+                case Stage.Gather:
+                    Gather(slot, _pairsOfParts[part]);
+                    break;
+                case Stage.Pass:
+                    _to[slot] = Resolve(slot);
+                    break;
+                default:
+                    World.Get<LocalTransform>(_movers[slot].Entity).Position = _from[slot];
+                    break;
+            }
+        }
+    }
 
     protected override void OnUpdate()
     {
         _grid = WalkGrid.Of(World);
-        var index = World.Singleton<AgentIndex>();
-        index.Rebuild(World);
-        var movers = Gather(index);
+        _index = World.Singleton<AgentIndex>();
+        _index.Rebuild(World);
+        int count = _index.Agents.Length;
+        Prepare(count);
+        RunStage(Stage.Gather, count);
+        LinkContacts(count);
         for (int pass = 0; pass < Iterations; pass++)
         {
-            foreach (var (first, second) in _neighbours)
-                Meet(ref movers[first], ref movers[second]);
-            foreach (ref var mover in movers)
-                mover.GiveWay(_grid);
+            if (IsShared(count))
+                RunStage(Stage.Pass, count);
+            else
+                PassAlone(count);
+            (_from, _to) = (_to, _from);
         }
-        foreach (ref readonly var mover in movers)
-            World.Get<LocalTransform>(mover.Entity).Position = mover.Position;
+        RunStage(Stage.Place, count);
     }
 
     /// <summary>The share of an overlap by which a cylinder gives way in one pass.</summary>
@@ -53,48 +104,152 @@ public class AgentColliderSystem : EntitySystem
         return new Vector3(cos, 0, sin);
     }
 
-    /// <summary>
-    /// Each pair is listed by the larger of the two, which need look little farther than its own width.
-    /// </summary>
-    private Span<Mover> Gather(AgentIndex index)
+    private void RunStage(Stage stage, int count)
     {
-        var agents = index.Agents;
-        if (_movers.Length < agents.Length)
-            _movers = new Mover[agents.Length * 2];
-
-        _neighbours.Clear();
-        for (int slot = 0; slot < agents.Length; slot++)
-        {
-            ref readonly var agent = ref agents[slot];
-            int pushedBy = !agent.IsFixed && World.TryGet(agent.Entity, out AgentCollider collider)
-                ? collider.Layers
-                : 0;
-            _movers[slot] = new Mover(
-                agent, pushedBy, agent.IsCylinder ? CylinderResolveFactor(agent.Entity) : kResolveFactor);
-            for (var search = index.Within(agent.Position, 2 * agent.Radius + kNeighbourGap); search.MoveNext();)
-            {
-                ref readonly var other = ref search.Current;
-                bool isSmaller = other.Radius < agent.Radius || (other.Radius == agent.Radius && search.Slot > slot);
-                if (isSmaller && other.IsCylinder == agent.IsCylinder)
-                    _neighbours.Add((slot, search.Slot));
-            }
-        }
-        return _movers.AsSpan(0, agents.Length);
+        _stage = stage;
+        Workers.Shared.Run(this, count, IsShared(count));
     }
 
-    private void Meet(ref Mover first, ref Mover second)
+    private bool IsShared(int count) => count >= SharedFrom;
+
+    private void Prepare(int count)
     {
-        var away = (first.Position - second.Position) * first.Plane;
-        float touching = first.Radius + second.Radius, squared = away.LengthSquared();
-        if (squared > touching * touching)
+        if (_movers.Length < count)
+        {
+            (_movers, _from, _to) = (new Mover[count * 2], new Vector3[count * 2], new Vector3[count * 2]);
+            _pushes = new (Vector3, int)[count * 2];
+            (_contactStart, _contactEnd) = (new int[count * 2 + 1], new int[count * 2]);
+        }
+        while (_pairsOfParts.Count < Workers.Shared.Parts)
+            _pairsOfParts.Add([]);
+        foreach (var pairs in _pairsOfParts)
+            pairs.Clear();
+    }
+
+    /// <summary>Each pair is listed by the larger of the two, which need look little farther than its own width.</summary>
+    private void Gather(int slot, List<(int First, int Second)> pairs)
+    {
+        var agents = _index.Agents;
+        ref readonly var agent = ref agents[slot];
+        int pushedBy = !agent.IsFixed && World.TryGet(agent.Entity, out AgentCollider collider) ? collider.Layers : 0;
+        _movers[slot] = new Mover(
+            agent, pushedBy, agent.IsCylinder ? CylinderResolveFactor(agent.Entity) : kResolveFactor);
+        _from[slot] = agent.Position;
+        for (var search = _index.Within(agent.Position, 2 * agent.Radius + kNeighbourGap); search.MoveNext();)
+        {
+            ref readonly var other = ref search.Current;
+            bool isSmaller = other.Radius < agent.Radius || (other.Radius == agent.Radius && search.Slot > slot);
+            if (isSmaller && other.IsCylinder == agent.IsCylinder)
+                pairs.Add((slot, search.Slot));
+        }
+    }
+
+    /// <summary>
+    /// Joins the parts' lists in the order of their agents, and for a shared pass files each pair under both agents.
+    /// </summary>
+    private void LinkContacts(int count)
+    {
+        int total = 0;
+        foreach (var pairs in _pairsOfParts)
+            total += pairs.Count;
+        _pairCount = total;
+        if (_pairs.Length < total)
+            (_pairs, _contacts) = (new (int, int)[total * 2], new int[total * 4]);
+
+        Array.Clear(_contactStart, 0, count + 1);
+        int at = 0;
+        foreach (var part in _pairsOfParts)
+        {
+            foreach (var pair in part)
+            {
+                _pairs[at++] = pair;
+                _contactStart[pair.First + 1]++;
+                _contactStart[pair.Second + 1]++;
+            }
+        }
+        if (!IsShared(count))
             return;
 
-        float distance = MathF.Sqrt(squared);
-        var overlap = away * ((touching - distance) / distance);
-        if (Yields(first, second))
-            first.Add(distance < kCoincident ? Nudge(first, second) : overlap * first.Factor);
-        if (Yields(second, first))
-            second.Add(distance < kCoincident ? Nudge(second, first) : -overlap * second.Factor);
+        for (int slot = 0; slot < count; slot++)
+            _contactStart[slot + 1] += _contactStart[slot];
+
+        Array.Copy(_contactStart, _contactEnd, count);
+        for (int pair = 0; pair < total; pair++)
+        {
+            _contacts[_contactEnd[_pairs[pair].First]++] = pair * 2;
+            _contacts[_contactEnd[_pairs[pair].Second]++] = pair * 2 + 1;
+        }
+    }
+
+    /// <summary>One pass on one core: each pair is worked out once, and pushes both of its agents.</summary>
+    private void PassAlone(int count)
+    {
+        for (int pair = 0; pair < _pairCount; pair++)
+        {
+            var (first, second) = _pairs[pair];
+            if (!Touch(first, second, out var overlap, out float distance))
+                continue;
+
+            if (Push(first, second, overlap * _movers[first].Factor, distance) is { } onFirst)
+                _pushes[first] = (_pushes[first].Sum + onFirst, _pushes[first].Count + 1);
+            if (Push(second, first, -overlap * _movers[second].Factor, distance) is { } onSecond)
+                _pushes[second] = (_pushes[second].Sum + onSecond, _pushes[second].Count + 1);
+        }
+        for (int slot = 0; slot < count; slot++)
+        {
+            _to[slot] = GiveWay(_from[slot], _pushes[slot].Sum, _pushes[slot].Count);
+            _pushes[slot] = default;
+        }
+    }
+
+    /// <summary>
+    /// Where an agent goes in a shared pass: by the average of the pushes that it yields to, added up in the order of
+    /// its pairs, as <see cref="PassAlone"/> adds them.
+    /// </summary>
+    private Vector3 Resolve(int slot)
+    {
+        var (displacement, weight) = (Vector3.Zero, 0);
+        for (int i = _contactStart[slot]; i < _contactEnd[slot]; i++)
+        {
+            var (first, second) = _pairs[_contacts[i] >> 1];
+            if (!Touch(first, second, out var overlap, out float distance))
+                continue;
+
+            var push = (_contacts[i] & 1) == 0
+                ? Push(first, second, overlap * _movers[first].Factor, distance)
+                : Push(second, first, -overlap * _movers[second].Factor, distance);
+            if (push is { } pushed)
+                (displacement, weight) = (displacement + pushed, weight + 1);
+        }
+        return GiveWay(_from[slot], displacement, weight);
+    }
+
+    private bool Touch(int first, int second, out Vector3 overlap, out float distance)
+    {
+        var away = (_from[first] - _from[second]) * _movers[first].Plane;
+        float touching = _movers[first].Radius + _movers[second].Radius, squared = away.LengthSquared();
+        (overlap, distance) = (Vector3.Zero, 0);
+        if (squared > touching * touching)
+            return false;
+
+        distance = MathF.Sqrt(squared);
+        overlap = away * ((touching - distance) / distance);
+        return true;
+    }
+
+    /// <summary>Null when the agent does not yield to the other.</summary>
+    private Vector3? Push(int slot, int other, Vector3 overlap, float distance)
+    {
+        if (!Yields(_movers[slot], _movers[other]))
+            return null;
+        return distance < kCoincident ? Nudge(_movers[slot], _movers[other], _from[slot]) : overlap;
+    }
+
+    private Vector3 GiveWay(Vector3 from, Vector3 displacement, int weight)
+    {
+        if (weight == 0)
+            return from;
+        return _grid?.Slide(from, displacement / weight) ?? from + displacement / weight;
     }
 
     /// <summary>A standing circle is not pushed by one that moves.</summary>
@@ -103,7 +258,7 @@ public class AgentColliderSystem : EntitySystem
             || World.Get<AgentBody>(other.Entity).IsStopped);
 
     /// <summary>Two agents on one spot part along their velocity, one forward and one back.</summary>
-    private Vector3 Nudge(in Mover mover, in Mover other)
+    private Vector3 Nudge(in Mover mover, in Mover other, Vector3 position)
     {
         int sign = mover.Entity.Index < other.Entity.Index ? -1 : 1;
         var way = World.Get<AgentBody>(mover.Entity).Velocity * mover.Plane * sign;
@@ -112,11 +267,11 @@ public class AgentColliderSystem : EntitySystem
 
         // Neighbouring indices give nearly one direction. Where that is barred, one of the two goes the other way.
         var nudge = DirectionOf(mover.Entity) * kNudge;
-        return _grid?.IsWalkable((mover.Position + nudge).XZ()) == false ? nudge * sign : nudge;
+        return _grid?.IsWalkable((position + nudge).XZ()) == false ? nudge * sign : nudge;
     }
 
-    /// <summary>An agent during the passes of one step.</summary>
-    private struct Mover(in IndexedAgent agent, int pushedBy, float factor)
+    /// <summary>What an agent is during the passes of one step, apart from where it is.</summary>
+    private readonly struct Mover(in IndexedAgent agent, int pushedBy, float factor)
     {
         public readonly Entity Entity = agent.Entity;
         public readonly float Radius = agent.Radius;
@@ -124,27 +279,8 @@ public class AgentColliderSystem : EntitySystem
         public readonly int Layers = agent.Layers;
         public readonly int PushedBy = pushedBy;
         public readonly bool IsCylinder = agent.IsCylinder;
-        public Vector3 Position = agent.Position;
-
-        private Vector3 _displacement;
-        private int _weight;
 
         /// <summary>The axes along which it meets others.</summary>
-        public readonly Vector3 Plane => IsCylinder ? new Vector3(1, 0, 1) : new Vector3(1, 1, 0);
-
-        public void Add(Vector3 push)
-        {
-            _displacement += push;
-            _weight++;
-        }
-
-        public void GiveWay(WalkGrid? grid)
-        {
-            if (_weight == 0)
-                return;
-
-            Position = grid?.Slide(Position, _displacement / _weight) ?? Position + _displacement / _weight;
-            (_displacement, _weight) = (Vector3.Zero, 0);
-        }
+        public Vector3 Plane => IsCylinder ? new Vector3(1, 0, 1) : new Vector3(1, 1, 0);
     }
 }

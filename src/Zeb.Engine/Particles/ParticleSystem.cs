@@ -20,6 +20,12 @@ public sealed class ParticleSystem(params Emitter[] emitters) : Renderer, IParti
     /// <summary>Whether this system, or one below it, has particles that are alive or still to come.</summary>
     public bool IsPlaying => Time.Now < _endsAt || IsPlayingBelow(Node);
 
+    /// <summary>
+    /// When this system and those below it will have played out, unless one of them is started, stopped or switched
+    /// off meanwhile. Infinite while one streams for good.
+    /// </summary>
+    public double EndsAt => Math.Max(_endsAt, EndOfBelow(Node));
+
     /// <summary>Starts over.</summary>
     public void Play()
     {
@@ -115,6 +121,14 @@ public sealed class ParticleSystem(params Emitter[] emitters) : Renderer, IParti
                 return true;
         }
         return false;
+    }
+
+    private static double EndOfBelow(Node node)
+    {
+        double end = double.NegativeInfinity;
+        for (int i = 0; i < node.Children.Count; i++)
+            end = Math.Max(end, node.Children[i].Get<ParticleSystem>()?.EndsAt ?? EndOfBelow(node.Children[i]));
+        return end;
     }
 
     private static void ForEachBelow(Node node, Action<ParticleSystem> act)

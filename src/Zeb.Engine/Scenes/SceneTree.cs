@@ -102,6 +102,16 @@ public sealed class SceneTree
 
     internal void RunLateUpdates() => Run(Index.LateUpdating.Items, static component => component.RunLateUpdate());
 
+    /// <summary>After the late updates, in frames that are drawn.</summary>
+    internal void PoseAnimators()
+    {
+        foreach (var animator in Index.Of<Animator>())
+        {
+            if (animator is { IsActive: true, HasStarted: true })
+                DeviceLog.Guard(animator, static animator => animator.Pose());
+        }
+    }
+
     internal void FinishFrame()
     {
         for (int i = 0; i < _toDestroy.Count; i++)

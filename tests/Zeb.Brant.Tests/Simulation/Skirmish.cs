@@ -10,6 +10,7 @@ public sealed class Skirmish : IDisposable
     public Skirmish(params Rect[] obstacles)
     {
         Game = Game.Start(Players.PastTutorial, GameOptions.RecordOnly);
+        Game.Runtime.Renderer = new UnseenScreen();
         Host = BareBattle.Begin(Battlefield.Walkable, obstacles);
         Host.BattleStat.SetCampBattleInfo(Camp.C1, count: 99, population: 999);
         Host.BattleStat.SetCampBattleInfo(Camp.C2, count: 99, population: 999);

@@ -62,7 +62,7 @@ public sealed class WorldTests
     }
 
     [Fact]
-    public void A_node_follows_its_entity_keeps_its_scale_and_takes_the_entity_with_it()
+    public void A_node_follows_its_entity_in_drawn_frames_keeps_its_scale_and_takes_the_entity_with_it()
     {
         using var sandbox = new Sandbox();
         var world = sandbox.Runtime.World;
@@ -70,6 +70,9 @@ public sealed class WorldTests
         var entity = node.Require<AgentAuthoring>().GetOrCreateEntity();
 
         world.Add(entity, new LocalTransform(new Vector3(1, 2, 3), Rotations.Yaw(90), scale: 0));
+        sandbox.Step();
+        Assert.Equal(Vector3.Zero, node.Position);
+        sandbox.Runtime.Renderer = new UnseenScreen();
         sandbox.Step();
         Near.Equal(new Vector3(3, 2, 3), node.ToWorld(Vector3.UnitZ));
 

@@ -1,12 +1,14 @@
 namespace Zeb.Brant.Play;
 
 /// <summary>On an entity of its own, for as long as an effect is out of its pool.</summary>
-internal readonly record struct PlayingVfx(ParticleSystem Particles)
+/// <param name="LooksAt">When to see whether it has played out: at its end, or at once when its unit has died.</param>
+/// <param name="Unit">The unit on whose model it hangs; the null entity for an effect in the world.</param>
+internal record struct PlayingVfx(ParticleSystem Particles, double LooksAt, Entity Unit)
 {
-    public static void Watch(World world, Node? effect)
+    public static void Watch(World world, Node? effect, Entity unit = default)
     {
-        if (effect != null)
-            world.Create(effect.Name, new PlayingVfx(effect.Require<ParticleSystem>()));
+        if (effect?.Require<ParticleSystem>() is { } particles)
+            world.Create(effect.Name, new PlayingVfx(particles, particles.EndsAt, unit));
     }
 }
 
@@ -22,42 +24,60 @@ public sealed class VfxSpawnGoSystem : BattleSystem
     }
 }
 
-/// <summary>Hangs effects on the points of the units' models.</summary>
+/// <summary>Hangs effects on the points of the units' models. Only the units that were given one are visited.</summary>
 public sealed class UnitVfxSpawnGoSystem : BattleSystem
 {
+    /// <summary>Asks for an effect on a point of the unit's model, in this frame's update.</summary>
+    public static void Spawn(CommandBuffer ecb, Entity unit, UnitPosType point, Vfx vfx)
+    {
+        ecb.Append(unit, new UnitVfxSpawn(point, new VfxSpawn(vfx, Vector3.Zero, Quaternion.Identity)));
+        ecb.Add(unit, new HasVfxToShow());
+    }
+
     protected override void OnUpdate()
     {
-        foreach (var unit in World.WithBuffer<UnitVfxSpawn>())
+        foreach (var unit in World.With<HasVfxToShow>())
         {
             var requests = World.Buffer<UnitVfxSpawn>(unit);
-            if (requests.Count == 0)
-                continue;
-
             foreach (var (type, effect) in requests)
             {
                 if (World.Get<UnitGo>(unit).PosDict.TryGetValue(type, out var point))
-                    PlayingVfx.Watch(World, Host.ShowVfx(effect with { Position = Vector3.Zero }, point));
+                    PlayingVfx.Watch(World, Host.ShowVfx(effect with { Position = Vector3.Zero }, point), unit);
                 else
                     Log.W($"The model of {World.GetName(unit)} has no {type}.");
             }
             requests.Clear();
+            World.Remove<HasVfxToShow>(unit);
         }
     }
+
+    private readonly record struct HasVfxToShow;
 }
 
-/// <summary>Hands back the effects that have played out, and those whose entity is marked for it.</summary>
+/// <summary>
+/// Hands back the effects that have played out, and those whose entity is marked for it. An effect is looked at when
+/// it is due to end, or when the model that it hangs on has gone with its dead unit.
+/// </summary>
 public sealed class VfxPersistentDeadGoSystem : BattleSystem
 {
     protected override void OnUpdate()
     {
         foreach (var effect in World.With<PlayingVfx>())
         {
-            if (!World.Get<PlayingVfx>(effect).Particles.IsPlaying)
+            ref var playing = ref World.Get<PlayingVfx>(effect);
+            if (Time.Now < playing.LooksAt && !HasLostItsUnit(playing.Unit))
+                continue;
+
+            if (playing.Particles.IsPlaying)
+                playing.LooksAt = playing.Particles.EndsAt;
+            else
                 ObjectPools.ReturnToPool(World.Take<PlayingVfx>(effect).Particles.Node, shouldBeActive: false);
         }
         foreach (var effect in World.With<VfxDead>())
             ObjectPools.ReturnToPool(World.Take<SceneLink>(effect).Node);
     }
+
+    private bool HasLostItsUnit(Entity unit) => unit != Entity.Null && (!IsPresent(unit) || World.Has<UnitDead>(unit));
 }
 
 public sealed class AudioSpawnGoSystem : BattleSystem

@@ -13,7 +13,7 @@ public sealed class LifeBar2 : NuvoSingleton<LifeBar2>
         Bars.Add(new LifeBar(position + new Vector3(0, posY, 0), progress, width, camp, scale));
 }
 
-/// <summary>Gives every unit that has lost life a bar, until the battle is over.</summary>
+/// <summary>Gives every unit that has lost life a bar, until the battle is over, in the frames that are drawn.</summary>
 public sealed class DrawingLifeBarSystem : BattleSystem
 {
     protected override void OnUpdate()
@@ -22,7 +22,7 @@ public sealed class DrawingLifeBarSystem : BattleSystem
             return;
 
         bars.Bars.Clear();
-        if (GameState == GameState.Over)
+        if (GameState == GameState.Over || !World.IsFrameDrawn)
             return;
 
         foreach (var unit in World.With<UnitLife>())

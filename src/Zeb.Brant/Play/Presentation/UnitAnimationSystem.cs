@@ -1,6 +1,6 @@
 namespace Zeb.Brant.Play;
 
-/// <summary>Tells each unit's animator what has changed since the previous frame.</summary>
+/// <summary>Tells each unit's animator what has changed since the previous frame, in frames that are drawn.</summary>
 public sealed class UnitAnimationSystem : BattleSystem
 {
     public static void TriggerAnim(AnimType type, Animator animator)
@@ -23,6 +23,9 @@ public sealed class UnitAnimationSystem : BattleSystem
 
     protected override void OnUpdate()
     {
+        if (!World.IsFrameDrawn)
+            return;
+
         foreach (var unit in World.With<UnitStrategy>())
         {
             ref readonly var strategy = ref World.Get<UnitStrategy>(unit);

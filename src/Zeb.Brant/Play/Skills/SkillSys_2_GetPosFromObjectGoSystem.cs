@@ -30,5 +30,5 @@ public sealed class SkillSys_2_GetPosFromObjectGoSystem : BattleSystem
         return muzzle.Position;
     }
 
-    private void Pose(Entity entity) => World.Get<SceneLink>(entity).CopyPose(World.Get<LocalTransform>(entity));
+    private void Pose(Entity entity) => World.Get<SceneLink>(entity).Pose(World.Get<LocalTransform>(entity));
 }

@@ -81,7 +81,7 @@ public sealed partial class SkillSys_3
         }
         else
         {
-            World.Get<UnitStrategy>(target).IsHit = true;
+            UnitHitEffectGoSystem.MarkHit(World, target);
             if (body.Def.Knockback.IsConfigured && World.Get<Unit>(target).Type == UnitType.Light)
                 KnockBack(target, body, from: body.Def.Type.IsInstant() ? body.CasterPos : position);
         }

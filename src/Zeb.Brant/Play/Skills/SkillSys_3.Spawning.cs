@@ -30,7 +30,7 @@ public sealed partial class SkillSys_3
     private void ShowUse(Entity caster, UnitPosType point, VfxEcsDef effect)
     {
         if (effect.IsConfigured)
-            Ecb.Append(caster, new UnitVfxSpawn(point, new VfxSpawn(effect, Vector3.Zero, Quaternion.Identity)));
+            UnitVfxSpawnGoSystem.Spawn(Ecb, caster, point, effect);
     }
 
     private bool HasDirection(in SkillTriggerInfo cast, SkillType type)

@@ -190,9 +190,13 @@ public sealed class UnitSpawnGoSystem : BattleSystem
         World.Add(unit, new UnitBeSummonedInfo(request.SummonMasterEntity, request.SummonSkillEntity));
     }
 
-    /// <summary>A plain model rides on its root. The hull and the turret of any other each follow an entity.</summary>
+    /// <summary>
+    /// A plain model rides on its root. The hull and the turret of any other each follow an entity, and the root stays
+    /// where the unit started, so that nothing of the unit that had it before shows in where the parts are.
+    /// </summary>
     private void Dress(Entity unit, UnitEcsItem def, AgentAuthoring root, Node model, in LocalTransform pose)
     {
+        World.Get<SceneLink>(unit).Pose(pose);
         model.SetParent(root.Node);
         (model.LocalPosition, model.LocalRotation) = (Vector3.Zero, Quaternion.Identity);
         model.SetActive(true);

@@ -110,8 +110,11 @@ public sealed partial class UnitStrategySystem
         var entry = new Healer(healer, kHealerWeight);
         if (World.HasBuffer<Healer>(from))
             World.Buffer<Healer>(from).Remove(entry);
-        if (!World.Buffer<Healer>(to).Contains(entry))
-            World.Buffer<Healer>(to).Add(entry);
+        if (World.Buffer<Healer>(to).Contains(entry))
+            return;
+
+        World.Buffer<Healer>(to).Add(entry);
+        World.Add(to, new Attended());
     }
 
     /// <summary>Now and then a healer lets go of its ally, to choose afresh in the next step.</summary>
@@ -140,20 +143,32 @@ public sealed partial class UnitStrategySystem
         return false;
     }
 
-    private void ValidateAndCalcHealWeightJob(Entity unit)
+    /// <summary>Only the units that have healers have lists to look through.</summary>
+    private void ValidateAndCalcHealWeightJob()
     {
-        ref var life = ref World.Get<UnitLife>(unit);
-        life.HealWeight = (life.MaxLife - life.Life) * kFullNeed / life.MaxLife;
-
-        var healers = World.Buffer<Healer>(unit);
-        for (int i = healers.Count - 1; i >= 0; i--)
+        foreach (var unit in World.With<UnitLife>())
         {
-            if (IsPresent(healers[i].Entity) && World.Get<UnitStrategy>(healers[i].Entity).Target == unit)
-                life.HealWeight -= healers[i].HealWeight;
-            else
-                healers.RemoveAt(i);
+            ref var life = ref World.Get<UnitLife>(unit);
+            life.HealWeight = (life.MaxLife - life.Life) * kFullNeed / life.MaxLife;
+        }
+        foreach (var unit in World.With<Attended>())
+        {
+            ref var life = ref World.Get<UnitLife>(unit);
+            var healers = World.Buffer<Healer>(unit);
+            for (int i = healers.Count - 1; i >= 0; i--)
+            {
+                if (IsPresent(healers[i].Entity) && World.Get<UnitStrategy>(healers[i].Entity).Target == unit)
+                    life.HealWeight -= healers[i].HealWeight;
+                else
+                    healers.RemoveAt(i);
+            }
+            if (healers.Count == 0)
+                World.Remove<Attended>(unit);
         }
     }
+
+    /// <summary>On a unit whose list of healers is not empty.</summary>
+    private readonly record struct Attended;
 
     private static void HealStateJudgmentJob(ref UnitStrategy strategy)
     {

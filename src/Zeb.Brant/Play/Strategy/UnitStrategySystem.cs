@@ -49,8 +49,7 @@ public sealed partial class UnitStrategySystem : BattleSystem
             AllyReTargetJob(unit, ref strategy);
             HealStateJudgmentJob(ref strategy);
         }
-        foreach (var unit in World.With<UnitLife>())
-            ValidateAndCalcHealWeightJob(unit);
+        ValidateAndCalcHealWeightJob();
     }
 
     private UnitEcsItem DefOf(Entity unit) => World.Get<Unit>(unit).Def;
