@@ -17,6 +17,7 @@ public sealed class FrameRenderer : IDisposable
     private RenderTexture _scenePicture = new("Scene", 1, 1);
 
     private StillPicture? _still;
+    private string _sceneName = "";
 
     public FrameRenderer() => (_scene, _ui) = (new ScenePass(_device), new UiPass(_device));
 
@@ -50,6 +51,7 @@ public sealed class FrameRenderer : IDisposable
         }
         _ui.Draw(uiList, _picture, Screen.Bounds);
         _device.Textures.EndFrame();
+        GiveBackWhatSceneLeft(runtime.Scenes.SceneName);
     }
 
     /// <summary>Draws <see cref="Screen.SidePane"/> in place of the last frame, at its size.</summary>
@@ -110,6 +112,16 @@ public sealed class FrameRenderer : IDisposable
         if (camera.IsStill)
             _still = new StillPicture(camera, new RenderTexture("Still", _scenePicture.Width, _scenePicture.Height));
         _scene.Draw(runtime, new RenderingData(camera, _still?.Picture ?? _scenePicture));
+    }
+
+    /// <summary>Once a scene is drawn in place of another, or the atlas has started over, much has been freed.</summary>
+    private void GiveBackWhatSceneLeft(string sceneName)
+    {
+        if (sceneName == _sceneName && !_ui.HasReleasedPages)
+            return;
+
+        _sceneName = sceneName;
+        NativeHeap.GiveBackFreed();
     }
 
     private void ForgetStill()

@@ -20,9 +20,12 @@ internal sealed unsafe class UiPass : IDisposable
         VertexLayout.Declare(sizeof(UiVertex), 0, pair, pair, VertexLayout.ByteColor, VertexLayout.Floats(1));
     }
 
+    /// <summary>Whether the last draw let go of a page, which frees much of the heap.</summary>
+    public bool HasReleasedPages { get; private set; }
+
     public void Draw(UiDrawList list, RenderTexture picture, Rect pane)
     {
-        ReleaseRetiredPages();
+        HasReleasedPages = ReleaseRetiredPages();
         _device.Values.Set("_Pane", new Vector4(pane.Size, pane.Min.X, pane.Min.Y));
         _device.Use("Ui");
         _device.Textures.DrawInto(picture);
@@ -55,8 +58,9 @@ internal sealed unsafe class UiPass : IDisposable
         Rlgl.UnloadVertexBuffer(_vertices);
     }
 
-    private void ReleaseRetiredPages()
+    private bool ReleaseRetiredPages()
     {
+        int count = _pages.Count;
         foreach (var (page, copy) in _pages)
         {
             if (!page.IsRetired)
@@ -65,6 +69,7 @@ internal sealed unsafe class UiPass : IDisposable
             copy.Dispose();
             _pages.Remove(page);
         }
+        return _pages.Count < count;
     }
 
     private GpuTexture PageOf(AtlasPage page)
