@@ -22,9 +22,18 @@ internal sealed class EndlessBattle : BattleSystem
         foreach (var dead in World.With<UnitDead>())
         {
             if (World.Get<Unit>(dead) is { IsSummon: false } unit)
+            {
+                HoldCard(CampOf(dead), unit.Name);
                 World.Create("Troop", new UnitSpawnGo(unit.Name, CampOf(dead), World.Get<UnitStrategy>(dead).BornPos));
+            }
         }
     }
+
+    /// <summary>
+    /// A camp fields cards that it does not hold, and a battle takes those at the first level. Holding them at that
+    /// level changes no unit, and keeps the units that start again off the path that reports a missing card.
+    /// </summary>
+    private void HoldCard(Camp camp, NameKey card) => Static.UnitInfosOf(camp).TryAdd(card, new UnitInfo(Level: 1));
 
     /// <summary>Takes each card's squad equally often, so that cheap troops are the most common, as in play.</summary>
     private static void Deploy(Camp camp, List<UnitAssetItem> cards, int count, Func<Camp, Vector2> placeFor)

@@ -15,7 +15,9 @@ public sealed partial class ObjectPools
         public int MaxSize = 100;
 
         private readonly List<Node> _objects = [];
-        private readonly Dictionary<Node, int> _recycleFrameDict = [];
+
+        /// <summary>The frame in which each copy came back, beside it.</summary>
+        private readonly List<int> _returnedAt = [];
         private bool _initialized;
         private Vector3 _finalScale;
         private int _curSize;
@@ -34,7 +36,7 @@ public sealed partial class ObjectPools
 
             _initialized = true;
             for (; _curSize < InitSize; _curSize++)
-                _objects.Add(MakeCopy(_curSize));
+                Add(MakeCopy(_curSize));
         }
 
         internal Node? GetObject()
@@ -49,7 +51,12 @@ public sealed partial class ObjectPools
             return null;
         }
 
-        internal void NoteReturn(Node copy) => _recycleFrameDict[copy] = Time.Frame;
+        internal void NoteReturn(Node copy, int number)
+        {
+            // A copy that died has been replaced: its number is its successor's now.
+            if (_objects[number] == copy)
+                _returnedAt[number] = Time.Frame;
+        }
 
         private Node? FindRested()
         {
@@ -58,11 +65,11 @@ public sealed partial class ObjectPools
                 // A copy dies with the parent that it was lent to, or with the scene.
                 if (!_objects[i].IsAlive)
                 {
-                    _recycleFrameDict.Remove(_objects[i]);
+                    _returnedAt[i] = 0;
                     return _objects[i] = MakeCopy(i);
                 }
 
-                if (!_objects[i].IsActiveInScene && Time.Frame - _recycleFrameDict[_objects[i]] > kRestFrames)
+                if (!_objects[i].IsActiveInScene && Time.Frame - _returnedAt[i] > kRestFrames)
                     return _objects[i];
             }
             return null;
@@ -73,22 +80,30 @@ public sealed partial class ObjectPools
             if (_curSize >= MaxSize)
                 return null;
 
-            _objects.Add(MakeCopy(_curSize++));
+            Add(MakeCopy(_curSize++));
             return _objects[^1];
+        }
+
+        private void Add(Node copy)
+        {
+            _objects.Add(copy);
+            _returnedAt.Add(0);
         }
 
         private Node MakeCopy(int number)
         {
-            var copy = Template!.Build().Named($"{Template.Name}_{number}").With(new PoolInfo(this));
+            var copy = Template!.Build().Named($"{Template.Name}_{number}").With(new PoolInfo(this, number));
             _finalScale = copy.LocalScale * ScaleMultiplier;
-            _recycleFrameDict[copy] = 0;
             return copy.Spawn().Hidden();
         }
 
         /// <summary>Leads from a copy back to its pool.</summary>
-        public sealed class PoolInfo(Pool pool) : Component
+        public sealed class PoolInfo(Pool pool, int number) : Component
         {
             public Pool Pool { get; } = pool;
+
+            /// <summary>Its place among the pool's copies.</summary>
+            public int Number { get; } = number;
         }
     }
 }

@@ -13,7 +13,8 @@ public sealed partial class ObjectPools : Component
         if (shouldBeActive && !obj.IsActiveInScene)
             Log.E("ReturnToPool, obj is inactive! name->" + obj.Name);
 
-        obj.Require<Pool.PoolInfo>().Pool.NoteReturn(obj);
+        var info = obj.Require<Pool.PoolInfo>();
+        info.Pool.NoteReturn(obj, info.Number);
         obj.SetActive(false);
         obj.SetParent(null);
         obj.Rotation = Quaternion.Identity;

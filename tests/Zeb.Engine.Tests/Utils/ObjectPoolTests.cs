@@ -34,6 +34,20 @@ public sealed class ObjectPoolTests : IDisposable
     }
 
     [Fact]
+    public void A_destroyed_copy_handed_back_late_leaves_its_replacement_free()
+    {
+        _pools.InitPools();
+        _game.Step(6);
+        var gone = Take()!;
+        gone.DestroyNow();
+        var replacement = Take()!;
+        replacement.SetActive(false);
+        ObjectPools.ReturnToPool(gone, shouldBeActive: false);
+
+        Assert.Same(replacement, Take());
+    }
+
+    [Fact]
     public void A_hub_registers_its_children_but_for_dividers_and_exclusions()
     {
         var hub = new Node()
