@@ -24,7 +24,7 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
     private const float kNeighbourGap = 0.15f;
 
     private readonly List<List<(int First, int Second)>> _pairsOfParts = [];
-    private (int First, int Second)[] _pairs = [];
+    private Pair[] _pairs = [];
 
     /// <summary>For each agent, its pairs in the order listed: twice the pair's number, plus one where it is second.</summary>
     private int[] _contacts = [];
@@ -96,7 +96,7 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
     }
 
     /// <summary>The share of an overlap by which a cylinder gives way in one pass.</summary>
-    protected virtual float CylinderResolveFactor(Entity agent) => kResolveFactor;
+    protected virtual float CylinderResolveFactor(in AgentBody body) => kResolveFactor;
 
     private static Vector3 DirectionOf(Entity agent)
     {
@@ -132,8 +132,9 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
         var agents = _index.Agents;
         ref readonly var agent = ref agents[slot];
         int pushedBy = !agent.IsFixed && World.TryGet(agent.Entity, out AgentCollider collider) ? collider.Layers : 0;
+        ref readonly var body = ref World.Get<AgentBody>(agent.Entity);
         _movers[slot] = new Mover(
-            agent, pushedBy, agent.IsCylinder ? CylinderResolveFactor(agent.Entity) : kResolveFactor);
+            agent, pushedBy, agent.IsCylinder ? CylinderResolveFactor(body) : kResolveFactor, body.IsStopped);
         _from[slot] = agent.Position;
         for (var search = _index.Within(agent.Position, 2 * agent.Radius + kNeighbourGap); search.MoveNext();)
         {
@@ -145,28 +146,33 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
     }
 
     /// <summary>
-    /// Joins the parts' lists in the order of their agents, and for a shared pass files each pair under both agents.
+    /// Joins the parts' lists in the order of their agents, leaving out the pairs in which neither yields, and for a
+    /// shared pass files each pair under both agents.
     /// </summary>
     private void LinkContacts(int count)
     {
-        int total = 0;
+        int listed = 0;
         foreach (var pairs in _pairsOfParts)
-            total += pairs.Count;
-        _pairCount = total;
-        if (_pairs.Length < total)
-            (_pairs, _contacts) = (new (int, int)[total * 2], new int[total * 4]);
+            listed += pairs.Count;
+        if (_pairs.Length < listed)
+            (_pairs, _contacts) = (new Pair[listed * 2], new int[listed * 4]);
 
         Array.Clear(_contactStart, 0, count + 1);
-        int at = 0;
+        int total = 0;
         foreach (var part in _pairsOfParts)
         {
-            foreach (var pair in part)
+            foreach (var (first, second) in part)
             {
-                _pairs[at++] = pair;
-                _contactStart[pair.First + 1]++;
-                _contactStart[pair.Second + 1]++;
+                var pair = new Pair(first, second, Yields(first, second), Yields(second, first));
+                if (!pair.FirstYields && !pair.SecondYields)
+                    continue;
+
+                _pairs[total++] = pair;
+                _contactStart[first + 1]++;
+                _contactStart[second + 1]++;
             }
         }
+        _pairCount = total;
         if (!IsShared(count))
             return;
 
@@ -184,16 +190,23 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
     /// <summary>One pass on one core: each pair is worked out once, and pushes both of its agents.</summary>
     private void PassAlone(int count)
     {
-        for (int pair = 0; pair < _pairCount; pair++)
+        for (int i = 0; i < _pairCount; i++)
         {
-            var (first, second) = _pairs[pair];
+            ref readonly var pair = ref _pairs[i];
+            var (first, second) = (pair.First, pair.Second);
             if (!Touch(first, second, out var overlap, out float distance))
                 continue;
 
-            if (Push(first, second, overlap * _movers[first].Factor, distance) is { } onFirst)
+            if (pair.FirstYields)
+            {
+                var onFirst = Push(first, second, overlap * _movers[first].Factor, distance);
                 _pushes[first] = (_pushes[first].Sum + onFirst, _pushes[first].Count + 1);
-            if (Push(second, first, -overlap * _movers[second].Factor, distance) is { } onSecond)
+            }
+            if (pair.SecondYields)
+            {
+                var onSecond = Push(second, first, -overlap * _movers[second].Factor, distance);
                 _pushes[second] = (_pushes[second].Sum + onSecond, _pushes[second].Count + 1);
+            }
         }
         for (int slot = 0; slot < count; slot++)
         {
@@ -211,15 +224,16 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
         var (displacement, weight) = (Vector3.Zero, 0);
         for (int i = _contactStart[slot]; i < _contactEnd[slot]; i++)
         {
-            var (first, second) = _pairs[_contacts[i] >> 1];
-            if (!Touch(first, second, out var overlap, out float distance))
+            ref readonly var pair = ref _pairs[_contacts[i] >> 1];
+            bool isFirst = (_contacts[i] & 1) == 0;
+            if (!(isFirst ? pair.FirstYields : pair.SecondYields)
+                || !Touch(pair.First, pair.Second, out var overlap, out float distance))
                 continue;
 
-            var push = (_contacts[i] & 1) == 0
-                ? Push(first, second, overlap * _movers[first].Factor, distance)
-                : Push(second, first, -overlap * _movers[second].Factor, distance);
-            if (push is { } pushed)
-                (displacement, weight) = (displacement + pushed, weight + 1);
+            var push = isFirst
+                ? Push(pair.First, pair.Second, overlap * _movers[pair.First].Factor, distance)
+                : Push(pair.Second, pair.First, -overlap * _movers[pair.Second].Factor, distance);
+            (displacement, weight) = (displacement + push, weight + 1);
         }
         return GiveWay(_from[slot], displacement, weight);
     }
@@ -237,13 +251,9 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
         return true;
     }
 
-    /// <summary>Null when the agent does not yield to the other.</summary>
-    private Vector3? Push(int slot, int other, Vector3 overlap, float distance)
-    {
-        if (!Yields(_movers[slot], _movers[other]))
-            return null;
-        return distance < kCoincident ? Nudge(_movers[slot], _movers[other], _from[slot]) : overlap;
-    }
+    /// <summary>How an agent that yields to the other moves away from it.</summary>
+    private Vector3 Push(int slot, int other, Vector3 overlap, float distance) =>
+        distance < kCoincident ? Nudge(_movers[slot], _movers[other], _from[slot]) : overlap;
 
     private Vector3 GiveWay(Vector3 from, Vector3 displacement, int weight)
     {
@@ -253,9 +263,12 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
     }
 
     /// <summary>A standing circle is not pushed by one that moves.</summary>
-    private bool Yields(in Mover mover, in Mover other) => (mover.PushedBy & other.Layers) != 0
-        && (mover.IsCylinder || !World.Get<AgentBody>(mover.Entity).IsStopped
-            || World.Get<AgentBody>(other.Entity).IsStopped);
+    private bool Yields(int slot, int other)
+    {
+        ref readonly var mover = ref _movers[slot];
+        ref readonly var by = ref _movers[other];
+        return (mover.PushedBy & by.Layers) != 0 && (mover.IsCylinder || !mover.IsStopped || by.IsStopped);
+    }
 
     /// <summary>Two agents on one spot part along their velocity, one forward and one back.</summary>
     private Vector3 Nudge(in Mover mover, in Mover other, Vector3 position)
@@ -271,16 +284,21 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
     }
 
     /// <summary>What an agent is during the passes of one step, apart from where it is.</summary>
-    private readonly struct Mover(in IndexedAgent agent, int pushedBy, float factor)
+    private readonly struct Mover(in IndexedAgent agent, int pushedBy, float factor, bool isStopped)
     {
         public readonly Entity Entity = agent.Entity;
+
+        /// <summary>The axes along which it meets others.</summary>
+        public readonly Vector3 Plane = agent.IsCylinder ? new Vector3(1, 0, 1) : new Vector3(1, 1, 0);
+
         public readonly float Radius = agent.Radius;
         public readonly float Factor = factor;
         public readonly int Layers = agent.Layers;
         public readonly int PushedBy = pushedBy;
         public readonly bool IsCylinder = agent.IsCylinder;
-
-        /// <summary>The axes along which it meets others.</summary>
-        public Vector3 Plane => IsCylinder ? new Vector3(1, 0, 1) : new Vector3(1, 1, 0);
+        public readonly bool IsStopped = isStopped;
     }
+
+    /// <summary>Two agents that may meet, and which of them gives way to the other.</summary>
+    private readonly record struct Pair(int First, int Second, bool FirstYields, bool SecondYields);
 }

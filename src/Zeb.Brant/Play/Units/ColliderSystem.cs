@@ -5,7 +5,7 @@ public sealed class ColliderSystem : AgentColliderSystem
 {
     protected override bool ShouldRun => World.Any<UnitStrategy>();
 
-    protected override float CylinderResolveFactor(Entity agent) => World.Get<AgentBody>(agent) switch
+    protected override float CylinderResolveFactor(in AgentBody body) => body switch
     {
         { IsDraging: true } => 0.003f,
         { IsStopped: true } => 0.02f,
