@@ -18,7 +18,10 @@ internal abstract class ComponentStore
     private bool[] _isVisited = new bool[kFirstCapacity];
     private int _holes;
 
-    protected ComponentStore() => Owners[0] = new Entity(-1, -1);
+    protected ComponentStore(int id) => (Id, Owners[0]) = (id, new Entity(-1, -1));
+
+    /// <summary>The store's place among its world's stores.</summary>
+    public int Id { get; }
 
     /// <summary>How many components a loop visits: those that are enabled.</summary>
     public int Count { get; private set; }
@@ -43,17 +46,19 @@ internal abstract class ComponentStore
         _isVisited[slot] = isVisited;
     }
 
-    public void Remove(Entity entity)
+    /// <summary>False when the entity had no component here.</summary>
+    public bool Remove(Entity entity)
     {
         int slot = Find(entity);
         if (slot == 0)
-            return;
+            return false;
 
         SetVisited(slot, false);
         SlotOf[entity.Index] = 0;
         Owners[slot] = Entity.Null;
         _holes++;
         Release(slot);
+        return true;
     }
 
     /// <summary>Waits until a quarter of the slots are holes, which keeps the cost of a removal constant.</summary>
@@ -95,21 +100,24 @@ internal abstract class ComponentStore
     protected abstract void Release(int slot);
 }
 
-internal sealed class ComponentStore<T> : ComponentStore
+internal sealed class ComponentStore<T>(int id) : ComponentStore(id)
 {
     public T[] Values = [];
 
     /// <summary>Gets each value that leaves the store.</summary>
     public Action<T>? Released;
 
-    public void Set(Entity entity, in T value)
+    /// <summary>True when the entity had no component here before.</summary>
+    public bool Set(Entity entity, in T value)
     {
         int slot = Find(entity);
-        if (slot == 0)
+        bool isNew = slot == 0;
+        if (isNew)
             slot = Append(entity);
         if (slot >= Values.Length)
             Array.Resize(ref Values, Owners.Length);
         Values[slot] = value;
+        return isNew;
     }
 
     protected override void Move(int from, int to) => (Values[from], Values[to]) = (default!, Values[from]);

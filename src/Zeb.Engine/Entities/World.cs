@@ -16,6 +16,14 @@ public sealed partial class World
     private readonly List<EntityName> _names = [default];
     private ComponentStore?[] _storeOfType = [];
 
+    /// <summary>
+    /// For each entity, a bit for each store that holds a component of it, in words of its own: destroying an entity
+    /// visits only its own stores.
+    /// </summary>
+    private ulong[] _storeBits = new ulong[1];
+
+    private int _wordsPerEntity = 1;
+
     /// <summary>The running game's world.</summary>
     public static World Default => Runtime.Current.World;
 
@@ -28,6 +36,8 @@ public sealed partial class World
             index = _versions.Count;
             _versions.Add(1);
             _names.Add(default);
+            if (_storeBits.Length < _versions.Count * _wordsPerEntity)
+                Array.Resize(ref _storeBits, _versions.Count * _wordsPerEntity * 2);
         }
         _names[index] = name;
         return new Entity(index, _versions[index]);
@@ -50,8 +60,9 @@ public sealed partial class World
         if (!Exists(entity))
             return;
 
-        foreach (var store in _stores)
+        foreach (var store in StoresOf(entity))
             store.Remove(entity);
+        BitsOf(entity).Clear();
         _versions[entity.Index]++;
         _freeIndices.Push(entity.Index);
     }
@@ -75,9 +86,19 @@ public sealed partial class World
     public void SetName(Entity entity, EntityName name) => _names[Require(entity).Index] = name;
 
     /// <summary>Replaces the component that the entity has of this type, if any.</summary>
-    public void Add<T>(Entity entity, in T component) => Store<T>().Set(Require(entity), component);
+    public void Add<T>(Entity entity, in T component)
+    {
+        var store = Store<T>();
+        if (store.Set(Require(entity), component))
+            BitsOf(entity)[store.Id / 64] |= 1UL << (store.Id % 64);
+    }
 
-    public void Remove<T>(Entity entity) => Store<T>().Remove(entity);
+    public void Remove<T>(Entity entity)
+    {
+        var store = Store<T>();
+        if (store.Remove(entity))
+            BitsOf(entity)[store.Id / 64] &= ~(1UL << (store.Id % 64));
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Has<T>(Entity entity) => Store<T>().Find(entity) != 0;
@@ -105,11 +126,8 @@ public sealed partial class World
     /// <summary>Enables or disables all the components that the entity has now.</summary>
     public void SetEnabled(Entity entity, bool enabled)
     {
-        foreach (var store in _stores)
-        {
-            if (store.Find(entity) is not 0 and var slot)
-                store.SetVisited(slot, enabled);
-        }
+        foreach (var store in StoresOf(entity))
+            store.SetVisited(store.Find(entity), enabled);
     }
 
     public EntityQuery With<T>() => new(Store<T>());
@@ -152,9 +170,51 @@ public sealed partial class World
         if (id >= _storeOfType.Length)
             Array.Resize(ref _storeOfType, id * 2);
 
-        var store = new ComponentStore<T>();
+        var store = new ComponentStore<T>(_stores.Count);
         _stores.Add(store);
         _storeOfType[id] = store;
+        if (_stores.Count > _wordsPerEntity * 64)
+            WidenStoreBits();
         return store;
+    }
+
+    private Span<ulong> BitsOf(Entity entity) => _storeBits.AsSpan(entity.Index * _wordsPerEntity, _wordsPerEntity);
+
+    private StoresOfEntity StoresOf(Entity entity) => new(_stores, BitsOf(entity));
+
+    /// <summary>Gives each entity one more word, when the stores outgrow the bits that it has.</summary>
+    private void WidenStoreBits()
+    {
+        int words = _wordsPerEntity + 1;
+        var widened = new ulong[_storeBits.Length / _wordsPerEntity * words];
+        for (int index = 0; index < _storeBits.Length / _wordsPerEntity; index++)
+            Array.Copy(_storeBits, index * _wordsPerEntity, widened, index * words, _wordsPerEntity);
+        (_storeBits, _wordsPerEntity) = (widened, words);
+    }
+
+    /// <summary>The stores that hold a component of an entity, in the order in which they were made.</summary>
+    private ref struct StoresOfEntity(List<ComponentStore> stores, ReadOnlySpan<ulong> bits)
+    {
+        private readonly List<ComponentStore> _stores = stores;
+        private readonly ReadOnlySpan<ulong> _bits = bits;
+        private int _word;
+        private ulong _left = bits[0];
+
+        public ComponentStore Current { get; private set; } = null!;
+
+        public readonly StoresOfEntity GetEnumerator() => this;
+
+        public bool MoveNext()
+        {
+            while (_left == 0)
+            {
+                if (++_word == _bits.Length)
+                    return false;
+                _left = _bits[_word];
+            }
+            Current = _stores[_word * 64 + BitOperations.TrailingZeroCount(_left)];
+            _left &= _left - 1;
+            return true;
+        }
     }
 }

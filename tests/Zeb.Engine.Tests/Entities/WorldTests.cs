@@ -25,6 +25,30 @@ public sealed class WorldTests
     }
 
     [Fact]
+    public void An_entity_goes_from_every_store_that_holds_it_however_many_types_the_world_knows()
+    {
+        const int kTypes = 150;
+        var world = new World();
+        var (doomed, kept) = (world.Create("doomed"), world.Create("kept"));
+        Nested<int>.AddTo(world, doomed, kTypes);
+        Nested<int>.AddTo(world, kept, kTypes);
+        world.Remove<Nested<int>>(kept);
+        world.Destroy(doomed);
+        Assert.Equal(kTypes - 1, Nested<int>.Looped(world, kTypes));
+
+        world.SetEnabled(kept, false);
+        Assert.Equal(0, Nested<int>.Looped(world, kTypes));
+        world.SetEnabled(kept, true);
+        Assert.Equal(kTypes - 1, Nested<int>.Looped(world, kTypes));
+
+        var fresh = world.Create("fresh");
+        world.Add(fresh, 1);
+        world.Destroy(kept);
+        Assert.Equal(doomed.Index, fresh.Index);
+        Assert.Equal(1, Nested<int>.Looped(world, kTypes));
+    }
+
+    [Fact]
     public void Loops_keep_their_order_while_entities_come_and_go()
     {
         using var sandbox = new Sandbox();
@@ -87,5 +111,20 @@ public sealed class WorldTests
     {
         Assert.Equal(new NameKey(new string('a', 29)), new NameKey(new string('a', 40)));
         Assert.Equal(9, new NameKey(new string('兵', 12)).Text.Length);
+    }
+
+    /// <summary>A component type for each depth: T, then Nested of T, and so on.</summary>
+    private readonly record struct Nested<T>
+    {
+        public static void AddTo(World world, Entity entity, int types)
+        {
+            world.Add(entity, default(T)!);
+            if (types > 1)
+                Nested<Nested<T>>.AddTo(world, entity, types - 1);
+        }
+
+        /// <summary>Components that loops visit, over all the types.</summary>
+        public static int Looped(World world, int types) =>
+            world.Count<T>() + (types > 1 ? Nested<Nested<T>>.Looped(world, types - 1) : 0);
     }
 }
