@@ -17,6 +17,9 @@ public sealed class ParticleSystem(params Emitter[] emitters) : Renderer, IParti
     private int _seed;
     private Trail?[]? _trails;
 
+    /// <summary>When the tree is to look at a system that switches its node off; NaN while it is not to.</summary>
+    private double _watchedFor = double.NaN;
+
     /// <summary>Whether this system, or one below it, has particles that are alive or still to come.</summary>
     public bool IsPlaying => Time.Now < _endsAt || IsPlayingBelow(Node);
 
@@ -31,6 +34,7 @@ public sealed class ParticleSystem(params Emitter[] emitters) : Renderer, IParti
     {
         Begin();
         ForEachBelow(Node, static system => system.Begin());
+        WatchEnd();
     }
 
     /// <summary>Emits no more. The particles that are alive live on.</summary>
@@ -38,6 +42,7 @@ public sealed class ParticleSystem(params Emitter[] emitters) : Renderer, IParti
     {
         End();
         ForEachBelow(Node, static system => system.End());
+        WatchEnd();
     }
 
     public override void Submit(IMeshSink sink)
@@ -60,14 +65,38 @@ public sealed class ParticleSystem(params Emitter[] emitters) : Renderer, IParti
     {
         if (PlaysOnEnable)
             Begin();
+        WatchEnd();
     }
 
     protected override void OnDisable() => _endsAt = double.NegativeInfinity;
 
-    protected override void LateUpdate()
+    /// <summary>Switches the node off if the effect has played out, or is looked at again when it is due to.</summary>
+    internal void LookAtEnd(double at)
     {
-        if (DeactivatesWhenDone && !IsPlaying)
+        if (at != _watchedFor)
+            return;
+
+        _watchedFor = double.NaN;
+        if (!IsActive)
+            return;
+        if (IsPlaying)
+            WatchEnd();
+        else
             Node.SetActive(false);
+    }
+
+    /// <summary>
+    /// A system that switches its node off is looked at when it is due to have played out, not in every frame. The
+    /// systems below it may start after it, so it is looked at again while any of them still plays.
+    /// </summary>
+    private void WatchEnd()
+    {
+        double end = EndsAt;
+        if (!DeactivatesWhenDone || !IsActive || end == _watchedFor || double.IsPositiveInfinity(end))
+            return;
+
+        _watchedFor = end;
+        Node.Tree!.WatchEnd(this, end);
     }
 
     private void Begin()

@@ -6,6 +6,9 @@ public sealed class SceneTree
     private readonly Catalog _catalog;
     private readonly List<Component> _toStart = [];
     private readonly List<Node> _toDestroy = [];
+
+    /// <summary>Effects that switch themselves off, by the moment at which each is next looked at.</summary>
+    private readonly PriorityQueue<ParticleSystem, double> _endings = new();
     private SceneLoad? _pendingLoad;
 
     internal SceneTree(Catalog catalog)
@@ -100,7 +103,18 @@ public sealed class SceneTree
 
     internal void RunFixedUpdates() => Run(Index.FixedUpdating.Items, static component => component.RunFixedUpdate());
 
-    internal void RunLateUpdates() => Run(Index.LateUpdating.Items, static component => component.RunLateUpdate());
+    internal void RunLateUpdates()
+    {
+        Run(Index.LateUpdating.Items, static component => component.RunLateUpdate());
+        while (_endings.TryPeek(out _, out double at) && at <= Time.Now)
+        {
+            _endings.TryDequeue(out var effect, out _);
+            DeviceLog.Guard((effect, at), static due => due.effect!.LookAtEnd(due.at));
+        }
+    }
+
+    /// <summary>Has the effect looked at in the late updates of the first frame at or after the moment.</summary>
+    internal void WatchEnd(ParticleSystem effect, double at) => _endings.Enqueue(effect, at);
 
     /// <summary>After the late updates, in frames that are drawn.</summary>
     internal void PoseAnimators()

@@ -50,6 +50,19 @@ public sealed class ParticleSystemTests : IDisposable
         Assert.Equal([4], Drawn(system).Select(place => place.X));
     }
 
+    [Fact]
+    public void A_stream_that_switches_itself_off_waits_until_it_is_stopped_and_its_trail_has_died()
+    {
+        var system = new ParticleSystem(kDot with { Rate = 10 }) { DeactivatesWhenDone = true };
+        var effect = new Node().With(system).Spawn();
+        _game.Wait(5);
+        system.Stop();
+        _game.Wait(0.9);
+        Assert.True(effect.IsActiveSelf);
+        _game.Wait(0.2);
+        Assert.False(effect.IsActiveSelf);
+    }
+
     private static List<Vector3> Drawn(ParticleSystem system)
     {
         var sink = new Sink();
