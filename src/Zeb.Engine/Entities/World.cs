@@ -132,6 +132,9 @@ public sealed partial class World
 
     public EntityQuery With<T>() => new(Store<T>());
 
+    /// <inheritdoc cref="ComponentQuery{T}"/>
+    public ComponentQuery<T> Each<T>() => new(Store<T>());
+
     public int Count<T>() => Store<T>().Count;
 
     public bool Any<T>() => Count<T>() > 0;

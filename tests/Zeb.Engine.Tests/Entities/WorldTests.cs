@@ -49,7 +49,7 @@ public sealed class WorldTests
     }
 
     [Fact]
-    public void Loops_keep_their_order_while_entities_come_and_go()
+    public void Loops_keep_their_order_and_reach_each_component_once_while_entities_come_and_go()
     {
         using var sandbox = new Sandbox();
         var (world, random, next) = (sandbox.Runtime.World, new Random(1), 0);
@@ -57,11 +57,14 @@ public sealed class WorldTests
         for (int frame = 0; frame < 200; frame++)
         {
             Assert.Equal(expected, world.With<int>().ToList().Select(entity => world.Get<int>(entity)));
-            foreach (var entity in world.With<int>())
+            List<int> present = [.. expected], reached = [];
+            foreach (var number in world.Each<int>())
             {
+                reached.Add(number.Value);
                 if (random.Next(3) == 0)
-                    expected.Remove(world.Take<int>(entity));
+                    expected.Remove(world.Take<int>(number.Entity));
             }
+            Assert.Equal(present, reached);
             for (int i = random.Next(30); i > 0; i--)
                 expected.Add(world.Get<int>(world.Create("number", next++)));
             sandbox.Step();

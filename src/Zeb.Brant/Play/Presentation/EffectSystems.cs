@@ -62,16 +62,17 @@ public sealed class VfxPersistentDeadGoSystem : BattleSystem
 {
     protected override void OnUpdate()
     {
-        foreach (var effect in World.With<PlayingVfx>())
+        double now = Time.Now;
+        foreach (var effect in World.Each<PlayingVfx>())
         {
-            ref var playing = ref World.Get<PlayingVfx>(effect);
-            if (Time.Now < playing.LooksAt && !HasLostItsUnit(playing.Unit))
+            ref var playing = ref effect.Value;
+            if (now < playing.LooksAt && !HasLostItsUnit(playing.Unit))
                 continue;
 
             if (playing.Particles.IsPlaying)
                 playing.LooksAt = playing.Particles.EndsAt;
             else
-                ObjectPools.ReturnToPool(World.Take<PlayingVfx>(effect).Particles.Node, shouldBeActive: false);
+                ObjectPools.ReturnToPool(World.Take<PlayingVfx>(effect.Entity).Particles.Node, shouldBeActive: false);
         }
         foreach (var effect in World.With<VfxDead>())
             ObjectPools.ReturnToPool(World.Take<SceneLink>(effect).Node);

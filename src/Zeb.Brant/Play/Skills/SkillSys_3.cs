@@ -14,9 +14,10 @@ public sealed partial class SkillSys_3 : BattleSystem
         foreach (var trigger in World.With<SkillPositions>())
             SkillJob_Trigger(World.Get<SkillTriggerInfo>(trigger), World.Get<SkillPositions>(trigger).UsePos);
 
-        foreach (var entity in World.With<SkillBody>())
+        foreach (var shot in World.Each<SkillBody>())
         {
-            ref var body = ref World.Get<SkillBody>(entity);
+            var entity = shot.Entity;
+            ref var body = ref shot.Value;
             ref var transform = ref World.Get<LocalTransform>(entity);
             SkillJob_TraceTargetPosition(ref body);
             if (!body.Rt_Is_MotionDone)

@@ -146,9 +146,9 @@ public sealed partial class UnitStrategySystem
     /// <summary>Only the units that have healers have lists to look through.</summary>
     private void ValidateAndCalcHealWeightJob()
     {
-        foreach (var unit in World.With<UnitLife>())
+        foreach (var unit in World.Each<UnitLife>())
         {
-            ref var life = ref World.Get<UnitLife>(unit);
+            ref var life = ref unit.Value;
             life.HealWeight = (life.MaxLife - life.Life) * kFullNeed / life.MaxLife;
         }
         foreach (var unit in World.With<Attended>())

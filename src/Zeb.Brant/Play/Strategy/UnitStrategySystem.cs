@@ -20,33 +20,33 @@ public sealed partial class UnitStrategySystem : BattleSystem
         SetExpectedLifeJob();
 
         // A healer's choice reads the other units' targets, so each stage ends for all before the next begins.
-        foreach (var unit in World.With<UnitStrategy>())
+        foreach (var unit in World.Each<UnitStrategy>())
         {
-            ref var strategy = ref World.Get<UnitStrategy>(unit);
+            ref var strategy = ref unit.Value;
             CheckTargetExpectLifeJob(ref strategy);
             if (strategy.IsLocking)
                 continue;
 
-            AgentRadiusJob(unit, strategy);
-            CombatStateJob(unit, ref strategy);
-            DragingStateJob(unit, ref strategy);
+            AgentRadiusJob(unit.Entity, strategy);
+            CombatStateJob(unit.Entity, ref strategy);
+            DragingStateJob(unit.Entity, ref strategy);
         }
-        foreach (var unit in World.With<UnitStrategy>())
-            SearchTargetJob(unit, ref World.Get<UnitStrategy>(unit));
-        foreach (var unit in World.With<UnitStrategy>())
+        foreach (var unit in World.Each<UnitStrategy>())
+            SearchTargetJob(unit.Entity, ref unit.Value);
+        foreach (var unit in World.Each<UnitStrategy>())
         {
-            ref var strategy = ref World.Get<UnitStrategy>(unit);
+            ref var strategy = ref unit.Value;
             if (strategy.IsLocking)
                 continue;
 
-            ref var body = ref World.Get<AgentBody>(unit);
-            NavigatingAndFollowJob(unit, ref strategy, ref body);
-            StateChangeToNoTargetJob(unit, strategy, ref body);
+            ref var body = ref World.Get<AgentBody>(unit.Entity);
+            NavigatingAndFollowJob(unit.Entity, ref strategy, ref body);
+            StateChangeToNoTargetJob(unit.Entity, strategy, ref body);
         }
-        foreach (var unit in World.With<UnitStrategy>())
+        foreach (var unit in World.Each<UnitStrategy>())
         {
-            ref var strategy = ref World.Get<UnitStrategy>(unit);
-            AllyReTargetJob(unit, ref strategy);
+            ref var strategy = ref unit.Value;
+            AllyReTargetJob(unit.Entity, ref strategy);
             HealStateJudgmentJob(ref strategy);
         }
         ValidateAndCalcHealWeightJob();
@@ -63,11 +63,8 @@ public sealed partial class UnitStrategySystem : BattleSystem
     /// <summary>Announced damage does not add up: of several casts at one unit, the oldest counts.</summary>
     private void SetExpectedLifeJob()
     {
-        foreach (var unit in World.With<UnitLife>())
-        {
-            ref var life = ref World.Get<UnitLife>(unit);
-            life.ExpectedLife = life.Life;
-        }
+        foreach (var unit in World.Each<UnitLife>())
+            unit.Value.ExpectedLife = unit.Value.Life;
 
         var announced = Shared.VSkillDamages;
         announced.RemoveAll(static entry => entry.State == VirtualSkillDamageState.Removing);

@@ -7,15 +7,15 @@ public sealed class UnitTransformSystem : BattleSystem
 {
     protected override void OnUpdate()
     {
-        foreach (var unit in World.With<UnitStrategy>())
+        foreach (var unit in World.Each<UnitStrategy>())
         {
-            ref readonly var strategy = ref World.Get<UnitStrategy>(unit);
-            ref var transform = ref World.Get<LocalTransform>(unit);
-            float share = World.Get<AgentLocomotion>(unit).AngularSpeed * DeltaTime;
+            ref readonly var strategy = ref unit.Value;
+            ref var transform = ref World.Get<LocalTransform>(unit.Entity);
+            float share = World.Get<AgentLocomotion>(unit.Entity).AngularSpeed * DeltaTime;
             FaceTargetJob(strategy, ref transform, share);
-            if (World.Has<MultipartCharExtraTransform>(unit))
-                TankExtraTransformJob(strategy, transform, World.Buffer<UnitPart>(unit)[0].Entity, share);
-            RestoreToBornRotJob(unit, strategy, ref transform, share);
+            if (World.Has<MultipartCharExtraTransform>(unit.Entity))
+                TankExtraTransformJob(strategy, transform, World.Buffer<UnitPart>(unit.Entity)[0].Entity, share);
+            RestoreToBornRotJob(unit.Entity, strategy, ref transform, share);
         }
     }
 

@@ -1,0 +1,33 @@
+namespace Zeb.Engine.Entities;
+
+/// <summary>
+/// The components of one type, by reference, with the entities that have them: a loop of
+/// <see cref="World.With{T}"/> that needs no lookup to reach each component.
+/// </summary>
+public ref struct ComponentQuery<T>
+{
+    private readonly ComponentStore<T> _store;
+    private readonly int _end;
+    private int _slot;
+
+    internal ComponentQuery(ComponentStore<T> store) => (_store, _end) = (store, store.End);
+
+    public readonly Entity Entity => _store.OwnerAt(_slot);
+
+    /// <summary>Holds until another component of the type is added.</summary>
+    public readonly ref T Value => ref _store.Values[_slot];
+
+    public readonly ComponentQuery<T> Current => this;
+
+    public readonly ComponentQuery<T> GetEnumerator() => this;
+
+    public bool MoveNext()
+    {
+        while (++_slot < _end)
+        {
+            if (_store.IsVisited(_slot))
+                return true;
+        }
+        return false;
+    }
+}
