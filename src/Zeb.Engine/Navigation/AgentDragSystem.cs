@@ -10,9 +10,9 @@ public sealed class AgentDragSystem : EntitySystem
     protected override void OnUpdate()
     {
         var grid = WalkGrid.Of(World);
-        foreach (var agent in World.With<AgentBody>())
+        foreach (var agent in World.Each<AgentBody>())
         {
-            ref var body = ref World.Get<AgentBody>(agent);
+            ref var body = ref agent.Value;
             if (!body.IsDraging)
                 continue;
 
@@ -24,7 +24,7 @@ public sealed class AgentDragSystem : EntitySystem
             if (Vector3.AnyWhereAllBitsSet(Vector3.IsNaN(body.Velocity)))
                 DeviceLog.Warning("AgentDragingJob, Velocity is nan");
 
-            ref var position = ref World.Get<LocalTransform>(agent).Position;
+            ref var position = ref World.Get<LocalTransform>(agent.Entity).Position;
             var move = body.Velocity * Time.FixedDelta;
             position = grid?.Slide(position, move) ?? position + move;
         }

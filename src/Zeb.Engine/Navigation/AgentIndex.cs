@@ -70,9 +70,10 @@ public sealed class AgentIndex
 
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         (_count, LargestRadius) = (0, 0);
-        foreach (var entity in world.With<Agent>())
+        foreach (var entry in world.Each<Agent>())
         {
-            var (agent, shape) = (world.Get<Agent>(entity), world.Get<AgentShape>(entity));
+            var (entity, agent) = (entry.Entity, entry.Value);
+            var shape = world.Get<AgentShape>(entity);
             var position = world.Get<LocalTransform>(entity).Position;
             if (!float.IsFinite(position.X + position.Z))
                 continue;

@@ -28,17 +28,16 @@ public sealed class AgentLocomotionSystem : EntitySystem
     protected override void OnUpdate()
     {
         (_grid, _index) = (WalkGrid.Of(World), World.Singleton<AgentIndex>());
-        foreach (var agent in World.With<AgentPath>())
+        foreach (var agent in World.Each<AgentPath>())
         {
-            ref var body = ref World.Get<AgentBody>(agent);
+            ref var body = ref World.Get<AgentBody>(agent.Entity);
             if (!body.IsStopped && !body.IsDraging)
-                Walk(agent, ref body);
+                Walk(agent.Entity, ref body, ref agent.Value);
         }
     }
 
-    private void Walk(Entity agent, ref AgentBody body)
+    private void Walk(Entity agent, ref AgentBody body, ref AgentPath path)
     {
-        ref var path = ref World.Get<AgentPath>(agent);
         ref var transform = ref World.Get<LocalTransform>(agent);
         var locomotion = World.Get<AgentLocomotion>(agent);
         var way = path.Waypoint - transform.Position.XZ();

@@ -38,21 +38,21 @@ public sealed class AgentPathSystem : EntitySystem
     protected override void OnUpdate()
     {
         var grid = WalkGrid.Of(World);
-        foreach (var agent in World.With<AgentPath>())
+        foreach (var agent in World.Each<AgentPath>())
         {
-            ref var position = ref World.Get<LocalTransform>(agent).Position;
-            ref var body = ref World.Get<AgentBody>(agent);
+            ref var body = ref World.Get<AgentBody>(agent.Entity);
             if (body.IsStopped)
                 continue;
 
+            ref var position = ref World.Get<LocalTransform>(agent.Entity).Position;
             if (grid != null && !grid.IsWalkable(position.XZ()))
                 position = grid.NearestWalkable(position.XZ()).OnGround(position.Y);
 
-            ref var path = ref World.Get<AgentPath>(agent);
+            ref var path = ref agent.Value;
             if (grid == null)
                 path.Waypoint = path.End = body.Destination.XZ();
             else
-                Follow(grid, ref path, World.Buffer<PathCorner>(agent), position.XZ(), body.Destination.XZ());
+                Follow(grid, ref path, World.Buffer<PathCorner>(agent.Entity), position.XZ(), body.Destination.XZ());
         }
     }
 

@@ -14,11 +14,11 @@ public sealed class SkillSys_1 : BattleSystem
         var random = XorShift.FromIndex(_updateCounter++);
         if (GameState == GameState.Running)
             AdvanceSkills(ref random);
-        foreach (var entity in World.With<Trigger>())
+        foreach (var entry in World.Each<Trigger>())
         {
-            ref var trigger = ref World.Get<Trigger>(entity);
-            TriggerJob(entity, ref trigger);
-            CheckTriggerAndGetUsePos(entity, ref trigger);
+            ref var trigger = ref entry.Value;
+            TriggerJob(entry.Entity, ref trigger);
+            CheckTriggerAndGetUsePos(entry.Entity, ref trigger);
         }
     }
 
@@ -49,22 +49,22 @@ public sealed class SkillSys_1 : BattleSystem
     /// <summary>All decide before any casts, so a caster that one skill gives up is not held again at once.</summary>
     private void AdvanceSkills(ref XorShift random)
     {
-        foreach (var entity in World.With<Skill>())
+        foreach (var entry in World.Each<Skill>())
         {
-            ref var skill = ref World.Get<Skill>(entity);
+            ref var skill = ref entry.Value;
             SkillCdJob(ref skill);
             if (skill.State == SkillState.ReadyForDelay)
-                SkillCheckCastJob(entity, ref skill, ref random);
+                SkillCheckCastJob(entry.Entity, ref skill, ref random);
         }
-        foreach (var entity in World.With<Skill>())
+        foreach (var entry in World.Each<Skill>())
         {
-            ref var skill = ref World.Get<Skill>(entity);
+            ref var skill = ref entry.Value;
             if (skill.State == SkillState.InDelay)
                 SkillWaitingDelayJob(ref skill);
             if (skill.State == SkillState.ReadyForCheckIfCanCast)
-                SkillCheckCanSummonJob(entity, ref skill);
+                SkillCheckCanSummonJob(entry.Entity, ref skill);
             if (skill.State == SkillState.ReadyForCast)
-                SkillCastJob(entity, ref skill);
+                SkillCastJob(entry.Entity, ref skill);
             if (skill.Locking)
                 SkillWaitLockingJob(ref skill);
         }
