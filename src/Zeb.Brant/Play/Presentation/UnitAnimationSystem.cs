@@ -65,11 +65,11 @@ public sealed class UnitStoreStateSystem : BattleSystem
 {
     protected override void OnUpdate()
     {
-        foreach (var unit in World.With<UnitStrategy>())
+        foreach (var unit in World.Each<UnitStrategy>())
         {
-            ref var strategy = ref World.Get<UnitStrategy>(unit);
+            ref var strategy = ref unit.Value;
             (strategy.LastState, strategy.LastIsLocking) = (strategy.State, strategy.IsLocking);
-            strategy.LastIsBodyStopped = World.Get<AgentBody>(unit).IsStopped;
+            strategy.LastIsBodyStopped = World.Get<AgentBody>(unit.Entity).IsStopped;
             strategy.ForceUpdateAnim = strategy.IsTriggerAnim = false;
         }
     }
