@@ -126,7 +126,10 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
             pairs.Clear();
     }
 
-    /// <summary>Each pair is listed by the larger of the two, which need look little farther than its own width.</summary>
+    /// <summary>
+    /// Each pair is listed by the larger of the two, which need look little farther than its own width: at the agents
+    /// that an <see cref="AgentIndex.Within"/> search would find, in its order, tested all at once.
+    /// </summary>
     private void Gather(int slot, List<(int First, int Second)> pairs)
     {
         var agents = _index.Agents;
@@ -136,12 +139,18 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
         _movers[slot] = new Mover(
             agent, pushedBy, agent.IsCylinder ? CylinderResolveFactor(body) : kResolveFactor, body.IsStopped);
         _from[slot] = agent.Position;
-        for (var search = _index.Within(agent.Position, 2 * agent.Radius + kNeighbourGap); search.MoveNext();)
+        float reach = 2 * agent.Radius + kNeighbourGap, reachSquared = reach * reach;
+        foreach (var (start, end) in _index.RowsAround(agent.Position, reach))
         {
-            ref readonly var other = ref search.Current;
-            bool isSmaller = other.Radius < agent.Radius || (other.Radius == agent.Radius && search.Slot > slot);
-            if (isSmaller && other.IsCylinder == agent.IsCylinder)
-                pairs.Add((slot, search.Slot));
+            for (int slotOfOther = start; slotOfOther < end; slotOfOther++)
+            {
+                ref readonly var other = ref agents[slotOfOther];
+                var away = other.Ground - agent.Ground;
+                bool isSmaller = other.Radius < agent.Radius | (other.Radius == agent.Radius & slotOfOther > slot);
+                if (isSmaller & other.IsCylinder == agent.IsCylinder & other.Layers != 0
+                    & away.X * away.X + away.Y * away.Y <= reachSquared)
+                    pairs.Add((slot, slotOfOther));
+            }
         }
     }
 

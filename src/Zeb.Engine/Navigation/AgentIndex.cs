@@ -100,29 +100,54 @@ public sealed class AgentIndex
     private int Cell(float offset, int count) =>
         float.ConvertToIntegerNative<int>(float.MinNative(float.MaxNative(offset * _cellsPerUnit, 0), count - 1));
 
-    public ref struct Search
+    /// <summary>
+    /// The runs of <see cref="Agents"/> that hold the cells under the square round a point, one run a row, in order.
+    /// The slots of the agents therefore come in rising order.
+    /// </summary>
+    public RowRuns RowsAround(Vector3 center, float radius) => new(this, center.XZ(), radius);
+
+    public ref struct RowRuns
     {
-        private readonly IndexedAgent[] _agents;
         private readonly int[] _cellStart;
-        private readonly Vector2 _center;
-        private readonly float _radiusSquared;
-        private readonly int _layers;
         private readonly int _stride;
         private readonly int _width;
         private readonly int _lastRowCell;
         private int _rowCell;
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        internal RowRuns(AgentIndex index, Vector2 center, float radius)
+        {
+            int left = index.Column(center.X - radius);
+            (_cellStart, _stride) = (index._cellStart, index._columns);
+            _width = index.Column(center.X + radius) - left + 1;
+            _rowCell = index.Row(center.Y - radius) * _stride + left - _stride;
+            _lastRowCell = index.Row(center.Y + radius) * _stride + left;
+        }
+
+        /// <summary>The first slot of the run and the one after its last.</summary>
+        public readonly (int Start, int End) Current => (_cellStart[_rowCell], _cellStart[_rowCell + _width]);
+
+        public readonly RowRuns GetEnumerator() => this;
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public bool MoveNext() => (_rowCell += _stride) <= _lastRowCell;
+    }
+
+    public ref struct Search
+    {
+        private readonly IndexedAgent[] _agents;
+        private readonly Vector2 _center;
+        private readonly float _radiusSquared;
+        private readonly int _layers;
+        private RowRuns _rows;
         private int _at;
         private int _runEnd;
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         internal Search(AgentIndex index, Vector2 center, float radius, int layers)
         {
-            int left = index.Column(center.X - radius);
-            (_agents, _cellStart, _stride) = (index._sorted, index._cellStart, index._columns);
-            (_center, _radiusSquared, _layers) = (center, radius * radius, layers);
-            _width = index.Column(center.X + radius) - left + 1;
-            _rowCell = index.Row(center.Y - radius) * _stride + left;
-            _lastRowCell = index.Row(center.Y + radius) * _stride + left;
+            _rows = new RowRuns(index, center, radius);
+            (_agents, _center, _radiusSquared, _layers) = (index._sorted, center, radius * radius, layers);
         }
 
         public readonly ref readonly IndexedAgent Current => ref _agents[_at];
@@ -144,11 +169,11 @@ public sealed class AgentIndex
                     if ((agent.Layers & _layers) != 0 & away.X * away.X + away.Y * away.Y <= _radiusSquared)
                         return true;
                 }
-                if (_rowCell > _lastRowCell)
+                if (!_rows.MoveNext())
                     return false;
 
-                (_at, _runEnd) = (_cellStart[_rowCell] - 1, _cellStart[_rowCell + _width]);
-                _rowCell += _stride;
+                (_at, _runEnd) = _rows.Current;
+                _at--;
             }
         }
     }
