@@ -172,7 +172,8 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
         {
             foreach (var (first, second) in part)
             {
-                var pair = new Pair(first, second, Yields(first, second), Yields(second, first));
+                var pair = new Pair(
+                    first, second, _movers[first], _movers[second], Yields(first, second), Yields(second, first));
                 if (!pair.FirstYields && !pair.SecondYields)
                     continue;
 
@@ -203,17 +204,17 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
         {
             ref readonly var pair = ref _pairs[i];
             var (first, second) = (pair.First, pair.Second);
-            if (!Touch(first, second, out var overlap, out float distance))
+            if (!Touch(pair, out var overlap, out float distance))
                 continue;
 
             if (pair.FirstYields)
             {
-                var onFirst = Push(first, second, overlap * _movers[first].Factor, distance);
+                var onFirst = Push(first, second, overlap * pair.FirstFactor, distance);
                 _pushes[first] = (_pushes[first].Sum + onFirst, _pushes[first].Count + 1);
             }
             if (pair.SecondYields)
             {
-                var onSecond = Push(second, first, -overlap * _movers[second].Factor, distance);
+                var onSecond = Push(second, first, -overlap * pair.SecondFactor, distance);
                 _pushes[second] = (_pushes[second].Sum + onSecond, _pushes[second].Count + 1);
             }
         }
@@ -236,21 +237,21 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
             ref readonly var pair = ref _pairs[_contacts[i] >> 1];
             bool isFirst = (_contacts[i] & 1) == 0;
             if (!(isFirst ? pair.FirstYields : pair.SecondYields)
-                || !Touch(pair.First, pair.Second, out var overlap, out float distance))
+                || !Touch(pair, out var overlap, out float distance))
                 continue;
 
             var push = isFirst
-                ? Push(pair.First, pair.Second, overlap * _movers[pair.First].Factor, distance)
-                : Push(pair.Second, pair.First, -overlap * _movers[pair.Second].Factor, distance);
+                ? Push(pair.First, pair.Second, overlap * pair.FirstFactor, distance)
+                : Push(pair.Second, pair.First, -overlap * pair.SecondFactor, distance);
             (displacement, weight) = (displacement + push, weight + 1);
         }
         return GiveWay(_from[slot], displacement, weight);
     }
 
-    private bool Touch(int first, int second, out Vector3 overlap, out float distance)
+    private bool Touch(in Pair pair, out Vector3 overlap, out float distance)
     {
-        var away = (_from[first] - _from[second]) * _movers[first].Plane;
-        float touching = _movers[first].Radius + _movers[second].Radius, squared = away.LengthSquared();
+        var away = (_from[pair.First] - _from[pair.Second]) * pair.Plane;
+        float touching = pair.Touching, squared = away.LengthSquared();
         (overlap, distance) = (Vector3.Zero, 0);
         if (squared > touching * touching)
             return false;
@@ -308,6 +309,19 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
         public readonly bool IsStopped = isStopped;
     }
 
-    /// <summary>Two agents that may meet, and which of them gives way to the other.</summary>
-    private readonly record struct Pair(int First, int Second, bool FirstYields, bool SecondYields);
+    /// <summary>
+    /// Two agents that may meet, with all that a pass asks of them but where they are: how near they touch, and
+    /// whether and by what share of the overlap each gives way to the other.
+    /// </summary>
+    private readonly struct Pair(int first, int second, in Mover one, in Mover other, bool firstYields, bool secondYields)
+    {
+        public readonly int First = first;
+        public readonly int Second = second;
+        public readonly Vector3 Plane = one.Plane;
+        public readonly float Touching = one.Radius + other.Radius;
+        public readonly float FirstFactor = one.Factor;
+        public readonly float SecondFactor = other.Factor;
+        public readonly bool FirstYields = firstYields;
+        public readonly bool SecondYields = secondYields;
+    }
 }
