@@ -51,7 +51,6 @@ internal static class Program
             ? LocalServer.Start(new ServerOptions(data.Root) { OperatorKey = operatorKey })
             : null;
         var transport = Connect(localServer?.Url ?? options.Server!.AbsoluteUri);
-        using var window = new GameWindow("Brant", showsSidePane: options.IsDev);
         var platform = new Platform { Data = data };
         if (projectResources != null)
             platform = platform with { IsDevelopment = true, ResourceRoot = projectResources, CacheResources = false };
@@ -62,9 +61,22 @@ internal static class Program
             platform.Services.Add(new OperatorKey(operatorKey));
         SoundDevice.Attach(runtime.Platform.Services);
         runtime.Scenes.Load(options.DevScene ?? GameCatalog.FirstScene);
+
+        // Opening the window is mostly the graphics driver's work; the first scene wakes on another core meanwhile.
+        var waking = Task.Factory.StartNew(runtime.LetInLoadedScene, TaskCreationOptions.LongRunning);
+        using var window = new GameWindow("Brant", showsSidePane: options.IsDev);
+        waking.GetAwaiter().GetResult();
         if (options.IsDev)
             InspectorPane.Build().Spawn();
-        window.Run(runtime);
+        try
+        {
+            window.Run(runtime);
+        }
+        finally
+        {
+            // The scene's objects go while the window, and the graphics device with it, is still there.
+            runtime.Dispose();
+        }
     }
 
     private static string FindProjectResources()

@@ -69,6 +69,12 @@ public sealed class Runtime : IDisposable
     /// <summary>Runs an action on the main thread early in the next frame. Safe to call from any thread.</summary>
     public void Post(Action action) => _posted.Enqueue(action);
 
+    /// <summary>
+    /// Lets in the scene loaded before the first frame, on the calling thread, so that a host can have that done while
+    /// its window opens. Nothing else may use the runtime meanwhile.
+    /// </summary>
+    public void LetInLoadedScene() => Scenes.ActivatePendingLoad();
+
     /// <summary>Advances the game by one frame. This is the only place that knows the frame's order.</summary>
     public void Tick(double realSeconds)
     {

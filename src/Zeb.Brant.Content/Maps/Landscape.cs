@@ -120,6 +120,13 @@ public sealed class Landscape
 
     private sealed class LandscapeRenderer(Lazy<Piece[]> pieces) : Renderer
     {
+        /// <summary>In a game that draws, another core lays the land out while the scene starts.</summary>
+        protected override void Awake()
+        {
+            if (Runtime.Current.DrawsFrames && !pieces.IsValueCreated)
+                Task.Run(() => pieces.Value);
+        }
+
         public override void Submit(IMeshSink sink)
         {
             foreach (ref readonly var piece in pieces.Value.AsSpan())

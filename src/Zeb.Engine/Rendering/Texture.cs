@@ -16,12 +16,20 @@ public abstract class Texture(string name, int width, int height)
 }
 
 /// <summary>A square, repeating texture that never changes.</summary>
-/// <param name="colorAt">The colour at a point from (0, 0) to (1, 1).</param>
+/// <param name="colorAt">The colour at a point from (0, 0) to (1, 1), asked for on several threads at once.</param>
 public sealed class PaintedTexture(string name, int side, Func<Vector2, Color> colorAt) : Texture(name, side, side)
 {
     /// <summary>Rows of R, G, B, A bytes from the bottom up.</summary>
-    public uint[] Paint() => [.. Enumerable.Range(0, Width * Height)
-        .Select(i => colorAt(new Vector2(i % Width + 0.5f, i / Width + 0.5f) / Width).ToRgba32())];
+    public uint[] Paint()
+    {
+        var pixels = new uint[Width * Height];
+        Parallel.For(0, Height, y =>
+        {
+            for (int x = 0; x < Width; x++)
+                pixels[y * Width + x] = colorAt(new Vector2(x + 0.5f, y + 0.5f) / Width).ToRgba32();
+        });
+        return pixels;
+    }
 }
 
 /// <summary>A texture that is drawn into. It takes graphics memory from its first use until it is released.</summary>

@@ -1,17 +1,32 @@
 namespace Zeb.Engine;
 
 /// <summary>
-/// A scene on its way in. It replaces the current one at the start of a frame in which it is allowed to.
+/// A scene that replaces the current one early in a frame, once <see cref="AllowActivation"/> lets it in.
 /// </summary>
 public sealed class SceneLoad
 {
     /// <summary>The progress of a scene that is ready and only waits for <see cref="AllowActivation"/>.</summary>
     public const float ReadyProgress = 0.9f;
 
-    internal SceneLoad(string name) => Name = name;
+    private readonly Func<IEnumerable<Node>> _build;
+    private List<Node>? _roots;
+
+    internal SceneLoad(string name, Func<IEnumerable<Node>> build) => (Name, _build) = (name, build);
 
     public string Name { get; }
     public bool AllowActivation { get; set; } = true;
     public float Progress { get; internal set; }
     public bool IsDone => Progress >= 1;
+
+    /// <summary>
+    /// Builds the scene's objects now, while the current scene still plays, so that letting it in only wakes them.
+    /// Without this they are built when it is let in, after the current scene has gone.
+    /// </summary>
+    public void Prepare() => _roots ??= [.. _build()];
+
+    internal List<Node> TakeRoots()
+    {
+        Prepare();
+        return _roots!;
+    }
 }

@@ -31,7 +31,7 @@ public sealed class SceneTree
         if (!_catalog.Scenes.ContainsKey(name))
             throw new ArgumentException($"There is no scene named '{name}'.", nameof(name));
 
-        return _pendingLoad = new SceneLoad(name);
+        return _pendingLoad = new SceneLoad(name, _catalog.Scenes[name]);
     }
 
     /// <summary>The first component of a type or interface; null when there is none.</summary>
@@ -80,7 +80,7 @@ public sealed class SceneTree
         SceneName = load.Name;
 
         // All roots enter before any wakes, so that a waking object can find every other.
-        var roots = _catalog.Scenes[load.Name]().ToList();
+        var roots = load.TakeRoots();
         roots.ForEach(root => root.EnterAsRoot(this));
         roots.ForEach(root => root.SyncActivity());
         load.Progress = 1;

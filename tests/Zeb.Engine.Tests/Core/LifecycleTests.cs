@@ -91,6 +91,33 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal("kept.Quit new.Quit new.Disable new.Destroy kept.Disable kept.Destroy", Take());
     }
 
+    [Fact]
+    public void A_held_load_built_ahead_lets_in_those_objects_and_builds_no_more()
+    {
+        int builds = 0;
+        _catalog.AddScene("Next", () =>
+        {
+            builds++;
+            return [Probe.On("new", _calls)];
+        });
+        Probe.On("old", _calls).Spawn();
+        _game.Step();
+        Take();
+
+        var load = SceneTree.Current.Load("Next");
+        load.AllowActivation = false;
+        _game.Step();
+        load.Prepare();
+        load.Prepare();
+        _game.Step();
+        Assert.Equal((1, "", SceneLoad.ReadyProgress), (builds, Take(), load.Progress));
+
+        load.AllowActivation = true;
+        _game.Step();
+        Assert.Equal((1, "old.Disable old.Destroy new.Awake new.Enable new.Start"), (builds, Take()));
+        Assert.True(load.IsDone);
+    }
+
     private string Take()
     {
         string calls = string.Join(' ', _calls);

@@ -15,28 +15,19 @@ public abstract class YamlSerializable<T> where T : YamlSerializable<T>, new()
 /// <summary>The YAML of tables and layouts: camel-case keys, and an error for a key that names no member.</summary>
 internal static class Yaml
 {
-    private static readonly IDeserializer Reader = new DeserializerBuilder()
+    // The library fills its type caches as it goes, so each thread has its own reader and writer. In the game's
+    // process the local server reads its tables while the game reads the same ones, and neither waits for the other.
+    private static readonly ThreadLocal<IDeserializer> Reader = new(() => new DeserializerBuilder()
         .WithNamingConvention(CamelCaseNamingConvention.Instance)
-        .Build();
+        .Build());
 
-    private static readonly ISerializer Writer = new SerializerBuilder()
+    private static readonly ThreadLocal<ISerializer> Writer = new(() => new SerializerBuilder()
         .WithNamingConvention(CamelCaseNamingConvention.Instance)
         .WithNewLine("\n")
         .DisableAliases()
-        .Build();
+        .Build());
 
-    // The server reads layouts on several threads, and the library fills its type caches as it goes.
-    private static readonly Lock Gate = new();
+    public static T? Read<T>(string text) where T : class => Reader.Value!.Deserialize<T?>(text);
 
-    public static T? Read<T>(string text) where T : class
-    {
-        lock (Gate)
-            return Reader.Deserialize<T?>(text);
-    }
-
-    public static string Write(object value)
-    {
-        lock (Gate)
-            return Writer.Serialize(value);
-    }
+    public static string Write(object value) => Writer.Value!.Serialize(value);
 }

@@ -35,6 +35,8 @@ public sealed class SplashManager : ProNuvoBehaviour
             loadingText.Text = $"{(int)percent}%";
             if (percent >= 100)
             {
+                // The full bar waits a while in any case, so the next scene's objects are built in that time.
+                load.Prepare();
                 yield return Wait.Seconds(kSecondsAtFull);
                 load.AllowActivation = true;
             }

@@ -21,7 +21,10 @@ public readonly record struct AtlasRegion(AtlasPage Page, Vector2 BottomLeft, Ve
     }
 }
 
-/// <summary>Paints pictures into pages on first use, shelf by shelf, and remembers where they are.</summary>
+/// <summary>
+/// Places pictures in pages on first use, shelf by shelf, and remembers where they are. What a frame asks for anew is
+/// painted at its end, on every core.
+/// </summary>
 internal sealed class Atlas : IDisposable
 {
     public const int LargestPicture = 1024;
@@ -33,13 +36,16 @@ internal sealed class Atlas : IDisposable
     private readonly List<AtlasPage> _pages = [];
     private readonly Dictionary<int, Shelf> _shelfByHeight = [];
     private readonly Dictionary<(object Picture, int Width, int Height), AtlasRegion> _regions = [];
+    private readonly List<Action> _unpainted = [];
     private int _page;
     private int _nextShelfY;
 
     /// <summary>Pictures are never freed one by one: once there are too many, the atlas starts over.</summary>
     public bool IsOverBudget => _page >= kPageBudget;
 
+    /// <summary>Where the picture is, or will be once <see cref="PaintNew"/> has run.</summary>
     /// <param name="picture">Identifies what <paramref name="paint"/> draws into (0, 0) to (width, height).</param>
+    /// <param name="paint">Can run on any thread, beside others that paint other pictures.</param>
     public AtlasRegion Get<T>(T picture, int width, int height, Action<T, SKCanvas, Vector2> paint) where T : class
     {
         if (_regions.TryGetValue((picture, width, height), out var known))
@@ -47,7 +53,8 @@ internal sealed class Atlas : IDisposable
 
         var (index, x, y) = Reserve(width + kGap, height + kGap);
         var page = _pages[index];
-        Paint(page.Add(x, y, width + kGap, height + kGap), picture, paint);
+        var patch = page.Add(x, y, width + kGap, height + kGap);
+        _unpainted.Add(() => Paint(patch, picture, paint));
 
         return _regions[(picture, width, height)] = new AtlasRegion(
             page,
@@ -55,8 +62,19 @@ internal sealed class Atlas : IDisposable
             new Vector2(x + 1 + width, y + 1) / AtlasPage.Side);
     }
 
+    /// <summary>Paints the pictures asked for since the last call, before anything reads their pages.</summary>
+    public void PaintNew()
+    {
+        if (_unpainted.Count > 1)
+            Parallel.ForEach(_unpainted, static paint => paint());
+        else if (_unpainted.Count == 1)
+            _unpainted[0]();
+        _unpainted.Clear();
+    }
+
     public void Clear()
     {
+        _unpainted.Clear();
         _pages.ForEach(page => page.Retire());
         _pages.Clear();
         _regions.Clear();

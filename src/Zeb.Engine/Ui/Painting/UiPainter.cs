@@ -31,6 +31,7 @@ public sealed class UiPainter : IDisposable
             if (canvas.Pane == pane)
                 Paint(canvas.Node, pane, alpha: 1);
         }
+        _atlas.PaintNew();
         return _list;
     }
 
