@@ -8,7 +8,31 @@ namespace Zeb.Engine.Desktop;
 /// </summary>
 internal static partial class NativeHeap
 {
+    private const int kMmapThreshold = -3;
+
+    /// <summary>Textures, render targets and the atlas's pages are at least this large.</summary>
+    private const int kLargeBlockBytes = 1 << 20;
+
     private static bool _canTrim = OperatingSystem.IsLinux();
+
+    /// <summary>
+    /// Gives each large block pages of its own, which go back to the system as soon as it is freed. Left to itself,
+    /// the C library moves that line up to the largest block freed so far, and then keeps such blocks in its heap.
+    /// </summary>
+    public static void MapLargeBlocksApart()
+    {
+        if (!_canTrim)
+            return;
+
+        try
+        {
+            mallopt(kMmapThreshold, kLargeBlockBytes);
+        }
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _canTrim = false;
+        }
+    }
 
     /// <summary>Returns the heap's free pages to the system. Where the C library cannot, nothing happens.</summary>
     public static void GiveBackFreed()
@@ -28,4 +52,7 @@ internal static partial class NativeHeap
 
     [LibraryImport("libc")]
     private static partial int malloc_trim(nuint keep);
+
+    [LibraryImport("libc")]
+    private static partial int mallopt(int option, int value);
 }

@@ -24,6 +24,7 @@ public sealed class GameWindow : IFrameRenderer, IDisposable
     public unsafe GameWindow(string title, bool showsSidePane = false)
     {
         _panes = showsSidePane ? 2 : 1;
+        NativeHeap.MapLargeBlocksApart();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnRaylibWarning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.VSyncHint

@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace Zeb.Engine;
 
 /// <summary>
@@ -18,13 +16,11 @@ public sealed class AtlasPage
     /// <summary>The pictures painted since the renderer last forgot them, in the order in which they were painted.</summary>
     public IReadOnlyList<AtlasPatch> Patches => _patches;
 
-    /// <summary>Once the renderer has uploaded the patches, gives their pixels back.</summary>
-    public void ForgetPatches()
-    {
-        foreach (var patch in _patches)
-            ArrayPool<byte>.Shared.Return(patch.Pixels);
-        _patches.Clear();
-    }
+    /// <summary>
+    /// Once the renderer has uploaded the patches, lets their pixels go. They are not pooled: a pool would keep the
+    /// pictures of the busiest frame for good, beside the page that holds them.
+    /// </summary>
+    public void ForgetPatches() => _patches.Clear();
 
     internal void Retire()
     {
@@ -35,7 +31,7 @@ public sealed class AtlasPage
     /// <summary>A patch of the page whose pixels are still to be painted, all clear to begin with.</summary>
     internal AtlasPatch Add(int x, int y, int width, int height)
     {
-        var patch = new AtlasPatch(x, y, width, height, ArrayPool<byte>.Shared.Rent(width * height * 4));
+        var patch = new AtlasPatch(x, y, width, height, GC.AllocateUninitializedArray<byte>(width * height * 4));
         _patches.Add(patch);
         return patch;
     }
@@ -43,7 +39,7 @@ public sealed class AtlasPage
 
 /// <summary>
 /// A rectangle of a page, with y down: rows of B, G, R, A bytes with premultiplied alpha, which Skia paints twice as
-/// fast as the other order. The array can be longer than the rows.
+/// fast as the other order.
 /// </summary>
 public readonly record struct AtlasPatch(int X, int Y, int Width, int Height, byte[] Pixels)
 {
