@@ -28,7 +28,7 @@ public sealed class AtlasPage
         IsRetired = true;
     }
 
-    /// <summary>A patch of the page whose pixels are still to be painted, all clear to begin with.</summary>
+    /// <summary>A patch of the page whose pixels are still to be painted; painting clears them first.</summary>
     internal AtlasPatch Add(int x, int y, int width, int height)
     {
         var patch = new AtlasPatch(x, y, width, height, GC.AllocateUninitializedArray<byte>(width * height * 4));
