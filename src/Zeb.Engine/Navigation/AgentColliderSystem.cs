@@ -23,7 +23,7 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
     /// <summary>Neighbours are listed once a step. Agents farther apart than this can only meet in the next.</summary>
     private const float kNeighbourGap = 0.15f;
 
-    private readonly List<List<(int First, int Second)>> _pairsOfParts = [];
+    private readonly List<PairList> _pairsOfParts = [];
     private Pair[] _pairs = [];
 
     /// <summary>For each agent, its pairs in the order listed: twice the pair's number, plus one where it is second.</summary>
@@ -121,16 +121,17 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
             (_contactStart, _contactEnd) = (new int[count * 2 + 1], new int[count * 2]);
         }
         while (_pairsOfParts.Count < Workers.Shared.Parts)
-            _pairsOfParts.Add([]);
+            _pairsOfParts.Add(new PairList());
         foreach (var pairs in _pairsOfParts)
-            pairs.Clear();
+            pairs.Count = 0;
     }
 
     /// <summary>
     /// Each pair is listed by the larger of the two, which need look little farther than its own width: at the agents
-    /// that an <see cref="AgentIndex.Within"/> search would find, in its order, tested all at once.
+    /// that an <see cref="AgentIndex.Within"/> search would find, in its order, tested all at once. Every candidate is
+    /// written, and the count moves on only past a pair, which keeps the loop free of branches that guess wrong.
     /// </summary>
-    private void Gather(int slot, List<(int First, int Second)> pairs)
+    private void Gather(int slot, PairList pairs)
     {
         var agents = _index.Agents;
         ref readonly var agent = ref agents[slot];
@@ -142,15 +143,19 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
         float reach = 2 * agent.Radius + kNeighbourGap, reachSquared = reach * reach;
         foreach (var (start, end) in _index.RowsAround(agent.Position, reach))
         {
+            var listed = pairs.RoomFor(end - start);
+            int count = pairs.Count;
             for (int slotOfOther = start; slotOfOther < end; slotOfOther++)
             {
                 ref readonly var other = ref agents[slotOfOther];
                 var away = other.Ground - agent.Ground;
                 bool isSmaller = other.Radius < agent.Radius | (other.Radius == agent.Radius & slotOfOther > slot);
-                if (isSmaller & other.IsCylinder == agent.IsCylinder & other.Layers != 0
-                    & away.X * away.X + away.Y * away.Y <= reachSquared)
-                    pairs.Add((slot, slotOfOther));
+                bool isPair = isSmaller & other.IsCylinder == agent.IsCylinder & other.Layers != 0
+                    & away.X * away.X + away.Y * away.Y <= reachSquared;
+                listed[count] = (slot, slotOfOther);
+                count += isPair ? 1 : 0;
             }
+            pairs.Count = count;
         }
     }
 
@@ -170,7 +175,7 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
         int total = 0;
         foreach (var part in _pairsOfParts)
         {
-            foreach (var (first, second) in part)
+            foreach (var (first, second) in part.Listed)
             {
                 var pair = new Pair(
                     first, second, _movers[first], _movers[second], Yields(first, second), Yields(second, first));
@@ -291,6 +296,24 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
         // Neighbouring indices give nearly one direction. Where that is barred, one of the two goes the other way.
         var nudge = DirectionOf(mover.Entity) * kNudge;
         return _grid?.IsWalkable((position + nudge).XZ()) == false ? nudge * sign : nudge;
+    }
+
+    /// <summary>The pairs that one part of the gathering lists, with room for more.</summary>
+    private sealed class PairList
+    {
+        private (int First, int Second)[] _items = new (int, int)[64];
+
+        public int Count;
+
+        public ReadOnlySpan<(int First, int Second)> Listed => _items.AsSpan(0, Count);
+
+        /// <summary>The whole array, which has room for this many more after <see cref="Count"/>.</summary>
+        public (int First, int Second)[] RoomFor(int more)
+        {
+            if (_items.Length < Count + more)
+                Array.Resize(ref _items, (Count + more) * 2);
+            return _items;
+        }
     }
 
     /// <summary>What an agent is during the passes of one step, apart from where it is.</summary>
