@@ -13,7 +13,11 @@ internal abstract class ComponentStore
 
     private const int kFirstCapacity = 16;
 
-    protected int[] SlotOf = [];
+    /// <summary>
+    /// For each entity index, its slot here and the version of the entity that holds it, so that finding a component
+    /// reads one place. An entity without one has slot 0.
+    /// </summary>
+    protected SlotOfEntity[] SlotOf = [];
     protected Entity[] Owners = new Entity[kFirstCapacity];
     private bool[] _isVisited = new bool[kFirstCapacity];
     private int _holes;
@@ -35,8 +39,11 @@ internal abstract class ComponentStore
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int Find(Entity entity)
     {
-        int slot = (uint)entity.Index < (uint)SlotOf.Length ? SlotOf[entity.Index] : 0;
-        return Owners[slot].Version == entity.Version ? slot : 0;
+        if ((uint)entity.Index >= (uint)SlotOf.Length)
+            return 0;
+
+        var place = SlotOf[entity.Index];
+        return place.Version == entity.Version ? place.Slot : 0;
     }
 
     public void SetVisited(int slot, bool isVisited)
@@ -54,7 +61,7 @@ internal abstract class ComponentStore
             return false;
 
         SetVisited(slot, false);
-        SlotOf[entity.Index] = 0;
+        SlotOf[entity.Index] = default;
         Owners[slot] = Entity.Null;
         _holes++;
         Release(slot);
@@ -75,7 +82,7 @@ internal abstract class ComponentStore
 
             Move(slot, kept);
             (Owners[kept], _isVisited[kept]) = (Owners[slot], _isVisited[slot]);
-            SlotOf[Owners[kept].Index] = kept++;
+            SlotOf[Owners[kept].Index].Slot = kept++;
         }
         (End, _holes) = (kept, 0);
     }
@@ -92,10 +99,13 @@ internal abstract class ComponentStore
 
         (Owners[End], _isVisited[End]) = (entity, true);
         Count++;
-        return SlotOf[entity.Index] = End++;
+        SlotOf[entity.Index] = new SlotOfEntity(End, entity.Version);
+        return End++;
     }
 
     protected abstract void Move(int from, int to);
+
+    protected record struct SlotOfEntity(int Slot, int Version);
 
     protected abstract void Release(int slot);
 }
