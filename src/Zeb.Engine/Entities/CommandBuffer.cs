@@ -7,7 +7,8 @@ namespace Zeb.Engine.Entities;
 public sealed class CommandBuffer(World world)
 {
     private readonly Queue<(Entity Entity, Action<CommandBuffer, Entity> Apply)> _commands = [];
-    private readonly Dictionary<Type, object> _valuesOfType = [];
+    /// <summary>A queue of values for each type, by the type's number: a command reaches its queue in one step.</summary>
+    private object?[] _valuesOfType = [];
     private readonly World _world = world;
 
     /// <summary>The handle is valid at once, but no loop finds the entity until its components arrive.</summary>
@@ -72,8 +73,9 @@ public sealed class CommandBuffer(World world)
 
     private Queue<T> Values<T>()
     {
-        if (!_valuesOfType.TryGetValue(typeof(T), out var values))
-            _valuesOfType[typeof(T)] = values = new Queue<T>();
-        return (Queue<T>)values;
+        int type = ComponentType.Of<T>.Id;
+        if (type >= _valuesOfType.Length)
+            Array.Resize(ref _valuesOfType, type * 2);
+        return (Queue<T>)(_valuesOfType[type] ??= new Queue<T>());
     }
 }

@@ -139,7 +139,10 @@ internal sealed class ComponentStore<T>(int id) : ComponentStore(id)
     }
 }
 
-/// <summary>Numbers the component types, so that finding a type's store is one array access.</summary>
+/// <summary>
+/// Numbers the types of components and of the values that commands carry, so that finding the store or the queue of
+/// a type is one array access.
+/// </summary>
 internal static class ComponentType
 {
     private static int _count;
