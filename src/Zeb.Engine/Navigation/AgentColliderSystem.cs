@@ -202,31 +202,44 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
         }
     }
 
-    /// <summary>One pass on one core: each pair is worked out once, and pushes both of its agents.</summary>
+    /// <summary>
+    /// One pass on one core: each pair is worked out once, and pushes both of its agents. The pairs of one first agent
+    /// follow each other, so its pushes are added up in a local and stored once, in the same order as ever.
+    /// </summary>
     private void PassAlone(int count)
     {
-        for (int i = 0; i < _pairCount; i++)
+        var (from, pushes) = (_from, _pushes);
+        var pairs = _pairs.AsSpan(0, _pairCount);
+        for (int i = 0; i < pairs.Length;)
         {
-            ref readonly var pair = ref _pairs[i];
-            var (first, second) = (pair.First, pair.Second);
-            if (!Touch(pair, out var overlap, out float distance))
-                continue;
+            int first = pairs[i].First;
+            var onFirst = pushes[first];
+            for (; i < pairs.Length && pairs[i].First == first; i++)
+            {
+                ref readonly var pair = ref pairs[i];
+                if (!Touch(from, pair, out var overlap, out float distance))
+                    continue;
 
-            if (pair.FirstYields)
-            {
-                var onFirst = Push(first, second, overlap * pair.FirstFactor, distance);
-                _pushes[first] = (_pushes[first].Sum + onFirst, _pushes[first].Count + 1);
+                if (pair.FirstYields)
+                {
+                    onFirst = (onFirst.Sum + Push(first, pair.Second, overlap * pair.FirstFactor, distance),
+                        onFirst.Count + 1);
+                }
+                if (pair.SecondYields)
+                {
+                    ref var onSecond = ref pushes[pair.Second];
+                    onSecond = (onSecond.Sum + Push(pair.Second, first, -overlap * pair.SecondFactor, distance),
+                        onSecond.Count + 1);
+                }
             }
-            if (pair.SecondYields)
-            {
-                var onSecond = Push(second, first, -overlap * pair.SecondFactor, distance);
-                _pushes[second] = (_pushes[second].Sum + onSecond, _pushes[second].Count + 1);
-            }
+            pushes[first] = onFirst;
         }
+        var to = _to;
         for (int slot = 0; slot < count; slot++)
         {
-            _to[slot] = GiveWay(_from[slot], _pushes[slot].Sum, _pushes[slot].Count);
-            _pushes[slot] = default;
+            ref var push = ref pushes[slot];
+            to[slot] = GiveWay(from[slot], push.Sum, push.Count);
+            push = default;
         }
     }
 
@@ -242,7 +255,7 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
             ref readonly var pair = ref _pairs[_contacts[i] >> 1];
             bool isFirst = (_contacts[i] & 1) == 0;
             if (!(isFirst ? pair.FirstYields : pair.SecondYields)
-                || !Touch(pair, out var overlap, out float distance))
+                || !Touch(_from, pair, out var overlap, out float distance))
                 continue;
 
             var push = isFirst
@@ -253,9 +266,9 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
         return GiveWay(_from[slot], displacement, weight);
     }
 
-    private bool Touch(in Pair pair, out Vector3 overlap, out float distance)
+    private static bool Touch(Vector3[] from, in Pair pair, out Vector3 overlap, out float distance)
     {
-        var away = (_from[pair.First] - _from[pair.Second]) * pair.Plane;
+        var away = (from[pair.First] - from[pair.Second]) * pair.Plane;
         float touching = pair.Touching, squared = away.LengthSquared();
         (overlap, distance) = (Vector3.Zero, 0);
         if (squared > touching * touching)
