@@ -40,17 +40,21 @@ public sealed class AgentIndex
             _cellStart = new int[cells * 2 + 2];
 
         // A counting sort, shifted by one place: filling a cell moves its mark from its start to the next cell's.
-        Array.Clear(_cellStart, 0, cells + 2);
-        for (int i = 0; i < _count; i++)
+        // The arrays are held in locals, which the compiler need not read again after each write to an array.
+        var (gathered, sorted, cellOfAgent, cellStart) = (_gathered, _sorted, _cellOfAgent, _cellStart);
+        int count = _count;
+        Array.Clear(cellStart, 0, cells + 2);
+        for (int i = 0; i < count; i++)
         {
-            var at = _gathered[i].Ground;
-            _cellOfAgent[i] = Row(at.Y) * _columns + Column(at.X);
-            _cellStart[_cellOfAgent[i] + 2]++;
+            var at = gathered[i].Ground;
+            int cell = Row(at.Y) * _columns + Column(at.X);
+            cellOfAgent[i] = cell;
+            cellStart[cell + 2]++;
         }
         for (int cell = 2; cell < cells + 2; cell++)
-            _cellStart[cell] += _cellStart[cell - 1];
-        for (int i = 0; i < _count; i++)
-            _sorted[_cellStart[_cellOfAgent[i] + 1]++] = _gathered[i];
+            cellStart[cell] += cellStart[cell - 1];
+        for (int i = 0; i < count; i++)
+            sorted[cellStart[cellOfAgent[i] + 1]++] = gathered[i];
     }
 
     /// <summary>
@@ -68,8 +72,9 @@ public sealed class AgentIndex
                 (new IndexedAgent[capacity], new IndexedAgent[capacity], new int[capacity]);
         }
 
+        var gathered = _gathered;
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        (_count, LargestRadius) = (0, 0);
+        var (count, largestRadius) = (0, 0f);
         foreach (var entry in world.Each<Agent>())
         {
             var (entity, agent) = (entry.Entity, entry.Value);
@@ -79,12 +84,13 @@ public sealed class AgentIndex
                 continue;
 
             var ground = position.XZ();
-            _gathered[_count++] = new IndexedAgent(
+            gathered[count++] = new IndexedAgent(
                 ground, position.Y, shape.Radius, entity, agent.Layers, agent.IsFixed,
                 shape.Type == ShapeType.Cylinder);
             (min, max) = (Vector2.MinNative(min, ground), Vector2.MaxNative(max, ground));
-            LargestRadius = float.MaxNative(LargestRadius, shape.Radius);
+            largestRadius = float.MaxNative(largestRadius, shape.Radius);
         }
+        (_count, LargestRadius) = (count, largestRadius);
 
         var size = _count == 0 ? Vector2.Zero : max - min;
         _origin = min;
