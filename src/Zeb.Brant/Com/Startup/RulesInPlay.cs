@@ -6,11 +6,29 @@ namespace Zeb.Brant.Com;
 /// </summary>
 public static class RulesInPlay
 {
-    extension(CfgAssetManager tables)
+    /// <summary>Tables being read on another core, and the folder that they come from.</summary>
+    private static (string Root, Task<CfgAssetManager> Tables)? _ahead;
+
+    extension(CfgAssetManager)
     {
         public static CfgAssetManager Instance => StartKeeper.Instance.CfgAssetManager;
 
-        public CfgAssetManager Init() => tables.Init(ResourceStore.Current);
+        /// <summary>Starts reading the tables below a resource folder on another core, for the next game that uses it.</summary>
+        public static void ReadAhead(string resourceRoot)
+        {
+            var folder = new ResourceFolder(resourceRoot);
+            _ahead = (folder.Root, Task.Run(() => new CfgAssetManager().Init(folder)));
+        }
+
+        /// <summary>The running game's tables: those read ahead from its resources, or else read now.</summary>
+        /// <exception cref="InvalidDataException">A table is missing or broken; the message names it.</exception>
+        public static CfgAssetManager Read()
+        {
+            var resources = ResourceStore.Current;
+            if (Interlocked.Exchange(ref _ahead, null) is { } ahead && ahead.Root == resources.Root)
+                return ahead.Tables.GetAwaiter().GetResult();
+            return new CfgAssetManager().Init(resources);
+        }
     }
 
     extension(ChestAssetItem.CardInfo rule)
