@@ -6,18 +6,20 @@ namespace Zeb.Brant.Com;
 /// </summary>
 public static class RulesInPlay
 {
-    /// <summary>Tables being read on another core, and the folder that they come from.</summary>
-    private static (string Root, Task<CfgAssetManager> Tables)? _ahead;
+    private static TablesAhead? _ahead;
 
     extension(CfgAssetManager)
     {
         public static CfgAssetManager Instance => StartKeeper.Instance.CfgAssetManager;
 
-        /// <summary>Starts reading the tables below a resource folder on another core, for the next game that uses it.</summary>
+        /// <summary>Starts reading the tables below a resource folder on another core, for the next game there.</summary>
         public static void ReadAhead(string resourceRoot)
         {
+            // A thread of its own, since at start-up the pool's few threads are all taken.
             var folder = new ResourceFolder(resourceRoot);
-            _ahead = (folder.Root, Task.Run(() => new CfgAssetManager().Init(folder)));
+            var reading = Task.Factory.StartNew(
+                () => new CfgAssetManager().Init(folder), TaskCreationOptions.LongRunning);
+            _ahead = new TablesAhead(folder.Root, reading);
         }
 
         /// <summary>The running game's tables: those read ahead from its resources, or else read now.</summary>
@@ -60,6 +62,9 @@ public static class RulesInPlay
         }
     }
 }
+
+/// <summary>Tables being read on another core, and the folder that they come from.</summary>
+internal sealed record TablesAhead(string Root, Task<CfgAssetManager> Tables);
 
 /// <summary>Each service's one instance needs a class of its own, since they share a name.</summary>
 public static class LevelsInPlay

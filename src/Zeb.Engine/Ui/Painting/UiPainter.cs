@@ -32,6 +32,7 @@ public sealed class UiPainter : IDisposable
                 Paint(canvas.Node, pane, alpha: 1);
         }
         _atlas.PaintNew();
+        _list.Pages = _atlas.Pages;
         return _list;
     }
 
@@ -50,7 +51,9 @@ public sealed class UiPainter : IDisposable
             {
                 if (graphic.IsSolid && alpha * graphic.Alpha >= 1 && FillsScreen(node.Rect.OnScreen.Intersect(clip)))
                 {
-                    // What lies behind was painted all the same, so its pictures are ready when it comes into view.
+                    // What lies behind was visited all the same, so that its pictures are painted, on other cores
+                    // while this is in front, and ready when it comes into view.
+                    _atlas.PutOffNew();
                     _list.Clear();
                     _list.HidesScene = true;
                 }
