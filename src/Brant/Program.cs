@@ -43,6 +43,7 @@ internal static class Program
             throw new StartException($"There is no scene '{scene}'; there are {string.Join(", ", catalog.Scenes.Keys)}.");
 
         using var claim = Claim(options.DataPath, out var data);
+        WarmUp.Record(data);
 
         // The local server's developer tools are open only to this run, not to whoever else can reach the port.
         string? operatorKey = options.Server != null ? Environment.GetEnvironmentVariable(kOperatorKeyVariable)
