@@ -46,6 +46,7 @@ internal sealed class Atlas : IDisposable
     private readonly List<Unpainted> _putOff = [];
     private readonly Queue<Unpainted> _paintedAhead = [];
     private readonly HashSet<(object Picture, int Width, int Height)> _notHandedOn = [];
+    private Task _paintingNew = Task.CompletedTask;
     private Task _paintingAhead = Task.CompletedTask;
     private bool _isShowingPutOff;
     private int _page;
@@ -89,12 +90,22 @@ internal sealed class Atlas : IDisposable
     }
 
     /// <summary>
-    /// Paints the pictures asked for since the last call before anything reads their pages, and hands on some of those
-    /// painted ahead: all that were put off, once the frame shows one of them.
+    /// Starts painting the pictures asked for since the last call, on every core. Until <see cref="FinishPaintingNew"/>,
+    /// nothing may ask for more.
     /// </summary>
-    public void PaintNew()
+    public void StartPaintingNew()
     {
-        PaintNow(_unpainted);
+        if (_unpainted.Count > 0)
+            _paintingNew = Task.Run(() => PaintNow(_unpainted));
+    }
+
+    /// <summary>
+    /// Waits for the new pictures before anything reads their pages, and hands on some of those painted ahead: all that
+    /// were put off, once the frame shows one of them.
+    /// </summary>
+    public void FinishPaintingNew()
+    {
+        _paintingNew.Wait();
         _unpainted.ForEach(picture => picture.Page.Admit(picture.Patch));
         _unpainted.Clear();
 
@@ -113,6 +124,7 @@ internal sealed class Atlas : IDisposable
 
     public void Clear()
     {
+        _paintingNew.Wait();
         _paintingAhead.Wait();
         _unpainted.Clear();
         _putOff.Clear();
@@ -127,6 +139,7 @@ internal sealed class Atlas : IDisposable
 
     public void Dispose()
     {
+        _paintingNew.Wait();
         _paintingAhead.Wait();
         _pages.ForEach(page => page.Retire());
     }
