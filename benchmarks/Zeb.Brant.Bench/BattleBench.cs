@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Zeb.Brant.Content;
 using Zeb.Brant.Play;
 using Zeb.Brant.Tests;
@@ -16,6 +17,7 @@ internal sealed class BattleBench
     private const float kStripDepth = 12;
     private const int kUnitsPerBlock = 30;
     private const int kWarmSteps = 2400;
+    private const int kMostWarmSteps = 12_000;
     private const int kTimedSteps = 1200;
 
     private readonly Random _random = new(1);
@@ -46,8 +48,7 @@ internal sealed class BattleBench
 
     private object Measure()
     {
-        for (int i = 0; i < kWarmSteps; i++)
-            _runtime.Tick(GameClock.FixedStep);
+        int warmSteps = WarmUp();
 
         var clock = new Stopwatch();
         int deaths = 0;
@@ -67,14 +68,33 @@ internal sealed class BattleBench
         }
 
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"On average {alive / kTimedSteps} units alive, {fighting / kTimedSteps} with a target and "
-            + $"{shots / kTimedSteps} shots in flight; {deaths} deaths in {kTimedSteps} steps.");
+        Console.WriteLine($"After {warmSteps} steps to warm up, on average {alive / kTimedSteps} units alive, "
+            + $"{fighting / kTimedSteps} with a target and {shots / kTimedSteps} shots in flight; "
+            + $"{deaths} deaths in {kTimedSteps} steps.");
         return new
         {
             units = _units,
             stepMs = Math.Round(clock.Elapsed.TotalMilliseconds / kTimedSteps, 4),
             allocBytesPerStep = allocated / kTimedSteps,
         };
+    }
+
+    /// <summary>
+    /// Until the runtime has compiled the busy methods at their last tier, which takes thousands of steps. Before that,
+    /// a step would be timed together with the compiler.
+    /// </summary>
+    /// <returns>The number of steps taken.</returns>
+    private int WarmUp()
+    {
+        long compiled = -1;
+        int done = 0;
+        for (; done < kMostWarmSteps && JitInfo.GetCompiledMethodCount() != compiled; done += kWarmSteps)
+        {
+            compiled = JitInfo.GetCompiledMethodCount();
+            for (int i = 0; i < kWarmSteps; i++)
+                _runtime.Tick(GameClock.FixedStep);
+        }
+        return done;
     }
 
     private Vector2 PlaceFor(Camp camp)

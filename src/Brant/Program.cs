@@ -33,15 +33,17 @@ internal static class Program
     private static void Play(Options options)
     {
         DeviceLog.Written += Print;
+        string? projectResources = options.IsDev ? FindProjectResources() : null;
         WarmUp.Begin();
+        CfgAssetManager.ReadAhead(projectResources ?? Platform.PackagedResources);
         if (options.DevScene == null)
             SplashScene.Prepare();
         var catalog = GameCatalog.Create();
         if (options.DevScene is { } scene && !catalog.Scenes.ContainsKey(scene))
             throw new StartException($"There is no scene '{scene}'; there are {string.Join(", ", catalog.Scenes.Keys)}.");
 
-        string? projectResources = options.IsDev ? FindProjectResources() : null;
         using var claim = Claim(options.DataPath, out var data);
+        WarmUp.Record(data);
 
         // The local server's developer tools are open only to this run, not to whoever else can reach the port.
         string? operatorKey = options.Server != null ? Environment.GetEnvironmentVariable(kOperatorKeyVariable)

@@ -1,4 +1,7 @@
 using System.Diagnostics;
+using System.Text;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using SkiaSharp;
 using Zeb.Brant.Com;
 using Zeb.Utils;
@@ -17,17 +20,48 @@ internal static class WarmUp
         </svg>
         """;
 
+    /// <summary>Skips what cannot be read without a word: the game tells of it when it reads the record itself.</summary>
+    private static readonly JsonSerializerSettings Quietly = new()
+    {
+        Error = (_, failure) => failure.ErrorContext.Handled = true,
+    };
+
     public static void Begin()
     {
         Task.Run(Json);
         Task.Run(Pictures);
     }
 
+    /// <summary>
+    /// Reads the player's record, and takes it apart, as the game is about to. Most of that is done once for each kind
+    /// of data that the record holds, and a new player's empty record holds few of them.
+    /// </summary>
+    public static void Record(DataFolder data) =>
+        Task.Factory.StartNew(() => ReadRecord(data), TaskCreationOptions.LongRunning);
+
     private static void Json()
     {
         new Archive_0_0().SerializeToJson().DeserializeJson<Archive_0_0>();
         _ = new StackTrace(fNeedFileInfo: true);
         System.Text.Json.JsonSerializer.Serialize(new { time = DateTimeOffset.UnixEpoch });
+    }
+
+    private static void ReadRecord(DataFolder data)
+    {
+        string name = ObsFileManager.StoredNameOf(ObsFileDefine.UserRecord);
+        if (!data.Exists(name))
+            return;
+
+        var archive = JsonConvert.DeserializeObject<Archive_0_0>(Encoding.UTF8.GetString(data.Read(name)), Quietly);
+        if (archive == null)
+            return;
+
+        // The game completes a record by merging it into a new player's, and comparing and reading the result.
+        var tree = JObject.FromObject(archive);
+        var copy = tree.DeepClone();
+        tree.Merge(copy, new() { MergeArrayHandling = MergeArrayHandling.Replace });
+        _ = JToken.DeepEquals(tree, copy);
+        _ = tree.ToObject<Archive_0_0>();
     }
 
     private static void Pictures()

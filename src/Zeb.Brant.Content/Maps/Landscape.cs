@@ -120,11 +120,14 @@ public sealed class Landscape
 
     private sealed class LandscapeRenderer(Lazy<Piece[]> pieces) : Renderer
     {
-        /// <summary>In a game that draws, another core lays the land out while the scene starts.</summary>
+        /// <summary>
+        /// In a game that draws, another core lays the land out while the scene starts, and readies its meshes for the
+        /// graphics device.
+        /// </summary>
         protected override void Awake()
         {
             if (Runtime.Current.DrawsFrames && !pieces.IsValueCreated)
-                Task.Run(() => pieces.Value);
+                Task.Run(() => Array.ForEach(pieces.Value, piece => piece.Mesh.Prepare()));
         }
 
         public override void Submit(IMeshSink sink)

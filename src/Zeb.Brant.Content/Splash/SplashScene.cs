@@ -27,9 +27,10 @@ public static class SplashScene
     /// <summary>Starts building the models and their meshes on another thread, for the next <see cref="Build"/>.</summary>
     public static void Prepare()
     {
-        // The models are looked up here, since only one thread may add to their list.
+        // The models are looked up here, since only one thread may add to their list. The rest gets a thread of its
+        // own, since at start-up the pool's few threads are all taken.
         List<Template> army = [.. Army()];
-        _surroundings = Task.Run(() => Surroundings(army));
+        _surroundings = Task.Factory.StartNew(() => Surroundings(army), TaskCreationOptions.LongRunning);
     }
 
     public static IEnumerable<Node> Build() =>

@@ -28,8 +28,9 @@ public sealed class FrameRenderer : IDisposable
         Resize(width, height);
         Stats.Reset();
 
+        // The pictures that the UI shows for the first time are painted on other cores while the scene is drawn.
         long start = Stopwatch.GetTimestamp();
-        var uiList = _painter.Paint(runtime.Scenes, (float)width / Screen.Width);
+        var uiList = _painter.BeginPaint(runtime.Scenes, (float)width / Screen.Width, Screen.Bounds);
         var camera = uiList.HidesScene ? null : Camera.Main;
         bool isKept = camera is { IsStill: true } && _still?.Camera == camera;
         if (camera != null && !isKept)
@@ -49,6 +50,9 @@ public sealed class FrameRenderer : IDisposable
             _device.Textures.DrawInto(_picture);
             GraphicsDevice.Clear(Color.Black);
         }
+        long painting = Stopwatch.GetTimestamp();
+        _painter.FinishPaint();
+        Stats.Preparation += Stopwatch.GetElapsedTime(painting);
         _ui.Draw(uiList, _picture, Screen.Bounds);
         _device.Textures.EndFrame();
         GiveBackWhatSceneLeft(runtime.Scenes.SceneName);

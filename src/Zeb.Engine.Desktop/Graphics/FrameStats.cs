@@ -6,7 +6,10 @@ public sealed class FrameStats
     public int DrawCalls { get; private set; }
     public int Triangles { get; private set; }
 
-    /// <summary>The time spent collecting meshes and painting the UI, which is all that happens outside the driver.</summary>
+    /// <summary>
+    /// The time spent collecting meshes and painting the UI, which is all that happens outside the driver. Painting that
+    /// went on while the driver drew the scene is not counted.
+    /// </summary>
     public TimeSpan Preparation { get; internal set; }
 
     internal void Reset() => (DrawCalls, Triangles) = (0, 0);

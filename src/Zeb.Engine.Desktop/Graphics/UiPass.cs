@@ -48,6 +48,13 @@ internal sealed unsafe class UiPass : IDisposable
             _device.Stats.CountDraw(batch.VertexCount / 3);
         }
         Rlgl.DisableScissorTest();
+
+        // Pictures painted for what is still hidden are uploaded while there is time.
+        foreach (var page in list.Pages)
+        {
+            if (page.Patches.Count > 0)
+                PageOf(page);
+        }
     }
 
     public void Dispose()

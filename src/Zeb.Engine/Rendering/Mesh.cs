@@ -12,8 +12,12 @@ public readonly record struct MeshVertex(Vector3 Position, Vector3 Normal, uint 
 /// </summary>
 public sealed class Mesh(string name, MeshVertex[] vertices)
 {
+    private readonly Lock _gate = new();
+
     /// <summary>Made ahead by <see cref="Prepare"/>, and held only until the graphics device takes it.</summary>
     private IndexedMesh? _indexed;
+
+    private bool _isTaken;
 
     public string Name { get; } = name;
     public ReadOnlySpan<MeshVertex> Vertices => vertices;
@@ -24,9 +28,31 @@ public sealed class Mesh(string name, MeshVertex[] vertices)
         : vertices.Aggregate(
             new Bounds(vertices[0].Position, vertices[0].Position), (box, vertex) => box.Including(vertex.Position));
 
-    /// <summary>Does the work of the first upload ahead, on any thread, so that the one drawing need not.</summary>
-    public void Prepare() => _indexed ??= new IndexedMesh(this);
+    /// <summary>
+    /// Does the work of the first upload ahead, on any thread, so that the one drawing need not. A mesh that the graphics
+    /// device has already taken is left alone.
+    /// </summary>
+    public void Prepare()
+    {
+        lock (_gate)
+        {
+            if (!_isTaken)
+                _indexed ??= new IndexedMesh(this);
+        }
+    }
 
-    /// <summary>The mesh as the graphics device takes it: the prepared one if there is one, which is then let go.</summary>
-    public IndexedMesh TakeIndexed() => Interlocked.Exchange(ref _indexed, null) ?? new IndexedMesh(this);
+    /// <summary>
+    /// The mesh as the graphics device takes it: the prepared one if there is one, which is then let go. While another
+    /// thread prepares it, this waits for that rather than doing the work twice.
+    /// </summary>
+    public IndexedMesh TakeIndexed()
+    {
+        lock (_gate)
+        {
+            _isTaken = true;
+            var indexed = _indexed ?? new IndexedMesh(this);
+            _indexed = null;
+            return indexed;
+        }
+    }
 }

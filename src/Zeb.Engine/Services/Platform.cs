@@ -3,8 +3,11 @@ namespace Zeb.Engine;
 /// <summary>Everything that a game takes from the machine it runs on. Tests replace any of it.</summary>
 public sealed record Platform
 {
+    /// <summary>Where the resources lie that are packaged with the game.</summary>
+    public static readonly string PackagedResources = Path.Combine(AppContext.BaseDirectory, "Resources");
+
     public required DataFolder Data { get; init; }
-    public string ResourceRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "Resources");
+    public string ResourceRoot { get; init; } = PackagedResources;
 
     /// <summary>Off while content is being authored, so that every load sees the file as it is now.</summary>
     public bool CacheResources { get; init; } = true;

@@ -6,11 +6,31 @@ namespace Zeb.Brant.Com;
 /// </summary>
 public static class RulesInPlay
 {
-    extension(CfgAssetManager tables)
+    private static TablesAhead? _ahead;
+
+    extension(CfgAssetManager)
     {
         public static CfgAssetManager Instance => StartKeeper.Instance.CfgAssetManager;
 
-        public CfgAssetManager Init() => tables.Init(ResourceStore.Current);
+        /// <summary>Starts reading the tables below a resource folder on another core, for the next game there.</summary>
+        public static void ReadAhead(string resourceRoot)
+        {
+            // A thread of its own, since at start-up the pool's few threads are all taken.
+            var folder = new ResourceFolder(resourceRoot);
+            var reading = Task.Factory.StartNew(
+                () => new CfgAssetManager().Init(folder), TaskCreationOptions.LongRunning);
+            _ahead = new TablesAhead(folder.Root, reading);
+        }
+
+        /// <summary>The running game's tables: those read ahead from its resources, or else read now.</summary>
+        /// <exception cref="InvalidDataException">A table is missing or broken; the message names it.</exception>
+        public static CfgAssetManager Read()
+        {
+            var resources = ResourceStore.Current;
+            if (Interlocked.Exchange(ref _ahead, null) is { } ahead && ahead.Root == resources.Root)
+                return ahead.Tables.GetAwaiter().GetResult();
+            return new CfgAssetManager().Init(resources);
+        }
     }
 
     extension(ChestAssetItem.CardInfo rule)
@@ -42,6 +62,9 @@ public static class RulesInPlay
         }
     }
 }
+
+/// <summary>Tables being read on another core, and the folder that they come from.</summary>
+internal sealed record TablesAhead(string Root, Task<CfgAssetManager> Tables);
 
 /// <summary>Each service's one instance needs a class of its own, since they share a name.</summary>
 public static class LevelsInPlay

@@ -72,7 +72,7 @@ public sealed class StartKeeper : NuvoSingleton<StartKeeper>
 
         Prefs = new Prefs().Init();
         ObsFileManager = new ObsFileManager().Init();
-        CfgAssetManager = new CfgAssetManager().Init();
+        CfgAssetManager = CfgAssetManager.Read();
         TimeUtils = new TimeUtils().Init();
         NicknameValidator = new NicknameValidator().Init();
         Http = new Http().Init(new RespHandler());

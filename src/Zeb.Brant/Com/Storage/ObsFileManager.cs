@@ -14,6 +14,9 @@ public sealed class ObsFileManager
 
     public DataFile GetOrCreate(string filename) => Open(filename + ".bin");
 
+    /// <summary>The name in the data folder of the file that <see cref="GetOrCreate"/> hands out.</summary>
+    public static string StoredNameOf(string filename) => SrvCfg.MakeFilename(filename + ".bin");
+
     internal DataFile Open(string name) =>
         _files.TryGetValue(name, out var file) ? file : _files[name] = new DataFile(SrvCfg.MakeFilename(name));
 }

@@ -23,7 +23,8 @@ public readonly record struct AtlasRegion(AtlasPage Page, Vector2 BottomLeft, Ve
 
 /// <summary>
 /// Places pictures in pages on first use, shelf by shelf, and remembers where they are. What a frame asks for anew is
-/// painted at its end, on every core.
+/// painted at its end, on every core. What it asks for behind a cover that hides the whole screen is painted on other
+/// cores while the next frames are drawn, and handed to the renderer a share at a time, unless a frame shows it sooner.
 /// </summary>
 internal sealed class Atlas : IDisposable
 {
@@ -33,12 +34,25 @@ internal sealed class Atlas : IDisposable
     private const int kShelfStep = 16;
     private const int kPageBudget = 3;
 
+    /// <summary>The pixels painted ahead that a frame hands on, which the renderer uploads in a few ms.</summary>
+    private const long kPixelsHandedOnPerFrame = 256 * 1024;
+
     private readonly List<AtlasPage> _pages = [];
     private readonly Dictionary<int, Shelf> _shelfByHeight = [];
     private readonly Dictionary<(object Picture, int Width, int Height), AtlasRegion> _regions = [];
-    private readonly List<Action> _unpainted = [];
+    private readonly List<Unpainted> _unpainted = [];
+
+    /// <summary>Pictures that no frame has shown yet, which are painted on other cores, then handed on.</summary>
+    private readonly List<Unpainted> _putOff = [];
+    private readonly Queue<Unpainted> _paintedAhead = [];
+    private readonly HashSet<(object Picture, int Width, int Height)> _notHandedOn = [];
+    private Task _paintingNew = Task.CompletedTask;
+    private Task _paintingAhead = Task.CompletedTask;
+    private bool _isShowingPutOff;
     private int _page;
     private int _nextShelfY;
+
+    public IReadOnlyList<AtlasPage> Pages => _pages;
 
     /// <summary>Pictures are never freed one by one: once there are too many, the atlas starts over.</summary>
     public bool IsOverBudget => _page >= kPageBudget;
@@ -48,33 +62,74 @@ internal sealed class Atlas : IDisposable
     /// <param name="paint">Can run on any thread, beside others that paint other pictures.</param>
     public AtlasRegion Get<T>(T picture, int width, int height, Action<T, SKCanvas, Vector2> paint) where T : class
     {
-        if (_regions.TryGetValue((picture, width, height), out var known))
+        var key = ((object)picture, width, height);
+        if (_regions.TryGetValue(key, out var known))
+        {
+            _isShowingPutOff |= _notHandedOn.Count > 0 && _notHandedOn.Contains(key);
             return known;
+        }
 
         var (index, x, y) = Reserve(width + kGap, height + kGap);
         var page = _pages[index];
-        var patch = page.Add(x, y, width + kGap, height + kGap);
-        _unpainted.Add(() => Paint(patch, picture, paint));
+        var patch = AtlasPatch.Unpainted(x, y, width + kGap, height + kGap);
+        _unpainted.Add(new Unpainted(key, page, patch, () => Paint(patch, picture, paint)));
 
-        return _regions[(picture, width, height)] = new AtlasRegion(
+        return _regions[key] = new AtlasRegion(
             page,
             new Vector2(x + 1, y + 1 + height) / AtlasPage.Side,
             new Vector2(x + 1 + width, y + 1) / AtlasPage.Side);
     }
 
-    /// <summary>Paints the pictures asked for since the last call, before anything reads their pages.</summary>
-    public void PaintNew()
+    /// <summary>What was asked for so far in this frame is hidden: it need not be ready by the frame's end.</summary>
+    public void PutOffNew()
     {
-        if (_unpainted.Count > 1)
-            Parallel.ForEach(_unpainted, static paint => paint());
-        else if (_unpainted.Count == 1)
-            _unpainted[0]();
+        _putOff.AddRange(_unpainted);
+        _unpainted.ForEach(picture => _notHandedOn.Add(picture.Key));
         _unpainted.Clear();
+        _isShowingPutOff = false;
+    }
+
+    /// <summary>
+    /// Starts painting the pictures asked for since the last call, on every core. Until <see cref="FinishPaintingNew"/>,
+    /// nothing may ask for more.
+    /// </summary>
+    public void StartPaintingNew()
+    {
+        if (_unpainted.Count > 0)
+            _paintingNew = Task.Run(() => PaintNow(_unpainted));
+    }
+
+    /// <summary>
+    /// Waits for the new pictures before anything reads their pages, and hands on some of those painted ahead: all that
+    /// were put off, once the frame shows one of them.
+    /// </summary>
+    public void FinishPaintingNew()
+    {
+        _paintingNew.Wait();
+        _unpainted.ForEach(picture => picture.Page.Admit(picture.Patch));
+        _unpainted.Clear();
+
+        if (_isShowingPutOff)
+        {
+            _paintingAhead.Wait();
+            PaintNow(_putOff);
+            _putOff.ForEach(_paintedAhead.Enqueue);
+            _putOff.Clear();
+        }
+        HandOnPaintedAhead(_isShowingPutOff ? long.MaxValue : kPixelsHandedOnPerFrame);
+        if (_paintingAhead.IsCompleted)
+            PaintAhead();
+        _isShowingPutOff = false;
     }
 
     public void Clear()
     {
+        _paintingNew.Wait();
+        _paintingAhead.Wait();
         _unpainted.Clear();
+        _putOff.Clear();
+        _paintedAhead.Clear();
+        _notHandedOn.Clear();
         _pages.ForEach(page => page.Retire());
         _pages.Clear();
         _regions.Clear();
@@ -82,7 +137,48 @@ internal sealed class Atlas : IDisposable
         _page = _nextShelfY = 0;
     }
 
-    public void Dispose() => _pages.ForEach(page => page.Retire());
+    public void Dispose()
+    {
+        _paintingNew.Wait();
+        _paintingAhead.Wait();
+        _pages.ForEach(page => page.Retire());
+    }
+
+    private static void PaintNow(List<Unpainted> pictures)
+    {
+        if (pictures.Count > 1)
+            Parallel.ForEach(pictures, static picture => picture.Paint());
+        else if (pictures.Count == 1)
+            pictures[0].Paint();
+    }
+
+    /// <summary>Starts painting what was put off, leaving a core to the frames that are drawn meanwhile.</summary>
+    private void PaintAhead()
+    {
+        if (_putOff.Count == 0)
+            return;
+
+        Unpainted[] pictures = [.. _putOff];
+        _putOff.Clear();
+        var cores = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
+        _paintingAhead = Task.Run(() => Parallel.ForEach(pictures, cores, static picture => picture.Paint()));
+        foreach (var picture in pictures)
+            _paintedAhead.Enqueue(picture);
+    }
+
+    /// <summary>Once all are painted, gives the renderer pictures painted ahead, up to a number of pixels.</summary>
+    private void HandOnPaintedAhead(long pixels)
+    {
+        if (!_paintingAhead.IsCompleted)
+            return;
+
+        while (pixels > 0 && _paintedAhead.TryDequeue(out var picture))
+        {
+            picture.Page.Admit(picture.Patch);
+            _notHandedOn.Remove(picture.Key);
+            pixels -= (long)picture.Patch.Width * picture.Patch.Height;
+        }
+    }
 
     /// <summary>Paints a picture one pixel in from the patch's edges, which stay clear.</summary>
     private static void Paint<T>(AtlasPatch patch, T picture, Action<T, SKCanvas, Vector2> paint)
@@ -128,4 +224,7 @@ internal sealed class Atlas : IDisposable
     }
 
     private readonly record struct Shelf(int Page, int X, int Y);
+
+    private sealed record Unpainted(
+        (object Picture, int Width, int Height) Key, AtlasPage Page, AtlasPatch Patch, Action Paint);
 }

@@ -28,12 +28,11 @@ public sealed class AtlasPage
         IsRetired = true;
     }
 
-    /// <summary>A patch of the page whose pixels are still to be painted; painting clears them first.</summary>
-    internal AtlasPatch Add(int x, int y, int width, int height)
+    /// <summary>Gives the renderer a patch that has been painted.</summary>
+    internal void Admit(AtlasPatch patch)
     {
-        var patch = new AtlasPatch(x, y, width, height, GC.AllocateUninitializedArray<byte>(width * height * 4));
-        _patches.Add(patch);
-        return patch;
+        if (!IsRetired)
+            _patches.Add(patch);
     }
 }
 
@@ -44,4 +43,8 @@ public sealed class AtlasPage
 public readonly record struct AtlasPatch(int X, int Y, int Width, int Height, byte[] Pixels)
 {
     public int RowBytes => Width * 4;
+
+    /// <summary>A patch whose pixels are still to be painted; painting clears them first.</summary>
+    internal static AtlasPatch Unpainted(int x, int y, int width, int height) =>
+        new(x, y, width, height, GC.AllocateUninitializedArray<byte>(width * height * 4));
 }

@@ -21,6 +21,9 @@ public sealed class UiDrawList
     public ReadOnlySpan<UiVertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
     public ReadOnlySpan<UiBatch> Batches => CollectionsMarshal.AsSpan(_batches);
 
+    /// <summary>Every page in use, also those that this frame does not show, whose new pictures go up ahead.</summary>
+    public IReadOnlyList<AtlasPage> Pages { get; internal set; } = [];
+
     /// <summary>Nothing of the 3D scene shows through.</summary>
     public bool HidesScene { get; internal set; }
 

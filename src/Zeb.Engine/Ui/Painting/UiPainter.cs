@@ -18,6 +18,18 @@ public sealed class UiPainter : IDisposable
     /// <inheritdoc cref="Paint(SceneTree, float)"/>
     public UiDrawList Paint(SceneTree scenes, float pixelsPerUnit, Rect pane)
     {
+        var list = BeginPaint(scenes, pixelsPerUnit, pane);
+        FinishPaint();
+        return list;
+    }
+
+    /// <summary>
+    /// Like <see cref="Paint(SceneTree, float, Rect)"/>, but the pictures that the frame shows for the first time are
+    /// still being painted, on other cores, until <see cref="FinishPaint"/>. Until then the list's pages may not be read,
+    /// and the painter may not be used.
+    /// </summary>
+    public UiDrawList BeginPaint(SceneTree scenes, float pixelsPerUnit, Rect pane)
+    {
         // In a small window, two atlas pixels per window pixel keep edges crisp wherever they fall.
         float density = MathF.Round(MathF.Min(pixelsPerUnit * 2, MathF.Max(1, pixelsPerUnit * 1.25f)) * 16) / 16;
         if (density != _density || _atlas.IsOverBudget)
@@ -31,8 +43,14 @@ public sealed class UiPainter : IDisposable
             if (canvas.Pane == pane)
                 Paint(canvas.Node, pane, alpha: 1);
         }
-        _atlas.PaintNew();
+        _atlas.StartPaintingNew();
         return _list;
+    }
+
+    public void FinishPaint()
+    {
+        _atlas.FinishPaintingNew();
+        _list.Pages = _atlas.Pages;
     }
 
     public void Dispose() => _atlas.Dispose();
@@ -50,7 +68,9 @@ public sealed class UiPainter : IDisposable
             {
                 if (graphic.IsSolid && alpha * graphic.Alpha >= 1 && FillsScreen(node.Rect.OnScreen.Intersect(clip)))
                 {
-                    // What lies behind was painted all the same, so its pictures are ready when it comes into view.
+                    // What lies behind was visited all the same, so that its pictures are painted, on other cores
+                    // while this is in front, and ready when it comes into view.
+                    _atlas.PutOffNew();
                     _list.Clear();
                     _list.HidesScene = true;
                 }
