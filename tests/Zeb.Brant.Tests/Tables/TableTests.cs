@@ -59,7 +59,7 @@ public sealed class TableTests : IDisposable
         var failure = Assert.Throws<InvalidDataException>(() => cfg.Init(new ResourceStore(broken.Path, new Catalog())));
 
         Assert.Contains(message, failure.Message);
-        Assert.NotEmpty(cfg.Init().RoleCfgList);
+        Assert.NotEmpty(cfg.Init(ResourceStore.Current).RoleCfgList);
     }
 
     [Fact]
