@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime;
 using Zeb.Brant.Content;
 using Zeb.Brant.Play;
 using Zeb.Brant.Tests;
@@ -16,8 +15,12 @@ internal sealed class BattleBench
     private const float kAreaPerUnit = 1.5f;
     private const float kStripDepth = 12;
     private const int kUnitsPerBlock = 30;
-    private const int kWarmSteps = 2400;
-    private const int kMostWarmSteps = 12_000;
+
+    /// <summary>
+    /// Enough for the pools to have grown and for the runtime to have compiled the busy methods at their last tier; with
+    /// fewer, the compiler is timed together with the step.
+    /// </summary>
+    private const int kWarmSteps = 12_000;
     private const int kTimedSteps = 1200;
 
     private readonly Random _random = new(1);
@@ -48,7 +51,8 @@ internal sealed class BattleBench
 
     private object Measure()
     {
-        int warmSteps = WarmUp();
+        for (int i = 0; i < kWarmSteps; i++)
+            _runtime.Tick(GameClock.FixedStep);
 
         var clock = new Stopwatch();
         int deaths = 0;
@@ -68,33 +72,14 @@ internal sealed class BattleBench
         }
 
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"After {warmSteps} steps to warm up, on average {alive / kTimedSteps} units alive, "
-            + $"{fighting / kTimedSteps} with a target and {shots / kTimedSteps} shots in flight; "
-            + $"{deaths} deaths in {kTimedSteps} steps.");
+        Console.WriteLine($"On average {alive / kTimedSteps} units alive, {fighting / kTimedSteps} with a target and "
+            + $"{shots / kTimedSteps} shots in flight; {deaths} deaths in {kTimedSteps} steps.");
         return new
         {
             units = _units,
             stepMs = Math.Round(clock.Elapsed.TotalMilliseconds / kTimedSteps, 4),
             allocBytesPerStep = allocated / kTimedSteps,
         };
-    }
-
-    /// <summary>
-    /// Until the runtime has compiled the busy methods at their last tier, which takes thousands of steps. Before that,
-    /// a step would be timed together with the compiler.
-    /// </summary>
-    /// <returns>The number of steps taken.</returns>
-    private int WarmUp()
-    {
-        long compiled = -1;
-        int done = 0;
-        for (; done < kMostWarmSteps && JitInfo.GetCompiledMethodCount() != compiled; done += kWarmSteps)
-        {
-            compiled = JitInfo.GetCompiledMethodCount();
-            for (int i = 0; i < kWarmSteps; i++)
-                _runtime.Tick(GameClock.FixedStep);
-        }
-        return done;
     }
 
     private Vector2 PlaceFor(Camp camp)
