@@ -9,7 +9,11 @@ public sealed class UiPainter : IDisposable
     private readonly UiBrush _brush;
     private float _density;
 
-    public UiPainter() => _brush = new UiBrush(_atlas, _list);
+    public UiPainter()
+    {
+        _brush = new UiBrush(_atlas, _list);
+        _list.Pages = _atlas.Pages;
+    }
 
     /// <summary>The frame's UI, valid until the next call. Its pages live until the atlas starts over.</summary>
     /// <param name="pixelsPerUnit">Window pixels per design unit.</param>
@@ -47,11 +51,7 @@ public sealed class UiPainter : IDisposable
         return _list;
     }
 
-    public void FinishPaint()
-    {
-        _atlas.FinishPaintingNew();
-        _list.Pages = _atlas.Pages;
-    }
+    public void FinishPaint() => _atlas.FinishPaintingNew();
 
     public void Dispose() => _atlas.Dispose();
 
