@@ -22,6 +22,9 @@ public sealed partial class ObjectPools
         private Vector3 _finalScale;
         private int _curSize;
 
+        /// <summary>The size at which the pool last said that it had run out.</summary>
+        private int _sizeWhenShort = -1;
+
         public Pool() { }
 
         /// <summary>A pool named after its template.</summary>
@@ -47,7 +50,12 @@ public sealed partial class ObjectPools
                 return copy;
             }
 
-            Log.W($"PoolSize exceed MaxCount->{MaxSize}, GetObject->{Name}");
+            // Said once for each size: a pool never shrinks, and in a crowd the same refusal comes in every step.
+            if (_sizeWhenShort != _curSize)
+            {
+                _sizeWhenShort = _curSize;
+                Log.W($"PoolSize exceed MaxCount->{MaxSize}, GetObject->{Name}");
+            }
             return null;
         }
 

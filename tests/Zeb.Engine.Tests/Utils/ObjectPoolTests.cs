@@ -48,6 +48,27 @@ public sealed class ObjectPoolTests : IDisposable
     }
 
     [Fact]
+    public void A_pool_that_has_run_out_says_so_once_for_each_size_and_refuses_without_allocating()
+    {
+        _pools.InitPools();
+        Take();
+        Take();
+        Assert.Null(Take());
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+            Take();
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+
+        _pools.Pools[0].MaxSize = 3;
+        Assert.Equal("Shell_2", Take()!.Name);
+        Assert.Null(Take());
+        Assert.Null(Take());
+        Assert.Equal(
+            ["PoolSize exceed MaxCount->2, GetObject->Shell", "PoolSize exceed MaxCount->3, GetObject->Shell"],
+            _game.Log.Lines.Where(line => line.Contains("GetObject->Shell")).Select(line => line.Split("  ")[1]));
+    }
+
+    [Fact]
     public void A_hub_registers_its_children_but_for_dividers_and_exclusions()
     {
         var hub = new Node()
