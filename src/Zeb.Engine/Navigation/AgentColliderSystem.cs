@@ -31,6 +31,7 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
 
     private int[] _contactStart = [];
     private int[] _contactEnd = [];
+    private Footprint[] _footprints = [];
     private Mover[] _movers = [];
     private (Vector3 Sum, int Count)[] _pushes = [];
     private int _pairCount;
@@ -82,6 +83,7 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
         _index.Rebuild(World);
         int count = _index.Agents.Length;
         Prepare(count);
+        MarkFootprints(count);
         RunStage(Stage.Gather, count);
         LinkContacts(count);
         for (int pass = 0; pass < Iterations; pass++)
@@ -117,6 +119,7 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
         if (_movers.Length < count)
         {
             (_movers, _from, _to) = (new Mover[count * 2], new Vector3[count * 2], new Vector3[count * 2]);
+            _footprints = new Footprint[count * 2];
             _pushes = new (Vector3, int)[count * 2];
             (_contactStart, _contactEnd) = (new int[count * 2 + 1], new int[count * 2]);
         }
@@ -126,6 +129,15 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
             pairs.Count = 0;
     }
 
+    /// <summary>What the listing reads of each candidate, apart from the agents' other fields.</summary>
+    private void MarkFootprints(int count)
+    {
+        var agents = _index.Agents;
+        var footprints = _footprints;
+        for (int slot = 0; slot < count; slot++)
+            footprints[slot] = Footprint.AsCandidate(agents[slot], slot);
+    }
+
     /// <summary>
     /// Each pair is listed by the larger of the two, which need look little farther than its own width: at the agents
     /// that an <see cref="AgentIndex.Within"/> search would find, in its order, tested all at once. Every candidate is
@@ -133,30 +145,39 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
     /// </summary>
     private void Gather(int slot, PairList pairs)
     {
-        var agents = _index.Agents;
-        ref readonly var agent = ref agents[slot];
+        ref readonly var agent = ref _index.Agents[slot];
         int pushedBy = !agent.IsFixed && World.TryGet(agent.Entity, out AgentCollider collider) ? collider.Layers : 0;
         ref readonly var body = ref World.Get<AgentBody>(agent.Entity);
         _movers[slot] = new Mover(
             agent, pushedBy, agent.IsCylinder ? CylinderResolveFactor(body) : kResolveFactor, body.IsStopped);
         _from[slot] = agent.Position;
-        float reach = 2 * agent.Radius + kNeighbourGap, reachSquared = reach * reach;
+
+        var (least, rank) = Footprint.RanksOfLister(agent, slot);
+        float reach = 2 * agent.Radius + kNeighbourGap;
         foreach (var (start, end) in _index.RowsAround(agent.Position, reach))
         {
-            var listed = pairs.RoomFor(end - start);
-            int count = pairs.Count;
-            for (int slotOfOther = start; slotOfOther < end; slotOfOther++)
-            {
-                ref readonly var other = ref agents[slotOfOther];
-                var away = other.Ground - agent.Ground;
-                bool isSmaller = other.Radius < agent.Radius | (other.Radius == agent.Radius & slotOfOther > slot);
-                bool isPair = isSmaller & other.IsCylinder == agent.IsCylinder & other.Layers != 0
-                    & away.X * away.X + away.Y * away.Y <= reachSquared;
-                listed[count] = (slot, slotOfOther);
-                count += isPair ? 1 : 0;
-            }
-            pairs.Count = count;
+            var candidates = _footprints.AsSpan(start, end - start);
+            pairs.Count = ListRun(candidates, start, pairs.RoomFor(end - start), pairs.Count, slot, agent.Ground,
+                least, rank - least, reach * reach);
         }
+    }
+
+    /// <summary>
+    /// Lists the agent's pairs among a run of candidates, and gives the new count. A candidate is the agent's to list
+    /// when it ranks between the least of the agent's kind and the agent itself.
+    /// </summary>
+    private static int ListRun(ReadOnlySpan<Footprint> candidates, int firstSlot, (int First, int Second)[] listed,
+        int count, int slot, Vector2 ground, ulong least, ulong below, float reachSquared)
+    {
+        for (int i = 0; i < candidates.Length; i++)
+        {
+            ref readonly var other = ref candidates[i];
+            var away = other.Ground - ground;
+            bool isPair = other.Rank - least < below & away.X * away.X + away.Y * away.Y <= reachSquared;
+            listed[count] = (slot, firstSlot + i);
+            count += isPair ? 1 : 0;
+        }
+        return count;
     }
 
     /// <summary>
@@ -326,6 +347,40 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
             if (_items.Length < Count + more)
                 Array.Resize(ref _items, (Count + more) * 2);
             return _items;
+        }
+    }
+
+    /// <summary>
+    /// Where an agent stands, and its rank among the candidates of a listing. Circles and cylinders rank apart, each
+    /// by radius and then, at one radius, the later agent below the earlier, so that the ranks below an agent's own
+    /// and above the least of its kind are just those that it lists. An agent on no layer, or with no size to compare,
+    /// ranks below them all and is listed by none.
+    /// </summary>
+    private readonly struct Footprint(Vector2 ground, ulong rank)
+    {
+        private const int kKindShift = 62, kRadiusShift = 30, kLastSlot = (1 << kRadiusShift) - 1;
+
+        public readonly Vector2 Ground = ground;
+        public readonly ulong Rank = rank;
+
+        public static Footprint AsCandidate(in IndexedAgent agent, int slot)
+        {
+            bool isListed = agent.Layers != 0 && !float.IsNaN(agent.Radius);
+            return new Footprint(agent.Ground, RankOf(isListed ? KindOf(agent) : 0, agent.Radius, slot));
+        }
+
+        /// <summary>The least rank of the agent's kind, and its own, whatever its layers.</summary>
+        public static (ulong Least, ulong Own) RanksOfLister(in IndexedAgent agent, int slot) =>
+            (KindOf(agent) << kKindShift, RankOf(KindOf(agent), agent.Radius, slot));
+
+        private static ulong KindOf(in IndexedAgent agent) => agent.IsCylinder ? 2UL : 1UL;
+
+        private static ulong RankOf(ulong kind, float radius, int slot)
+        {
+            // The bits of a float, with the sign turned round, rise with its value; adding zero makes -0 the same as 0.
+            uint bits = BitConverter.SingleToUInt32Bits(radius + 0f);
+            uint rising = (bits & 0x8000_0000) == 0 ? bits | 0x8000_0000 : ~bits;
+            return kind << kKindShift | (ulong)rising << kRadiusShift | (uint)(kLastSlot - slot);
         }
     }
 
