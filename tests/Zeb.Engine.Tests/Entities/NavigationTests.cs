@@ -36,6 +36,41 @@ public sealed class NavigationTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_search_for_one_layer_finds_the_agents_on_it_that_a_search_for_all_finds_and_in_its_order()
+    {
+        var random = new Random(2);
+        var agents = Enumerable.Range(0, 300).Select(_ => Agent(random.InUnitDisc() * 20)).ToList();
+        var index = new AgentIndex();
+
+        // The crowd moves and changes layers between rebuilds, and every search must see it as it is now.
+        for (int rebuild = 0; rebuild < 3; rebuild++)
+        {
+            foreach (var agent in agents)
+            {
+                World.Get<Agent>(agent) = new Agent(Layers: random.Next(4));
+                World.Get<LocalTransform>(agent).Position = (random.InUnitDisc() * 20).OnGround();
+            }
+            index.Rebuild(World);
+            for (int i = 0; i < 50; i++)
+            {
+                var (center, radius) = ((random.InUnitDisc() * 30).OnGround(), random.Between(0, 15));
+                foreach (int layer in (ReadOnlySpan<int>)[1, 2, 4])
+                {
+                    List<Entity> all = [], apart = [];
+                    foreach (ref readonly var agent in index.Within(center, radius))
+                    {
+                        if ((agent.Layers & layer) != 0)
+                            all.Add(agent.Entity);
+                    }
+                    foreach (ref readonly var agent in index.Within(center, radius, layer))
+                        apart.Add(agent.Entity);
+                    Assert.Equal(all, apart);
+                }
+            }
+        }
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
