@@ -192,7 +192,6 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
         if (_pairs.Length < listed)
             (_pairs, _contacts) = (new Pair[listed * 2], new int[listed * 4]);
 
-        Array.Clear(_contactStart, 0, count + 1);
         int total = 0;
         foreach (var part in _pairsOfParts)
         {
@@ -200,18 +199,20 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
             {
                 var pair = new Pair(
                     first, second, _movers[first], _movers[second], Yields(first, second), Yields(second, first));
-                if (!pair.FirstYields && !pair.SecondYields)
-                    continue;
-
-                _pairs[total++] = pair;
-                _contactStart[first + 1]++;
-                _contactStart[second + 1]++;
+                if (pair.FirstYields || pair.SecondYields)
+                    _pairs[total++] = pair;
             }
         }
         _pairCount = total;
         if (!IsShared(count))
             return;
 
+        Array.Clear(_contactStart, 0, count + 1);
+        for (int pair = 0; pair < total; pair++)
+        {
+            _contactStart[_pairs[pair].First + 1]++;
+            _contactStart[_pairs[pair].Second + 1]++;
+        }
         for (int slot = 0; slot < count; slot++)
             _contactStart[slot + 1] += _contactStart[slot];
 
