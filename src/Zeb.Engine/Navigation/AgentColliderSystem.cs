@@ -38,6 +38,9 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
     private Vector3[] _from = [];
     private Vector3[] _to = [];
     private AgentIndex _index = null!;
+    private ComponentLookup<AgentBody> _bodies;
+    private ComponentLookup<AgentCollider> _colliders;
+    private ComponentLookup<LocalTransform> _transforms;
     private WalkGrid? _grid;
     private Stage _stage;
 
@@ -70,7 +73,7 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
                     _to[slot] = Resolve(slot);
                     break;
                 default:
-                    World.Get<LocalTransform>(_movers[slot].Entity).Position = _from[slot];
+                    _transforms[_movers[slot].Entity].Position = _from[slot];
                     break;
             }
         }
@@ -79,6 +82,8 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
     protected override void OnUpdate()
     {
         _grid = WalkGrid.Of(World);
+        (_bodies, _colliders, _transforms) =
+            (World.Lookup<AgentBody>(), World.Lookup<AgentCollider>(), World.Lookup<LocalTransform>());
         _index = World.Singleton<AgentIndex>();
         _index.Rebuild(World);
         int count = _index.Agents.Length;
@@ -146,8 +151,8 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
     private void Gather(int slot, PairList pairs)
     {
         ref readonly var agent = ref _index.Agents[slot];
-        int pushedBy = !agent.IsFixed && World.TryGet(agent.Entity, out AgentCollider collider) ? collider.Layers : 0;
-        ref readonly var body = ref World.Get<AgentBody>(agent.Entity);
+        int pushedBy = !agent.IsFixed && _colliders.TryGet(agent.Entity, out var collider) ? collider.Layers : 0;
+        ref readonly var body = ref _bodies[agent.Entity];
         _movers[slot] = new Mover(
             agent, pushedBy, agent.IsCylinder ? CylinderResolveFactor(body) : kResolveFactor, body.IsStopped);
         _from[slot] = agent.Position;

@@ -95,13 +95,14 @@ public sealed class AgentIndex
         }
 
         var gathered = _gathered;
+        var (shapes, transforms) = (world.Lookup<AgentShape>(), world.Lookup<LocalTransform>());
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         var (count, largestRadius) = (0, 0f);
         foreach (var entry in world.Each<Agent>())
         {
             var (entity, agent) = (entry.Entity, entry.Value);
-            var shape = world.Get<AgentShape>(entity);
-            var position = world.Get<LocalTransform>(entity).Position;
+            var shape = shapes[entity];
+            var position = transforms[entity].Position;
             if (!float.IsFinite(position.X + position.Z))
                 continue;
 
