@@ -134,7 +134,7 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
             pairs.Count = 0;
     }
 
-    /// <summary>What the listing reads of each candidate, apart from the agents' other fields.</summary>
+    /// <summary>Writes down, in one small entry an agent, all that the listing reads of a candidate.</summary>
     private void MarkFootprints(int count)
     {
         var agents = _index.Agents;

@@ -150,6 +150,23 @@ public sealed class NavigationTests : IDisposable
             crowd, other => other != agent && Vector2.Distance(Place(agent), Place(other)) < 0.65f));
     }
 
+    [Theory]
+    [InlineData(0.35f, 0.35f, ShapeType.Cylinder, true)]
+    [InlineData(0.5f, 0.2f, ShapeType.Cylinder, true)]
+    [InlineData(0.2f, 0.5f, ShapeType.Cylinder, true)]
+    [InlineData(0, 0.35f, ShapeType.Cylinder, true)]
+    [InlineData(0.35f, 0.35f, ShapeType.Circle, false)]
+    public void Two_agents_that_overlap_part_whichever_is_larger_or_first_but_a_circle_and_a_cylinder_never_meet(
+        float first, float second, ShapeType secondShape, bool parts)
+    {
+        var (one, other) = (Agent(Vector2.Zero, radius: first), Agent(new Vector2(0.1f, 0), radius: second));
+        World.Get<AgentShape>(other).Type = secondShape;
+
+        _sandbox.Wait(0.1);
+
+        Assert.Equal(parts, Vector2.Distance(Place(one), Place(other)) > 0.11f);
+    }
+
     private WalkGrid Bake(params Rect[] obstacles) =>
         World.Get<WalkGrid>(World.Create("Ground", new WalkGrid(kGround, obstacles)));
 
