@@ -33,6 +33,9 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
     private int[] _contactEnd = [];
     private Footprint[] _footprints = [];
     private Mover[] _movers = [];
+
+    /// <summary>Each agent's region of the ground, which no pass takes it out of.</summary>
+    private int[] _regions = [];
     private (Vector3 Sum, int Count)[] _pushes = [];
     private int _pairCount;
     private Vector3[] _from = [];
@@ -124,7 +127,7 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
         if (_movers.Length < count)
         {
             (_movers, _from, _to) = (new Mover[count * 2], new Vector3[count * 2], new Vector3[count * 2]);
-            _footprints = new Footprint[count * 2];
+            (_footprints, _regions) = (new Footprint[count * 2], new int[count * 2]);
             _pushes = new (Vector3, int)[count * 2];
             (_contactStart, _contactEnd) = (new int[count * 2 + 1], new int[count * 2]);
         }
@@ -156,6 +159,7 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
         _movers[slot] = new Mover(
             agent, pushedBy, agent.IsCylinder ? CylinderResolveFactor(body) : kResolveFactor, body.IsStopped);
         _from[slot] = agent.Position;
+        _regions[slot] = _grid?.RegionOf(agent.Ground) ?? 0;
 
         var (least, rank) = Footprint.RanksOfLister(agent, slot);
         float reach = 2 * agent.Radius + kNeighbourGap;
@@ -265,7 +269,7 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
         for (int slot = 0; slot < count; slot++)
         {
             ref var push = ref pushes[slot];
-            to[slot] = GiveWay(from[slot], push.Sum, push.Count);
+            to[slot] = GiveWay(slot, from[slot], push.Sum, push.Count);
             push = default;
         }
     }
@@ -290,7 +294,7 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
                 : Push(pair.Second, pair.First, -overlap * pair.SecondFactor, distance);
             (displacement, weight) = (displacement + push, weight + 1);
         }
-        return GiveWay(_from[slot], displacement, weight);
+        return GiveWay(slot, _from[slot], displacement, weight);
     }
 
     private static bool Touch(Vector3[] from, in Pair pair, out Vector3 overlap, out float distance)
@@ -310,11 +314,11 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
     private Vector3 Push(int slot, int other, Vector3 overlap, float distance) =>
         distance < kCoincident ? Nudge(_movers[slot], _movers[other], _from[slot]) : overlap;
 
-    private Vector3 GiveWay(Vector3 from, Vector3 displacement, int weight)
+    private Vector3 GiveWay(int slot, Vector3 from, Vector3 displacement, int weight)
     {
         if (weight == 0)
             return from;
-        return _grid?.Slide(from, displacement / weight) ?? from + displacement / weight;
+        return _grid?.Slide(from, displacement / weight, _regions[slot]) ?? from + displacement / weight;
     }
 
     /// <summary>A standing circle is not pushed by one that moves.</summary>

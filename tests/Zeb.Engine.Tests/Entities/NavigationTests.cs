@@ -134,6 +134,20 @@ public sealed class NavigationTests : IDisposable
         Assert.Equal([1.55f, 1, 8], agents.Select(agent => Place(agent).Y), (a, b) => MathF.Abs(a - b) < 0.06f);
     }
 
+    [Fact]
+    public void A_slide_among_blocks_ends_in_the_region_that_it_starts_in_so_its_start_region_can_be_given()
+    {
+        var random = new Random(3);
+        var grid = Bake([.. Enumerable.Range(0, 12).Select(_ => new Rect(random.InUnitDisc() * 7, new Vector2(1.5f)))]);
+        for (int i = 0; i < 2000; i++)
+        {
+            var (from, move) = ((random.InUnitDisc() * 9).OnGround(), (random.InUnitDisc() * 2).OnGround(0.1f));
+            var slid = grid.Slide(from, move);
+            Assert.Equal(grid.RegionOf(from.XZ()), grid.RegionOf(slid.XZ()));
+            Assert.Equal(slid, grid.Slide(from, move, grid.RegionOf(from.XZ())));
+        }
+    }
+
     [Theory]
     [InlineData(12, -7.8f, -7.8f)]
     [InlineData(2, 7.999f, 0)]
