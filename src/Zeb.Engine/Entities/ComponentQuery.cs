@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Zeb.Engine.Entities;
 
 /// <summary>
@@ -12,15 +14,29 @@ public ref struct ComponentQuery<T>
 
     internal ComponentQuery(ComponentStore<T> store) => (_store, _end) = (store, store.End);
 
-    public readonly Entity Entity => _store.OwnerAt(_slot);
+    // Inlined even where the loop's method is large, which a loop over hundreds of units each step often is.
+    public readonly Entity Entity
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => _store.OwnerAt(_slot);
+    }
 
     /// <summary>Holds until another component of the type is added.</summary>
-    public readonly ref T Value => ref _store.Values[_slot];
+    public readonly ref T Value
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => ref _store.Values[_slot];
+    }
 
-    public readonly ComponentQuery<T> Current => this;
+    public readonly ComponentQuery<T> Current
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => this;
+    }
 
     public readonly ComponentQuery<T> GetEnumerator() => this;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool MoveNext()
     {
         while (++_slot < _end)

@@ -32,8 +32,10 @@ internal abstract class ComponentStore
 
     public int End { get; private set; } = FirstSlot;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Entity OwnerAt(int slot) => Owners[slot];
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool IsVisited(int slot) => _isVisited[slot];
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

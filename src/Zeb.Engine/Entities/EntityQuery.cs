@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Zeb.Engine.Entities;
 
 /// <summary>
@@ -12,10 +14,15 @@ public struct EntityQuery
 
     internal EntityQuery(ComponentStore store) => (_store, _end) = (store, store.End);
 
-    public readonly Entity Current => _store.OwnerAt(_slot);
+    public readonly Entity Current
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => _store.OwnerAt(_slot);
+    }
 
     public readonly EntityQuery GetEnumerator() => this;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool MoveNext()
     {
         while (++_slot < _end)

@@ -135,6 +135,9 @@ public sealed partial class World
     /// <inheritdoc cref="ComponentQuery{T}"/>
     public ComponentQuery<T> Each<T>() => new(Store<T>());
 
+    /// <inheritdoc cref="ComponentLookup{T}"/>
+    public ComponentLookup<T> Lookup<T>() => new(this, Store<T>());
+
     public int Count<T>() => Store<T>().Count;
 
     public bool Any<T>() => Count<T>() > 0;
@@ -154,7 +157,7 @@ public sealed partial class World
         return slot;
     }
 
-    private void ThrowMissing(Entity entity, Type type) =>
+    internal void ThrowMissing(Entity entity, Type type) =>
         throw new InvalidOperationException($"{entity} '{GetName(entity)}' has no {type.Name}.");
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

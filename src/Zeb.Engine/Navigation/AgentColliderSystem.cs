@@ -31,12 +31,19 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
 
     private int[] _contactStart = [];
     private int[] _contactEnd = [];
+    private Footprint[] _footprints = [];
     private Mover[] _movers = [];
+
+    /// <summary>Each agent's region of the ground, which no pass takes it out of.</summary>
+    private int[] _regions = [];
     private (Vector3 Sum, int Count)[] _pushes = [];
     private int _pairCount;
     private Vector3[] _from = [];
     private Vector3[] _to = [];
     private AgentIndex _index = null!;
+    private ComponentLookup<AgentBody> _bodies;
+    private ComponentLookup<AgentCollider> _colliders;
+    private ComponentLookup<LocalTransform> _transforms;
     private WalkGrid? _grid;
     private Stage _stage;
 
@@ -69,7 +76,7 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
                     _to[slot] = Resolve(slot);
                     break;
                 default:
-                    World.Get<LocalTransform>(_movers[slot].Entity).Position = _from[slot];
+                    _transforms[_movers[slot].Entity].Position = _from[slot];
                     break;
             }
         }
@@ -78,10 +85,13 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
     protected override void OnUpdate()
     {
         _grid = WalkGrid.Of(World);
+        (_bodies, _colliders, _transforms) =
+            (World.Lookup<AgentBody>(), World.Lookup<AgentCollider>(), World.Lookup<LocalTransform>());
         _index = World.Singleton<AgentIndex>();
         _index.Rebuild(World);
         int count = _index.Agents.Length;
         Prepare(count);
+        MarkFootprints(count);
         RunStage(Stage.Gather, count);
         LinkContacts(count);
         for (int pass = 0; pass < Iterations; pass++)
@@ -117,6 +127,7 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
         if (_movers.Length < count)
         {
             (_movers, _from, _to) = (new Mover[count * 2], new Vector3[count * 2], new Vector3[count * 2]);
+            (_footprints, _regions) = (new Footprint[count * 2], new int[count * 2]);
             _pushes = new (Vector3, int)[count * 2];
             (_contactStart, _contactEnd) = (new int[count * 2 + 1], new int[count * 2]);
         }
@@ -126,6 +137,15 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
             pairs.Count = 0;
     }
 
+    /// <summary>Writes down, in one small entry an agent, all that the listing reads of a candidate.</summary>
+    private void MarkFootprints(int count)
+    {
+        var agents = _index.Agents;
+        var footprints = _footprints;
+        for (int slot = 0; slot < count; slot++)
+            footprints[slot] = Footprint.AsCandidate(agents[slot], slot);
+    }
+
     /// <summary>
     /// Each pair is listed by the larger of the two, which need look little farther than its own width: at the agents
     /// that an <see cref="AgentIndex.Within"/> search would find, in its order, tested all at once. Every candidate is
@@ -133,30 +153,40 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
     /// </summary>
     private void Gather(int slot, PairList pairs)
     {
-        var agents = _index.Agents;
-        ref readonly var agent = ref agents[slot];
-        int pushedBy = !agent.IsFixed && World.TryGet(agent.Entity, out AgentCollider collider) ? collider.Layers : 0;
-        ref readonly var body = ref World.Get<AgentBody>(agent.Entity);
+        ref readonly var agent = ref _index.Agents[slot];
+        int pushedBy = !agent.IsFixed && _colliders.TryGet(agent.Entity, out var collider) ? collider.Layers : 0;
+        ref readonly var body = ref _bodies[agent.Entity];
         _movers[slot] = new Mover(
             agent, pushedBy, agent.IsCylinder ? CylinderResolveFactor(body) : kResolveFactor, body.IsStopped);
         _from[slot] = agent.Position;
-        float reach = 2 * agent.Radius + kNeighbourGap, reachSquared = reach * reach;
+        _regions[slot] = _grid?.RegionOf(agent.Ground) ?? 0;
+
+        var (least, rank) = Footprint.RanksOfLister(agent, slot);
+        float reach = 2 * agent.Radius + kNeighbourGap;
         foreach (var (start, end) in _index.RowsAround(agent.Position, reach))
         {
-            var listed = pairs.RoomFor(end - start);
-            int count = pairs.Count;
-            for (int slotOfOther = start; slotOfOther < end; slotOfOther++)
-            {
-                ref readonly var other = ref agents[slotOfOther];
-                var away = other.Ground - agent.Ground;
-                bool isSmaller = other.Radius < agent.Radius | (other.Radius == agent.Radius & slotOfOther > slot);
-                bool isPair = isSmaller & other.IsCylinder == agent.IsCylinder & other.Layers != 0
-                    & away.X * away.X + away.Y * away.Y <= reachSquared;
-                listed[count] = (slot, slotOfOther);
-                count += isPair ? 1 : 0;
-            }
-            pairs.Count = count;
+            var candidates = _footprints.AsSpan(start, end - start);
+            pairs.Count = ListRun(candidates, start, pairs.RoomFor(end - start), pairs.Count, slot, agent.Ground,
+                least, rank - least, reach * reach);
         }
+    }
+
+    /// <summary>
+    /// Lists the agent's pairs among a run of candidates, and gives the new count. A candidate is the agent's to list
+    /// when it ranks between the least of the agent's kind and the agent itself.
+    /// </summary>
+    private static int ListRun(ReadOnlySpan<Footprint> candidates, int firstSlot, (int First, int Second)[] listed,
+        int count, int slot, Vector2 ground, ulong least, ulong below, float reachSquared)
+    {
+        for (int i = 0; i < candidates.Length; i++)
+        {
+            ref readonly var other = ref candidates[i];
+            var away = other.Ground - ground;
+            bool isPair = other.Rank - least < below & away.X * away.X + away.Y * away.Y <= reachSquared;
+            listed[count] = (slot, firstSlot + i);
+            count += isPair ? 1 : 0;
+        }
+        return count;
     }
 
     /// <summary>
@@ -171,7 +201,6 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
         if (_pairs.Length < listed)
             (_pairs, _contacts) = (new Pair[listed * 2], new int[listed * 4]);
 
-        Array.Clear(_contactStart, 0, count + 1);
         int total = 0;
         foreach (var part in _pairsOfParts)
         {
@@ -179,18 +208,20 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
             {
                 var pair = new Pair(
                     first, second, _movers[first], _movers[second], Yields(first, second), Yields(second, first));
-                if (!pair.FirstYields && !pair.SecondYields)
-                    continue;
-
-                _pairs[total++] = pair;
-                _contactStart[first + 1]++;
-                _contactStart[second + 1]++;
+                if (pair.FirstYields || pair.SecondYields)
+                    _pairs[total++] = pair;
             }
         }
         _pairCount = total;
         if (!IsShared(count))
             return;
 
+        Array.Clear(_contactStart, 0, count + 1);
+        for (int pair = 0; pair < total; pair++)
+        {
+            _contactStart[_pairs[pair].First + 1]++;
+            _contactStart[_pairs[pair].Second + 1]++;
+        }
         for (int slot = 0; slot < count; slot++)
             _contactStart[slot + 1] += _contactStart[slot];
 
@@ -238,7 +269,7 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
         for (int slot = 0; slot < count; slot++)
         {
             ref var push = ref pushes[slot];
-            to[slot] = GiveWay(from[slot], push.Sum, push.Count);
+            to[slot] = GiveWay(slot, from[slot], push.Sum, push.Count);
             push = default;
         }
     }
@@ -263,7 +294,7 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
                 : Push(pair.Second, pair.First, -overlap * pair.SecondFactor, distance);
             (displacement, weight) = (displacement + push, weight + 1);
         }
-        return GiveWay(_from[slot], displacement, weight);
+        return GiveWay(slot, _from[slot], displacement, weight);
     }
 
     private static bool Touch(Vector3[] from, in Pair pair, out Vector3 overlap, out float distance)
@@ -283,11 +314,11 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
     private Vector3 Push(int slot, int other, Vector3 overlap, float distance) =>
         distance < kCoincident ? Nudge(_movers[slot], _movers[other], _from[slot]) : overlap;
 
-    private Vector3 GiveWay(Vector3 from, Vector3 displacement, int weight)
+    private Vector3 GiveWay(int slot, Vector3 from, Vector3 displacement, int weight)
     {
         if (weight == 0)
             return from;
-        return _grid?.Slide(from, displacement / weight) ?? from + displacement / weight;
+        return _grid?.Slide(from, displacement / weight, _regions[slot]) ?? from + displacement / weight;
     }
 
     /// <summary>A standing circle is not pushed by one that moves.</summary>
@@ -326,6 +357,40 @@ public class AgentColliderSystem : EntitySystem, IParallelJob
             if (_items.Length < Count + more)
                 Array.Resize(ref _items, (Count + more) * 2);
             return _items;
+        }
+    }
+
+    /// <summary>
+    /// Where an agent stands, and its rank among the candidates of a listing. Circles and cylinders rank apart, each
+    /// by radius and then, at one radius, the later agent below the earlier, so that the ranks below an agent's own
+    /// and above the least of its kind are just those that it lists. An agent on no layer, or with no size to compare,
+    /// ranks below them all and is listed by none.
+    /// </summary>
+    private readonly struct Footprint(Vector2 ground, ulong rank)
+    {
+        private const int kKindShift = 62, kRadiusShift = 30, kLastSlot = (1 << kRadiusShift) - 1;
+
+        public readonly Vector2 Ground = ground;
+        public readonly ulong Rank = rank;
+
+        public static Footprint AsCandidate(in IndexedAgent agent, int slot)
+        {
+            bool isListed = agent.Layers != 0 && !float.IsNaN(agent.Radius);
+            return new Footprint(agent.Ground, RankOf(isListed ? KindOf(agent) : 0, agent.Radius, slot));
+        }
+
+        /// <summary>The least rank of the agent's kind, and its own, whatever its layers.</summary>
+        public static (ulong Least, ulong Own) RanksOfLister(in IndexedAgent agent, int slot) =>
+            (KindOf(agent) << kKindShift, RankOf(KindOf(agent), agent.Radius, slot));
+
+        private static ulong KindOf(in IndexedAgent agent) => agent.IsCylinder ? 2UL : 1UL;
+
+        private static ulong RankOf(ulong kind, float radius, int slot)
+        {
+            // The bits of a float, with the sign turned round, rise with its value; adding zero makes -0 the same as 0.
+            uint bits = BitConverter.SingleToUInt32Bits(radius + 0f);
+            uint rising = (bits & 0x8000_0000) == 0 ? bits | 0x8000_0000 : ~bits;
+            return kind << kKindShift | (ulong)rising << kRadiusShift | (uint)(kLastSlot - slot);
         }
     }
 

@@ -23,17 +23,24 @@ public sealed class AgentIndex
     /// <summary>Where each cell's agents begin. The cells of a row follow each other, so a row is one run.</summary>
     private int[] _cellStart = [0, 0, 0];
 
+    /// <summary>
+    /// The agents of one layer apart, by the layer's bit: made on the first search for that layer after a rebuild.
+    /// </summary>
+    private readonly OneLayer?[] _ofLayer = new OneLayer?[32];
+
     private Vector2 _origin;
     private float _cellsPerUnit = 1;
     private int _columns = 1;
     private int _rows = 1;
     private int _count;
+    private int _rebuilds;
 
     public ReadOnlySpan<IndexedAgent> Agents => _sorted.AsSpan(0, _count);
     public float LargestRadius { get; private set; }
 
     public void Rebuild(World world)
     {
+        _rebuilds++;
         Gather(world);
         int cells = _columns * _rows;
         if (_cellStart.Length < cells + 2)
@@ -58,10 +65,25 @@ public sealed class AgentIndex
     }
 
     /// <summary>
-    /// Exactly the agents whose centre is within the radius, measured on the ground, in a fixed order.
+    /// Exactly the agents whose centre is within the radius, measured on the ground, in a fixed order. A search for
+    /// one layer reads only the agents on it, and finds them in the same order as a search for all would.
     /// </summary>
-    public Search Within(Vector3 center, float radius, int layers = Agent.AllLayers) =>
-        new(this, center.XZ(), radius, layers);
+    public Search Within(Vector3 center, float radius, int layers = Agent.AllLayers)
+    {
+        if (BitOperations.PopCount((uint)layers) != 1)
+            return new(this, _sorted, _cellStart, center.XZ(), radius, layers);
+
+        var apart = OnLayer(layers);
+        return new(this, apart.Sorted, apart.CellStart, center.XZ(), radius, layers);
+    }
+
+    private OneLayer OnLayer(int layer)
+    {
+        var apart = _ofLayer[BitOperations.TrailingZeroCount(layer)] ??= new OneLayer();
+        if (apart.Rebuild != _rebuilds)
+            apart.Fill(this, layer);
+        return apart;
+    }
 
     private void Gather(World world)
     {
@@ -73,13 +95,14 @@ public sealed class AgentIndex
         }
 
         var gathered = _gathered;
+        var (shapes, transforms) = (world.Lookup<AgentShape>(), world.Lookup<LocalTransform>());
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         var (count, largestRadius) = (0, 0f);
         foreach (var entry in world.Each<Agent>())
         {
             var (entity, agent) = (entry.Entity, entry.Value);
-            var shape = world.Get<AgentShape>(entity);
-            var position = world.Get<LocalTransform>(entity).Position;
+            var shape = shapes[entity];
+            var position = transforms[entity].Position;
             if (!float.IsFinite(position.X + position.Z))
                 continue;
 
@@ -110,7 +133,7 @@ public sealed class AgentIndex
     /// The runs of <see cref="Agents"/> that hold the cells under the square round a point, one run a row, in order.
     /// The slots of the agents therefore come in rising order.
     /// </summary>
-    public RowRuns RowsAround(Vector3 center, float radius) => new(this, center.XZ(), radius);
+    public RowRuns RowsAround(Vector3 center, float radius) => new(this, _cellStart, center.XZ(), radius);
 
     public ref struct RowRuns
     {
@@ -120,11 +143,12 @@ public sealed class AgentIndex
         private readonly int _lastRowCell;
         private int _rowCell;
 
+        /// <param name="cellStart">Where each cell's agents begin: the index's own, or those of one layer.</param>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        internal RowRuns(AgentIndex index, Vector2 center, float radius)
+        internal RowRuns(AgentIndex index, int[] cellStart, Vector2 center, float radius)
         {
             int left = index.Column(center.X - radius);
-            (_cellStart, _stride) = (index._cellStart, index._columns);
+            (_cellStart, _stride) = (cellStart, index._columns);
             _width = index.Column(center.X + radius) - left + 1;
             _rowCell = index.Row(center.Y - radius) * _stride + left - _stride;
             _lastRowCell = index.Row(center.Y + radius) * _stride + left;
@@ -150,16 +174,14 @@ public sealed class AgentIndex
         private int _runEnd;
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        internal Search(AgentIndex index, Vector2 center, float radius, int layers)
+        internal Search(
+            AgentIndex index, IndexedAgent[] agents, int[] cellStart, Vector2 center, float radius, int layers)
         {
-            _rows = new RowRuns(index, center, radius);
-            (_agents, _center, _radiusSquared, _layers) = (index._sorted, center, radius * radius, layers);
+            _rows = new RowRuns(index, cellStart, center, radius);
+            (_agents, _center, _radiusSquared, _layers) = (agents, center, radius * radius, layers);
         }
 
         public readonly ref readonly IndexedAgent Current => ref _agents[_at];
-
-        /// <summary>The place of <see cref="Current"/> in <see cref="Agents"/>.</summary>
-        public readonly int Slot => _at;
 
         public readonly Search GetEnumerator() => this;
 
@@ -181,6 +203,39 @@ public sealed class AgentIndex
                 (_at, _runEnd) = _rows.Current;
                 _at--;
             }
+        }
+    }
+
+    /// <summary>The agents on one layer, in the order of the index, in cells of their own that match its cells.</summary>
+    private sealed class OneLayer
+    {
+        public IndexedAgent[] Sorted = [];
+        public int[] CellStart = [];
+
+        /// <summary>The rebuild of the index that the agents were taken from.</summary>
+        public int Rebuild = -1;
+
+        /// <summary>Takes the agents of each cell in turn; every one is written, and only those on the layer kept.</summary>
+        public void Fill(AgentIndex index, int layer)
+        {
+            int cells = index._columns * index._rows;
+            if (CellStart.Length < cells + 1)
+                CellStart = new int[index._cellStart.Length];
+            if (Sorted.Length < index._count)
+                Sorted = new IndexedAgent[index._sorted.Length];
+
+            var (sorted, cellStart, kept) = (index._sorted, index._cellStart, 0);
+            for (int cell = 0; cell < cells; cell++)
+            {
+                CellStart[cell] = kept;
+                for (int slot = cellStart[cell]; slot < cellStart[cell + 1]; slot++)
+                {
+                    Sorted[kept] = sorted[slot];
+                    kept += (sorted[slot].Layers & layer) != 0 ? 1 : 0;
+                }
+            }
+            CellStart[cells] = kept;
+            Rebuild = index._rebuilds;
         }
     }
 }

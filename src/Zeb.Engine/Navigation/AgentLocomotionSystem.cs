@@ -22,15 +22,21 @@ public sealed class AgentLocomotionSystem : EntitySystem
 
     private WalkGrid? _grid;
     private AgentIndex _index = null!;
+    private ComponentLookup<LocalTransform> _transforms;
+    private ComponentLookup<AgentLocomotion> _locomotions;
+    private ComponentLookup<AgentShape> _shapes;
 
     protected override bool ShouldRun => World.Any<AgentPath>();
 
     protected override void OnUpdate()
     {
         (_grid, _index) = (WalkGrid.Of(World), World.Singleton<AgentIndex>());
+        (_transforms, _locomotions, _shapes) =
+            (World.Lookup<LocalTransform>(), World.Lookup<AgentLocomotion>(), World.Lookup<AgentShape>());
+        var bodies = World.Lookup<AgentBody>();
         foreach (var agent in World.Each<AgentPath>())
         {
-            ref var body = ref World.Get<AgentBody>(agent.Entity);
+            ref var body = ref bodies[agent.Entity];
             if (!body.IsStopped && !body.IsDraging)
                 Walk(agent.Entity, ref body, ref agent.Value);
         }
@@ -38,8 +44,8 @@ public sealed class AgentLocomotionSystem : EntitySystem
 
     private void Walk(Entity agent, ref AgentBody body, ref AgentPath path)
     {
-        ref var transform = ref World.Get<LocalTransform>(agent);
-        var locomotion = World.Get<AgentLocomotion>(agent);
+        ref var transform = ref _transforms[agent];
+        var locomotion = _locomotions[agent];
         var way = path.Waypoint - transform.Position.XZ();
         bool isLastLeg = path.Waypoint == path.End;
         if (isLastLeg && way.Length() <= locomotion.StoppingDistance)
@@ -67,7 +73,7 @@ public sealed class AgentLocomotionSystem : EntitySystem
     /// </summary>
     private Vector2 Steer(Entity agent, ref AgentPath path, Vector3 position, Vector2 heading)
     {
-        float radius = World.Get<AgentShape>(agent).Radius;
+        float radius = _shapes[agent].Radius;
         if (Blocker(position, radius, heading, path) is not { } toBlocker)
         {
             path.DetourTimeLeft -= Time.FixedDelta;

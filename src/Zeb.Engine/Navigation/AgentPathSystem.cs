@@ -38,13 +38,14 @@ public sealed class AgentPathSystem : EntitySystem
     protected override void OnUpdate()
     {
         var grid = WalkGrid.Of(World);
+        var (bodies, transforms) = (World.Lookup<AgentBody>(), World.Lookup<LocalTransform>());
         foreach (var agent in World.Each<AgentPath>())
         {
-            ref var body = ref World.Get<AgentBody>(agent.Entity);
+            ref var body = ref bodies[agent.Entity];
             if (body.IsStopped)
                 continue;
 
-            ref var position = ref World.Get<LocalTransform>(agent.Entity).Position;
+            ref var position = ref transforms[agent.Entity].Position;
             if (grid != null && !grid.IsWalkable(position.XZ()))
                 position = grid.NearestWalkable(position.XZ()).OnGround(position.Y);
 

@@ -46,10 +46,18 @@ public sealed partial class WalkGrid
     public Vector2 NearestReachable(Vector2 start, Vector2 goal) => Nearest(goal, RegionAt(start));
 
     /// <summary>Moves as far as the ground allows, sliding along whatever is in the way.</summary>
-    public Vector3 Slide(Vector3 from, Vector3 move)
+    public Vector3 Slide(Vector3 from, Vector3 move) => Slide(from, move, RegionOf(from.XZ()));
+
+    /// <summary>
+    /// The region of the point: what <see cref="Slide(Vector3, Vector3, int)"/> needs to know of where it starts. A
+    /// slide never leaves the region that it starts in, so one point's region holds through all the slides after it.
+    /// </summary>
+    public int RegionOf(Vector2 point) => RegionAt(point);
+
+    /// <inheritdoc cref="Slide(Vector3, Vector3)"/>
+    public Vector3 Slide(Vector3 from, Vector3 move, int region)
     {
         var at = from.XZ();
-        int region = RegionAt(at);
         float longest = MathF.Max(MathF.Abs(move.X), MathF.Abs(move.Z));
         int strides = longest <= CellSize ? 1 : (int)MathF.Min(longest / CellSize + 1, _columns + _rows);
         var stride = move.XZ() / strides;

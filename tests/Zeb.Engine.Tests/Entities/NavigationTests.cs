@@ -36,6 +36,41 @@ public sealed class NavigationTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_search_for_one_layer_finds_the_agents_on_it_that_a_search_for_all_finds_and_in_its_order()
+    {
+        var random = new Random(2);
+        var agents = Enumerable.Range(0, 300).Select(_ => Agent(random.InUnitDisc() * 20)).ToList();
+        var index = new AgentIndex();
+
+        // The crowd moves and changes layers between rebuilds, and every search must see it as it is now.
+        for (int rebuild = 0; rebuild < 3; rebuild++)
+        {
+            foreach (var agent in agents)
+            {
+                World.Get<Agent>(agent) = new Agent(Layers: random.Next(4));
+                World.Get<LocalTransform>(agent).Position = (random.InUnitDisc() * 20).OnGround();
+            }
+            index.Rebuild(World);
+            for (int i = 0; i < 50; i++)
+            {
+                var (center, radius) = ((random.InUnitDisc() * 30).OnGround(), random.Between(0, 15));
+                foreach (int layer in (ReadOnlySpan<int>)[1, 2, 4])
+                {
+                    List<Entity> all = [], apart = [];
+                    foreach (ref readonly var agent in index.Within(center, radius))
+                    {
+                        if ((agent.Layers & layer) != 0)
+                            all.Add(agent.Entity);
+                    }
+                    foreach (ref readonly var agent in index.Within(center, radius, layer))
+                        apart.Add(agent.Entity);
+                    Assert.Equal(all, apart);
+                }
+            }
+        }
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -99,6 +134,20 @@ public sealed class NavigationTests : IDisposable
         Assert.Equal([1.55f, 1, 8], agents.Select(agent => Place(agent).Y), (a, b) => MathF.Abs(a - b) < 0.06f);
     }
 
+    [Fact]
+    public void A_slide_among_blocks_ends_in_the_region_that_it_starts_in_so_its_start_region_can_be_given()
+    {
+        var random = new Random(3);
+        var grid = Bake([.. Enumerable.Range(0, 12).Select(_ => new Rect(random.InUnitDisc() * 7, new Vector2(1.5f)))]);
+        for (int i = 0; i < 2000; i++)
+        {
+            var (from, move) = ((random.InUnitDisc() * 9).OnGround(), (random.InUnitDisc() * 2).OnGround(0.1f));
+            var slid = grid.Slide(from, move);
+            Assert.Equal(grid.RegionOf(from.XZ()), grid.RegionOf(slid.XZ()));
+            Assert.Equal(slid, grid.Slide(from, move, grid.RegionOf(from.XZ())));
+        }
+    }
+
     [Theory]
     [InlineData(12, -7.8f, -7.8f)]
     [InlineData(2, 7.999f, 0)]
@@ -113,6 +162,23 @@ public sealed class NavigationTests : IDisposable
         Assert.All(crowd, agent => Assert.True(grid.IsWalkable(Place(agent))));
         Assert.All(crowd, agent => Assert.DoesNotContain(
             crowd, other => other != agent && Vector2.Distance(Place(agent), Place(other)) < 0.65f));
+    }
+
+    [Theory]
+    [InlineData(0.35f, 0.35f, ShapeType.Cylinder, true)]
+    [InlineData(0.5f, 0.2f, ShapeType.Cylinder, true)]
+    [InlineData(0.2f, 0.5f, ShapeType.Cylinder, true)]
+    [InlineData(0, 0.35f, ShapeType.Cylinder, true)]
+    [InlineData(0.35f, 0.35f, ShapeType.Circle, false)]
+    public void Two_agents_that_overlap_part_whichever_is_larger_or_first_but_a_circle_and_a_cylinder_never_meet(
+        float first, float second, ShapeType secondShape, bool parts)
+    {
+        var (one, other) = (Agent(Vector2.Zero, radius: first), Agent(new Vector2(0.1f, 0), radius: second));
+        World.Get<AgentShape>(other).Type = secondShape;
+
+        _sandbox.Wait(0.1);
+
+        Assert.Equal(parts, Vector2.Distance(Place(one), Place(other)) > 0.11f);
     }
 
     private WalkGrid Bake(params Rect[] obstacles) =>

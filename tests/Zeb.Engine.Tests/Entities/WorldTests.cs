@@ -25,6 +25,25 @@ public sealed class WorldTests
     }
 
     [Fact]
+    public void A_lookup_taken_before_its_components_came_reads_and_writes_them_as_the_world_does()
+    {
+        var world = new World();
+        var lookup = world.Lookup<long>();
+        var first = world.Create("first", 1L);
+
+        // Enough more that the store moves its values to a larger array.
+        var entities = Enumerable.Range(0, 100).Select(i => world.Create("more", (long)i)).ToList();
+        lookup[first] = 5;
+        world.Destroy(entities[0]);
+
+        Assert.Equal(5, world.Get<long>(first));
+        Assert.Equal(99, lookup[entities[^1]]);
+        Assert.True(lookup.Has(first) && lookup.TryGet(entities[1], out long one) && one == 1);
+        Assert.False(lookup.Has(entities[0]) || lookup.TryGet(Entity.Null, out _) || world.Lookup<int>().Has(first));
+        Assert.Throws<InvalidOperationException>(() => lookup[entities[0]]);
+    }
+
+    [Fact]
     public void An_entity_goes_from_every_store_that_holds_it_however_many_types_the_world_knows()
     {
         const int kTypes = 150;

@@ -65,11 +65,12 @@ public sealed class UnitStoreStateSystem : BattleSystem
 {
     protected override void OnUpdate()
     {
+        var bodies = World.Lookup<AgentBody>();
         foreach (var unit in World.Each<UnitStrategy>())
         {
             ref var strategy = ref unit.Value;
             (strategy.LastState, strategy.LastIsLocking) = (strategy.State, strategy.IsLocking);
-            strategy.LastIsBodyStopped = World.Get<AgentBody>(unit.Entity).IsStopped;
+            strategy.LastIsBodyStopped = bodies[unit.Entity].IsStopped;
             strategy.ForceUpdateAnim = strategy.IsTriggerAnim = false;
         }
     }

@@ -5,6 +5,8 @@ public abstract class BattleSystem : EntitySystem
 {
     protected const float DeltaTime = Time.FixedDelta;
 
+    private ComponentLookup<LocalTransform> _transforms;
+
     protected static BattleHost Host => BattleHost.Instance;
 
     protected override bool ShouldRun => World.Any<Play.AtScene>()
@@ -18,12 +20,14 @@ public abstract class BattleSystem : EntitySystem
     /// <summary>Played back at the end of the fixed step.</summary>
     protected CommandBuffer Ecb => World.EndOfStep;
 
-    protected Vector3 PositionOf(Entity entity) => World.Get<LocalTransform>(entity).Position;
+    protected Vector3 PositionOf(Entity entity) => _transforms[entity].Position;
 
     /// <summary>False for the null entity and for a unit that is gone.</summary>
-    protected bool IsPresent(Entity entity) => World.Has<LocalTransform>(entity);
+    protected bool IsPresent(Entity entity) => _transforms.Has(entity);
 
     protected Camp CampOf(Entity unit) => World.Get<CampInfo>(unit).Camp;
+
+    protected override void OnCreate() => _transforms = World.Lookup<LocalTransform>();
 
     /// <summary>The announced damage has landed, or never will.</summary>
     protected void ReleaseVirtualDamage(int id) => SkillUtils.TrySetPendingRemoveVirtualSkill(Shared.VSkillDamages, id);

@@ -38,7 +38,8 @@ public sealed class UnitStatSystem : BattleSystem
     {
         int[] counts = Shared.StatUnitCount;
         Array.Clear(counts);
+        var camps = World.Lookup<CampInfo>();
         foreach (var unit in World.With<UnitStrategy>())
-            counts[(int)World.Get<CampInfo>(unit).Camp - 1]++;
+            counts[(int)camps[unit].Camp - 1]++;
     }
 }

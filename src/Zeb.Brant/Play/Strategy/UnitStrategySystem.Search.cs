@@ -58,14 +58,14 @@ public sealed partial class UnitStrategySystem
     /// <summary>Passes over those that are about to die. A tower takes only what it can reach.</summary>
     private Entity NearestEnemy(Entity unit, in UnitStrategy strategy, float radius)
     {
-        var (camp, position) = (World.Get<CampInfo>(unit), PositionOf(unit));
+        var (camp, position) = (_camps[unit], PositionOf(unit));
         bool isStatic = strategy.DestType == DestType.Static;
         bool wantsStructure = camp.PlaySide == PlaySide.Attack && strategy.TargetType == TargetType.Structure;
         var (best, nearest) = (Entity.Null, float.MaxValue);
         foreach (ref readonly var enemy in _agents.Within(position, radius, camp.EnemyLayer))
         {
             float squared = Vector3.DistanceSquared(position, enemy.Position);
-            if (squared >= nearest || World.Get<UnitLife>(enemy.Entity).IsDoomed
+            if (squared >= nearest || _lives[enemy.Entity].IsDoomed
                 || (isStatic && !IsWithinReach(unit, enemy.Entity))
                 || (wantsStructure && !DefOf(enemy.Entity).IsStructure))
                 continue;
@@ -80,14 +80,14 @@ public sealed partial class UnitStrategySystem
     /// </summary>
     private Entity SearchAllyAction(Entity healer, in UnitStrategy strategy)
     {
-        var (camp, position) = (World.Get<CampInfo>(healer), PositionOf(healer));
+        var (camp, position) = (_camps[healer], PositionOf(healer));
         var (best, highest) = (Entity.Null, float.MinValue);
         foreach (ref readonly var ally in _agents.Within(position, strategy.Sight, camp.OwnLayer))
         {
             if (!NeedsCare(ally, healer))
                 continue;
 
-            float score = World.Get<UnitLife>(ally.Entity).HealWeight - (DefOf(ally.Entity).TowardEnemy ? 0 : 1)
+            float score = _lives[ally.Entity].HealWeight - (DefOf(ally.Entity).TowardEnemy ? 0 : 1)
                 + kDistanceWeight / MathF.Max(Vector3.Distance(position, ally.Position), 1);
             if (score >= highest)
                 (best, highest) = (ally.Entity, score);
@@ -101,8 +101,8 @@ public sealed partial class UnitStrategySystem
         if (ally.IsFixed || (ally.Entity == healer && !DefOf(healer).TowardSelf))
             return false;
 
-        ref readonly var strategy = ref World.Get<UnitStrategy>(ally.Entity);
-        return (strategy.TowardEnemy && strategy.Target != Entity.Null) || !World.Get<UnitLife>(ally.Entity).IsFull;
+        ref readonly var strategy = ref _strategies[ally.Entity];
+        return (strategy.TowardEnemy && strategy.Target != Entity.Null) || !_lives[ally.Entity].IsFull;
     }
 
     private void MoveHealer(Entity healer, Entity from, Entity to)
@@ -134,7 +134,7 @@ public sealed partial class UnitStrategySystem
 
     private bool SearchAllyLifeNotFullAction(Entity healer, float sight)
     {
-        int layer = World.Get<CampInfo>(healer).OwnLayer;
+        int layer = _camps[healer].OwnLayer;
         foreach (ref readonly var ally in _agents.Within(PositionOf(healer), sight, layer))
         {
             if (NeedsCare(ally, healer))
@@ -153,11 +153,11 @@ public sealed partial class UnitStrategySystem
         }
         foreach (var unit in World.With<Attended>())
         {
-            ref var life = ref World.Get<UnitLife>(unit);
+            ref var life = ref _lives[unit];
             var healers = World.Buffer<Healer>(unit);
             for (int i = healers.Count - 1; i >= 0; i--)
             {
-                if (IsPresent(healers[i].Entity) && World.Get<UnitStrategy>(healers[i].Entity).Target == unit)
+                if (IsPresent(healers[i].Entity) && _strategies[healers[i].Entity].Target == unit)
                     life.HealWeight -= healers[i].HealWeight;
                 else
                     healers.RemoveAt(i);

@@ -10,6 +10,12 @@ public sealed partial class UnitStrategySystem : BattleSystem
     private const float kArrival = 1;
 
     private AgentIndex _agents = null!;
+    private ComponentLookup<Unit> _units;
+    private ComponentLookup<UnitLife> _lives;
+    private ComponentLookup<UnitStrategy> _strategies;
+    private ComponentLookup<AgentBody> _bodies;
+    private ComponentLookup<AgentShape> _shapes;
+    private ComponentLookup<CampInfo> _camps;
 
     protected override void OnUpdate()
     {
@@ -17,6 +23,8 @@ public sealed partial class UnitStrategySystem : BattleSystem
             return;
 
         _agents = Agents;
+        (_units, _lives, _strategies) = (World.Lookup<Unit>(), World.Lookup<UnitLife>(), World.Lookup<UnitStrategy>());
+        (_bodies, _shapes, _camps) = (World.Lookup<AgentBody>(), World.Lookup<AgentShape>(), World.Lookup<CampInfo>());
         SetExpectedLifeJob();
 
         // A healer's choice reads the other units' targets, so each stage ends for all before the next begins.
@@ -39,7 +47,7 @@ public sealed partial class UnitStrategySystem : BattleSystem
             if (strategy.IsLocking)
                 continue;
 
-            ref var body = ref World.Get<AgentBody>(unit.Entity);
+            ref var body = ref _bodies[unit.Entity];
             NavigatingAndFollowJob(unit.Entity, ref strategy, ref body);
             StateChangeToNoTargetJob(unit.Entity, strategy, ref body);
         }
@@ -52,7 +60,7 @@ public sealed partial class UnitStrategySystem : BattleSystem
         ValidateAndCalcHealWeightJob();
     }
 
-    private UnitEcsItem DefOf(Entity unit) => World.Get<Unit>(unit).Def;
+    private UnitEcsItem DefOf(Entity unit) => _units[unit].Def;
 
     private bool IsWithinReach(Entity unit, Entity target)
     {
@@ -70,17 +78,17 @@ public sealed partial class UnitStrategySystem : BattleSystem
         announced.RemoveAll(static entry => entry.State == VirtualSkillDamageState.Removing);
         for (int i = announced.Count - 1; i >= 0; i--)
         {
-            if (!World.Has<UnitLife>(announced[i].Target))
+            if (!_lives.Has(announced[i].Target))
                 continue;
 
-            ref var life = ref World.Get<UnitLife>(announced[i].Target);
+            ref var life = ref _lives[announced[i].Target];
             life.ExpectedLife = life.Life - announced[i].Damage;
         }
     }
 
     private void CheckTargetExpectLifeJob(ref UnitStrategy strategy)
     {
-        if (strategy.State == StrategyState.Follow && World.TryGet(strategy.Target, out UnitLife life) && life.IsDoomed)
+        if (strategy.State == StrategyState.Follow && _lives.TryGet(strategy.Target, out var life) && life.IsDoomed)
             strategy.SetState_NoTarget();
     }
 
@@ -88,7 +96,7 @@ public sealed partial class UnitStrategySystem : BattleSystem
     private void AgentRadiusJob(Entity unit, in UnitStrategy strategy)
     {
         float full = DefOf(unit).Radius;
-        ref var shape = ref World.Get<AgentShape>(unit);
+        ref var shape = ref _shapes[unit];
         bool isDropping = strategy is { DestType: DestType.Forward, State: StrategyState.Navigating };
         shape.Radius = isDropping || strategy.IsIdleGuard
             ? full * Define.RadiusShrinkFactor
@@ -112,7 +120,7 @@ public sealed partial class UnitStrategySystem : BattleSystem
             else
                 strategy.SetState_NoTarget();
         }
-        else if (canWalk && !strategy.TowardEnemy && World.Get<UnitLife>(strategy.Target).IsFull)
+        else if (canWalk && !strategy.TowardEnemy && _lives[strategy.Target].IsFull)
         {
             strategy.SetState_FollowWait();
         }
@@ -120,7 +128,7 @@ public sealed partial class UnitStrategySystem : BattleSystem
 
     private void DragingStateJob(Entity unit, ref UnitStrategy strategy)
     {
-        if (strategy.State == StrategyState.Dragging && !World.Get<AgentBody>(unit).IsDraging)
+        if (strategy.State == StrategyState.Dragging && !_bodies[unit].IsDraging)
             strategy.SetState_NoTarget();
     }
 
@@ -141,7 +149,7 @@ public sealed partial class UnitStrategySystem : BattleSystem
         var (position, targetPosition) = (PositionOf(unit), PositionOf(target));
         if (IsWithinReach(unit, target))
         {
-            if (strategy.TowardEnemy || !World.Get<UnitLife>(target).IsFull)
+            if (strategy.TowardEnemy || !_lives[target].IsFull)
             {
                 strategy.SetState_Combat();
                 body.Stop();

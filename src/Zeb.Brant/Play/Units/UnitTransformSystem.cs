@@ -7,13 +7,15 @@ public sealed class UnitTransformSystem : BattleSystem
 {
     protected override void OnUpdate()
     {
+        var (transforms, locomotions) = (World.Lookup<LocalTransform>(), World.Lookup<AgentLocomotion>());
+        var tanks = World.Lookup<MultipartCharExtraTransform>();
         foreach (var unit in World.Each<UnitStrategy>())
         {
             ref readonly var strategy = ref unit.Value;
-            ref var transform = ref World.Get<LocalTransform>(unit.Entity);
-            float share = World.Get<AgentLocomotion>(unit.Entity).AngularSpeed * DeltaTime;
+            ref var transform = ref transforms[unit.Entity];
+            float share = locomotions[unit.Entity].AngularSpeed * DeltaTime;
             FaceTargetJob(strategy, ref transform, share);
-            if (World.Has<MultipartCharExtraTransform>(unit.Entity))
+            if (tanks.Has(unit.Entity))
                 TankExtraTransformJob(strategy, transform, World.Buffer<UnitPart>(unit.Entity)[0].Entity, share);
             RestoreToBornRotJob(unit.Entity, strategy, ref transform, share);
         }
