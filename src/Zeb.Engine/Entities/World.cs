@@ -101,23 +101,13 @@ public sealed partial class World
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public bool Has<T>(Entity entity) => Store<T>().Find(entity) != 0;
+    public bool Has<T>(Entity entity) => Lookup<T>().Has(entity);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public ref T Get<T>(Entity entity)
-    {
-        var store = Store<T>();
-        return ref store.Values[SlotIn(store, entity)];
-    }
+    public ref T Get<T>(Entity entity) => ref Lookup<T>()[entity];
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public bool TryGet<T>(Entity entity, out T component)
-    {
-        var store = Store<T>();
-        int slot = store.Find(entity);
-        component = slot == 0 ? default! : store.Values[slot];
-        return slot != 0;
-    }
+    public bool TryGet<T>(Entity entity, out T component) => Lookup<T>().TryGet(entity, out component);
 
     /// <summary>A disabled component can still be read, but loops and counts pass it over.</summary>
     public void SetEnabled<T>(Entity entity, bool enabled) =>
@@ -136,6 +126,7 @@ public sealed partial class World
     public ComponentQuery<T> Each<T>() => new(Store<T>());
 
     /// <inheritdoc cref="ComponentLookup{T}"/>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public ComponentLookup<T> Lookup<T>() => new(this, Store<T>());
 
     public int Count<T>() => Store<T>().Count;
