@@ -21,7 +21,7 @@ public sealed class Runtime : IDisposable
         Platform = platform;
         Resources = new ResourceStore(platform.ResourceRoot, catalog) { IsCached = platform.CacheResources };
         Localization = new Localization(Resources);
-        Scenes = new SceneTree(catalog);
+        Scenes = new SceneTree(catalog, whenPrepared: () => Renderer?.GetReady());
         Routines = new RoutineScheduler(Clock);
         Tweens = new TweenScheduler(Clock);
         Input = new InputSystem(Scenes);

@@ -22,7 +22,7 @@ public static class Overlays
         var cover = new SceneTransition();
         return Canvas("SceneTransition", Layer.Cover,
                 Picture(CoverArt()).Boxed(Screen.Width, Screen.Height).Blocking().Solid().As(out cover.Image),
-                Rays(1100, Color.White.WithAlpha(0.25f)).At(0, 160),
+                Rays(1150, Color.White.WithAlpha(0.25f)).At(0, 160),
                 Icon("Swords", 460).At(0, 160),
                 Bar(900, 72, Palette.Gold).At(0, -420).As(out Slider bar),
                 Text("", 52).At(0, -520).As(out cover.ProgressText))

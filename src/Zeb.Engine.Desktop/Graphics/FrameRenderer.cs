@@ -58,6 +58,9 @@ public sealed class FrameRenderer : IDisposable
         GiveBackWhatSceneLeft(runtime.Scenes.SceneName);
     }
 
+    /// <inheritdoc cref="IFrameRenderer.GetReady"/>
+    public void GetReady() => _ui.MakePagesAhead();
+
     /// <summary>Draws <see cref="Screen.SidePane"/> in place of the last frame, at its size.</summary>
     public void DrawSidePane(Runtime runtime)
     {

@@ -32,19 +32,25 @@ internal sealed unsafe class GpuTexture : IDisposable
         Gl.CompareDepth();
     }
 
-    /// <summary>A page's texture, which holds the only whole copy of it.</summary>
-    public GpuTexture(AtlasPage page)
+    /// <summary>
+    /// A texture for atlas pages, which holds the only whole copy of the page that it is given. Making one costs the
+    /// software driver a tenth of a frame or more, as it clears 16 MB.
+    /// </summary>
+    public GpuTexture()
     {
         Size = (AtlasPage.Side, AtlasPage.Side);
         Id = Rlgl.LoadTexture(null, AtlasPage.Side, AtlasPage.Side, kFormat, 1);
         Configure(FilterMode.Bilinear, repeats: false);
-        UploadPatches(page);
     }
 
     public uint Id { get; }
     public uint Framebuffer { get; }
     public (int Width, int Height) Size { get; }
 
+    /// <summary>
+    /// Copies in what was painted of the page. What is outside its pictures may be an older page's, and is never read:
+    /// each picture has a clear rim inside its patch.
+    /// </summary>
     public void UploadPatches(AtlasPage page)
     {
         foreach (var patch in page.Patches)

@@ -8,6 +8,15 @@ internal sealed unsafe class UiPass : IDisposable
     private readonly GraphicsDevice _device;
     /// <summary>Kept until the page is retired, since the painter keeps no copy of a page once it is uploaded.</summary>
     private readonly Dictionary<AtlasPage, GpuTexture> _pages = [];
+
+    /// <summary>
+    /// Page textures that no page has: those of retired pages, and those made ahead. A spare is kept only while there
+    /// are fewer than the atlas's budget, counting the pages'.
+    /// </summary>
+    private readonly Stack<GpuTexture> _spares = [];
+
+    private readonly List<GpuTexture> _retired = [];
+
     private readonly uint _array = Rlgl.LoadVertexArray();
     private readonly uint _vertices;
 
@@ -20,7 +29,7 @@ internal sealed unsafe class UiPass : IDisposable
         VertexLayout.Declare(sizeof(UiVertex), 0, pair, pair, VertexLayout.ByteColor, VertexLayout.Floats(1));
     }
 
-    /// <summary>Whether the last draw let go of a page, which frees much of the heap.</summary>
+    /// <summary>Whether the last draw let go of a page's texture, which frees much of the heap.</summary>
     public bool HasReleasedPages { get; private set; }
 
     public void Draw(UiDrawList list, RenderTexture picture, Rect pane)
@@ -57,34 +66,50 @@ internal sealed unsafe class UiPass : IDisposable
         }
     }
 
+    /// <summary>Makes textures for the pages that the atlas can still fill, so that the frames that fill them need not.</summary>
+    public void MakePagesAhead()
+    {
+        while (_pages.Count + _spares.Count < AtlasPage.Budget)
+            _spares.Push(new GpuTexture());
+    }
+
     public void Dispose()
     {
-        foreach (var page in _pages.Values)
+        foreach (var page in _pages.Values.Concat(_spares))
             page.Dispose();
         Rlgl.UnloadVertexArray(_array);
         Rlgl.UnloadVertexBuffer(_vertices);
     }
 
+    /// <summary>Keeps the textures of retired pages for new ones, unless there would be more than the budget.</summary>
     private bool ReleaseRetiredPages()
     {
-        int count = _pages.Count;
         foreach (var (page, copy) in _pages)
         {
-            if (!page.IsRetired)
-                continue;
-
-            copy.Dispose();
-            _pages.Remove(page);
+            if (page.IsRetired && _pages.Remove(page))
+                _retired.Add(copy);
         }
-        return _pages.Count < count;
+
+        bool isAnyReleased = false;
+        foreach (var copy in _retired)
+        {
+            if (_pages.Count + _spares.Count < AtlasPage.Budget)
+            {
+                _spares.Push(copy);
+                continue;
+            }
+            copy.Dispose();
+            isAnyReleased = true;
+        }
+        _retired.Clear();
+        return isAnyReleased;
     }
 
     private GpuTexture PageOf(AtlasPage page)
     {
-        if (_pages.TryGetValue(page, out var copy))
-            copy.UploadPatches(page);
-        else
-            _pages[page] = copy = new GpuTexture(page);
+        if (!_pages.TryGetValue(page, out var copy))
+            _pages[page] = copy = _spares.TryPop(out var spare) ? spare : new GpuTexture();
+        copy.UploadPatches(page);
         return copy;
     }
 

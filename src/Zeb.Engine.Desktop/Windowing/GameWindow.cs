@@ -70,6 +70,8 @@ public sealed class GameWindow : IFrameRenderer, IDisposable
 
     public SkiaSharp.SKBitmap Capture() => Renderer.Capture();
 
+    public void GetReady() => Renderer.GetReady();
+
     public void Draw(Runtime runtime)
     {
         var canvas = Canvas;

@@ -9,4 +9,9 @@ public interface IFrameRenderer
 
     /// <summary>A copy of the frame that was drawn last.</summary>
     SKBitmap Capture();
+
+    /// <summary>
+    /// Makes now, while frames have time to spare, what the first frame of a new scene would otherwise have to make.
+    /// </summary>
+    void GetReady() { }
 }

@@ -9,9 +9,11 @@ public sealed class SceneLoad
     public const float ReadyProgress = 0.9f;
 
     private readonly Func<IEnumerable<Node>> _build;
+    private readonly Action _whenPrepared;
     private List<Node>? _roots;
 
-    internal SceneLoad(string name, Func<IEnumerable<Node>> build) => (Name, _build) = (name, build);
+    internal SceneLoad(string name, Func<IEnumerable<Node>> build, Action whenPrepared) =>
+        (Name, _build, _whenPrepared) = (name, build, whenPrepared);
 
     public string Name { get; }
     public bool AllowActivation { get; set; } = true;
@@ -19,14 +21,18 @@ public sealed class SceneLoad
     public bool IsDone => Progress >= 1;
 
     /// <summary>
-    /// Builds the scene's objects now, while the current scene still plays, so that letting it in only wakes them.
-    /// Without this they are built when it is let in, after the current scene has gone.
+    /// Builds the scene's objects now, while the current scene still plays, so that letting it in only wakes them, and
+    /// has the renderer get ready for it. Without this they are built when it is let in, after the current scene has
+    /// gone.
     /// </summary>
-    public void Prepare() => _roots ??= [.. _build()];
-
-    internal List<Node> TakeRoots()
+    public void Prepare()
     {
-        Prepare();
-        return _roots!;
+        if (_roots != null)
+            return;
+
+        _roots = [.. _build()];
+        _whenPrepared();
     }
+
+    internal List<Node> TakeRoots() => _roots ??= [.. _build()];
 }

@@ -9,11 +9,13 @@ public sealed class SceneTree
 
     /// <summary>Effects that switch themselves off, by the moment at which each is next looked at.</summary>
     private readonly PriorityQueue<ParticleSystem, double> _endings = new();
+    private readonly Action _whenPrepared;
     private SceneLoad? _pendingLoad;
 
-    internal SceneTree(Catalog catalog)
+    /// <param name="whenPrepared">Runs once a scene has been built ahead of its entry.</param>
+    internal SceneTree(Catalog catalog, Action whenPrepared)
     {
-        _catalog = catalog;
+        (_catalog, _whenPrepared) = (catalog, whenPrepared);
         Index = new ComponentIndex(RootList);
     }
 
@@ -31,7 +33,7 @@ public sealed class SceneTree
         if (!_catalog.Scenes.ContainsKey(name))
             throw new ArgumentException($"There is no scene named '{name}'.", nameof(name));
 
-        return _pendingLoad = new SceneLoad(name, _catalog.Scenes[name]);
+        return _pendingLoad = new SceneLoad(name, _catalog.Scenes[name], _whenPrepared);
     }
 
     /// <summary>The first component of a type or interface; null when there is none.</summary>

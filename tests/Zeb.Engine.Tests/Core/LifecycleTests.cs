@@ -94,6 +94,8 @@ public sealed class LifecycleTests : IDisposable
     [Fact]
     public void A_held_load_built_ahead_lets_in_those_objects_and_builds_no_more()
     {
+        var renderer = new ReadiedRenderer();
+        Runtime.Current.Renderer = renderer;
         int builds = 0;
         _catalog.AddScene("Next", () =>
         {
@@ -110,12 +112,24 @@ public sealed class LifecycleTests : IDisposable
         load.Prepare();
         load.Prepare();
         _game.Step();
-        Assert.Equal((1, "", SceneLoad.ReadyProgress), (builds, Take(), load.Progress));
+        Assert.Equal((1, "", SceneLoad.ReadyProgress, 1), (builds, Take(), load.Progress, renderer.Readied));
 
         load.AllowActivation = true;
         _game.Step();
-        Assert.Equal((1, "old.Disable old.Destroy new.Awake new.Enable new.Start"), (builds, Take()));
+        Assert.Equal((1, "old.Disable old.Destroy new.Awake new.Enable new.Start", 1), (builds, Take(), renderer.Readied));
         Assert.True(load.IsDone);
+    }
+
+    /// <summary>Counts the times that it was told a scene is coming.</summary>
+    private sealed class ReadiedRenderer : IFrameRenderer
+    {
+        public int Readied { get; private set; }
+
+        public void Draw(Runtime runtime) { }
+
+        public SkiaSharp.SKBitmap Capture() => new(1, 1);
+
+        public void GetReady() => Readied++;
     }
 
     private string Take()

@@ -32,7 +32,6 @@ internal sealed class Atlas : IDisposable
 
     private const int kGap = 2;
     private const int kShelfStep = 16;
-    private const int kPageBudget = 3;
 
     /// <summary>The pixels painted ahead that a frame hands on, which the renderer uploads in a few ms.</summary>
     private const long kPixelsHandedOnPerFrame = 256 * 1024;
@@ -55,7 +54,7 @@ internal sealed class Atlas : IDisposable
     public IReadOnlyList<AtlasPage> Pages => _pages;
 
     /// <summary>Pictures are never freed one by one: once there are too many, the atlas starts over.</summary>
-    public bool IsOverBudget => _page >= kPageBudget;
+    public bool IsOverBudget => _page >= AtlasPage.Budget;
 
     /// <summary>Where the picture is, or will be once <see cref="PaintNew"/> has run.</summary>
     /// <param name="picture">Identifies what <paramref name="paint"/> draws into (0, 0) to (width, height).</param>

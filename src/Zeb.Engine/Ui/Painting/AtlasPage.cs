@@ -9,6 +9,9 @@ public sealed class AtlasPage
 {
     public const int Side = 2048;
 
+    /// <summary>How many pages the atlas fills before it starts over.</summary>
+    public const int Budget = 3;
+
     private readonly List<AtlasPatch> _patches = [];
 
     public bool IsRetired { get; private set; }
