@@ -4,7 +4,6 @@ using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using SkiaSharp;
 using Zeb.Brant.Com;
-using Zeb.Brant.Content;
 using Zeb.Utils;
 
 namespace Brant;
@@ -20,9 +19,6 @@ internal static class WarmUp
           <path d="M0 0h8v8z" fill="url(#g)" stroke="#000"/>
         </svg>
         """;
-
-    /// <summary>The characters of English texts, which the first frame's lettering takes from the fonts.</summary>
-    private static readonly string Latin = string.Concat(Enumerable.Range(' ', '~' - ' ' + 1).Select(code => (char)code));
 
     /// <summary>Skips what cannot be read without a word: the game tells of it when it reads the record itself.</summary>
     private static readonly JsonSerializerSettings Quietly = new()
@@ -71,7 +67,6 @@ internal static class WarmUp
     private static void Pictures()
     {
         SKFontManager.Default.MatchFamily(null);
-        Lettering.Font.TakeAhead(Latin);
         using var surface = SKSurface.Create(new SKImageInfo(8, 8));
         SvgSprite.Create(nameof(WarmUp), new Vector2(8), kPicture).Paint(surface.Canvas);
     }

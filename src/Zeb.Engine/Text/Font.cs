@@ -29,15 +29,6 @@ public sealed class Font(params string[] families)
     internal static bool IsWide(Rune character) =>
         character.Value is (>= 0x2E80 and <= 0xD7AF) or (>= 0xFF00 and <= 0xFFEF);
 
-    /// <summary>
-    /// Takes the outlines of the characters now, so that the frame that first shows them need not. Safe on any thread.
-    /// </summary>
-    public void TakeAhead(string characters)
-    {
-        foreach (var character in characters.EnumerateRunes())
-            GlyphOf(character);
-    }
-
     internal Glyph GlyphOf(Rune character) => Chinese != null && IsWide(character)
         ? Chinese.GlyphOf(character)
         : _glyphs.GetOrAdd(character, static (character, font) => new Glyph(font.FaceWith(character), character), this);
