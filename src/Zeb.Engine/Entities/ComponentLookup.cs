@@ -17,13 +17,7 @@ public readonly struct ComponentLookup<T>
     public ref T this[Entity entity]
     {
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        get
-        {
-            int slot = _store.Find(entity);
-            if (slot == 0)
-                _world.ThrowMissing(entity, typeof(T));
-            return ref _store.Values[slot];
-        }
+        get => ref _store.Values[_world.SlotIn(_store, entity)];
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

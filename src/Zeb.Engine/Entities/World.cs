@@ -110,8 +110,11 @@ public sealed partial class World
     public bool TryGet<T>(Entity entity, out T component) => Lookup<T>().TryGet(entity, out component);
 
     /// <summary>A disabled component can still be read, but loops and counts pass it over.</summary>
-    public void SetEnabled<T>(Entity entity, bool enabled) =>
-        Store<T>().SetVisited(SlotIn(Store<T>(), entity), enabled);
+    public void SetEnabled<T>(Entity entity, bool enabled)
+    {
+        var store = Store<T>();
+        store.SetVisited(SlotIn(store, entity), enabled);
+    }
 
     /// <summary>Enables or disables all the components that the entity has now.</summary>
     public void SetEnabled(Entity entity, bool enabled)
@@ -139,8 +142,9 @@ public sealed partial class World
     private Entity Require(Entity entity) =>
         Exists(entity) ? entity : throw new InvalidOperationException($"{entity} does not exist.");
 
+    /// <summary>The entity's slot in the store; an entity without the component is an error.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int SlotIn<T>(ComponentStore<T> store, Entity entity)
+    internal int SlotIn<T>(ComponentStore<T> store, Entity entity)
     {
         int slot = store.Find(entity);
         if (slot == 0)
@@ -148,7 +152,7 @@ public sealed partial class World
         return slot;
     }
 
-    internal void ThrowMissing(Entity entity, Type type) =>
+    private void ThrowMissing(Entity entity, Type type) =>
         throw new InvalidOperationException($"{entity} '{GetName(entity)}' has no {type.Name}.");
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
