@@ -50,7 +50,7 @@ internal static class Program
             : options.IsDev ? RandomNumberGenerator.GetHexString(kOperatorKeyLength)
             : null;
         using var localServer = options.Server == null
-            ? LocalServer.Start(new ServerOptions(data.Root) { OperatorKey = operatorKey })
+            ? LocalServer.Claim(new ServerOptions(data.Root) { OperatorKey = operatorKey })
             : null;
         var transport = Connect(localServer?.Url ?? options.Server!.AbsoluteUri);
         var platform = new Platform { Data = data };
@@ -63,6 +63,11 @@ internal static class Program
             platform.Services.Add(new OperatorKey(operatorKey));
         SoundDevice.Attach(runtime.Platform.Services);
         runtime.Scenes.Load(options.DevScene ?? GameCatalog.FirstScene);
+
+        // Until the first frame is on screen every core is busy opening the game, and the game asks nothing of the
+        // server before its lobby. What is posted in the first frame runs in the second, after the first is shown.
+        if (localServer != null)
+            runtime.Post(() => runtime.Post(() => localServer.Serve()));
 
         // Opening the window is mostly the graphics driver's work; the first scene wakes on another core meanwhile.
         var waking = Task.Factory.StartNew(runtime.LetInLoadedScene, TaskCreationOptions.LongRunning);

@@ -9,28 +9,42 @@ using Microsoft.Extensions.Hosting;
 namespace Zeb.Brant.Server;
 
 /// <summary>
-/// The server inside the game's process. Only the port is claimed at once; the rest starts on a worker thread, and
-/// requests that come early wait at the socket.
+/// The server inside the game's process. The port is claimed at once, so that its address is known from the start; the
+/// rest starts on a worker thread once asked to, and requests that come before it is ready wait at the socket.
 /// </summary>
 public sealed class LocalServer : IDisposable
 {
     private readonly Socket _listener = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-    private readonly Task _starting;
+    private readonly ServerOptions _options;
+    private readonly Lock _lock = new();
+    private Task? _starting;
     private GameServer? _server;
     private WebApplication? _app;
 
     private LocalServer(ServerOptions options)
     {
+        _options = options;
         _listener.Bind(new IPEndPoint(IPAddress.Loopback, options.Port));
         _listener.Listen();
         Port = ((IPEndPoint)_listener.LocalEndPoint!).Port;
-        _starting = Task.Run(() => Serve(options));
     }
 
     public int Port { get; }
     public string Url => $"http://{IPAddress.Loopback}:{Port}";
 
-    public static LocalServer Start(ServerOptions options) => new(options);
+    /// <summary>Claims the port and starts serving on it.</summary>
+    public static LocalServer Start(ServerOptions options) => Claim(options).Serve();
+
+    /// <summary>Claims the port only: nothing else is done until <see cref="Serve"/>.</summary>
+    public static LocalServer Claim(ServerOptions options) => new(options);
+
+    /// <summary>Starts serving on a worker thread, unless it has started or been stopped already.</summary>
+    public LocalServer Serve()
+    {
+        lock (_lock)
+            _starting ??= Task.Run(() => Serve(_options));
+        return this;
+    }
 
     public void Dispose()
     {
@@ -66,7 +80,11 @@ public sealed class LocalServer : IDisposable
 
     private async Task Stop()
     {
-        await _starting;
+        // A server that has not started by now never will.
+        Task starting;
+        lock (_lock)
+            starting = _starting ??= Task.CompletedTask;
+        await starting;
         if (Interlocked.Exchange(ref _app, null) is { } app)
         {
             await app.StopAsync(new CancellationToken(canceled: true));
