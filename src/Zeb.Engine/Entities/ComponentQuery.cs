@@ -37,13 +37,5 @@ public ref struct ComponentQuery<T>
     public readonly ComponentQuery<T> GetEnumerator() => this;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public bool MoveNext()
-    {
-        while (++_slot < _end)
-        {
-            if (_store.IsVisited(_slot))
-                return true;
-        }
-        return false;
-    }
+    public bool MoveNext() => (_slot = _store.NextVisited(_slot, _end)) < _end;
 }

@@ -35,8 +35,15 @@ internal abstract class ComponentStore
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Entity OwnerAt(int slot) => Owners[slot];
 
+    /// <summary>The first slot after <paramref name="slot"/> that a loop visits, or <paramref name="end"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public bool IsVisited(int slot) => _isVisited[slot];
+    public int NextVisited(int slot, int end)
+    {
+        do
+            slot++;
+        while (slot < end && !_isVisited[slot]);
+        return slot;
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int Find(Entity entity)

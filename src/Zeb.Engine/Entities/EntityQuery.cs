@@ -23,15 +23,7 @@ public struct EntityQuery
     public readonly EntityQuery GetEnumerator() => this;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public bool MoveNext()
-    {
-        while (++_slot < _end)
-        {
-            if (_store.IsVisited(_slot))
-                return true;
-        }
-        return false;
-    }
+    public bool MoveNext() => (_slot = _store.NextVisited(_slot, _end)) < _end;
 
     /// <summary>The null entity when there is none.</summary>
     public readonly Entity First()
