@@ -42,7 +42,7 @@ public sealed class LocalServer : IDisposable
     public LocalServer Serve()
     {
         lock (_lock)
-            _starting ??= Task.Run(() => Serve(_options));
+            _starting ??= Task.Run(StartServing);
         return this;
     }
 
@@ -52,11 +52,11 @@ public sealed class LocalServer : IDisposable
         Task.Run(Stop).GetAwaiter().GetResult();
     }
 
-    private async Task Serve(ServerOptions options)
+    private async Task StartServing()
     {
         try
         {
-            _server = Open(options);
+            _server = Open(_options);
             var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
             builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, GuestLifetime>();
             builder.WebHost.UseKestrelCore()
