@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Microsoft.AspNetCore.Http;
 using Zeb.Brant.Com.Entities;
 
@@ -46,7 +47,7 @@ internal sealed partial class GameServer
     /// </summary>
     private MsgClient.SubmitBattleLogResp SubmitBattleLog(int caller, BattleLog? log)
     {
-        Refusal.Unless(log != null && IsPlausible(log), "Bad battle log");
+        CheckValues(log);
         int? defenderId = Player.IdIn(log.DefenderName);
         Refusal.Unless(defenderId != null && defenderId != caller, "Bad defender");
         var offer = _db.TakeOffer(caller, defenderId.Value);
@@ -93,13 +94,19 @@ internal sealed partial class GameServer
         _db.SetBattlesEnd(attacker, ended);
     }
 
-    private bool IsPlausible(BattleLog log) => log is
+    /// <summary>Refuses a log with a value that the game cannot make, bounded by its own tables.</summary>
+    private void CheckValues([NotNull] BattleLog? log)
     {
-        AttackerTrophies: >= 0 and <= Player.MaxTrophies,
-        AttackerTrophiesChange: >= -kMaxTrophyChange and <= kMaxTrophyChange,
-    } && log.AttackerLevel >= 1 && log.AttackerLevel <= _content.MaxLevel
-        && AreCards(log.AttackerCards, Define.CarrierMaxCount, _content.MostBrought)
-        && AreCards(log.DefenderCards, int.MaxValue, _ => int.MaxValue);
+        Refusal.Unless(log != null, "Missing battle log");
+        Refusal.Unless(log is
+        {
+            AttackerTrophies: >= 0 and <= Player.MaxTrophies,
+            AttackerTrophiesChange: >= -kMaxTrophyChange and <= kMaxTrophyChange,
+        }, "Bad attacker trophies");
+        Refusal.Unless(log.AttackerLevel >= 1 && log.AttackerLevel <= _content.MaxLevel, "Attacker level beyond the table");
+        Refusal.Unless(AreCards(log.AttackerCards, Define.CarrierMaxCount, _content.MostBrought), "Bad attacker cards");
+        Refusal.Unless(AreCards(log.DefenderCards, int.MaxValue, _ => int.MaxValue), "Bad defender cards");
+    }
 
     /// <summary>A side's cards, one for each kind of unit: an attacker brings one kind in each carrier.</summary>
     private bool AreCards(List<BattleLogCard>? cards, int maxKinds, Func<string, int> mostUnits) =>
