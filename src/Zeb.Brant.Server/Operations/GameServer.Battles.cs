@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Microsoft.AspNetCore.Http;
-using Zeb.Brant.Com.Entities;
+using Zeb.Brant.Rules.Entities;
 
 namespace Zeb.Brant.Server;
 
