@@ -52,8 +52,9 @@ internal sealed partial class GameServer
         Refusal.Unless(defenderId != null && defenderId != caller, "Bad defender");
         var offer = _db.TakeOffer(caller, defenderId.Value);
         Refusal.Unless(offer != null, "Defender not offered, or already fought");
-        Refusal.Unless(FitsLayout(log.DefenderCards, offer.Defender.Layout)
-            || FitsLayout(log.DefenderCards, _db.FindPlayer(defenderId.Value)?.Layout), "Defender cards not in the layout");
+        string?[] layouts = [offer.Defender.Layout, _db.FindPlayer(defenderId.Value)?.Layout];
+        Refusal.Unless(layouts.All(layout => layout == null) || layouts.Any(layout => FitsLayout(log.DefenderCards, layout)),
+            "Defender cards not in the layout");
         TakeTime(caller, offer.Time, log.AttackerWin ? kShortestWin : kShortestDefeat);
 
         var offered = offer.Defender;
@@ -115,7 +116,10 @@ internal sealed partial class GameServer
             && _content.IsCard(card.Name) && card.UnitCount <= mostUnits(card.Name))
         && cards.DistinctBy(card => card.Name).Count() == cards.Count;
 
-    /// <summary>The defender fights with the layout's own cards, no more of each than it puts on the field.</summary>
+    /// <summary>
+    /// The defender fights with the layout's own cards, no more of each than it puts on the field: the layout offered,
+    /// or the one that the defender has saved since. A log against a defender who is gone reaches nobody.
+    /// </summary>
     private bool FitsLayout(List<BattleLogCard> cards, string? layout) => _content.UnitsOn(layout) is { } units
         && cards.All(card => units.TryGetValue(card.Name, out int count) && card.UnitCount <= count);
 
