@@ -121,27 +121,38 @@ internal static class ServerBench
         return answers;
     }
 
-    /// <summary>Wins forged against every opponent of each list, so that the list renews as soon as it may.</summary>
+    /// <summary>
+    /// Forges a win against the victim as soon as each list renews, and losses against everybody else to renew it: as
+    /// fast as the server takes them, each log sent again until it is taken.
+    /// </summary>
     private static object Drain(ServerProcess server, int seconds, Slowest slowest)
     {
         var (mallory, victim) = (Client.Join(server, 210, 988), Client.Join(server, 211, 988));
         victim.Send(MsgType.Client_UploadDefenceLayout, new MsgClient.UploadUserDefenceLayoutReq(new() { LayoutData = kLayout }));
-        var statuses = new SortedDictionary<string, int>();
+        var answers = new SortedDictionary<string, int>();
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed.TotalSeconds < seconds)
         {
             var list = mallory.Send(MsgType.Client_FetchOpponentDefenceLayouts).Read<MsgClient.FetchOpponentDefenceLayoutsResp>();
-            foreach (var other in list?.DefenceLayouts ?? [])
+            var others = (list?.DefenceLayouts ?? []).ConvertAll(other => other.CompositeName);
+            foreach (string other in others.OrderBy(name => name != victim.Name))
             {
-                var reply = slowest.Time("forged win", () =>
-                    mallory.Send(MsgType.Client_SubmitBattleLog, new MsgClient.SubmitBattleLogReq(Win(other.CompositeName))));
-                string key = $"{reply.Status} {reply.Text}";
-                statuses[key] = statuses.GetValueOrDefault(key) + 1;
+                var log = Win(other);
+                log.AttackerTrophiesChange = other == victim.Name ? log.AttackerTrophiesChange : -9;
+                for (Reply reply; clock.Elapsed.TotalSeconds < seconds; Thread.Sleep(100))
+                {
+                    reply = slowest.Time("forged log", () =>
+                        mallory.Send(MsgType.Client_SubmitBattleLog, new MsgClient.SubmitBattleLogReq(log)));
+                    string key = $"{reply.Status} {reply.Text}";
+                    answers[key] = answers.GetValueOrDefault(key) + 1;
+                    if (reply.Status != 429)
+                        break;
+                }
             }
         }
 
         var defences = victim.LogIn().BattleLogInfo.DefenceLogs;
-        return new { seconds, victimsLoss = defences.Sum(log => log.DefenderTrophiesChange), answers = statuses };
+        return new { seconds, victimsLoss = defences.Sum(log => log.DefenderTrophiesChange), answers };
     }
 
     /// <summary>Four loops from one account send 5,500 orders at a time while other players send heartbeats.</summary>
