@@ -1,7 +1,7 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
-namespace Zeb.Utils;
+namespace Zeb.Core;
 
 /// <summary>Reads the tree of a damaged JSON text up to where it breaks off.</summary>
 internal static class JsonSalvage
