@@ -60,9 +60,17 @@ public sealed partial class UserRecord
         }
     }
 
+    /// <summary>What a stored record lacks is a new player's, but a player who is missing is not made up.</summary>
+    private static Archive_0_0 NewPlayersArchive()
+    {
+        var archive = Create().ToArchive();
+        archive.User = null;
+        return archive;
+    }
+
     private static void ReportFailedLoad(string toast, Exception error)
     {
-        DeviceLog.Error($"{toast} {error.Message}");
+        Log.E($"{toast} {error.Message}");
         TipUiManager.InstanceOrNull?.Show(toast);
     }
 
@@ -70,8 +78,10 @@ public sealed partial class UserRecord
     {
         try
         {
-            var (_, archive) = RecordFile.ReadJson<Archive_0_0>(out bool isIntact);
-            bool isWhole = TakeUsable(archive) && isIntact;
+            var (_, text) = RecordFile.ReadString(out bool isText);
+            var archive = text.DeserializeStoredJson(NewPlayersArchive(), out var damage);
+            JsonExtensions.LogFaults(damage, RecordFile.Name);
+            bool isWhole = TakeUsable(archive) && isText && damage.Count == 0;
             rescue = isWhole ? null : new SaveRescue(RecordFile.CopyAside(), IsPlayerKept: true);
             return true;
         }

@@ -6,6 +6,7 @@ namespace Zeb.Brant.Com;
 public sealed class DataFile(string name)
 {
     private readonly DataFolder _folder = Platform.Current.Data;
+    private readonly RepeatedFailure _writes = new($"Writing {name}");
 
     public string Name { get; } = name;
     public bool Exists => _folder.Exists(Name);
@@ -23,7 +24,24 @@ public sealed class DataFile(string name)
     }
 
     /// <summary>After a failure the file still has all of its old content.</summary>
-    public bool WriteAllBytes(byte[] bytes) => !IsProtected && Try("write", () => _folder.Write(Name, bytes));
+    public bool WriteAllBytes(byte[] bytes)
+    {
+        if (IsProtected)
+            return false;
+
+        try
+        {
+            _folder.Write(Name, bytes);
+            _writes.Succeeded();
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            _writes.Failed(error);
+            LastFailure = error;
+            return false;
+        }
+    }
 
     public bool Delete() => Try("delete", () => _folder.Delete(Name));
 
@@ -43,11 +61,9 @@ public sealed class DataFile(string name)
 
     private string Rescue(Action<string> keepAs)
     {
-        string spare = Enumerable.Range(1, int.MaxValue)
-            .Select(number => $"{Name}.damaged-{number}")
-            .First(candidate => !_folder.Exists(candidate));
+        string spare = DamagedCopies.FreeName(Name, _folder.Exists);
         IsProtected = !Try("rescue", () => keepAs(spare));
-        DeviceLog.Warning($"{Name} is damaged: " + (IsProtected ? "it is left as it is." : $"kept as {spare}."));
+        Log.W($"{Name} is damaged: " + (IsProtected ? "it is left as it is." : $"kept as {spare}."));
         return IsProtected ? Name : spare;
     }
 
@@ -60,7 +76,7 @@ public sealed class DataFile(string name)
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            DeviceLog.Error($"Couldn't {verb} {Name}: {error.Message}");
+            Log.E($"Couldn't {verb} {Name}: {error.Message}");
             LastFailure = error;
             return false;
         }
@@ -91,7 +107,7 @@ public static class DataFileText
         }
         catch (DecoderFallbackException)
         {
-            DeviceLog.Warning($"{file.Name} holds bytes that are no UTF-8: they are left out.");
+            Log.W($"{file.Name} holds bytes that are no UTF-8: they are left out.");
             isIntact = false;
             return (success, Lenient.GetString(bytes));
         }
