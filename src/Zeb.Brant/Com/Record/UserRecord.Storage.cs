@@ -16,6 +16,7 @@ public sealed partial class UserRecord
     private bool _cameFromPrefs;
 
     private readonly SaveFailureNotice _saveFailureNotice = new();
+    private readonly RepeatedFailure _saveFailures = new("Saving the record");
 
     private static bool UsesPrefs => Version.Parse(Platform.Current.AppVersion) <= Version.Parse(kLastPrefsVersion);
     private static DataFile RecordFile => ObsFileManager.Instance.GetOrCreate(ObsFileDefine.UserRecord);
@@ -50,10 +51,11 @@ public sealed partial class UserRecord
                 SaveToFile();
             IsDirty = false;
             ModifiedVersion++;
+            _saveFailures.Succeeded();
         }
         catch (Exception error)
         {
-            Log.E($"Save all exception: {error}");
+            _saveFailures.Failed(error, full: error.ToString());
             Prefs.Instance.isRecordError = true;
             SetDirty();
             _saveFailureNotice.Tell(error);
