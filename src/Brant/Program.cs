@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using Zeb.Brant.Com;
+using Zeb.Brant.Rules;
 using Zeb.Brant.Content;
 using Zeb.Brant.Server;
 

@@ -1,6 +1,6 @@
 using Zeb.Brant.Center;
 using static Zeb.Brant.Content.Kit;
-using TaskType = Zeb.Brant.Com.TaskAssetItem_.TaskType;
+using TaskType = Zeb.Brant.Rules.TaskAssetItem_.TaskType;
 
 namespace Zeb.Brant.Content;
 

@@ -1,6 +1,6 @@
 using YamlDotNet.Core;
 
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Rules;
 
 /// <summary>The game's fifteen tables, loaded once at start-up and read-only afterwards.</summary>
 public sealed class CfgAssetManager

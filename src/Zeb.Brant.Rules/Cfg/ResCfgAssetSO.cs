@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Rules;
 
 /// <summary>The texts of the fifteen tables: one file each, named like its property.</summary>
 public sealed class ResCfgAssetSO(ResourceFolder resources)

@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Com.Entities;
+namespace Zeb.Brant.Rules.Entities;
 
 /// <summary>An opponent made with the content tools.</summary>
 public sealed class FakeUser

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Zeb.Brant.Com.Entities;
+namespace Zeb.Brant.Rules.Entities;
 
 public sealed class Play
 {

@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Com.Entities;
+namespace Zeb.Brant.Rules.Entities;
 
 public sealed class TaskInfo
 {

@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Com.Entities;
+namespace Zeb.Brant.Rules.Entities;
 
 // The flat forms are the exact JSON of the save file and the server's messages: never rename or reorder a member.
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Rules;
 
 /// <summary>A defence layout: its map and what stands on each tile. Saved, sent and packaged as YAML.</summary>
 public sealed class FormationArchive : YamlSerializable<FormationArchive>, IEquatable<FormationArchive>

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Rules;
 
 /// <summary>The size of the defence grid, and the naming of map blocks. The geometry is the scene's.</summary>
 public static class FormationGrid

@@ -1,6 +1,6 @@
 using YamlDotNet.Core;
 
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Rules;
 
 /// <summary>Reads a layout that comes from outside: from a save, a cache, the server or another player.</summary>
 public static class LayoutCheck

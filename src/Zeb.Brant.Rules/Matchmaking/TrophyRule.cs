@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Rules;
 
 /// <summary>What a battle between two trophy counts is worth, which the game and the server work out alike.</summary>
 public static class TrophyRule

@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Rules;
 
 // What a nickname may not contain, in any letter case: words that insult, provoke, or pose as the game's staff.
 public sealed partial class NicknameValidator

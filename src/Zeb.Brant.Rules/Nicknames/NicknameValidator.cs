@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
-using Verdict = Zeb.Brant.Com.MsgClient.UploadRecordRespType;
+using Verdict = Zeb.Brant.Rules.MsgClient.UploadRecordRespType;
 
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Rules;
 
 /// <summary>Checks a nickname before it is sent to the server.</summary>
 public sealed partial class NicknameValidator

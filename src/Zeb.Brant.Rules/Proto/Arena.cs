@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Rules;
 
 public sealed record ArenaRankingItem
 {

@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Rules;
 
 /// <summary>The bodies of the game's requests and their replies. Member names and order are the wire format.</summary>
 public static class MsgClient

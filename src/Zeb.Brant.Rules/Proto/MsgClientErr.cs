@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Rules;
 
 /// <summary>The refusals that the game acts on. The member's name is the body of the failed reply.</summary>
 public enum MsgClientErr

@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Rules;
 
 /// <summary>The bodies of the developer tools' requests and their replies.</summary>
 public static class MsgClientOps

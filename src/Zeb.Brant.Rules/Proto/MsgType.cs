@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Rules;
 
 /// <summary>The server's operations. Each name is the path after the base URL.</summary>
 public static class MsgType

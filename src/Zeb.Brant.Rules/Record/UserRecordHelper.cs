@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Rules;
 
 /// <summary>Works out the player's level from the cards. Given its tables, it needs no running game.</summary>
 public sealed class UserRecordHelper(CfgAssetManager tables)

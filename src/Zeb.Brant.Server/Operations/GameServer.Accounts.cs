@@ -1,4 +1,4 @@
-using Zeb.Brant.Com.Entities;
+using Zeb.Brant.Rules.Entities;
 
 namespace Zeb.Brant.Server;
 
@@ -108,7 +108,7 @@ internal sealed partial class GameServer
 
         user.CardInfo = Part<CardInfo>();
         user.DefenceLayout = Part<DefenceLayout>();
-        user.Play = Part<Com.Entities.Play>();
+        user.Play = Part<Rules.Entities.Play>();
         user.Reward = Part<Reward>();
         user.Shop = Part<Shop>();
         user.StatInfo = Part<StatInfo>();

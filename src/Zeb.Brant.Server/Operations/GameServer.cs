@@ -46,7 +46,7 @@ internal sealed partial class GameServer : IDisposable
         new(HttpMethods.Post, MsgType.ClientOps_Log,
             (caller, request) => KeepEvent(caller, request, request.Body<MsgClientOps.LogReq>())),
         Post<MsgClient.FormationBlockPresets>(MsgType.ClientOps_UploadFormationBlockPresets, UploadPresets),
-        Post<List<Com.Entities.FakeUser>>(MsgType.ClientOps_FetchUsersRecords, UploadFakeUsers),
+        Post<List<Rules.Entities.FakeUser>>(MsgType.ClientOps_FetchUsersRecords, UploadFakeUsers),
         new(HttpMethods.Get, MsgType.ClientOps_FetchPagedUsersRecords, (_, request) => FetchUsers(request)),
         new(HttpMethods.Get, MsgType.ClientOps_DeleteUser, (_, request) => DeleteUser(request.Positive("UserId"))),
     ];

@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using Zeb.Brant.Com.Entities;
+using Zeb.Brant.Rules.Entities;
 
 namespace Zeb.Brant.Server;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Zeb.Utils;
+namespace Zeb.Core;
 
 /// <summary>Reads values from text, the same on every device. The forms that take a default never throw.</summary>
 public static class StringExtensions

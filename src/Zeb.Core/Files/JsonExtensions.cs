@@ -2,7 +2,7 @@ using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Newtonsoft.Json.Serialization;
 
-namespace Zeb.Utils;
+namespace Zeb.Core;
 
 /// <summary>The one JSON convention of saved files and server messages.</summary>
 public static class JsonExtensions

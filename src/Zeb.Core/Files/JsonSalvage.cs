@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Newtonsoft.Json.Linq;
 
-namespace Zeb.Utils;
+namespace Zeb.Core;
 
 /// <summary>
 /// Reads the tree of a JSON text that may be damaged, keeping every value that can still be read. A byte-order mark,

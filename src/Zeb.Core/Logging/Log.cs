@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Zeb.Utils;
+namespace Zeb.Core;
 
 public enum LogLevel
 {

@@ -1,4 +1,4 @@
-namespace Zeb.Engine;
+namespace Zeb.Core;
 
 public static class Randoms
 {

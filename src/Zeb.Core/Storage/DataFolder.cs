@@ -1,4 +1,4 @@
-namespace Zeb.Engine;
+namespace Zeb.Core;
 
 /// <summary>
 /// The folder that holds the player's files, which only the player may read. Its operations are virtual so that tests

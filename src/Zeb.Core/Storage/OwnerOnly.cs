@@ -1,4 +1,4 @@
-namespace Zeb.Engine;
+namespace Zeb.Core;
 
 /// <summary>
 /// The player's files are readable by the player alone: on Unix a data folder is 0700 and its files are 0600.

@@ -1,4 +1,4 @@
-namespace Zeb.Engine;
+namespace Zeb.Core;
 
 /// <summary>Packaged, read-only text files below one folder.</summary>
 public class ResourceFolder(string root)

@@ -1,4 +1,4 @@
-namespace Zeb.Engine;
+namespace Zeb.Core;
 
 /// <summary>Why a file could not be written, in the kinds that a player can do something about.</summary>
 public enum StorageFault

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Zeb.Core;
 
 namespace Zeb.Engine.Desktop;
 

@@ -150,7 +150,7 @@ public sealed class BattleEndTests
         Assert.Empty(game.Texts);
     }
 
-    private static Com.Entities.BattleLog PostedLog(Game game) =>
+    private static Rules.Entities.BattleLog PostedLog(Game game) =>
         Assert.Single(game.Sent(MsgType.Client_SubmitBattleLog)).Read<MsgClient.SubmitBattleLogReq>().BattleLog;
 
     private static void AssertNothingLoggedOrSettled(Game game)

@@ -108,7 +108,7 @@ public sealed partial class ContentCheck : IDisposable
     {
         string? text = Resources.LoadText(path);
         if (path.StartsWith(FakeUserEditor.Folder))
-            text = text.DeserializeJson<Com.Entities.FakeUser>()?.DefenceLayout?.LayoutData;
+            text = text.DeserializeJson<Rules.Entities.FakeUser>()?.DefenceLayout?.LayoutData;
 
         var (layout, fault) = LayoutCheck.Read(text, Cfg);
         if (fault != null)

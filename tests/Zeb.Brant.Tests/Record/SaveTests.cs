@@ -245,7 +245,7 @@ public sealed class SaveTests : IDisposable
         Assert.Contains("\"AttackLogs\":[]", Record.ToStringDict()["Play"]);
         Assert.ThrowsAny<Exception>(() =>
             Record.FromServerUser(new() { Coin = 1, CardInfo = Record.CardInfo.ToEntity() }));
-        UserRecord.FromFakeUser(Com.Entities.FakeUser.CreateTest()).Save();
+        UserRecord.FromFakeUser(Rules.Entities.FakeUser.CreateTest()).Save();
 
         Assert.Equal(before, Record.ToArchive().SerializeToJson());
         Assert.Equal(("Kestrel", 1), (_game.Restart().Record.User.Nickname, ObsFileAds.Instance.Rt_DailyInterstCount));

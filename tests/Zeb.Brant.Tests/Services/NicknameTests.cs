@@ -1,4 +1,4 @@
-using static Zeb.Brant.Com.MsgClient.UploadRecordRespType;
+using static Zeb.Brant.Rules.MsgClient.UploadRecordRespType;
 
 namespace Zeb.Brant.Tests;
 

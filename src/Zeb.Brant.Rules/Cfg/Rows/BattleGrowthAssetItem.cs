@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Rules;
 
 /// <summary>How the player's level follows from the cards, and what each level brings.</summary>
 public sealed class BattleGrowthAssetItem : AssetItemBase

@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Rules;
 
 /// <summary>Which attributes each kind of card shows.</summary>
 public sealed class CardAttributesAccesItem : AssetItemBase

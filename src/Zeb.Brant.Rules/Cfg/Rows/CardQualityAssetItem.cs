@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Rules;
 
 /// <summary>Found both by name and by position, so the row "Q_n" must stand at position n.</summary>
 public sealed class CardQualityAssetItem : AssetItemBase

@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Rules;
 
 /// <summary>The squad that a card puts on a tile. Only the first batch is used.</summary>
 public sealed class CardSpawnAssetItem : AssetItemBase

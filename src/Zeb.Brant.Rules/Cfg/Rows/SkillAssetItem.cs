@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Rules;
 
 /// <summary>A skill as the designers write it. The battle parses its texts when it starts.</summary>
 public sealed class SkillAssetItem : AssetItemBase

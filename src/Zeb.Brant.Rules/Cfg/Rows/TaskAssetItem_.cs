@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Rules;
 
 /// <summary>The daily and weekly tasks. A save knows a task by its position in its list.</summary>
 public sealed class TaskAssetItem_ : AssetItemBase

@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Rules;
 
 /// <summary>By position: damage, attack speed, critical rate, critical damage, life, defence, move speed.</summary>
 public sealed class TechAssetItem : AssetItemBase

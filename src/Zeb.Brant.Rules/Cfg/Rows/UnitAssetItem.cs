@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Rules;
 
 public sealed class UnitAssetItem : AssetItemBase
 {
@@ -12,7 +12,7 @@ public sealed class UnitAssetItem : AssetItemBase
     public bool TowardSelf;
     public bool FaceTargetInCombat;
 
-    /// <summary>A member name of <see cref="Com.UnitType"/>.</summary>
+    /// <summary>A member name of <see cref="Rules.UnitType"/>.</summary>
     public string UnitType = null!;
     public float Radius;
     public float Hp;
@@ -35,9 +35,9 @@ public sealed class UnitAssetItem : AssetItemBase
     public string? AttrUi;
     public float HealBonus;
 
-    public bool IsChar => UnitType is nameof(Com.UnitType.Light) or nameof(Com.UnitType.Heavy);
-    public bool IsTower => UnitType == nameof(Com.UnitType.Tower);
-    public bool IsArmyBase => UnitType == nameof(Com.UnitType.ArmyBase);
+    public bool IsChar => UnitType is nameof(Rules.UnitType.Light) or nameof(Rules.UnitType.Heavy);
+    public bool IsTower => UnitType == nameof(Rules.UnitType.Tower);
+    public bool IsArmyBase => UnitType == nameof(Rules.UnitType.ArmyBase);
     public bool IsCard => !Summon && (IsChar || IsTower);
     public bool CanGain => !Summon && !IsArmyBase;
 }

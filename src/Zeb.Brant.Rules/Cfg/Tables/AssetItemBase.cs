@@ -1,4 +1,4 @@
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Rules;
 
 /// <summary>A table row. What the table's text leaves out stays zero, false or null.</summary>
 public class AssetItemBase

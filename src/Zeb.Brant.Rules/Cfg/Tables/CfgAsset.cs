@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Rules;
 
 /// <summary>A table whose rows are found by position or by name. The rows are shared: never change one.</summary>
 public sealed class CfgAsset<T> : IReadOnlyCollection<T> where T : AssetItemBase, new()

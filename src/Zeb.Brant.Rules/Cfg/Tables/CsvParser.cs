@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Reflection;
 using System.Text;
 
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Rules;
 
 /// <summary>Reads rows whose columns are named after their public fields. A bad cell is logged and skipped.</summary>
 public static class CsvParser

@@ -1,7 +1,7 @@
 using YamlDotNet.Serialization;
 using YamlDotNet.Serialization.NamingConventions;
 
-namespace Zeb.Brant.Com;
+namespace Zeb.Brant.Rules;
 
 /// <summary>Gives a record a YAML text form.</summary>
 public abstract class YamlSerializable<T> where T : YamlSerializable<T>, new()

@@ -1,4 +1,4 @@
-using User = Zeb.Brant.Com.Entities.User;
+using User = Zeb.Brant.Rules.Entities.User;
 
 namespace Zeb.Brant.Center;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using User = Zeb.Brant.Com.Entities.User;
+using User = Zeb.Brant.Rules.Entities.User;
 
 namespace Zeb.Brant.Center;
 

@@ -1,4 +1,4 @@
-using Section = Zeb.Brant.Com.ShopAssetItem.Section;
+using Section = Zeb.Brant.Rules.ShopAssetItem.Section;
 
 namespace Zeb.Brant.Center;
 

@@ -6,7 +6,7 @@ public sealed class MatchedUser
     public string FakeName = "";
     public string RealCompositeName = "";
     public int Level;
-    public Entities.DefenceLayout Layout = new();
+    public Rules.Entities.DefenceLayout Layout = new();
     public int Trophies;
     public bool IsFake;
 

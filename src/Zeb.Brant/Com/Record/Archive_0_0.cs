@@ -19,18 +19,18 @@ public sealed class Archive_0_0 : IArchive
     private static readonly FieldInfo[] Parts =
         [.. typeof(Archive_0_0).GetFields().OrderBy(field => field.MetadataToken)];
 
-    public Entities.User? User;
-    public Entities.CardInfo? CardInfo;
-    public Entities.DefenceLayout? DefenceLayout;
-    public Entities.Play? Play;
-    public Entities.Reward? Reward;
-    public Entities.StatInfo? StatInfo;
-    public Entities.Shop? Shop;
-    public Entities.TaskInfo? TaskInfo;
-    public Entities.Tech? Tech;
-    public Entities.UserSettings? UserSettings;
-    public Entities.Trace? Trace;
-    public Entities.Global? Global;
+    public Rules.Entities.User? User;
+    public Rules.Entities.CardInfo? CardInfo;
+    public Rules.Entities.DefenceLayout? DefenceLayout;
+    public Rules.Entities.Play? Play;
+    public Rules.Entities.Reward? Reward;
+    public Rules.Entities.StatInfo? StatInfo;
+    public Rules.Entities.Shop? Shop;
+    public Rules.Entities.TaskInfo? TaskInfo;
+    public Rules.Entities.Tech? Tech;
+    public Rules.Entities.UserSettings? UserSettings;
+    public Rules.Entities.Trace? Trace;
+    public Rules.Entities.Global? Global;
 
     public static void RemoveFromPrefs()
     {

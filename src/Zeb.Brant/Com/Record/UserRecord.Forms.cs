@@ -47,12 +47,12 @@ public sealed partial class UserRecord
     public Dictionary<string, string> ToStringDict()
     {
         var archive = ToArchive();
-        archive.Play!.BattleLogInfo = new Entities.BattleLogInfo();
+        archive.Play!.BattleLogInfo = new Rules.Entities.BattleLogInfo();
         return archive.ToTexts();
     }
 
     /// <summary>Becomes the server's user, or throws and stays as it is. Configure and migrate afterwards.</summary>
-    public void FromServerUser(Entities.User user)
+    public void FromServerUser(Rules.Entities.User user)
     {
         FromArchive(new Archive_0_0
         {

@@ -20,7 +20,7 @@ public sealed partial class UserRecord
     }
 
     /// <summary>Drops the cards that the tables do not know, and fits the others. True when anything changed.</summary>
-    private static bool FitCards(Entities.CardInfo cardInfo)
+    private static bool FitCards(Rules.Entities.CardInfo cardInfo)
     {
         string before = cardInfo.SerializeToJson();
         cardInfo.Cards = [.. cardInfo.Cards.Where(card => CfgUtil.UnitIsCard(card.Name)).Select(Rec.Card.FromEntity)

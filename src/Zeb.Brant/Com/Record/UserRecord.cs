@@ -62,7 +62,7 @@ public sealed partial class UserRecord
         return record;
     }
 
-    public static UserRecord FromFakeUser(Entities.FakeUser fakeUser)
+    public static UserRecord FromFakeUser(Rules.Entities.FakeUser fakeUser)
     {
         var record = CreateDontSave();
         if (fakeUser.CardInfo != null)

@@ -9,7 +9,7 @@ public sealed partial class GameManager
 
     private const int kStageOfLoadedUser = 20;
 
-    public void LoadUserFromServer(Entities.User user)
+    public void LoadUserFromServer(Rules.Entities.User user)
     {
         UserRecord.FromServerUser(user);
         UserRecord.Configure(true);
@@ -27,7 +27,7 @@ public sealed partial class GameManager
         LoginAsAnotherUser();
     }
 
-    public void DeleteUserFromServer(Entities.User user, Action? successCb)
+    public void DeleteUserFromServer(Rules.Entities.User user, Action? successCb)
     {
         var query = new Dictionary<string, string> { ["UserId"] = user.Id.ToString(CultureInfo.InvariantCulture) };
         Http.Instance.Get(SrvCfg.Instance.BaseUrl, MsgType.ClientOps_DeleteUser, query, _ => successCb?.Invoke(), null);

@@ -10,5 +10,5 @@ public sealed class CardDTO
 
     public static CardDTO FromRecCard(Rec.Card card) => Create(card.Name, card.Level);
 
-    public static CardDTO FromEntityCard(Entities.Card card) => Create(card.Name, card.Level);
+    public static CardDTO FromEntityCard(Rules.Entities.Card card) => Create(card.Name, card.Level);
 }

@@ -1,4 +1,4 @@
-using Zeb.Brant.Com.Entities;
+using Zeb.Brant.Rules.Entities;
 
 namespace Zeb.Brant.Formation;
 

@@ -1,5 +1,5 @@
 using System.Text.RegularExpressions;
-using Zeb.Brant.Com.Entities;
+using Zeb.Brant.Rules.Entities;
 
 namespace Zeb.Brant.Formation;
 

@@ -9,13 +9,13 @@ public sealed class BattleLogInfo
 
     public static BattleLogInfo Create() => new();
 
-    public static BattleLogInfo FromEntity(Entities.BattleLogInfo flat) => new()
+    public static BattleLogInfo FromEntity(Rules.Entities.BattleLogInfo flat) => new()
     {
         AttackLogs = flat.AttackLogs.ToAnotherList(BattleLog.FromEntity),
         DefenceLogs = flat.DefenceLogs.ToAnotherList(BattleLog.FromEntity),
     };
 
-    public Entities.BattleLogInfo ToEntity() => new()
+    public Rules.Entities.BattleLogInfo ToEntity() => new()
     {
         AttackLogs = AttackLogs.ToAnotherList(item => item.ToEntity()),
         DefenceLogs = DefenceLogs.ToAnotherList(item => item.ToEntity()),
@@ -38,7 +38,7 @@ public sealed class BattleLog
 
     public bool AttackerWin => AttackerTrophiesChange > 0;
 
-    public static BattleLog FromEntity(Entities.BattleLog flat) => new()
+    public static BattleLog FromEntity(Rules.Entities.BattleLog flat) => new()
     {
         Time = flat.Time,
         AttackerName = flat.AttackerName,
@@ -53,7 +53,7 @@ public sealed class BattleLog
         DefenderTrophiesChange = flat.DefenderTrophiesChange,
     };
 
-    public Entities.BattleLog ToEntity() => new()
+    public Rules.Entities.BattleLog ToEntity() => new()
     {
         Time = Time,
         AttackerName = AttackerName,
@@ -75,8 +75,8 @@ public sealed class BattleLogCard
     public int UnitCount;
     public int Level;
 
-    public static BattleLogCard FromEntity(Entities.BattleLogCard flat) =>
+    public static BattleLogCard FromEntity(Rules.Entities.BattleLogCard flat) =>
         new() { Name = flat.Name, UnitCount = flat.UnitCount, Level = flat.Level };
 
-    public Entities.BattleLogCard ToEntity() => new() { Name = Name, UnitCount = UnitCount, Level = Level };
+    public Rules.Entities.BattleLogCard ToEntity() => new() { Name = Name, UnitCount = UnitCount, Level = Level };
 }

@@ -56,10 +56,10 @@ public sealed class Card
 
     public List<int>? AbilityLevelListToInts() => AbilityLevelList?.ToList();
 
-    public static Card FromEntity(Entities.Card flat) =>
+    public static Card FromEntity(Rules.Entities.Card flat) =>
         new() { Name = flat.Name, Grade = flat.Grade, Level = flat.Level, CardCount = flat.CardCount };
 
-    public Entities.Card ToEntity() => new() { Name = Name, Grade = Grade, Level = Level, CardCount = CardCount };
+    public Rules.Entities.Card ToEntity() => new() { Name = Name, Grade = Grade, Level = Level, CardCount = CardCount };
 
     public static Card FromArchive(Card_1 archive) => new()
     {

@@ -12,10 +12,10 @@ public sealed class CardCarrier
     /// <summary>Superseded by <see cref="TroopUtils"/>.</summary>
     public int CalcUnitCount() => kOlderUnitCount;
 
-    public static CardCarrier FromEntity(Entities.CardCarrier flat) =>
+    public static CardCarrier FromEntity(Rules.Entities.CardCarrier flat) =>
         new() { Level = flat.Level, CardName = flat.CardName ?? "" };
 
-    public Entities.CardCarrier ToEntity() => new() { Level = Level, CardName = CardName };
+    public Rules.Entities.CardCarrier ToEntity() => new() { Level = Level, CardName = CardName };
 
     public static CardCarrier FromArchive(CardCarrier_1 archive) =>
         new() { Level = archive.Level, CardName = archive.CardName };

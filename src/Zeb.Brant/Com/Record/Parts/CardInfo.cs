@@ -90,13 +90,13 @@ public sealed class CardInfo
 
     public void Configue() { }
 
-    public static CardInfo FromEntity(Entities.CardInfo flat) => new()
+    public static CardInfo FromEntity(Rules.Entities.CardInfo flat) => new()
     {
         Cards = flat.Cards.ToAnotherList(Card.FromEntity),
         Carriers = flat.CardCarriers.ToAnotherList(CardCarrier.FromEntity),
     };
 
-    public Entities.CardInfo ToEntity() => new()
+    public Rules.Entities.CardInfo ToEntity() => new()
     {
         Cards = Cards.ToAnotherList(item => item.ToEntity()),
         CardCarriers = Carriers.ToAnotherList(item => item.ToEntity()),

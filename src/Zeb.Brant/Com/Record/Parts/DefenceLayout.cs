@@ -11,8 +11,8 @@ public sealed class DefenceLayout
 
     public static DefenceLayout Create() => new();
 
-    public static DefenceLayout FromEntity(Entities.DefenceLayout flat) =>
+    public static DefenceLayout FromEntity(Rules.Entities.DefenceLayout flat) =>
         new() { LayoutData = flat.LayoutData, Score = flat.Score };
 
-    public Entities.DefenceLayout ToEntity() => new() { LayoutData = LayoutData, Score = Score };
+    public Rules.Entities.DefenceLayout ToEntity() => new() { LayoutData = LayoutData, Score = Score };
 }

@@ -8,8 +8,8 @@ public sealed class Global
 
     public static Global Create() => new();
 
-    public static Global FromEntity(Entities.Global flat) =>
+    public static Global FromEntity(Rules.Entities.Global flat) =>
         new() { NextDailyTime = flat.NextDailyTime, NextWeeklyTime = flat.NextWeeklyTime };
 
-    public Entities.Global ToEntity() => new() { NextDailyTime = NextDailyTime, NextWeeklyTime = NextWeeklyTime };
+    public Rules.Entities.Global ToEntity() => new() { NextDailyTime = NextDailyTime, NextWeeklyTime = NextWeeklyTime };
 }

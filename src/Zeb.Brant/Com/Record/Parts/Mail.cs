@@ -11,7 +11,7 @@ public sealed class Mail
 
     public static Mail Create() => new();
 
-    public static Mail FromEntity(Entities.Mail flat) => new()
+    public static Mail FromEntity(Rules.Entities.Mail flat) => new()
     {
         IsClaimed = flat.IsClaimed,
         Uuid = flat.Uuid,
@@ -21,7 +21,7 @@ public sealed class Mail
         RewardItems = flat.RewardItems.ToAnotherList(RewardItem.FromEntity),
     };
 
-    public Entities.Mail ToEntity() => new()
+    public Rules.Entities.Mail ToEntity() => new()
     {
         IsClaimed = IsClaimed,
         Uuid = Uuid,

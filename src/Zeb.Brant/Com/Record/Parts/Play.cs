@@ -16,7 +16,7 @@ public sealed class Play
 
     public static Play Create() => new() { MainAttackStage = 1, ChallengeDefenceStage = 1, ChallengeDefenceSubStage = 1 };
 
-    public static Play FromEntity(Entities.Play flat) => new()
+    public static Play FromEntity(Rules.Entities.Play flat) => new()
     {
         MainAttackStage = flat.CurStage,
         ChallengeDefenceStage = flat.ChallengeDefenceStage,
@@ -28,7 +28,7 @@ public sealed class Play
         ArenaSeasonReward = flat.ArenaSeasonReward is { } pending ? ArenaSeasonReward.FromEntity(pending) : null,
     };
 
-    public Entities.Play ToEntity() => new()
+    public Rules.Entities.Play ToEntity() => new()
     {
         CurStage = MainAttackStage,
         ChallengeDefenceStage = ChallengeDefenceStage,
@@ -46,8 +46,8 @@ public sealed class ArenaSeasonReward
     public int Ranking;
     public int Gems;
 
-    public static ArenaSeasonReward FromEntity(Entities.ArenaSeasonReward flat) =>
+    public static ArenaSeasonReward FromEntity(Rules.Entities.ArenaSeasonReward flat) =>
         new() { Ranking = flat.Ranking, Gems = flat.Gems };
 
-    public Entities.ArenaSeasonReward ToEntity() => new() { Ranking = Ranking, Gems = Gems };
+    public Rules.Entities.ArenaSeasonReward ToEntity() => new() { Ranking = Ranking, Gems = Gems };
 }

@@ -67,7 +67,7 @@ public sealed class Reward
         return true;
     }
 
-    public static Reward FromEntity(Entities.Reward flat) => new()
+    public static Reward FromEntity(Rules.Entities.Reward flat) => new()
     {
         NextDailyRewardGetTime = flat.NextDailyRewardGetTime,
         DailyIterator = flat.DailyIterator,
@@ -79,7 +79,7 @@ public sealed class Reward
         MainDailyWinRewards = flat.MainDailyWinRewards?.ToAnotherList(RewardItem.FromEntity) ?? [],
     };
 
-    public Entities.Reward ToEntity() => new()
+    public Rules.Entities.Reward ToEntity() => new()
     {
         NextDailyRewardGetTime = NextDailyRewardGetTime,
         DailyIterator = DailyIterator,
@@ -98,7 +98,7 @@ public sealed class RewardItem
     public string Type = "";
     public int Amount;
 
-    public static RewardItem FromEntity(Entities.RewardItem flat) => new() { Type = flat.Type, Amount = flat.Amount };
+    public static RewardItem FromEntity(Rules.Entities.RewardItem flat) => new() { Type = flat.Type, Amount = flat.Amount };
 
-    public Entities.RewardItem ToEntity() => new() { Type = Type, Amount = Amount };
+    public Rules.Entities.RewardItem ToEntity() => new() { Type = Type, Amount = Amount };
 }

@@ -16,7 +16,7 @@ public sealed class Shop
 
     public static Shop Create() => new() { CardsCanBuyState = [NotStocked] };
 
-    public static Shop FromEntity(Entities.Shop flat) => new()
+    public static Shop FromEntity(Rules.Entities.Shop flat) => new()
     {
         NextDailyRefreshCheckTime = flat.NextDailyRefreshCheckTime,
         SmallChestGetCount = flat.SmallChestGetCount,
@@ -24,7 +24,7 @@ public sealed class Shop
         CardsCanBuyState = [.. flat.CardsCanBuyState],
     };
 
-    public Entities.Shop ToEntity() => new()
+    public Rules.Entities.Shop ToEntity() => new()
     {
         NextDailyRefreshCheckTime = NextDailyRefreshCheckTime,
         SmallChestGetCount = SmallChestGetCount,

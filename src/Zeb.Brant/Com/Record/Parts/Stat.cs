@@ -31,7 +31,7 @@ public sealed class Stat
 
     public void AddCount_UseCardTimes(string name, int count) => AddCount(UseCardTimes, name, count);
 
-    public static Stat FromEntity(Entities.Stat? flat) => flat == null ? Create() : new()
+    public static Stat FromEntity(Rules.Entities.Stat? flat) => flat == null ? Create() : new()
     {
         CollectCoins = flat.CollectCoins,
         ConsumeCoins = flat.ConsumeCoins,
@@ -47,7 +47,7 @@ public sealed class Stat
         CollectCards = flat.CollectCards.ToAnotherList(StatItemInt.FromEntity),
     };
 
-    public Entities.Stat ToEntity() => new()
+    public Rules.Entities.Stat ToEntity() => new()
     {
         CollectCoins = CollectCoins,
         ConsumeCoins = ConsumeCoins,
@@ -77,9 +77,9 @@ public sealed class StatItemInt
     public string Name = "";
     public int Count;
 
-    public static StatItemInt FromEntity(Entities.StatItemInt flat) => new() { Name = flat.Name, Count = flat.Count };
+    public static StatItemInt FromEntity(Rules.Entities.StatItemInt flat) => new() { Name = flat.Name, Count = flat.Count };
 
-    public Entities.StatItemInt ToEntity() => new() { Name = Name, Count = Count };
+    public Rules.Entities.StatItemInt ToEntity() => new() { Name = Name, Count = Count };
 }
 
 public sealed class StatItemFloat

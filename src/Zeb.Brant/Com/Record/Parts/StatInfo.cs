@@ -30,7 +30,7 @@ public sealed class StatInfo
         action(TotalStat);
     }
 
-    public static StatInfo FromEntity(Entities.StatInfo flat) => new()
+    public static StatInfo FromEntity(Rules.Entities.StatInfo flat) => new()
     {
         DailyStat = Stat.FromEntity(flat.DailyStat),
         WeeklyStat = Stat.FromEntity(flat.WeeklyStat),
@@ -51,7 +51,7 @@ public sealed class StatInfo
         PlaySeconds = flat.PlaySeconds,
     };
 
-    public Entities.StatInfo ToEntity() => new()
+    public Rules.Entities.StatInfo ToEntity() => new()
     {
         DailyStat = DailyStat.ToEntity(),
         WeeklyStat = WeeklyStat.ToEntity(),

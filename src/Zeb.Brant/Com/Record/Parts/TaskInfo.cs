@@ -32,13 +32,13 @@ public sealed class TaskInfo
         return TimeSpan.Zero;
     }
 
-    public static TaskInfo FromEntity(Entities.TaskInfo flat) => new()
+    public static TaskInfo FromEntity(Rules.Entities.TaskInfo flat) => new()
     {
         DailyTasks = flat.DailyTasks.ToAnotherList(TaskRecord.FromEntity),
         WeeklyTasks = flat.WeeklyTasks.ToAnotherList(TaskRecord.FromEntity),
     };
 
-    public Entities.TaskInfo ToEntity() => new()
+    public Rules.Entities.TaskInfo ToEntity() => new()
     {
         DailyTasks = DailyTasks.ToAnotherList(item => item.ToEntity()),
         WeeklyTasks = WeeklyTasks.ToAnotherList(item => item.ToEntity()),
@@ -51,7 +51,7 @@ public sealed class TaskRecord
     public string Param = "";
     public bool Claimed;
 
-    public static TaskRecord FromEntity(Entities.TaskRaw flat) => new() { Param = flat.Param, Claimed = flat.Claimed };
+    public static TaskRecord FromEntity(Rules.Entities.TaskRaw flat) => new() { Param = flat.Param, Claimed = flat.Claimed };
 
-    public Entities.TaskRaw ToEntity() => new() { Param = Param, Claimed = Claimed };
+    public Rules.Entities.TaskRaw ToEntity() => new() { Param = Param, Claimed = Claimed };
 }

@@ -7,9 +7,9 @@ public sealed class Tech
 
     public static Tech Create() => new() { Items = [.. Enumerable.Repeat(1, CfgAssetManager.Instance.TechCfg.Count)] };
 
-    public static Tech FromEntity(Entities.Tech flat) => new() { Items = [.. flat.Items] };
+    public static Tech FromEntity(Rules.Entities.Tech flat) => new() { Items = [.. flat.Items] };
 
-    public Entities.Tech ToEntity() => new() { Items = [.. Items] };
+    public Rules.Entities.Tech ToEntity() => new() { Items = [.. Items] };
 
     public static Tech FromArchive(Tech_1 archive) => new() { Items = [.. archive.Items] };
 

@@ -9,13 +9,13 @@ public sealed class Trace
 
     public static Trace Create() => new() { FirstStartTime = Platform.Current.Now, LastStartTime = Platform.Current.Now };
 
-    public static Trace FromEntity(Entities.Trace flat) => new()
+    public static Trace FromEntity(Rules.Entities.Trace flat) => new()
     {
         GameStartTimes = flat.GameStartTimes,
         FirstStartTime = flat.FirstStartTime,
         LastStartTime = flat.LastStartTime,
     };
 
-    public Entities.Trace ToEntity() =>
+    public Rules.Entities.Trace ToEntity() =>
         new() { GameStartTimes = GameStartTimes, FirstStartTime = FirstStartTime, LastStartTime = LastStartTime };
 }

@@ -43,7 +43,7 @@ public sealed class User
         NewUserStage = 1,
     };
 
-    public static User FromEntity(Entities.User flat) => new()
+    public static User FromEntity(Rules.Entities.User flat) => new()
     {
         DeviceModel = flat.DeviceModel,
         Version = flat.Version,
@@ -61,7 +61,7 @@ public sealed class User
         NewUserGuideCompletedClicks = flat.NewUserGuideCompletedClicks!,
     };
 
-    public Entities.User ToEntity() => new()
+    public Rules.Entities.User ToEntity() => new()
     {
         DeviceModel = DeviceModel,
         Version = Version,

@@ -14,7 +14,7 @@ public sealed class UserSettings
 
     public void SetLanguageId(int id) => LanguageId = id;
 
-    public static UserSettings FromEntity(Entities.UserSettings flat) => new()
+    public static UserSettings FromEntity(Rules.Entities.UserSettings flat) => new()
     {
         IsMusicOn = flat.IsMusicOn,
         IsSoundOn = flat.IsSoundOn,
@@ -23,7 +23,7 @@ public sealed class UserSettings
         LanguageId = flat.LanguageId,
     };
 
-    public Entities.UserSettings ToEntity() => new()
+    public Rules.Entities.UserSettings ToEntity() => new()
     {
         IsMusicOn = IsMusicOn,
         IsSoundOn = IsSoundOn,
