@@ -4,7 +4,7 @@ using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Newtonsoft.Json.Serialization;
 
-namespace Zeb.Utils;
+namespace Zeb.Core;
 
 /// <summary>
 /// Puts a JSON tree into objects member by member, at any depth, for a stored file that another version of the game

@@ -1,4 +1,4 @@
-namespace Zeb.Utils;
+namespace Zeb.Core;
 
 /// <summary>
 /// Logs a failure that comes back at every try, such as a save on a full disk: the first in full, then one line when

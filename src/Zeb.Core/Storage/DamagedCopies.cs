@@ -1,4 +1,4 @@
-namespace Zeb.Engine;
+namespace Zeb.Core;
 
 /// <summary>The one form of the name under which a damaged file is kept, beside the file: NAME.damaged-N.</summary>
 public static class DamagedCopies
