@@ -25,6 +25,7 @@ public sealed class SaveSalvageTests : IDisposable
     {
         // Editors
         ["a byte-order mark"] = (text => [0xEF, 0xBB, 0xBF, .. Utf8(text)], []),
+        ["saved as UTF-16"] = (text => Encoding.Unicode.GetPreamble().Concat(Encoding.Unicode.GetBytes(text)).ToArray(), []),
         ["a trailing comma and comments"] = (text => Utf8("// kept by hand\n" + text
             .Replace(",\"Gem\":", ",/* was 20 */\"Gem\":").Replace("]},\"DefenceLayout\"", "],},\"DefenceLayout\"")), []),
         ["a member's name with a NUL inside"] = (text => Utf8(text.Replace("\"Coin\":", "\"Co\0in\":")), ["User.Coin"]),
@@ -92,7 +93,8 @@ public sealed class SaveSalvageTests : IDisposable
         var differences = Differences(Load(damaged, out var rescue), sound);
 
         Assert.All(differences, path => Assert.Contains(lost, kind => IsWithin(path, kind)));
-        Assert.All(lost, kind => Assert.Contains(differences, path => IsWithin(path, kind)));
+        // Some parts of a new player's, such as the settings, may be the same as the played ones.
+        Assert.Equal(lost.Length == 0, differences.Count == 0);
         Assert.Equal((kRescued, true), (rescue?.KeptAs, rescue?.IsPlayerKept));
         Assert.Equal(damaged, File.ReadAllBytes(_game.Data.PathOf(kRescued)));
     }

@@ -100,6 +100,14 @@ public static class DataFileText
     public static (bool success, string text) ReadString(this DataFile file, out bool isIntact)
     {
         var (success, bytes) = file.ReadAllBytes();
+        if (Utf16Of(bytes) is { } wide)
+        {
+            // As some editors save a text.
+            Log.W($"{file.Name} was written as UTF-16.");
+            isIntact = false;
+            return (success, wide.GetString(bytes, 2, bytes.Length - 2));
+        }
+
         try
         {
             isIntact = true;
@@ -112,6 +120,13 @@ public static class DataFileText
             return (success, Lenient.GetString(bytes));
         }
     }
+
+    private static Encoding? Utf16Of(byte[] bytes) => bytes switch
+    {
+        [0xFF, 0xFE, ..] => Encoding.Unicode,
+        [0xFE, 0xFF, ..] => Encoding.BigEndianUnicode,
+        _ => null,
+    };
 
     /// <summary>The file's JSON, read as far as it can be.</summary>
     /// <param name="isIntact">False when anything had to be left out.</param>
