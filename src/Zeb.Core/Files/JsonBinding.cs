@@ -94,7 +94,7 @@ public sealed class JsonBinding
         foreach (var unknown in members.Properties())
         {
             if (shape.Properties.GetProperty(unknown.Name, StringComparison.Ordinal) == null)
-                _damage.Add($"{(path.Length == 0 ? "" : path + ".")}{unknown.Name} is unknown");
+                _damage.Add($"{(path.Length == 0 ? "" : path + ".")}{JsonConvert.ToString(unknown.Name)} is unknown");
         }
         return instance;
     }

@@ -54,17 +54,26 @@ public static class JsonExtensions
     public static object? DeserializeStoredJson(
         this string? text, Type type, object? template, out IReadOnlyList<string> damage)
     {
-        var tree = JsonSalvage.Read(text ?? "", out var faults);
-        if (tree is not JObject members)
+        if (text.ReadStoredTree(out var faults) is not { } tree)
         {
             damage = [.. faults, "no object"];
             return null;
         }
 
-        var value = JsonBinding.Bind(members, type, template, out var unusable);
+        var value = tree.BindStored(type, template, out var unusable);
         damage = [.. faults, .. unusable];
         return value;
     }
+
+    /// <summary>The first step of <see cref="DeserializeStoredJson{T}"/>: the tree, or null when there is no object.</summary>
+    /// <param name="faults">What had to be skipped.</param>
+    public static JObject? ReadStoredTree(this string? text, out IReadOnlyList<string> faults) =>
+        JsonSalvage.Read(text ?? "", out faults) as JObject;
+
+    /// <summary>The second step of <see cref="DeserializeStoredJson{T}"/>.</summary>
+    /// <param name="damage">What was missing, unreadable or unknown.</param>
+    public static object BindStored(this JObject tree, Type type, object? template, out IReadOnlyList<string> damage) =>
+        JsonBinding.Bind(tree, type, template, out damage);
 
     /// <summary>
     /// For a message that must arrive whole: null unless the text is one whole JSON value. Values of the wrong kind

@@ -90,11 +90,15 @@ public sealed class SaveSalvageTests : IDisposable
         var sound = Load(Utf8(kPlayed), out _);
         byte[] damaged = spoil(kPlayed);
 
-        var differences = Differences(Load(damaged, out var rescue), sound);
+        var read = Load(damaged, out var rescue);
+        var differences = Differences(read, sound);
 
         Assert.All(differences, path => Assert.Contains(lost, kind => IsWithin(path, kind)));
         // Some parts of a new player's, such as the settings, may be the same as the played ones.
         Assert.Equal(lost.Length == 0, differences.Count == 0);
+        var newPlayer = JObject.Parse(UserRecord.Create().ToArchive().SerializeToJson());
+        Assert.All(differences.Where(path => path.StartsWith("User.")),
+            path => Assert.Equal(newPlayer.SelectToken(path), read.SelectToken(path)));
         Assert.Equal((kRescued, true), (rescue?.KeptAs, rescue?.IsPlayerKept));
         Assert.Equal(damaged, File.ReadAllBytes(_game.Data.PathOf(kRescued)));
     }

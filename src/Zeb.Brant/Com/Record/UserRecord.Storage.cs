@@ -1,3 +1,5 @@
+using Newtonsoft.Json.Linq;
+
 namespace Zeb.Brant.Com;
 
 public sealed partial class UserRecord
@@ -62,14 +64,6 @@ public sealed partial class UserRecord
         }
     }
 
-    /// <summary>What a stored record lacks is a new player's, but a player who is missing is not made up.</summary>
-    private static Archive_0_0 NewPlayersArchive()
-    {
-        var archive = Create().ToArchive();
-        archive.User = null;
-        return archive;
-    }
-
     private static void ReportFailedLoad(string toast, Exception error)
     {
         Log.E($"{toast} {error.Message}");
@@ -81,9 +75,15 @@ public sealed partial class UserRecord
         try
         {
             var (_, text) = RecordFile.ReadString(out bool isText);
-            var archive = text.DeserializeStoredJson(NewPlayersArchive(), out var damage);
-            JsonExtensions.LogFaults(damage, RecordFile.Name);
-            bool isWhole = TakeUsable(archive) && isText && damage.Count == 0;
+            var tree = text.ReadStoredTree(out var faults);
+
+            // A player who is missing is not made up from a new one's.
+            if (tree?[nameof(Archive_0_0.User)] is not JObject)
+                throw new InvalidDataException("The save holds no player.");
+
+            var archive = (Archive_0_0)tree.BindStored(typeof(Archive_0_0), Create().ToArchive(), out var damage);
+            JsonExtensions.LogFaults([.. faults, .. damage], RecordFile.Name);
+            bool isWhole = TakeUsable(archive) && isText && faults.Count + damage.Count == 0;
             rescue = isWhole ? null : new SaveRescue(RecordFile.CopyAside(), IsPlayerKept: true);
             return true;
         }
