@@ -37,6 +37,7 @@ internal sealed class BattleBench
             new Rect(0, 0, _side, _side),
             [.. Enumerable.Range(0, units / kUnitsPerBlock).Select(_ => new Rect(PointBetween(0, 1), Vector2.One))]);
         World.Create("Base", new UnitSpawnGo(UnitNameString.ArmyBase, Camp.C2, new Vector3(_side / 2, 0, _side - 1)));
+        _runtime.Tick(GameClock.FixedStep);
         EndlessBattle.Begin(units, PlaceFor);
     }
 

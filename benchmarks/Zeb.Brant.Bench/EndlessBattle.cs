@@ -6,7 +6,7 @@ namespace Zeb.Brant.Bench;
 /// <summary>Keeps a battle going for good: the base never falls, and a fallen unit starts again where it began.</summary>
 internal sealed class EndlessBattle : BattleSystem
 {
-    /// <summary>Gives each camp half of the units, of every kind that it can have.</summary>
+    /// <summary>Gives each camp half of the units, of every kind that it can have. The battle has taken a step.</summary>
     public static void Begin(int units, Func<Camp, Vector2> placeFor)
     {
         BattleStat.Instance.Reset();
@@ -22,18 +22,9 @@ internal sealed class EndlessBattle : BattleSystem
         foreach (var dead in World.With<UnitDead>())
         {
             if (World.Get<Unit>(dead) is { IsSummon: false } unit)
-            {
-                HoldCard(CampOf(dead), unit.Name);
-                World.Create("Troop", new UnitSpawnGo(unit.Name, CampOf(dead), World.Get<UnitStrategy>(dead).BornPos));
-            }
+                Fielding.Field(unit.Name, CampOf(dead), World.Get<UnitStrategy>(dead).BornPos);
         }
     }
-
-    /// <summary>
-    /// A camp fields cards that it does not hold, and a battle takes those at the first level. Holding them at that
-    /// level changes no unit, and keeps the units that start again off the path that reports a missing card.
-    /// </summary>
-    private void HoldCard(Camp camp, NameKey card) => Static.UnitInfosOf(camp).TryAdd(card, new UnitInfo(Level: 1));
 
     /// <summary>Takes each card's squad equally often, so that cheap troops are the most common, as in play.</summary>
     private static void Deploy(Camp camp, List<UnitAssetItem> cards, int count, Func<Camp, Vector2> placeFor)
@@ -42,6 +33,6 @@ internal sealed class EndlessBattle : BattleSystem
         var squads = CfgAssetManager.Instance.CardSpawnCfg;
         List<string> roster = [.. cards.SelectMany(card => squads[card.Name].BatchEachLevel[0].List)];
         for (int i = 0; i < count; i++)
-            World.Default.Create("Troop", new UnitSpawnGo(roster[i % roster.Count], camp, placeFor(camp).OnGround()));
+            Fielding.Field(roster[i % roster.Count], camp, placeFor(camp).OnGround());
     }
 }

@@ -38,6 +38,11 @@ internal static class Program
         {
             return Refuse(mistake.Message);
         }
+        catch (ChildRunsFailedException failure)
+        {
+            Console.Error.WriteLine(failure.Message);
+            return 1;
+        }
     }
 
     private static int Refuse(string reason)

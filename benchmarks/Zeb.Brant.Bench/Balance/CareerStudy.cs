@@ -53,13 +53,14 @@ internal sealed class CareerStudy(int seeds) : Study<CareerStudy.Result>("career
         int inTime = Percent(seconds, length => length is >= 25 and <= 75);
         int stuck = results.Count(result => result.Fight.IsStuck);
         Console.WriteLine($"{inTime}% of the battles last 25 to 75 s. A tenth is under {Decile(1):0} s, "
-            + $"half under {Decile(5):0} s, a tenth over {Decile(9):0} s.");
+            + $"half under {Decile(5):0} s, a tenth over {Decile(9):0} s. The shortest took {seconds[0]} s, "
+            + $"the shortest won {results.Where(result => result.Fight.IsWon).Min(result => result.Fight.Seconds)} s.");
         Aim(careers.All(career => WinPercent(career) is >= 55 and <= 80), "every player wins 55 to 80%");
         Aim(careers.Max(WaitForUpgrade) <= 10, "nobody waits more than 10 battles for an upgrade");
         Aim(careers.Max(WaitForUnlock) <= 20, "nobody waits more than 20 battles for a new card or level");
         Aim(inTime >= 80, "four battles in five last 25 to 75 s");
         Aim(stuck == 0, "no army gets stuck");
-        return new { winPercent = careers.Select(WinPercent), percentInTime = inTime, stuck };
+        return new { winPercent = careers.Select(WinPercent), percentInTime = inTime, shortestSeconds = seconds[0], stuck };
 
         double Decile(int tenths) => seconds[seconds.Length * tenths / 10];
     }

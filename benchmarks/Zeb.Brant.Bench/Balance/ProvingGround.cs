@@ -35,6 +35,7 @@ internal sealed class ProvingGround : IDisposable
 
         // The base draws the attackers on, from so far back that it takes no part.
         World.Create("Base", new UnitSpawnGo(UnitNameString.ArmyBase, Camp.C2, new Vector3(0, 0, 100)));
+        _game.Step();
         LineUp(Camp.C1, attackers, kAttackersFront);
         LineUp(Camp.C2, defenders, kDefendersFront);
         _game.Step(2);
@@ -60,8 +61,7 @@ internal sealed class ProvingGround : IDisposable
                 int rank = Math.Min(left, fullRank);
                 for (int i = 0; i < rank; i++)
                 {
-                    var place = new Vector3((i - (rank - 1) / 2f) * space, 0, z);
-                    World.Create("Recruit", new UnitSpawnGo(kind.Name, camp, place));
+                    Fielding.Field(kind.Name, camp, new Vector3((i - (rank - 1) / 2f) * space, 0, z));
                 }
                 z += MathF.CopySign(space, z);
             }

@@ -33,7 +33,15 @@ internal abstract class Study<TResult>(string name, int shares) : Study(name, sh
         // Where a study has seeds, each is a share.
         var runs = Enumerable.Range(0, Shares)
             .Select(share => new[] { "balance", "--only", Name, "--seeds", $"{Shares}", "--share", $"{share}" });
-        return Report([.. ChildRuns.Collect<List<TResult>>(runs).SelectMany(results => results)]);
+        try
+        {
+            return Report([.. ChildRuns.Collect<List<TResult>>(runs).SelectMany(results => results)]);
+        }
+        catch (ChildRunsFailedException failure)
+        {
+            Aim(false, $"every share is played: {failure.Message}");
+            return new { failure = failure.Message };
+        }
     }
 
     protected abstract IEnumerable<TResult> Play(int share);

@@ -20,12 +20,12 @@ internal sealed class TutorialStudy() : Study<TutorialStudy.Result>("tutorial", 
 
     protected override object Report(List<Result> results)
     {
-        Console.WriteLine("stage    won  seconds  army left (mean, least)");
+        Console.WriteLine("stage    won  seconds  least  army left  least");
         foreach (var stage in results.GroupBy(result => result.Stage, result => result.Fight))
         {
             Console.WriteLine($"{stage.Key,5}  {stage.Count(fight => fight.IsWon),2}/{stage.Count()}"
-                + $"  {stage.Average(fight => fight.Seconds),7:0}"
-                + $"  {stage.Average(fight => fight.ArmyLeft),9:0%} {stage.Min(fight => fight.ArmyLeft),6:0%}");
+                + $"  {stage.Average(fight => fight.Seconds),7:0}  {stage.Min(fight => fight.Seconds),5:0.##}"
+                + $"  {stage.Average(fight => fight.ArmyLeft),9:0%}  {stage.Min(fight => fight.ArmyLeft),5:0%}");
         }
 
         int lost = results.Count(result => !result.Fight.IsWon);
