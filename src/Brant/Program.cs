@@ -18,10 +18,10 @@ internal static class Program
         try
         {
             var options = Options.Parse(arguments);
-            if (options.WantsHelp)
-                Console.WriteLine(Options.Usage);
-            else
-                Play(options);
+            if (!options.WantsHelp)
+                return Play(options);
+
+            Console.WriteLine(Options.Usage);
             return 0;
         }
         catch (Exception failure) when (failure is StartException or InvalidDataException)
@@ -31,7 +31,8 @@ internal static class Program
         }
     }
 
-    private static void Play(Options options)
+    /// <returns>The exit code: 1 when the data folder could not be used.</returns>
+    private static int Play(Options options)
     {
         DeviceLog.Written += Print;
         string? projectResources = options.IsDev ? FindProjectResources() : null;
@@ -43,7 +44,20 @@ internal static class Program
         if (options.DevScene is { } scene && !catalog.Scenes.ContainsKey(scene))
             throw new StartException($"There is no scene '{scene}'; there are {string.Join(", ", catalog.Scenes.Keys)}.");
 
-        using var claim = Claim(options.DataPath, out var data);
+        IDisposable claim;
+        DataFolder data;
+        try
+        {
+            claim = Claim(options.DataPath, out data);
+        }
+        catch (DataFolderException refusal)
+        {
+            Log.E(refusal.Message);
+            ShowRefusal(refusal, catalog);
+            return 1;
+        }
+
+        using var _ = claim;
         WarmUp.Record(data);
 
         // The local server's developer tools are open only to this run, not to whoever else can reach the port.
@@ -85,6 +99,28 @@ internal static class Program
             // The scene's objects go while the window, and the graphics device with it, is still there.
             runtime.Dispose();
         }
+        return 0;
+    }
+
+    /// <summary>A player who started the game from the desktop sees no terminal, so the window says it.</summary>
+    private static void ShowRefusal(DataFolderException refusal, Catalog catalog)
+    {
+        bool exists = Directory.Exists(refusal.Root);
+        catalog.AddScene(UnusableFolderScene.Name,
+            () => UnusableFolderScene.Build(refusal.Root, exists, refusal.Fault, refusal.Reason));
+        using var runtime = new Runtime(new Platform { Data = DataFolder.Untouched(refusal.Root) }, catalog);
+        UnusableFolderScene.SelectSystemLanguage(runtime.Localization);
+        runtime.Scenes.Load(UnusableFolderScene.Name);
+        runtime.LetInLoadedScene();
+        using var window = new GameWindow("Brant", showsSidePane: false);
+        try
+        {
+            window.Run(runtime);
+        }
+        finally
+        {
+            runtime.Dispose();
+        }
     }
 
     private static string FindProjectResources()
@@ -98,17 +134,11 @@ internal static class Program
         throw new StartException("--dev needs the project's Assets/Resources; start the game from its source folder.");
     }
 
+    /// <exception cref="DataFolderException">The folder cannot be made or written.</exception>
     private static IDisposable Claim(string path, out DataFolder data)
     {
-        try
-        {
-            data = new DataFolder(path);
-            return data.TryLock() ?? throw new StartException($"Brant is already running on the data folder {data.Root}.");
-        }
-        catch (DataFolderException failure)
-        {
-            throw new StartException(failure.Message);
-        }
+        data = new DataFolder(path);
+        return data.TryLock() ?? throw new StartException($"Brant is already running on the data folder {data.Root}.");
     }
 
     private static HttpTransport Connect(string url)

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Text;
-using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using SkiaSharp;
 using Zeb.Brant.Com;
@@ -20,12 +19,6 @@ internal static class WarmUp
         </svg>
         """;
 
-    /// <summary>Skips what cannot be read without a word: the game tells of it when it reads the record itself.</summary>
-    private static readonly JsonSerializerSettings Quietly = new()
-    {
-        Error = (_, failure) => failure.ErrorContext.Handled = true,
-    };
-
     public static void Begin()
     {
         Task.Run(Json);
@@ -41,7 +34,7 @@ internal static class WarmUp
 
     private static void Json()
     {
-        new Archive_0_0().SerializeToJson().DeserializeJson<Archive_0_0>();
+        new Archive_0_0().SerializeToJson().DeserializeStoredJson<Archive_0_0>(template: null, out _);
         _ = new StackTrace(fNeedFileInfo: true);
         System.Text.Json.JsonSerializer.Serialize(new { time = DateTimeOffset.UnixEpoch });
     }
@@ -52,7 +45,7 @@ internal static class WarmUp
         if (!data.Exists(name))
             return;
 
-        var archive = JsonConvert.DeserializeObject<Archive_0_0>(Encoding.UTF8.GetString(data.Read(name)), Quietly);
+        var archive = Encoding.UTF8.GetString(data.Read(name)).DeserializeStoredJson<Archive_0_0>(template: null, out _);
         if (archive == null)
             return;
 

@@ -174,7 +174,7 @@ public sealed class AccountTests : IDisposable
 
         ada.LogIn(ada.Record());
         Assert.Equal(1, ada.Arena().UserRanking);
-        Assert.Single(Directory.GetFiles(_rig.Options.DataFolder, "*.damaged"));
+        Assert.Equal([_rig.Options.DatabasePath + ".damaged-1"], Directory.GetFiles(_rig.Options.DataFolder, "*damaged*"));
     }
 
     private static List<string> Orders(Rig rig)

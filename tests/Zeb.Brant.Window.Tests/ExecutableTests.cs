@@ -2,6 +2,8 @@ namespace Zeb.Brant.Window.Tests;
 
 public sealed class ExecutableTests : IDisposable
 {
+    private static readonly Vector2 kOnQuit = new(Screen.Width / 2, 527);
+
     private readonly TempFolder _data = new();
 
     public void Dispose() => _data.Dispose();
@@ -10,7 +12,6 @@ public sealed class ExecutableTests : IDisposable
     [InlineData("", "Cannot open a window")]
     [InlineData("--fast", "Unknown option '--fast'")]
     [InlineData("--data --dev", "--data needs a folder")]
-    [InlineData("--data /dev/null/brant", "Cannot use the data folder")]
     [InlineData("--server example.com", "--server needs a URL")]
     [InlineData("--dev Nowhere", "There is no scene 'Nowhere'")]
     public void What_keeps_it_from_starting_is_said_in_one_line(string arguments, string expected)
@@ -20,6 +21,26 @@ public sealed class ExecutableTests : IDisposable
 
         Assert.Equal(1, game.WaitForExit());
         Assert.StartsWith(expected, Assert.Single(game.Errors));
+    }
+
+    /// <summary>Started from the desktop, the game has no terminal to say it on.</summary>
+    [Theory]
+    [InlineData("en_GB.UTF-8", "en")]
+    [InlineData("zh_CN.UTF-8", "zh")]
+    public void A_data_folder_that_cannot_be_made_is_said_in_the_window_until_the_player_quits(
+        string language, string name)
+    {
+        using var display = new VirtualDisplay();
+        using var game = new GameProcess(display, new Dictionary<string, string> { ["LANG"] = language, ["LC_ALL"] = language },
+            "--data", "/dev/null/brant");
+
+        var desk = game.WaitForWindow();
+        Thread.Sleep(1000);
+        desk.Screenshot($"data-folder-cannot-be-made-{name}");
+        desk.Click(kOnQuit);
+
+        Assert.Equal(1, game.WaitForExit());
+        Assert.Matches(@"^\[E\].*Cannot use the data folder /dev/null/brant: ", Assert.Single(game.Errors));
     }
 
     [Fact]

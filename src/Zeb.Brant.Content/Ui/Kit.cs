@@ -10,10 +10,12 @@ public enum Layer
     Notice = 40,
     Guide = 50,
     Cover = 60,
-    Toast = 70,
 
     /// <summary>Dialogs of outside services, which nothing of the game may hide.</summary>
     System = 80,
+
+    /// <summary>Above the services' dialogs too, since a toast takes no touch and may say that saving fails.</summary>
+    Toast = 90,
 }
 
 /// <summary>

@@ -103,9 +103,11 @@ public sealed class LocalServer : IDisposable
         }
         catch (SqliteException exception) when (Database.IsDamage(exception))
         {
-            string aside = $"{options.DatabasePath}.{options.Clock.GetUtcNow().ToUnixTimeSeconds()}.damaged";
-            DeviceLog.Error($"The server's database is damaged and has been moved to {aside}: {exception.Message}");
-            File.Move(options.DatabasePath, aside, overwrite: true);
+            string folder = Path.GetDirectoryName(options.DatabasePath)!;
+            string aside = Path.Combine(folder, DamagedCopies.FreeName(
+                Path.GetFileName(options.DatabasePath), name => File.Exists(Path.Combine(folder, name))));
+            Log.E($"The server's database is damaged: kept as {aside}. {exception.Message}");
+            File.Move(options.DatabasePath, aside);
             return new GameServer(options);
         }
     }

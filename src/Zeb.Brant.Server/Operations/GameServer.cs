@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using Microsoft.AspNetCore.Http;
+using Microsoft.Data.Sqlite;
 
 namespace Zeb.Brant.Server;
 
@@ -14,6 +15,7 @@ internal sealed partial class GameServer : IDisposable
     private readonly GameContent _content;
     private readonly Database _db;
     private readonly byte[]? _operatorKeyHash;
+    private readonly RepeatedFailure _writes = new("Writing the server's database");
     private bool _isClosed;
 
     public GameServer(ServerOptions options)
@@ -84,11 +86,22 @@ internal sealed partial class GameServer : IDisposable
             int caller = Admit(operation, token, operatorKey);
             if (operation.Limit is { } kind)
                 _limits.Take(kind, caller, request.Address);
-            return _db.InTransaction(() =>
+            try
             {
-                RollSeason();
-                return operation.Run(caller, request);
-            });
+                var reply = _db.InTransaction(() =>
+                {
+                    RollSeason();
+                    return operation.Run(caller, request);
+                });
+                if (operation.Method == HttpMethods.Post)
+                    _writes.Succeeded();
+                return reply;
+            }
+            catch (SqliteException failure) when (Database.IsStorageFault(failure))
+            {
+                _writes.Failed(failure, full: failure.ToString());
+                throw new Refusal(StatusCodes.Status503ServiceUnavailable, "The server cannot write its database");
+            }
         }
     }
 

@@ -8,6 +8,12 @@ internal sealed partial class Database : IDisposable
     private const int kCorrupt = 11;
     private const int kNotADatabase = 26;
 
+    // What keeps a write from the disk, rather than from the database's rules.
+    private const int kReadOnly = 8;
+    private const int kInputOutput = 10;
+    private const int kFull = 13;
+    private const int kCannotOpen = 14;
+
     private const string kSchema = """
         CREATE TABLE players (
             id INTEGER PRIMARY KEY AUTOINCREMENT,
@@ -85,6 +91,10 @@ internal sealed partial class Database : IDisposable
     }
 
     public static bool IsDamage(SqliteException exception) => exception.SqliteErrorCode is kCorrupt or kNotADatabase;
+
+    /// <summary>The disk is full, read-only or failing: the same write fails again until that changes.</summary>
+    public static bool IsStorageFault(SqliteException exception) =>
+        exception.SqliteErrorCode is kReadOnly or kInputOutput or kFull or kCannotOpen;
 
     public T InTransaction<T>(Func<T> work)
     {

@@ -175,9 +175,12 @@ public sealed class CenterManager : NuvoSingleton<CenterManager>, IScene
     {
         CenterNewUserGuideManager.Instance.UpdateUiVisibility();
         CenterNewUserGuideManager.Instance.Step = 0;
+        // A new player goes straight to the first battle, so a save that was lost is told of before it.
         if (Record.User.NewUserStage == LessonStage.FirstBattle)
         {
-            EnterFirstBattle();
+            if (GameManager.Instance.UntoldRescue != null)
+                TouchLock.Unlock();
+            DamagedSaveNotice.TellOnce(EnterFirstBattle);
             return;
         }
 

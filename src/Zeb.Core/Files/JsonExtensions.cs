@@ -35,9 +35,45 @@ public static class JsonExtensions
             return value;
 
         isIntact = false;
-        var tree = JsonSalvage.Read(text);
+        var tree = JsonSalvage.Read(text, out var faults);
+        LogFaults(faults);
         return tree?.ToObject(type, JsonSerializer.Create(Settings(LogFailure)));
     }
+
+    /// <summary>
+    /// Reads a stored file that another version of the game may have written, or that may be damaged, keeping every
+    /// member that can still be read, at any depth (<see cref="JsonSalvage"/>, <see cref="JsonBinding"/>). Null when
+    /// the text holds no object.
+    /// </summary>
+    /// <param name="template">The values for what is missing or unreadable.</param>
+    /// <param name="damage">What was skipped, missing, unreadable or unknown; empty for a text that this version wrote.</param>
+    public static T? DeserializeStoredJson<T>(this string? text, T? template, out IReadOnlyList<string> damage)
+        where T : class => (T?)text.DeserializeStoredJson(typeof(T), template, out damage);
+
+    /// <inheritdoc cref="DeserializeStoredJson{T}(string, T, out IReadOnlyList{string})"/>
+    public static object? DeserializeStoredJson(
+        this string? text, Type type, object? template, out IReadOnlyList<string> damage)
+    {
+        if (text.ReadStoredTree(out var faults) is not { } tree)
+        {
+            damage = [.. faults, "no object"];
+            return null;
+        }
+
+        var value = tree.BindStored(type, template, out var unusable);
+        damage = [.. faults, .. unusable];
+        return value;
+    }
+
+    /// <summary>The first step of <see cref="DeserializeStoredJson{T}"/>: the tree, or null when there is no object.</summary>
+    /// <param name="faults">What had to be skipped.</param>
+    public static JObject? ReadStoredTree(this string? text, out IReadOnlyList<string> faults) =>
+        JsonSalvage.Read(text ?? "", out faults) as JObject;
+
+    /// <summary>The second step of <see cref="DeserializeStoredJson{T}"/>.</summary>
+    /// <param name="damage">What was missing, unreadable or unknown.</param>
+    public static object BindStored(this JObject tree, Type type, object? template, out IReadOnlyList<string> damage) =>
+        JsonBinding.Bind(tree, type, template, out damage);
 
     /// <summary>
     /// For a message that must arrive whole: null unless the text is one whole JSON value. Values of the wrong kind
@@ -57,10 +93,15 @@ public static class JsonExtensions
         return tree;
     }
 
-    internal static void LogFailure(string message, string path)
+    /// <summary>Logs what a reading had to give up: the first few in full, and how many there were.</summary>
+    public static void LogFaults(IReadOnlyList<string> faults, string? what = null, int depth = 2)
     {
-        DeviceLog.Error("反序列化错误：" + message);
-        DeviceLog.Error("出错路径：" + path);
+        const int kShown = 5;
+        if (faults.Count == 0)
+            return;
+
+        string more = faults.Count > kShown ? $", and {faults.Count - kShown} more" : "";
+        Log.W($"{what ?? "The JSON"} is damaged: {string.Join("; ", faults.Take(kShown))}{more}.", depth);
     }
 
     private static JsonSerializerSettings Settings(Action<ErrorContext> onFailure) => new()
@@ -75,5 +116,6 @@ public static class JsonExtensions
         },
     };
 
-    private static void LogFailure(ErrorContext failure) => LogFailure(failure.Error.Message, failure.Path);
+    private static void LogFailure(ErrorContext failure) =>
+        Log.W($"An unreadable JSON value at {failure.Path}: {failure.Error.Message}");
 }

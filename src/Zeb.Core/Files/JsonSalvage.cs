@@ -1,91 +1,330 @@
-using Newtonsoft.Json;
+using System.Globalization;
+using System.Text;
 using Newtonsoft.Json.Linq;
 
 namespace Zeb.Core;
 
-/// <summary>Reads the tree of a damaged JSON text up to where it breaks off.</summary>
-internal static class JsonSalvage
+/// <summary>
+/// Reads the tree of a JSON text that may be damaged, keeping every value that can still be read. A byte-order mark,
+/// comments, control characters and junk around the top value are skipped; a token that cannot be read is skipped up
+/// to the next comma or bracket, so that it costs only the value that it is in; a bracket that closes nothing open is
+/// skipped; a text that breaks off keeps what came before. Each of these is listed as a fault.
+/// </summary>
+internal sealed class JsonSalvage
 {
-    private const string kNumberEnds = "0123456789.eE+-";
+    /// <summary>Where a junk run ends: the next comma or bracket, at which the reading can go on.</summary>
+    private const string kResumeAt = ",{}[]";
 
-    /// <summary>Null when the text breaks off before its first object or array.</summary>
-    public static JContainer? Read(string text)
+    private const string kNumberChars = "0123456789.eE+-";
+    private const int kDeepest = 64;
+
+    private readonly string _text;
+    private readonly List<string> _faults = [];
+    private int _at;
+
+    private JsonSalvage(string text) => _text = text;
+
+    private bool AtEnd => _at >= _text.Length;
+    private char Next => _text[_at];
+
+    /// <summary>Null when the text holds no object or array.</summary>
+    public static JContainer? Read(string text, out IReadOnlyList<string> faults)
     {
-        using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None };
-        var open = new Stack<JContainer>();
-        JContainer? root = null;
-        string name = "";
-        JValue? last = null;
-        try
-        {
-            while (reader.Read())
-            {
-                var previous = last;
-                last = null;
-                switch (reader.TokenType)
-                {
-                    case JsonToken.StartObject or JsonToken.StartArray:
-                        JContainer container = reader.TokenType == JsonToken.StartObject ? new JObject() : new JArray();
-                        if (open.TryPeek(out var parent))
-                            Add(parent, name, container);
-                        root ??= container;
-                        open.Push(container);
-                        break;
-                    case JsonToken.EndObject or JsonToken.EndArray:
-                        open.Pop();
-                        break;
-                    case JsonToken.PropertyName:
-                        name = (string)reader.Value!;
-                        break;
-                    case JsonToken.Comment:
-                        last = previous;
-                        break;
-                    case JsonToken.StartConstructor:
-                        throw new JsonReaderException("A constructor is no JSON.");
-                    default:
-                        // A value outside any object or array is not what a record is saved as.
-                        if (!open.TryPeek(out var holder))
-                            return null;
-                        Add(holder, name, last = new JValue(reader.Value));
-                        break;
-                }
+        var reader = new JsonSalvage(text);
+        faults = reader._faults;
+        return reader.ReadTop();
+    }
 
-                if (root != null && open.Count == 0)
-                    return EndOfValue(reader, root);
+    private JContainer? ReadTop()
+    {
+        int start = _text.IndexOfAny(['{', '[']);
+        if (start < 0)
+            return null;
+        if (_text[..start].Trim() is { Length: > 0 } before)
+            Fault(0, before == "\uFEFF" ? "a byte-order mark" : $"{before.Length} characters before the value");
+
+        _at = start;
+        JContainer top = Next == '{' ? ReadObject(new JObject(), depth: 0) : ReadArray(depth: 0);
+        while (SkipSpace())
+        {
+            // A brace too many closed the top object early; what follows it still belongs to it.
+            if (Next == ',' && top is JObject members)
+            {
+                Fault(_at, "a bracket that closes too early");
+                _at++;
+                ReadObject(members, depth: 0, isOpen: true);
+                continue;
             }
 
-            // The text ends inside the value: a number at its very end may have lost digits.
-            if (last is { Type: JTokenType.Integer or JTokenType.Float } && kNumberEnds.Contains(text.TrimEnd()[^1]))
-                (last.Parent as JProperty ?? (JToken)last).Remove();
-            JsonExtensions.LogFailure("The text ends before its value does.", reader.Path);
+            Fault(_at, $"{_text.Length - _at} characters after the value");
+            break;
         }
-        catch (JsonReaderException failure)
-        {
-            JsonExtensions.LogFailure(failure.Message, reader.Path);
-        }
-        return root;
+        return top;
     }
 
-    private static void Add(JContainer parent, string name, JToken child)
+    /// <param name="isOpen">The object's brace is behind, as when it is taken up again.</param>
+    private JObject ReadObject(JObject members, int depth, bool isOpen = false)
     {
-        if (parent is JObject members)
-            members[name] = child;
+        if (!isOpen)
+            _at++;
+        bool wantsComma = false;
+        while (SkipSpace())
+        {
+            switch (Next)
+            {
+                case '}':
+                    _at++;
+                    return members;
+                case ']':
+                    Fault(_at++, "a bracket that closes nothing");
+                    continue;
+                case ',':
+                    if (!wantsComma)
+                        Fault(_at, "a comma without a member");
+                    _at++;
+                    wantsComma = false;
+                    continue;
+                case '"':
+                    if (wantsComma)
+                        Fault(_at, "a missing comma");
+                    int start = _at;
+                    string? name = ReadString();
+
+                    // A name that comes again, inside, belongs to an object round this one whose brace is missing.
+                    if (name != null && depth > 0 && members.ContainsKey(name))
+                    {
+                        Fault(start, $"a missing brace before \"{name}\"");
+                        _at = start;
+                        return members;
+                    }
+                    ReadMember(members, name, depth);
+                    wantsComma = true;
+                    continue;
+                default:
+                    // A value without a name cannot be placed.
+                    Fault(_at, "a value without a name");
+                    ReadValue(depth);
+                    continue;
+            }
+        }
+        Fault(_at, "the text ends inside an object");
+        return members;
+    }
+
+    private void ReadMember(JObject members, string? name, int depth)
+    {
+        SkipSpace();
+        if (!AtEnd && Next == ':')
+            _at++;
         else
-            parent.Add(child);
+            Fault(_at, $"a missing colon after \"{name}\"");
+
+        var value = ReadValue(depth);
+        if (name == null || value == null)
+            return;
+        if (members.ContainsKey(name))
+            Fault(_at, $"\"{name}\" twice");
+        members[name] = value;
     }
 
-    private static JContainer EndOfValue(JsonTextReader reader, JContainer root)
+    private JArray ReadArray(int depth)
     {
-        try
+        _at++;
+        var items = new JArray();
+        bool wantsComma = false;
+        while (SkipSpace())
         {
-            if (!reader.Read())
-                return root;
+            switch (Next)
+            {
+                case ']':
+                    _at++;
+                    return items;
+                case '}':
+                    Fault(_at++, "a brace that closes nothing");
+                    continue;
+                case ',':
+                    if (!wantsComma)
+                        Fault(_at, "a comma without an item");
+                    _at++;
+                    wantsComma = false;
+                    continue;
+            }
+
+            if (wantsComma)
+                Fault(_at, "a missing comma");
+            wantsComma = true;
+            int start = _at;
+            var item = ReadValue(depth);
+            if (item is JValue { Type: JTokenType.String } name && SkipSpace() && Next == ':')
+            {
+                // A member after a brace too many: it belongs to the object before it.
+                Fault(start, "a bracket that closes too early");
+                ReadMember(items.LastOrDefault() as JObject ?? new JObject(), (string?)name, depth);
+                continue;
+            }
+            if (item != null)
+                items.Add(item);
         }
-        catch (JsonReaderException)
-        {
-        }
-        DeviceLog.Warning(
-            $"The text after the JSON value is ignored, from line {reader.LineNumber} position {reader.LinePosition}.");
-        return root;
+        Fault(_at, "the text ends inside a list");
+        return items;
     }
+
+    /// <summary>Null when the value cannot be read; the reading then stands at the next comma or bracket.</summary>
+    private JToken? ReadValue(int depth)
+    {
+        if (!SkipSpace())
+            return null;
+        if (depth >= kDeepest)
+            return SkipJunk("a value nested too deep");
+
+        switch (Next)
+        {
+            case '{':
+                return ReadObject(new JObject(), depth + 1);
+            case '[':
+                return ReadArray(depth + 1);
+            case '"':
+                return ReadString() is { } text ? new JValue(text) : null;
+            case ',' or '}' or ']':
+                return Fault(_at, "a missing value");
+            case ':':
+                return Fault(_at++, "a colon without a name");
+        }
+
+        int start = _at;
+        while (!AtEnd && !IsDelimiter(Next))
+            _at++;
+        string token = _text[start.._at];
+        if (ReadScalar(token) is { } scalar)
+        {
+            // A number at the very end of a text that breaks off may have lost digits.
+            if (!SkipSpace() && scalar.Type is JTokenType.Integer or JTokenType.Float)
+                return Fault(start, "a number at the end of the text");
+            return scalar;
+        }
+
+        _at = start;
+        SkipJunk($"unreadable \"{Shorten(token)}\"");
+
+        // Junk before an object or a list, which can still be read.
+        return !AtEnd && Next is '{' or '[' ? ReadValue(depth) : null;
+    }
+
+    private static JValue? ReadScalar(string token)
+    {
+        switch (token)
+        {
+            case "true":
+                return new JValue(true);
+            case "false":
+                return new JValue(false);
+            case "null":
+                return JValue.CreateNull();
+        }
+
+        if (token.Length == 0 || token.Any(character => !kNumberChars.Contains(character)))
+            return null;
+        if (long.TryParse(token, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long whole))
+            return new JValue(whole);
+        return double.TryParse(token, NumberStyles.Float, CultureInfo.InvariantCulture, out double number)
+            && double.IsFinite(number)
+            ? new JValue(number)
+            : null;
+    }
+
+    /// <summary>Null when the text breaks off inside the string.</summary>
+    private string? ReadString()
+    {
+        int start = _at++;
+        var text = new StringBuilder();
+        while (!AtEnd)
+        {
+            char next = _text[_at++];
+            if (next == '"')
+                return text.ToString();
+            if (char.IsControl(next))
+                Fault(_at - 1, "a control character in a string");
+            if (next != '\\')
+            {
+                text.Append(next);
+                continue;
+            }
+
+            if (AtEnd)
+                break;
+            char escaped = _text[_at++];
+            switch (escaped)
+            {
+                case 'n': text.Append('\n'); break;
+                case 't': text.Append('\t'); break;
+                case 'r': text.Append('\r'); break;
+                case 'b': text.Append('\b'); break;
+                case 'f': text.Append('\f'); break;
+                case 'u' when _at + 4 <= _text.Length
+                    && ushort.TryParse(_text.AsSpan(_at, 4), NumberStyles.HexNumber, null, out ushort code):
+                    text.Append((char)code);
+                    _at += 4;
+                    break;
+                case '"' or '\\' or '/':
+                    text.Append(escaped);
+                    break;
+                default:
+                    Fault(_at - 2, "a bad escape in a string");
+                    text.Append(escaped);
+                    break;
+            }
+        }
+        Fault(start, "the text ends inside a string");
+        return null;
+    }
+
+    /// <summary>Skips white space, comments and control characters. False at the end of the text.</summary>
+    private bool SkipSpace()
+    {
+        while (!AtEnd)
+        {
+            char next = Next;
+            if (next is ' ' or '\t' or '\r' or '\n')
+            {
+                _at++;
+            }
+            else if (next == '/' && _at + 1 < _text.Length && _text[_at + 1] is '/' or '*')
+            {
+                Fault(_at, "a comment");
+                bool isLine = _text[_at + 1] == '/';
+                int end = _text.IndexOf(isLine ? "\n" : "*/", _at + 2, StringComparison.Ordinal);
+                _at = end < 0 ? _text.Length : end + (isLine ? 1 : 2);
+            }
+            else if (char.IsControl(next) || next == '\uFEFF')
+            {
+                // A block of zeros, as a disk leaves it, may end inside a string: go on at the next comma or bracket.
+                SkipJunk("control characters");
+            }
+            else
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private JToken? SkipJunk(string what)
+    {
+        Fault(_at, what);
+        int end = _text.IndexOfAny(kResumeAt.ToCharArray(), _at + 1);
+        _at = end < 0 ? _text.Length : end;
+        return null;
+    }
+
+    private static bool IsDelimiter(char character) =>
+        kResumeAt.Contains(character) || character is ':' or '"' or '/' || char.IsWhiteSpace(character)
+        || char.IsControl(character);
+
+    private JToken? Fault(int at, string what)
+    {
+        _faults.Add($"{what} at character {at}");
+        return null;
+    }
+
+    private static string Shorten(string token) => token.Length <= 20 ? token : token[..20] + "...";
 }

@@ -10,8 +10,16 @@ public class DataFolder
 
     /// <exception cref="DataFolderException">The folder cannot be made.</exception>
     public DataFolder(string root)
+        : this(root, makes: true)
+    {
+    }
+
+    private DataFolder(string root, bool makes)
     {
         Root = Path.GetFullPath(root);
+        if (!makes)
+            return;
+
         try
         {
             OwnerOnly.MakeFolder(Root);
@@ -23,6 +31,9 @@ public class DataFolder
     }
 
     public string Root { get; }
+
+    /// <summary>The folder as it is, neither made nor claimed: for a run that keeps nothing there.</summary>
+    public static DataFolder Untouched(string root) => new(root, makes: false);
 
     public string PathOf(string name) => Path.Combine(Root, name);
 
@@ -66,9 +77,16 @@ public class DataFolder
 }
 
 /// <summary>A data folder that cannot be used. The message names it and says why, for the player to read.</summary>
-public sealed class DataFolderException(string message, Exception failure) : IOException(message, failure)
+public sealed class DataFolderException(string root, string message, Exception failure) : IOException(message, failure)
 {
+    public string Root { get; } = root;
+    public StorageFault Fault => StorageFaults.Of(InnerException!);
+
+    /// <summary>The reason in the system's words.</summary>
+    public string Reason => StorageFaults.Describe(InnerException!);
+
     public static DataFolderException Of(string root, Exception failure) => new(
+        root,
         StorageFaults.Of(failure) == StorageFault.Other
             ? $"Cannot use the data folder {root}: {failure.Message}"
             : $"The data folder {root} cannot be written: {StorageFaults.Describe(failure)}.",

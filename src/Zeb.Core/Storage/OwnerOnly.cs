@@ -50,7 +50,7 @@ public static class OwnerOnly
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             if (StorageFaults.Of(failure) == StorageFault.Other)
-                DeviceLog.Warning($"Others may still read {path}: {failure.Message}");
+                Log.W($"Others may still read {path}: {failure.Message}");
         }
     }
 }

@@ -56,6 +56,16 @@ public sealed class DamagedSaveTests : IDisposable
     }
 
     [Fact]
+    public void A_save_that_cannot_be_read_is_told_of_before_the_first_battle()
+    {
+        _game.Restart(() => File.WriteAllText(_game.Data.PathOf(kFile), "\0\0\0\0"));
+
+        Assert.Equal(SceneType.Center, _game.WaitFor("Save could not be read").Wait(5).Scene);
+        Assert.True(_game.Shows(kRescued));
+        _game.Tap("NoticePanel/OkBtn").WaitFor(SceneType.Play);
+    }
+
+    [Fact]
     public void A_card_beyond_the_last_level_is_brought_back_to_it()
     {
         string name = Record.CardInfo.Cards[0].Name;

@@ -116,12 +116,16 @@ public sealed class SaveTests : IDisposable
         Record.API_PlayInfo_SetCoin(777);
         ObsFileAds.Instance.AccPlayInterst();
 
-        _game.Wait(2);
+        _game.Wait(3);
         Assert.Equal((true, version), (Record.IsDirty, Record.ModifiedVersion));
-        Assert.Contains(_game.Log.Lines, line => line.StartsWith("Couldn't write " + kFile));
+        Assert.Single(_game.Log.Lines, line => line.Contains($"Writing {kFile} failed: No space left"));
+        Assert.Single(_game.Log.Lines, line => line.Contains("Saving the record failed: System.IO.IOException"));
 
         _game.Data.FailsToWrite = null;
-        _game.Wait(1.1).Crash();
+        _game.Wait(1.1);
+        Assert.Single(_game.Log.Lines, line => line.Contains($"Writing {kFile} works again, after failing 3 times"));
+        Assert.All(_game.Log.Lines.Where(line => line.Contains(kFile)), line => Assert.Matches(@"^\[[WE]\]", line));
+        _game.Crash();
         Assert.Equal((777, 1), (Record.User.Coin, ObsFileAds.Instance.Rt_DailyInterstCount));
     }
 
@@ -152,7 +156,7 @@ public sealed class SaveTests : IDisposable
     [InlineData("\"User\"", null)]
     [InlineData("{\"User\":{", "{\"User\":null,\"Lost\":{")]
     [InlineData("{\"User\":{", "{\"User\":[{")]
-    [InlineData("{", "<html>{")]
+    [InlineData("{", "<")]
     public void A_file_without_a_readable_player_is_kept_aside_and_a_new_player_starts(string sound, string? damage)
     {
         string damaged = "";

@@ -97,10 +97,7 @@ public sealed class FileTests : IDisposable
 
         Assert.Equal((7, "none", DayOfWeek.Friday), (read.Count, read.Name, read.Day));
         Assert.Equal([1, 2], read.Items);
-        Assert.Collection(
-            _game.Log.Lines,
-            line => Assert.StartsWith("反序列化错误：", line),
-            line => Assert.Equal("出错路径：Count", line));
+        Assert.Collection(_game.Log.Lines, line => Assert.Matches(@"^\[W\].* at Count: ", line));
     }
 
     [Theory]

@@ -49,13 +49,14 @@ public sealed class Archive_0_0 : IArchive
             string text = Prefs.Instance.GetString(part.Name);
             if (text.Length == 0)
             {
-                DeviceLog.Error($"Archive - {part.Name} not exists");
+                Log.W($"Archive - {part.Name} not exists");
                 isAllIntact = false;
                 continue;
             }
 
-            part.SetValue(this, text.DeserializeJson(part.FieldType, out bool isIntact));
-            isAllIntact &= isIntact;
+            part.SetValue(this, text.DeserializeStoredJson(part.FieldType, template: null, out var damage));
+            JsonExtensions.LogFaults(damage, part.Name);
+            isAllIntact &= damage.Count == 0;
             if (part.Name == nameof(Shop))
                 Log.D($"Shop -> {text}");
         }
@@ -82,7 +83,7 @@ public sealed class Archive_0_0 : IArchive
             if (JToken.DeepEquals(filled, stored))
                 continue;
 
-            DeviceLog.Warning($"Archive - {part.Name} is " + (stored == null ? "replaced by a new one." : "completed."));
+            Log.W($"Archive - {part.Name} is " + (stored == null ? "replaced by a new one." : "completed."));
             part.SetValue(this, filled.ToObject(part.FieldType));
             hasFilled = true;
         }

@@ -32,7 +32,7 @@ public sealed partial class UserRecord
         if (cardInfo.SerializeToJson() == before)
             return false;
 
-        DeviceLog.Warning("Archive - CardInfo held cards that the tables cannot use: they are dropped or fitted.");
+        Log.W("Archive - CardInfo held cards that the tables cannot use: they are dropped or fitted.");
         return true;
     }
 

@@ -1,3 +1,5 @@
+using Newtonsoft.Json.Linq;
+
 namespace Zeb.Brant.Com;
 
 public sealed partial class UserRecord
@@ -16,6 +18,7 @@ public sealed partial class UserRecord
     private bool _cameFromPrefs;
 
     private readonly SaveFailureNotice _saveFailureNotice = new();
+    private readonly RepeatedFailure _saveFailures = new("Saving the record");
 
     private static bool UsesPrefs => Version.Parse(Platform.Current.AppVersion) <= Version.Parse(kLastPrefsVersion);
     private static DataFile RecordFile => ObsFileManager.Instance.GetOrCreate(ObsFileDefine.UserRecord);
@@ -50,10 +53,11 @@ public sealed partial class UserRecord
                 SaveToFile();
             IsDirty = false;
             ModifiedVersion++;
+            _saveFailures.Succeeded();
         }
         catch (Exception error)
         {
-            Log.E($"Save all exception: {error}");
+            _saveFailures.Failed(error, full: error.ToString());
             Prefs.Instance.isRecordError = true;
             SetDirty();
             _saveFailureNotice.Tell(error);
@@ -62,7 +66,7 @@ public sealed partial class UserRecord
 
     private static void ReportFailedLoad(string toast, Exception error)
     {
-        DeviceLog.Error($"{toast} {error.Message}");
+        Log.E($"{toast} {error.Message}");
         TipUiManager.InstanceOrNull?.Show(toast);
     }
 
@@ -70,8 +74,16 @@ public sealed partial class UserRecord
     {
         try
         {
-            var (_, archive) = RecordFile.ReadJson<Archive_0_0>(out bool isIntact);
-            bool isWhole = TakeUsable(archive) && isIntact;
+            var (_, text) = RecordFile.ReadString(out bool isText);
+            var tree = text.ReadStoredTree(out var faults);
+
+            // A player who is missing is not made up from a new one's.
+            if (tree?[nameof(Archive_0_0.User)] is not JObject)
+                throw new InvalidDataException("The save holds no player.");
+
+            var archive = (Archive_0_0)tree.BindStored(typeof(Archive_0_0), Create().ToArchive(), out var damage);
+            JsonExtensions.LogFaults([.. faults, .. damage], RecordFile.Name);
+            bool isWhole = TakeUsable(archive) && isText && faults.Count + damage.Count == 0;
             rescue = isWhole ? null : new SaveRescue(RecordFile.CopyAside(), IsPlayerKept: true);
             return true;
         }

@@ -6,6 +6,7 @@ namespace Zeb.Brant.Com;
 public sealed class DataFile(string name)
 {
     private readonly DataFolder _folder = Platform.Current.Data;
+    private readonly RepeatedFailure _writes = new($"Writing {name}");
 
     public string Name { get; } = name;
     public bool Exists => _folder.Exists(Name);
@@ -23,7 +24,24 @@ public sealed class DataFile(string name)
     }
 
     /// <summary>After a failure the file still has all of its old content.</summary>
-    public bool WriteAllBytes(byte[] bytes) => !IsProtected && Try("write", () => _folder.Write(Name, bytes));
+    public bool WriteAllBytes(byte[] bytes)
+    {
+        if (IsProtected)
+            return false;
+
+        try
+        {
+            _folder.Write(Name, bytes);
+            _writes.Succeeded();
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            _writes.Failed(error);
+            LastFailure = error;
+            return false;
+        }
+    }
 
     public bool Delete() => Try("delete", () => _folder.Delete(Name));
 
@@ -43,11 +61,9 @@ public sealed class DataFile(string name)
 
     private string Rescue(Action<string> keepAs)
     {
-        string spare = Enumerable.Range(1, int.MaxValue)
-            .Select(number => $"{Name}.damaged-{number}")
-            .First(candidate => !_folder.Exists(candidate));
+        string spare = DamagedCopies.FreeName(Name, _folder.Exists);
         IsProtected = !Try("rescue", () => keepAs(spare));
-        DeviceLog.Warning($"{Name} is damaged: " + (IsProtected ? "it is left as it is." : $"kept as {spare}."));
+        Log.W($"{Name} is damaged: " + (IsProtected ? "it is left as it is." : $"kept as {spare}."));
         return IsProtected ? Name : spare;
     }
 
@@ -60,7 +76,7 @@ public sealed class DataFile(string name)
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            DeviceLog.Error($"Couldn't {verb} {Name}: {error.Message}");
+            Log.E($"Couldn't {verb} {Name}: {error.Message}");
             LastFailure = error;
             return false;
         }
@@ -84,6 +100,14 @@ public static class DataFileText
     public static (bool success, string text) ReadString(this DataFile file, out bool isIntact)
     {
         var (success, bytes) = file.ReadAllBytes();
+        if (Utf16Of(bytes) is { } wide)
+        {
+            // As some editors save a text.
+            Log.W($"{file.Name} was written as UTF-16.");
+            isIntact = false;
+            return (success, wide.GetString(bytes, 2, bytes.Length - 2));
+        }
+
         try
         {
             isIntact = true;
@@ -91,11 +115,18 @@ public static class DataFileText
         }
         catch (DecoderFallbackException)
         {
-            DeviceLog.Warning($"{file.Name} holds bytes that are no UTF-8: they are left out.");
+            Log.W($"{file.Name} holds bytes that are no UTF-8: they are left out.");
             isIntact = false;
             return (success, Lenient.GetString(bytes));
         }
     }
+
+    private static Encoding? Utf16Of(byte[] bytes) => bytes switch
+    {
+        [0xFF, 0xFE, ..] => Encoding.Unicode,
+        [0xFE, 0xFF, ..] => Encoding.BigEndianUnicode,
+        _ => null,
+    };
 
     /// <summary>The file's JSON, read as far as it can be.</summary>
     /// <param name="isIntact">False when anything had to be left out.</param>

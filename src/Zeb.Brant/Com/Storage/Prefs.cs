@@ -86,11 +86,9 @@ public sealed class Prefs
 
     public void Save()
     {
+        // A failure is logged by the file, once for as long as it lasts.
         lock (_locker)
-        {
-            if (!_file.WriteString(_entries.SerializeToJson()))
-                DeviceLog.Error("Couldn't save prefs!");
-        }
+            _file.WriteString(_entries.SerializeToJson());
     }
 
     /// <summary>Blocks until every save that was started has ended.</summary>

@@ -8,6 +8,7 @@ public sealed class FileAnalytics(DataFolder data) : IAnalyticsService
     public const string FileName = "Analytics.jsonl";
 
     private readonly Dictionary<string, string> _userProperties = [];
+    private readonly RepeatedFailure _appends = new($"Adding an event to {FileName}");
     private string? _userId;
 
     public bool IsCollecting { get; set; }
@@ -34,10 +35,12 @@ public sealed class FileAnalytics(DataFolder data) : IAnalyticsService
         try
         {
             data.Append(FileName, [line]);
+            _appends.Succeeded();
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            DeviceLog.Warning($"An analytics event was lost: {error.Message}");
+            // The event is lost.
+            _appends.Failed(error);
         }
     }
 }

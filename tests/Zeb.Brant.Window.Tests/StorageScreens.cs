@@ -1,0 +1,43 @@
+using Zeb.Brant.Center;
+using Zeb.Brant.Tests;
+
+namespace Zeb.Brant.Window.Tests;
+
+/// <summary>What the player is told of a save that was lost or cannot be written.</summary>
+public sealed class StorageScreens
+{
+    [Theory]
+    [InlineData("en")]
+    [InlineData("zh-Hans")]
+    public void A_lost_save_is_told_before_the_first_battle(string locale)
+    {
+        using var game = Game.StartOffline(Players.Veteran);
+        Localization.Current.Selected = locale;
+        game.Record.User.NewUserStage = LessonStage.FirstBattle;
+        GameManager.Instance.UntoldRescue = new SaveRescue("Remote_UserRecord.bin.damaged-1", IsPlayerKept: false);
+
+        SceneUtils.Instance.LoadScene(SceneType.Center);
+        game.WaitUntil(() => game.Scene == SceneType.Center && game.CanTap("NoticePanel/OkBtn")).Wait(1);
+        Screenshots.Save($"save-lost-before-first-battle-{locale}");
+
+        Assert.Equal(SceneType.Center, game.Scene);
+        Screenshots.AssertEveryPieceInItsPanel();
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("zh-Hans")]
+    public void A_full_disk_is_told_over_a_battle(string locale)
+    {
+        using var game = Game.Start(Players.Veteran);
+        Localization.Current.Selected = locale;
+        game.Attack().Drop(-3).Drop(3).Wait(2);
+
+        game.Data.FailsToWrite = name => name == "Remote_UserRecord.bin";
+        game.Record.API_PlayInfo_SetCoin(777);
+        game.WaitUntil(() => TipUiManager.Instance.Text.Text.Length > 0, seconds: 2).Wait(0.5);
+        Screenshots.Save($"disk-full-over-battle-{locale}", 810);
+
+        Assert.Equal(SceneType.Play, game.Scene);
+    }
+}
