@@ -23,6 +23,13 @@ internal sealed class Arguments
             ?? throw new UsageException($"Expected {option} with one of: {string.Join(", ", allowed)}.");
     }
 
+    /// <summary>The text of an option, as in "--server path". Null when the option is not given.</summary>
+    public string? Text(string option)
+    {
+        int at = Array.IndexOf(_words, option);
+        return at < 0 ? null : _words.ElementAtOrDefault(at + 1) ?? throw new UsageException($"Expected {option} with a value.");
+    }
+
     /// <summary>The value of an option, as in "--units 400".</summary>
     public int Number(string option, int fallback, int least, int most)
     {

@@ -33,6 +33,9 @@ public sealed class Sandbox : IDisposable
     public FakeTimeProvider Clock { get; } = new(FirstDay);
 
     public double FrameSeconds { get; set; } = GameClock.FixedStep;
+
+    /// <summary>The seconds of all the frames stepped, across restarts.</summary>
+    public double PlayedSeconds { get; private set; }
     public string DataPath => _folder.Path;
 
     public Sandbox Step(int frames = 1)
@@ -40,6 +43,7 @@ public sealed class Sandbox : IDisposable
         for (int i = 0; i < frames; i++)
         {
             Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
+            PlayedSeconds += FrameSeconds;
             Runtime.Tick(FrameSeconds);
         }
         return this;

@@ -9,6 +9,9 @@ public sealed class TestTransport(string baseUrl = "http://localhost") : HttpTra
     public bool Online { get; set; } = true;
     public List<HttpCall> Sent { get; } = [];
 
+    /// <summary>What the server itself answered, call by call.</summary>
+    public List<(HttpCall Call, HttpReply Reply)> Answered { get; } = [];
+
     /// <summary>Answers in the server's place, or gives null to let the call through.</summary>
     public Func<HttpCall, Task<HttpReply>?>? Answer { get; set; }
 
@@ -20,6 +23,12 @@ public sealed class TestTransport(string baseUrl = "http://localhost") : HttpTra
     public override Task<HttpReply> Send(HttpCall call)
     {
         Sent.Add(call);
-        return Answer?.Invoke(call) ?? Task.FromResult(base.Send(call).GetAwaiter().GetResult());
+        if (Answer?.Invoke(call) is { } answer)
+            return answer;
+
+        var reply = base.Send(call).GetAwaiter().GetResult();
+        lock (Answered)
+            Answered.Add((call, reply));
+        return Task.FromResult(reply);
     }
 }

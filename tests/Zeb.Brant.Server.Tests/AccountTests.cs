@@ -95,16 +95,37 @@ public sealed class AccountTests : IDisposable
     }
 
     [Fact]
-    public void An_order_is_kept_once_per_transaction()
+    public void An_order_is_kept_once_per_transaction_of_each_player()
     {
-        var ada = _rig.Join();
-        var order = new MsgClient.OrderInfo("gem_1", "t1", 0, "", false);
+        var (ada, bob) = (_rig.Join(), _rig.Join());
+        var order = new MsgClient.OrderInfo("gem_1", "TX-1", 0, "", false);
         ada.Tell(MsgType.Client_OrderCompletion, new MsgClient.OrderCompletionList([order]));
-        ada.Tell(MsgType.Client_OrderCompletion, new MsgClient.OrderCompletionList([order, order with { transactionId = "t2" }]));
+        ada.Tell(MsgType.Client_OrderCompletion, new MsgClient.OrderCompletionList([order, order with { transactionId = "TX-2" }]));
+        bob.Tell(MsgType.Client_OrderCompletion, new MsgClient.OrderCompletionList([order]));
 
-        using var db = new SqliteConnection($"Data Source={_rig.Options.DatabasePath};Pooling=false");
-        db.Open();
-        Assert.Equal("t1,t2", new SqliteCommand("SELECT group_concat(transaction_id) FROM orders", db).ExecuteScalar());
+        var tooMany = Enumerable.Range(0, 101).Select(i => order with { transactionId = $"{i}" }).ToList();
+        var refusal = ada.Send(MsgType.Client_OrderCompletion, new MsgClient.OrderCompletionList(tooMany));
+        Assert.Equal((400, "\"Too many orders in one request\""), (refusal.Status, refusal.Text));
+        Assert.Equal([$"{ada.Id} TX-1", $"{ada.Id} TX-2", $"{bob.Id} TX-1"], Orders(_rig));
+    }
+
+    [Fact]
+    public void A_database_of_the_old_form_keeps_its_orders_and_offers_by_player()
+    {
+        var (ada, bob) = (_rig.Join(), _rig.Join());
+        ada.Tell(MsgType.Client_OrderCompletion, new MsgClient.OrderCompletionList([new("gem_1", "TX-1", 0, "", false)]));
+        ada.Tell(MsgType.Client_OrderCompletion, new MsgClient.OrderCompletionList([new("gem_1", null, 0, "", false)]));
+        ada.Ask<MsgClient.FetchOpponentDefenceLayoutsResp>(MsgType.Client_FetchOpponentDefenceLayouts);
+        _rig.Restart(() => Run(_rig, Rig.FormerSchema(version: 2) + $"""
+            DELETE FROM orders;
+            INSERT INTO orders VALUES ('TX-0', {bob.Id}, '{"{}"}'), ('TX-1', {ada.Id}, '{"{}"}'), (NULL, {ada.Id}, '{"{}"}');
+            """));
+
+        bob.LogIn();
+        bob.Tell(MsgType.Client_OrderCompletion, new MsgClient.OrderCompletionList([new("gem_1", "TX-1", 0, "", false)]));
+        Assert.Equal([$"{bob.Id} TX-0", $"{ada.Id} TX-1", $"{ada.Id} ", $"{bob.Id} TX-1"], Orders(_rig));
+        Assert.Equal(20L, Run(_rig, "SELECT count(*) FROM offers WHERE offered = 0 AND layout IS NULL"));
+        Assert.Equal(3L, Run(_rig, "PRAGMA user_version"));
     }
 
     [Fact]
@@ -116,9 +137,33 @@ public sealed class AccountTests : IDisposable
         Assert.Equal(players[0].Id, players[0].LogIn(players[0].Record()).UserId);
 
         var report = new MsgClient.Stat_PlayLog("matched_end", players[0].Id, "5000 vs 5010", "win", 0);
-        Assert.All(Enumerable.Range(0, 120), _ => players[_ % 10].Tell(MsgType.ClientStat_PlayLog, report));
-        Assert.Equal(429, players[1].Send(MsgType.ClientStat_PlayLog, report).Status);
         Assert.Equal(400, players[2].Send(MsgType.ClientStat_PlayLog, report with { desc = new string('x', 600) }).Status);
+        Assert.All(Enumerable.Range(0, 119), _ => players[_ % 10].Tell(MsgType.ClientStat_PlayLog, report));
+        Assert.Equal("\"Too many events from this address\"", players[1].Send(MsgType.ClientStat_PlayLog, report).Text);
+    }
+
+    [Fact]
+    public void Each_kind_of_write_is_limited_for_each_account_with_a_reason()
+    {
+        var ada = _rig.Join();
+        var order = new MsgClient.OrderCompletionList([new("gem_1", "TX-1", 0, "", false)]);
+        (string Path, object Body, int PerMinute, string Reason)[] writes =
+        [
+            (MsgType.Client_UploadRecord, new MsgClient.UploadRecordReq(ada.Record()), 29, "records"),
+            (MsgType.Client_UploadDefenceLayout, new MsgClient.UploadUserDefenceLayoutReq(new() { LayoutData = Rig.Layout() }), 30, "layouts"),
+            (MsgType.Client_ModifyNickname, new MsgClient.ModifyNicknameReq("Ada_Writes"), 10, "nickname changes"),
+            (MsgType.Client_OrderCompletion, order, 20, "orders"),
+            (MsgType.ClientStat_PlayLog, new MsgClient.Stat_PlayLog("matched_end", ada.Id, "", "win", 0), 60, "events"),
+            (MsgType.Client_SubmitBattleLog, new MsgClient.SubmitBattleLogReq(null!), 20, "battle logs"),
+        ];
+
+        Assert.All(writes, write =>
+        {
+            var replies = Enumerable.Range(0, write.PerMinute + 1).Select(_ => ada.Send(write.Path, write.Body)).ToList();
+            Assert.DoesNotContain(replies[..^1], reply => reply.Status == 429);
+            Assert.Equal((429, $"\"Too many {write.Reason} from this account\""), (replies[^1].Status, replies[^1].Text));
+        });
+        Assert.Equal(200, ada.Send(MsgType.Client_HeartBeat).Status);
     }
 
     [Fact]
@@ -130,5 +175,28 @@ public sealed class AccountTests : IDisposable
         ada.LogIn(ada.Record());
         Assert.Equal(1, ada.Arena().UserRanking);
         Assert.Equal([_rig.Options.DatabasePath + ".damaged-1"], Directory.GetFiles(_rig.Options.DataFolder, "*damaged*"));
+    }
+
+    private static List<string> Orders(Rig rig)
+    {
+        using var db = Open(rig);
+        using var reader = new SqliteCommand("SELECT player, transaction_id FROM orders ORDER BY rowid", db).ExecuteReader();
+        var orders = new List<string>();
+        while (reader.Read())
+            orders.Add($"{reader.GetInt32(0)} {(reader.IsDBNull(1) ? "" : reader.GetString(1))}");
+        return orders;
+    }
+
+    private static object? Run(Rig rig, string sql)
+    {
+        using var db = Open(rig);
+        return new SqliteCommand(sql, db).ExecuteScalar();
+    }
+
+    private static SqliteConnection Open(Rig rig)
+    {
+        var db = new SqliteConnection($"Data Source={rig.Options.DatabasePath};Pooling=false");
+        db.Open();
+        return db;
     }
 }

@@ -5,6 +5,9 @@ namespace Zeb.Brant.Server.Tests;
 
 public sealed class BattleTests : IDisposable
 {
+    /// <summary>Longer than the shortest battle that the server allows, and shorter than any real one.</summary>
+    private static readonly TimeSpan kBattle = TimeSpan.FromSeconds(10);
+
     private readonly Rig _rig = new();
 
     public void Dispose() => _rig.Dispose();
@@ -48,14 +51,17 @@ public sealed class BattleTests : IDisposable
     public void Attacks_are_filed_under_the_defender_with_distinct_lasting_times()
     {
         var (ada, bob) = (_rig.Join(5000, "Ada_Raids"), Defender(5010));
+        var times = new List<DateTime>();
         for (int i = 0; i < 2; i++)
+        {
             Assert.Equal(1, Attack(ada, bob).Text.DeserializeJson<MsgClient.SubmitBattleLogResp>()!.Ranking);
+            times.Add(_rig.Clock.GetUtcNow().LocalDateTime);
+        }
 
         var logs = bob.LogIn().BattleLogInfo;
         Assert.Empty(logs.AttackLogs);
-        Assert.Equal(2, logs.DefenceLogs.DistinctBy(log => log.Time).Count());
+        Assert.Equal(times, logs.DefenceLogs.Select(log => log.Time).Order());
         Assert.All(logs.DefenceLogs, log => Assert.Equal($"{ada.Id}#Ada_Raids", log.AttackerName));
-        Assert.Equal(_rig.Clock.GetUtcNow().LocalDateTime, logs.DefenceLogs.Min(log => log.Time));
         Assert.Equal(5010 + logs.DefenceLogs.Sum(log => log.DefenderTrophiesChange), ScoreOf(bob));
 
         _rig.Restart(() => _rig.Clock.Advance(TimeSpan.FromHours(1)));
@@ -86,6 +92,8 @@ public sealed class BattleTests : IDisposable
     public void Forged_logs_do_not_reach_the_defender()
     {
         var (ada, bob) = (_rig.Join(), Defender());
+        var content = GameContent.At(_rig.Options.ResourceRoot);
+        int most = content.MostBrought("Marine");
         Action<BattleLog>[] forgeries =
         [
             log => log.AttackerTrophiesChange = -1000,
@@ -97,9 +105,20 @@ public sealed class BattleTests : IDisposable
             log => log.DefenderCards = null!,
             log => log.DefenderName = $"{ada.Id}#Myself",
             log => log.DefenderName = "Nobody",
+            log => log.AttackerLevel = int.MinValue,
+            log => log.AttackerLevel = 0,
+            log => log.AttackerLevel = content.MaxLevel + 1,
+            log => log.AttackerCards[0].UnitCount = int.MaxValue,
+            log => log.AttackerCards[0].UnitCount = most + 1,
+            log => log.AttackerCards[0].Name = "ArmyBase",
+            log => log.AttackerCards[0].Name = "Drone",
+            log => log.DefenderCards = [new BattleLogCard { Name = "Guard", Level = 1, UnitCount = 1 }],
+            log => log.DefenderCards = [new BattleLogCard { Name = "Marine", Level = 1, UnitCount = 5 }],
+            log => log.DefenderCards = [new BattleLogCard { Name = "ArmyBase", Level = 1, UnitCount = 1 }],
         ];
 
         ada.Opponents();
+        _rig.Clock.Advance(kBattle);
         Assert.All(forgeries, forge =>
         {
             var request = Win(bob);
@@ -107,6 +126,48 @@ public sealed class BattleTests : IDisposable
             Assert.Equal(400, ada.Send(MsgType.Client_SubmitBattleLog, request).Status);
         });
         Assert.Empty(bob.LogIn().BattleLogInfo.DefenceLogs);
+
+        // The most that the game can make is taken.
+        var utmost = Win(bob);
+        (utmost.BattleLog.AttackerLevel, utmost.BattleLog.AttackerCards[0].UnitCount) = (content.MaxLevel, most);
+        utmost.BattleLog.DefenderCards = [new BattleLogCard { Name = "Marine", Level = 10, UnitCount = 4 }];
+        Assert.Equal(200, ada.Send(MsgType.Client_SubmitBattleLog, utmost).Status);
+    }
+
+    [Fact]
+    public void Battles_are_taken_only_as_fast_as_they_can_be_played_and_all_of_a_burst_that_was()
+    {
+        var ada = _rig.Join(9000);
+        var defenders = Enumerable.Range(0, 3).Select(_ => Defender(9000)).ToList();
+        ada.Opponents();
+
+        // Two battles played offline, whose logs are sent together.
+        _rig.Clock.Advance(2 * kBattle);
+        Assert.All(defenders[..2], bob => Assert.Equal(200, ada.Send(MsgType.Client_SubmitBattleLog, Win(bob)).Status));
+
+        var early = ada.Send(MsgType.Client_SubmitBattleLog, Win(defenders[2]));
+        Assert.Equal((429, "\"Battles logged faster than they can be played\""), (early.Status, early.Text));
+        Assert.Equal(200, Play(ada, Win(defenders[2])).Status);
+    }
+
+    [Fact]
+    public void A_client_that_forges_wins_takes_from_a_defender_no_more_than_a_true_winner()
+    {
+        var (mallory, victim) = (_rig.Join(988), Defender(988));
+        var end = _rig.Clock.GetUtcNow().AddSeconds(60);
+        while (_rig.Clock.GetUtcNow() < end)
+        {
+            foreach (var other in mallory.Opponents())
+            {
+                var forged = Win(victim);
+                forged.BattleLog.DefenderName = other.CompositeName;
+                mallory.Send(MsgType.Client_SubmitBattleLog, forged);
+                _rig.Clock.Advance(TimeSpan.FromMilliseconds(100));
+            }
+        }
+
+        // The victim is offered once in every twenty battles, and twenty wins take more than two minutes.
+        Assert.InRange(victim.LogIn().BattleLogInfo.DefenceLogs.Sum(log => log.DefenderTrophiesChange), -20, 0);
     }
 
     [Fact]
@@ -124,7 +185,8 @@ public sealed class BattleTests : IDisposable
             return mallory.Send(MsgType.Client_SubmitBattleLog, forged);
         }).ToList();
 
-        Assert.All(refusals, reply => Assert.Equal((400, "\"Defender not offered, or already fought\""), (reply.Status, reply.Text)));
+        Assert.All(refusals[..20], reply => Assert.Equal((400, "\"Defender not offered, or already fought\""), (reply.Status, reply.Text)));
+        Assert.All(refusals[20..], reply => Assert.Equal((429, "\"Too many battle logs from this account\""), (reply.Status, reply.Text)));
         Assert.Equal((before, 9000), (victim.LogIn().BattleLogInfo.SerializeToJson(), ScoreOf(victim)));
     }
 
@@ -136,7 +198,7 @@ public sealed class BattleTests : IDisposable
         var forged = Win(bob);
         (forged.BattleLog.DefenderTrophies, forged.BattleLog.DefenderTrophiesChange) = (0, -1000);
         forged.BattleLog.DefenderName += new string('x', 255_000);
-        ada.Tell(MsgType.Client_SubmitBattleLog, forged);
+        Assert.Equal(200, Play(ada, forged).Status);
 
         var login = bob.LogIn();
         var log = Assert.Single(login.BattleLogInfo.DefenceLogs);
@@ -186,12 +248,12 @@ public sealed class BattleTests : IDisposable
         {
             using var db = new SqliteConnection($"Data Source={_rig.Options.DatabasePath};Pooling=false");
             db.Open();
-            new SqliteCommand("DROP TABLE offers; PRAGMA user_version = 1", db).ExecuteNonQuery();
+            new SqliteCommand(Rig.FormerSchema(version: 1), db).ExecuteNonQuery();
         });
 
         ada.LogIn();
         ada.Opponents();
-        Assert.Equal(200, ada.Send(MsgType.Client_SubmitBattleLog, Win(bob)).Status);
+        Assert.Equal(200, Play(ada, Win(bob)).Status);
     }
 
     [Fact]
@@ -249,28 +311,36 @@ public sealed class BattleTests : IDisposable
     }
 
     /// <summary>Wins against the defender as the game would: after losing to every other opponent of a fresh list.</summary>
-    private static HttpReply Attack(Caller attacker, Caller defender, MsgClient.SubmitBattleLogReq? win = null)
+    private HttpReply Attack(Caller attacker, Caller defender, MsgClient.SubmitBattleLogReq? win = null)
     {
         foreach (var other in attacker.Opponents().Where(other => Player.IdIn(other.CompositeName) != defender.Id))
         {
             var loss = new BattleLog
             {
+                AttackerLevel = 1,
                 AttackerTrophies = attacker.User.Trophies,
                 AttackerCards = [],
                 DefenderName = other.CompositeName,
                 DefenderCards = [],
                 DefenderTrophiesChange = 12,
             };
-            Assert.Equal(200, attacker.Send(MsgType.Client_SubmitBattleLog, new MsgClient.SubmitBattleLogReq(loss)).Status);
+            Assert.Equal(200, Play(attacker, new MsgClient.SubmitBattleLogReq(loss)).Status);
         }
-        return attacker.Send(MsgType.Client_SubmitBattleLog, win ?? Win(defender));
+        return Play(attacker, win ?? Win(defender));
     }
 
-    private static int Fight(Caller attacker, Caller defender)
+    private int Fight(Caller attacker, Caller defender)
     {
         var win = Win(defender);
         win.BattleLog.AttackerTrophies = attacker.User.Trophies;
-        return attacker.Send(MsgType.Client_SubmitBattleLog, win).Status;
+        return Play(attacker, win).Status;
+    }
+
+    /// <summary>Logs the battle once it could have been played.</summary>
+    private HttpReply Play(Caller attacker, MsgClient.SubmitBattleLogReq log)
+    {
+        _rig.Clock.Advance(kBattle);
+        return attacker.Send(MsgType.Client_SubmitBattleLog, log);
     }
 
     private static int ScoreOf(Caller player) =>
@@ -279,6 +349,7 @@ public sealed class BattleTests : IDisposable
     private static MsgClient.SubmitBattleLogReq Win(Caller defender) => new(new BattleLog
     {
         AttackerName = "Somebody else",
+        AttackerLevel = 1,
         AttackerCards = [new BattleLogCard { Name = "Marine", Level = 1, UnitCount = 6 }],
         AttackerTrophies = Math.Max(0, defender.User.Trophies - 9),
         AttackerTrophiesChange = 14,

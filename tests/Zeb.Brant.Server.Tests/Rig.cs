@@ -29,6 +29,19 @@ internal sealed class Rig : IDisposable
           infos: [{ name: ArmyBase, lv: 1 }, { name: "Forest:2:1", lv: 1 }, { name: {{unit}}, lv: {{level}} }] }
         """;
 
+    /// <summary>Turns a database of the present form into one of an earlier form, with what it holds.</summary>
+    public static string FormerSchema(int version) => """
+        CREATE TABLE old_orders (transaction_id TEXT UNIQUE, player INTEGER NOT NULL, info TEXT NOT NULL);
+        INSERT INTO old_orders SELECT transaction_id, player, info FROM orders;
+        DROP TABLE orders;
+        ALTER TABLE old_orders RENAME TO orders;
+        DROP INDEX events_by_player;
+        ALTER TABLE offers DROP COLUMN offered;
+        ALTER TABLE offers DROP COLUMN layout;
+        ALTER TABLE players DROP COLUMN battles_end;
+        PRAGMA user_version = 2;
+        """ + (version < 2 ? "DROP TABLE offers; PRAGMA user_version = 1;" : "");
+
     public Caller Join(int trophies = 0, string? nickname = null)
     {
         var user = new User { Uuid = Guid.NewGuid().ToString(), Level = 1, Trophies = trophies, Nickname = nickname };

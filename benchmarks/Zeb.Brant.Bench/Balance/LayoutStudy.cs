@@ -34,7 +34,7 @@ internal sealed class LayoutStudy() : Study<LayoutStudy.Result>("layouts", share
         var fights = results.ConvertAll(result => result.Fight);
         int won = fights.Count(fight => fight.IsWon);
         Console.WriteLine($"{won} of {fights.Count} bases fell. "
-            + $"The slowest attack took {fights.Max(fight => fight.Seconds):0} s, "
+            + $"The quickest attack took {fights.Min(fight => fight.Seconds):0.0} s, the slowest {fights.Max(fight => fight.Seconds):0} s, "
             + $"the longest standstill {fights.Max(fight => fight.Standstill)} s.");
         Aim(stuck.Count == 0, "no army gets stuck or runs out of time");
         return new { layouts = fights.Count, won, stuck = stuck.Count };

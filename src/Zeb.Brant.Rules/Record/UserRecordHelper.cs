@@ -16,6 +16,9 @@ public sealed class UserRecordHelper(CfgAssetManager tables)
         return this;
     }
 
+    /// <summary>The highest level that the table reaches, where <see cref="CalcLevel"/> stops.</summary>
+    public int MaxLevel => _expSearchList.Count + 1;
+
     public void CalcExpSearchList() => _expSearchList =
         [.. Enumerable.Range(0, kThresholdCount).Select(i => Rules.UserLevel.Base + i * Rules.UserLevel.LevelUpAcc)];
 

@@ -14,6 +14,12 @@ internal sealed partial class GameServer
     /// <summary>Many times a real event or order, whose texts are names, figures and ids.</summary>
     private const int kMaxReportLength = 512;
 
+    /// <summary>
+    /// The game sends the orders that it has granted and not yet reported, which are the purchases of one stretch
+    /// offline: far fewer than this.
+    /// </summary>
+    private const int kMaxOrdersPerRequest = 100;
+
     /// <summary>A game older than this asks its player to update.</summary>
     private static readonly string kVersion = typeof(GameServer).Assembly.GetName().Version!.ToString(3);
 
@@ -28,7 +34,10 @@ internal sealed partial class GameServer
 
         int id = known ?? _db.AddPlayer(login.Uuid);
         if (login.Record != null)
+        {
+            _limits.Take(Write.Record, id, request.Address);
             StoreRecord(_db.Player(id), ToServerForm(login.Record));
+        }
 
         var logs = new BattleLogInfo
         {
@@ -76,19 +85,19 @@ internal sealed partial class GameServer
     private void CompleteOrders(int caller, MsgClient.OrderCompletionList orders)
     {
         Refusal.Unless(orders.orderInfos != null, "Missing orders");
+        Refusal.Unless(orders.orderInfos.Count <= kMaxOrdersPerRequest, "Too many orders in one request");
         foreach (var order in orders.orderInfos)
         {
             Refusal.Unless(order is { productId.Length: > 0 }, "Missing productId");
             Refusal.Unless(order.SerializeToJson().Length <= kMaxReportLength, "Order too long");
-            _db.AddOrder(caller, order, kKeptReports);
         }
+        _db.AddOrders(caller, orders.orderInfos, kKeptReports);
     }
 
-    private object? KeepEvent(int caller, Request request, object report)
+    private object? KeepEvent(int caller, object report)
     {
         string text = report.SerializeToJson();
         Refusal.Unless(text.Length <= kMaxReportLength, "Event too long");
-        _limits.TakeEvent(request.Address);
         _db.AddEvent(caller, Now, text, kKeptReports);
         return null;
     }

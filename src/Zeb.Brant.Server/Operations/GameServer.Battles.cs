@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+using Microsoft.AspNetCore.Http;
 using Zeb.Brant.Rules.Entities;
 
 namespace Zeb.Brant.Server;
@@ -12,6 +14,15 @@ internal sealed partial class GameServer
     /// <summary>Of each player's defences, the latest this many are kept: as many as a login reply lists.</summary>
     private const int kKeptDefences = kLogsPerList;
 
+    // How long a battle lasts at the least. For its first 3.6 s the opening plays and no tap is taken; only then can
+    // the player leave, which is logged as a defeat. A win also needs a carrier, which lands its first soldier 1 s
+    // after the tap, and an army that reaches the base and brings it down. The quickest attack measured took 13.5 s
+    // from the last drop (top-level armies of one kind against each computer opponent with its units at level 1), and
+    // the quickest tutorial battle 19.3 s. A win is held to the opening and a quarter of the quickest, so that no
+    // tuning of the tables that leaves the game playable makes a real battle shorter.
+    private static readonly TimeSpan kShortestDefeat = TimeSpan.FromSeconds(3);
+    private static readonly TimeSpan kShortestWin = TimeSpan.FromSeconds(7);
+
     private void UploadLayout(int caller, MsgClient.UploadUserDefenceLayoutReq upload) =>
         _db.SetLayout(caller, CheckLayout(upload.Layout?.LayoutData));
 
@@ -25,7 +36,7 @@ internal sealed partial class GameServer
         if (nearest.Count == 0)
             nearest = [.. _content.Opponents.OrderBy(other => Math.Abs(other.Trophies - trophies)).Take(kOpponentCount)];
 
-        _db.AddOffers(caller, nearest);
+        _db.AddOffers(caller, nearest, Now);
         return new(trophies, nearest.ConvertAll(other =>
             new MsgClient.DefenceLayout(other.CompositeName, other.Level, other.Trophies, other.Layout!)));
     }
@@ -36,12 +47,17 @@ internal sealed partial class GameServer
     /// </summary>
     private MsgClient.SubmitBattleLogResp SubmitBattleLog(int caller, BattleLog? log)
     {
-        Refusal.Unless(log != null && IsPlausible(log), "Bad battle log");
+        CheckValues(log);
         int? defenderId = Player.IdIn(log.DefenderName);
         Refusal.Unless(defenderId != null && defenderId != caller, "Bad defender");
-        var offered = _db.TakeOffer(caller, defenderId.Value);
-        Refusal.Unless(offered != null, "Defender not offered, or already fought");
+        var offer = _db.TakeOffer(caller, defenderId.Value);
+        Refusal.Unless(offer != null, "Defender not offered, or already fought");
+        string?[] layouts = [offer.Defender.Layout, _db.FindPlayer(defenderId.Value)?.Layout];
+        Refusal.Unless(layouts.All(layout => layout == null) || layouts.Any(layout => FitsLayout(log.DefenderCards, layout)),
+            "Defender cards not in the layout");
+        TakeTime(caller, offer.Time, log.AttackerWin ? kShortestWin : kShortestDefeat);
 
+        var offered = offer.Defender;
         var attacker = _db.Player(caller);
         var (gain, loss) = TrophyRule.CalcWillChangedTrophies(attacker.Trophies, offered.Trophies);
         (log.DefenderLevel, log.DefenderTrophies) = (offered.Level, offered.Trophies);
@@ -65,17 +81,47 @@ internal sealed partial class GameServer
         return new(ShownRank(caller));
     }
 
-    private bool IsPlausible(BattleLog log) => log is
+    /// <summary>
+    /// The attacker's battles follow one another, each beginning once its defender was offered and lasting at least
+    /// as long as a battle can. Logs that come in a burst, after the game was offline, were played before it, and fit.
+    /// </summary>
+    private void TakeTime(int attacker, DateTimeOffset offered, TimeSpan shortest)
     {
-        AttackerTrophies: >= 0 and <= Player.MaxTrophies,
-        AttackerTrophiesChange: >= -kMaxTrophyChange and <= kMaxTrophyChange,
-    } && AreCards(log.AttackerCards, Define.CarrierMaxCount) && AreCards(log.DefenderCards, int.MaxValue);
+        var previous = _db.BattlesEnd(attacker);
+        var ended = (offered > previous ? offered : previous) + shortest;
+        if (ended > Now)
+            throw new Refusal(StatusCodes.Status429TooManyRequests, "Battles logged faster than they can be played");
+
+        _db.SetBattlesEnd(attacker, ended);
+    }
+
+    /// <summary>Refuses a log with a value that the game cannot make, bounded by its own tables.</summary>
+    private void CheckValues([NotNull] BattleLog? log)
+    {
+        Refusal.Unless(log != null, "Missing battle log");
+        Refusal.Unless(log is
+        {
+            AttackerTrophies: >= 0 and <= Player.MaxTrophies,
+            AttackerTrophiesChange: >= -kMaxTrophyChange and <= kMaxTrophyChange,
+        }, "Bad attacker trophies");
+        Refusal.Unless(log.AttackerLevel >= 1 && log.AttackerLevel <= _content.MaxLevel, "Attacker level beyond the table");
+        Refusal.Unless(AreCards(log.AttackerCards, Define.CarrierMaxCount, _content.MostBrought), "Bad attacker cards");
+        Refusal.Unless(AreCards(log.DefenderCards, int.MaxValue, _ => int.MaxValue), "Bad defender cards");
+    }
 
     /// <summary>A side's cards, one for each kind of unit: an attacker brings one kind in each carrier.</summary>
-    private bool AreCards(List<BattleLogCard>? cards, int maxKinds) =>
+    private bool AreCards(List<BattleLogCard>? cards, int maxKinds, Func<string, int> mostUnits) =>
         cards is not null && cards.Count <= maxKinds
-        && cards.All(card => card is { Level: >= 1 and <= Define.CardLevelMax, UnitCount: >= 0 } && _content.IsUnit(card.Name))
+        && cards.All(card => card is { Level: >= 1 and <= Define.CardLevelMax, UnitCount: >= 0 }
+            && _content.IsCard(card.Name) && card.UnitCount <= mostUnits(card.Name))
         && cards.DistinctBy(card => card.Name).Count() == cards.Count;
+
+    /// <summary>
+    /// The defender fights with the layout's own cards, no more of each than it puts on the field: the layout offered,
+    /// or the one that the defender has saved since. A log against a defender who is gone reaches nobody.
+    /// </summary>
+    private bool FitsLayout(List<BattleLogCard> cards, string? layout) => _content.UnitsOn(layout) is { } units
+        && cards.All(card => units.TryGetValue(card.Name, out int count) && card.UnitCount <= count);
 
     private string CheckLayout(string? layout) =>
         _content.FindFault(layout) is { } fault ? throw Refusal.BadRequest(fault) : layout!;

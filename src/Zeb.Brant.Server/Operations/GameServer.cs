@@ -10,7 +10,7 @@ internal sealed partial class GameServer : IDisposable
 {
     private readonly Lock _turn = new();
     private readonly Sessions _sessions = new();
-    private readonly AddressLimits _limits = new();
+    private readonly WriteLimits _limits;
     private readonly ServerOptions _options;
     private readonly GameContent _content;
     private readonly Database _db;
@@ -21,6 +21,7 @@ internal sealed partial class GameServer : IDisposable
     public GameServer(ServerOptions options)
     {
         _options = options;
+        _limits = new WriteLimits(() => Now);
         _operatorKeyHash = options.OperatorKey is { Length: > 0 } key ? Hash(key) : null;
         _content = GameContent.At(options.ResourceRoot);
         _db = Database.Open(options.DatabasePath, Seed);
@@ -30,23 +31,29 @@ internal sealed partial class GameServer : IDisposable
     [
         new(HttpMethods.Post, MsgType.Client_Login, (_, request) => Login(request, request.Body<MsgClient.LoginReq>())),
         new(HttpMethods.Get, MsgType.Client_HeartBeat, (_, _) => null),
-        Post<MsgClient.UploadRecordReq>(MsgType.Client_UploadRecord, UploadRecord),
-        Post<MsgClient.ModifyNicknameReq>(MsgType.Client_ModifyNickname, ModifyNickname),
-        Post<MsgClient.OrderCompletionList>(MsgType.Client_OrderCompletion, CompleteOrders),
+        Post<MsgClient.UploadRecordReq>(MsgType.Client_UploadRecord, UploadRecord) with { Limit = Write.Record },
+        Post<MsgClient.ModifyNicknameReq>(MsgType.Client_ModifyNickname, ModifyNickname) with { Limit = Write.Nickname },
+        Post<MsgClient.OrderCompletionList>(MsgType.Client_OrderCompletion, CompleteOrders) with { Limit = Write.Orders },
         new(HttpMethods.Post, MsgType.ClientStat_PlayLog,
-            (caller, request) => KeepEvent(caller, request, request.Body<MsgClient.Stat_PlayLog>())),
+            (caller, request) => KeepEvent(caller, request.Body<MsgClient.Stat_PlayLog>())) { Limit = Write.Event },
 
         new(HttpMethods.Get, MsgType.Client_GetFormationBlockPresets,
             (_, _) => new MsgClient.FormationBlockPresets(_db.Presets())),
-        Post<MsgClient.UploadUserDefenceLayoutReq>(MsgType.Client_UploadDefenceLayout, UploadLayout),
+        Post<MsgClient.UploadUserDefenceLayoutReq>(MsgType.Client_UploadDefenceLayout, UploadLayout) with
+        {
+            Limit = Write.Layout,
+        },
         new(HttpMethods.Get, MsgType.Client_FetchOpponentDefenceLayouts, (caller, _) => FetchOpponents(caller)),
         new(HttpMethods.Post, MsgType.Client_SubmitBattleLog,
-            (caller, request) => SubmitBattleLog(caller, request.Body<MsgClient.SubmitBattleLogReq>().BattleLog)),
+            (caller, request) => SubmitBattleLog(caller, request.Body<MsgClient.SubmitBattleLogReq>().BattleLog))
+        {
+            Limit = Write.BattleLog,
+        },
         new(HttpMethods.Get, MsgType.Client_FetchArenaTopUsers,
             (caller, request) => FetchArenaPage(caller, request.Positive("Page"))),
 
         new(HttpMethods.Post, MsgType.ClientOps_Log,
-            (caller, request) => KeepEvent(caller, request, request.Body<MsgClientOps.LogReq>())),
+            (caller, request) => KeepEvent(caller, request.Body<MsgClientOps.LogReq>())) { Limit = Write.Event },
         Post<MsgClient.FormationBlockPresets>(MsgType.ClientOps_UploadFormationBlockPresets, UploadPresets),
         Post<List<Rules.Entities.FakeUser>>(MsgType.ClientOps_FetchUsersRecords, UploadFakeUsers),
         new(HttpMethods.Get, MsgType.ClientOps_FetchPagedUsersRecords, (_, request) => FetchUsers(request)),
@@ -77,6 +84,8 @@ internal sealed partial class GameServer : IDisposable
                 throw new Refusal(StatusCodes.Status503ServiceUnavailable, "Closing down");
 
             int caller = Admit(operation, token, operatorKey);
+            if (operation.Limit is { } kind)
+                _limits.Take(kind, caller, request.Address);
             try
             {
                 var reply = _db.InTransaction(() =>

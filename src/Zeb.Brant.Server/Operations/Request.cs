@@ -5,7 +5,7 @@ using Newtonsoft.Json;
 namespace Zeb.Brant.Server;
 
 /// <summary>What a caller sent. Unlike the game's lenient reading, a value that cannot be read refuses it all.</summary>
-/// <param name="address">Where the caller is, as the limits of <see cref="AddressLimits"/> count it.</param>
+/// <param name="address">Where the caller is, as the limits of <see cref="WriteLimits"/> count it.</param>
 internal sealed class Request(string body, IQueryCollection query, string address = "")
 {
     public string Address => address;

@@ -18,6 +18,8 @@ public sealed class GameContent
     {
         Cfg = new CfgAssetManager().Init(resources);
         _levels = new UserRecordHelper(Cfg).Init();
+        CarrierCapacity = Math.Max(Cfg.BattleGrowthCfg.CalcCarrierPopulation(MaxLevel),
+            Cfg.CarrierCfg.CarrierAttrs.Max(carrier => carrier.Capacity));
         Presets = [.. resources.List(kPresetFolder)
             .Select(path => new BlockPreset { Name = Path.GetFileName(path), Content = resources.LoadText(path)! })];
         _opponents = new(() => new ComputerOpponents(this).Create());
@@ -25,6 +27,12 @@ public sealed class GameContent
 
     public CfgAssetManager Cfg { get; }
     public IReadOnlyList<BlockPreset> Presets { get; }
+
+    /// <summary>A player's level is one of 1 to this.</summary>
+    public int MaxLevel => _levels.MaxLevel;
+
+    /// <summary>The most population that one carrier brings, at the top level.</summary>
+    public int CarrierCapacity { get; }
 
     /// <summary>The computer opponents of a new database, weakest first.</summary>
     public IReadOnlyList<Player> Opponents => _opponents.Value;
@@ -34,9 +42,20 @@ public sealed class GameContent
 
     public bool IsUnit(string? name) => FindUnit(name) != null;
 
+    /// <summary>A unit that a player holds as a card: no base, block or summoned unit.</summary>
+    public bool IsCard(string? name) => FindUnit(name) is { IsCard: true };
+
+    /// <summary>How many of the unit the attacker's carriers bring at most, all of them carrying it.</summary>
+    public int MostBrought(string name) =>
+        Define.CarrierMaxCount * (CarrierCapacity / Math.Max(1, Cfg.UnitCfg[name].Population));
+
+    /// <summary>How many of each card a battle on the layout puts on the field; null when no battle could use it.</summary>
+    public Dictionary<string, int>? UnitsOn(string? text) => Read(text).layout?.SelectCardInfos(Cfg)
+        .ToDictionary(card => card.name, card => card.count * Cfg.CardSpawnCfg[card.name].SquadSize);
+
     public bool IsSound(Card? card) =>
         card is { Grade: 1, Level: >= 1 and <= Define.CardLevelMax, CardCount: >= 0 and <= ushort.MaxValue }
-        && FindUnit(card.Name) is { IsCard: true };
+        && IsCard(card.Name);
 
     public int LevelOf(List<Card> cards) => _levels.CalcLevel(cards.Select(card => (card.Name, card.Level))).level;
 
@@ -46,15 +65,17 @@ public sealed class GameContent
         + card.CardCount));
 
     /// <summary>Why no battle could be fought on the layout; null when one can.</summary>
-    public string? FindFault(string? text)
+    public string? FindFault(string? text) => Read(text).fault;
+
+    private (FormationArchive? layout, string? fault) Read(string? text)
     {
         var (layout, fault) = LayoutCheck.Read(text, Cfg);
         if (layout == null)
-            return fault;
+            return (null, fault);
 
         int bases = layout.StringToTileList()
             .Count(i => i != FormationArchive.EmptyTile && layout.IndexToName(i) == UnitNameString.ArmyBase);
-        return bases == 1 ? null : "Layout needs exactly one army base";
+        return bases == 1 ? (layout, null) : (null, "Layout needs exactly one army base");
     }
 
     private UnitAssetItem? FindUnit(string? name) => name != null && Cfg.UnitCfg.HasName(name) ? Cfg.UnitCfg[name] : null;

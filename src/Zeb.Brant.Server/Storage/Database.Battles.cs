@@ -27,29 +27,41 @@ internal sealed partial class Database
     /// Makes the defenders those of the attacker's newest list, which stands with the one before it. A defender who was
     /// fought stays so when listed again, as the game itself skips them.
     /// </summary>
-    public void AddOffers(int attacker, IEnumerable<Player> defenders)
+    /// <param name="time">When the list was made. A defender who stays listed keeps the time and layout of the first.</param>
+    public void AddOffers(int attacker, IEnumerable<Player> defenders, DateTimeOffset time)
     {
         long list = 1 + Number("SELECT coalesce(max(list), 0) FROM offers WHERE attacker = $1", attacker);
         foreach (var defender in defenders)
         {
             Execute("""
-                INSERT INTO offers VALUES ($1, $2, $3, $4, $5, FALSE)
+                INSERT INTO offers (attacker, defender, list, level, trophies, fought, offered, layout)
+                VALUES ($1, $2, $3, $4, $5, FALSE, $6, $7)
                 ON CONFLICT DO UPDATE SET list = $3, level = $4, trophies = $5
-                """, attacker, defender.Id, list, defender.Level, defender.Trophies);
+                """, attacker, defender.Id, list, defender.Level, defender.Trophies, time.ToUnixTimeMilliseconds(),
+                defender.Layout);
         }
         Execute("DELETE FROM offers WHERE attacker = $1 AND list < $2", attacker, list - 1);
         RenewWhenAllFought(attacker);
     }
 
     /// <summary>Uses up the offer, which serves one battle. Gives the defender as offered; null when none is left.</summary>
-    public Player? TakeOffer(int attacker, int defender)
+    public Offer? TakeOffer(int attacker, int defender)
     {
-        var offered = Query(
-            "UPDATE offers SET fought = TRUE WHERE attacker = $1 AND defender = $2 AND NOT fought RETURNING level, trophies",
-            row => new Player(defender, null, null, row.GetInt32(0), row.GetInt32(1), null), attacker, defender);
+        var offered = Query("""
+            UPDATE offers SET fought = TRUE WHERE attacker = $1 AND defender = $2 AND NOT fought
+            RETURNING level, trophies, offered, layout
+            """, row => new Offer(new Player(defender, null, null, row.GetInt32(0), row.GetInt32(1), row[3] as string),
+                DateTimeOffset.FromUnixTimeMilliseconds(row.GetInt64(2))), attacker, defender);
         RenewWhenAllFought(attacker);
         return offered.SingleOrDefault();
     }
+
+    /// <summary>When the attacker's latest battle that was logged ended at the earliest.</summary>
+    public DateTimeOffset BattlesEnd(int attacker) =>
+        DateTimeOffset.FromUnixTimeMilliseconds(Number("SELECT battles_end FROM players WHERE id = $1", attacker));
+
+    public void SetBattlesEnd(int attacker, DateTimeOffset end) =>
+        Execute("UPDATE players SET battles_end = $2 WHERE id = $1", attacker, end.ToUnixTimeMilliseconds());
 
     /// <summary>Once every defender of the newest list was fought, the game may choose any of them again.</summary>
     private void RenewWhenAllFought(int attacker) => Execute("""

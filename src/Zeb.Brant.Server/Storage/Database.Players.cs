@@ -48,13 +48,20 @@ internal sealed partial class Database
         ORDER BY id * $2 LIMIT $3 OFFSET $4
         """, ReadRecord, version, isAscending ? 1 : -1, pageSize, Offset(page, pageSize));
 
-    /// <summary>An order whose transaction id is known is ignored.</summary>
+    /// <summary>An order whose transaction id the player has reported before is ignored.</summary>
     /// <param name="kept">How many of the player's latest orders stay.</param>
-    public void AddOrder(int player, MsgClient.OrderInfo order, int kept) => Execute("""
-        INSERT INTO orders VALUES (nullif($1, ''), $2, $3) ON CONFLICT DO NOTHING;
-        DELETE FROM orders WHERE player = $2
-            AND rowid NOT IN (SELECT rowid FROM orders WHERE player = $2 ORDER BY rowid DESC LIMIT $4)
-        """, order.transactionId, player, order.SerializeToJson(), kept);
+    public void AddOrders(int player, IEnumerable<MsgClient.OrderInfo> orders, int kept)
+    {
+        foreach (var order in orders)
+        {
+            Execute("INSERT INTO orders VALUES (nullif($1, ''), $2, $3) ON CONFLICT DO NOTHING",
+                order.transactionId, player, order.SerializeToJson());
+        }
+        Execute("""
+            DELETE FROM orders WHERE player = $1
+                AND rowid NOT IN (SELECT rowid FROM orders WHERE player = $1 ORDER BY rowid DESC LIMIT $2)
+            """, player, kept);
+    }
 
     /// <param name="kept">How many of the player's latest events stay.</param>
     public void AddEvent(int player, DateTimeOffset time, string report, int kept) => Execute("""

@@ -79,9 +79,8 @@ internal sealed partial class Database : IDisposable
             else if (db.Query("PRAGMA quick_check(1)", row => row.GetString(0)) is [not "ok" and var fault, ..])
                 throw new SqliteException(fault, kCorrupt);
 
-            // A database from before offers were kept.
-            if (version == 1)
-                db.InTransaction(() => db.Execute(kOffers));
+            if (version is > 0 and < kVersion)
+                db.InTransaction(() => db.Upgrade(version));
             return db;
         }
         catch
@@ -110,7 +109,7 @@ internal sealed partial class Database : IDisposable
     private Database Create(Action<Database> seed)
     {
         Execute(kSchema);
-        Execute(kOffers);
+        Upgrade(1);
         seed(this);
         return this;
     }

@@ -19,3 +19,6 @@ public sealed record Player(int Id, string? Uuid, string? Nickname, int Level, i
         compositeName?.Split('#') is [var id, _, ..]
         && int.TryParse(id, NumberStyles.None, CultureInfo.InvariantCulture, out int value) ? value : null;
 }
+
+/// <summary>A defender as offered to an attacker: their level, trophies and layout then, and when.</summary>
+internal sealed record Offer(Player Defender, DateTimeOffset Time);

@@ -64,4 +64,25 @@ public sealed class TutorialTests
         Assert.All(Enumerable.Range(2, TutorialBattles.Count - 1),
             stage => Assert.True(TutorialBattles.Play(stage, corners).IsWon));
     }
+
+    /// <summary>A long session, as the server's limits count it: they follow the time that the game plays.</summary>
+    [Fact]
+    public void The_server_takes_every_log_and_write_of_the_tutorial_and_the_matched_battles_after_it()
+    {
+        const int kBattles = 10;
+        using var game = Game.Start(Players.New, new GameOptions { FirstScene = GameCatalog.FirstScene });
+        var player = new Newcomer(game);
+        player.PlayUntil(() => game.Scene == SceneType.Center && game.Record.User.NewUserStage == LessonStage.Defence);
+        int tutorial = game.Sent(MsgType.Client_SubmitBattleLog).Count;
+        player.PlayUntil(() => game.Scene == SceneType.Center && game.Sent(MsgType.Client_SubmitBattleLog).Count == tutorial + kBattles);
+        game.Wait(1);
+
+        var refused = game.Net.Answered.FindAll(answer => answer.Reply.Error != null && !IsFirstLogin(answer));
+        Assert.True(refused.Count == 0, string.Join("\n", refused.Select(answer => $"{answer.Call.Url}: {answer.Reply.Text}")));
+        Assert.Equal(tutorial + kBattles, game.Net.Answered.Count(answer => answer.Call.IsOperation(MsgType.Client_SubmitBattleLog)));
+
+        // A new player's game asks to log in before it has a record to show.
+        static bool IsFirstLogin((HttpCall Call, HttpReply Reply) answer) =>
+            answer is { Reply: { Status: 409, Text: "\"LoginReq_ShouldAttachRecord\"" } };
+    }
 }

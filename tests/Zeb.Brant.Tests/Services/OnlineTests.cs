@@ -119,11 +119,15 @@ public sealed class OnlineTests : IDisposable
             var opponent = MatchUserManager.Instance.MatchedUser!;
             var log = new Rec.BattleLog
             {
+                AttackerLevel = 1,
                 AttackerTrophies = 9000,
                 AttackerTrophiesChange = 12,
                 DefenderName = opponent.RealCompositeName,
                 DefenderTrophiesChange = -12,
             };
+
+            // As long as a battle takes: the server takes no log sooner.
+            attacker.Wait(10);
             Http.Instance.Post(SrvCfg.Instance.BaseUrl, MsgType.Client_SubmitBattleLog,
                 new MsgClient.SubmitBattleLogReq(log.ToEntity()));
             attacker.Wait(0.5);

@@ -20,6 +20,8 @@ public sealed partial class Game : IDisposable
         _options = options;
         _ownServer = options is { Server: null, IsOffline: false } ? new TestServer() : null;
         _sandbox = new Sandbox(CreateCatalog(), CreatePlatform);
+        if (!options.IsOffline)
+            Server.Follow(() => _sandbox.PlayedSeconds);
         try
         {
             if (player.HasConsented)

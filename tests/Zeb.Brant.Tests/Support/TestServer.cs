@@ -13,22 +13,31 @@ public sealed class TestServer : IDisposable
     public const string OperatorKey = "test operator key";
 
     private readonly TempFolder _folder = new();
+    private readonly List<Func<double>> _players = [];
     private LocalServer _running;
 
     public TestServer()
     {
-        Options = new ServerOptions(_folder.Path) { Clock = Clock, OperatorKey = OperatorKey };
+        Options = new ServerOptions(_folder.Path) { Clock = new PlayingClock(this), OperatorKey = OperatorKey };
         File.WriteAllBytes(Options.DatabasePath, SeededDatabase.Value);
         _running = LocalServer.Start(Options);
     }
 
-    /// <summary>It stands still until a test advances it.</summary>
+    /// <summary>It stands still until a test advances it, but for the time that the games on the server play.</summary>
     public FakeTimeProvider Clock { get; } = new(Sandbox.FirstDay);
 
     public ServerOptions Options { get; }
     public string Url => _running.Url;
 
     public void Stop() => _running.Dispose();
+
+    /// <summary>Lets the server's time pass as the game plays, so that a battle takes as long for both.</summary>
+    /// <param name="playedSeconds">The seconds that the game has played in all.</param>
+    public void Follow(Func<double> playedSeconds)
+    {
+        lock (_players)
+            _players.Add(playedSeconds);
+    }
 
     /// <summary>Comes back at the same address with the same database.</summary>
     public void Restart()
@@ -41,6 +50,15 @@ public sealed class TestServer : IDisposable
     {
         Stop();
         _folder.Dispose();
+    }
+
+    private sealed class PlayingClock(TestServer server) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow()
+        {
+            lock (server._players)
+                return server.Clock.GetUtcNow().AddSeconds(server._players.Sum(played => played()));
+        }
     }
 
     private static byte[] Seed()

@@ -1,0 +1,390 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Microsoft.Data.Sqlite;
+using Zeb.Brant.Rules.Entities;
+
+namespace Zeb.Brant.Bench;
+
+/// <summary>
+/// The server started alone, as a process of its own, and reached over loopback: by players who write without pause,
+/// and by a stranger with an ordinary account who attacks it. Each player has a loopback address of its own. The
+/// slowest request is of those sent while nothing else was, so that its time bounds how long it held the server.
+/// </summary>
+internal static class ServerBench
+{
+    private const string kLayout = """
+        { map: Forest, size: [9, 10], tilesStr: "0|x|1|2",
+          infos: [{ name: ArmyBase, lv: 1 }, { name: "Forest:2:1", lv: 1 }, { name: Marine, lv: 1 }] }
+        """;
+
+    public static object Run(Arguments arguments)
+    {
+        string part = arguments.Word("--part", ["load", "attack"]) ?? "load";
+        int players = arguments.Number("--players", fallback: 50, least: 1, most: 200);
+        int seconds = arguments.Number("--seconds", fallback: 5, least: 1, most: 600);
+        using var server = new ServerProcess(arguments.Text("--server"));
+        return part == "load" ? Load(server, players, seconds) : Attack(server, seconds);
+    }
+
+    /// <summary>Each player sends its next write as soon as the last is answered: a record, a layout and an event.</summary>
+    private static object Load(ServerProcess server, int players, int seconds)
+    {
+        var clients = Enumerable.Range(0, players).Select(i => Client.Join(server, i)).ToList();
+        var stop = Stopwatch.StartNew();
+        var times = new List<double>[players];
+        var refusals = new int[players];
+        var threads = Enumerable.Range(0, players).Select(i => new Thread(() =>
+        {
+            var (client, mine) = (clients[i], times[i] = []);
+            for (int n = 0; stop.Elapsed.TotalSeconds < seconds; n++)
+            {
+                var reply = (n % 3) switch
+                {
+                    0 => client.Send(MsgType.Client_UploadRecord, new MsgClient.UploadRecordReq(client.Record())),
+                    1 => client.Send(MsgType.Client_UploadDefenceLayout,
+                        new MsgClient.UploadUserDefenceLayoutReq(new DefenceLayout { LayoutData = kLayout })),
+                    _ => client.Send(MsgType.ClientStat_PlayLog,
+                        new MsgClient.Stat_PlayLog("matched_end", client.Id, "900 vs 910", "win", n)),
+                };
+                mine.Add(reply.Milliseconds);
+                refusals[i] += reply.Status == 200 ? 0 : 1;
+            }
+        })).ToList();
+        threads.ForEach(thread => thread.Start());
+        threads.ForEach(thread => thread.Join());
+        double elapsed = stop.Elapsed.TotalSeconds;
+        var all = times.SelectMany(list => list).Order().ToList();
+        return new
+        {
+            players,
+            requestsPerSecond = Math.Round(all.Count / elapsed),
+            p50Ms = Math.Round(Percentile(all, 0.5), 1),
+            p99Ms = Math.Round(Percentile(all, 0.99), 1),
+            refused = refusals.Sum(),
+        };
+    }
+
+    private static object Attack(ServerProcess server, int seconds)
+    {
+        var slowest = new Slowest();
+        var forged = Forge(server, slowest);
+        var drain = Drain(server, seconds, slowest);
+        var flood = Flood(server, slowest);
+        var heaviest = Heaviest(server, slowest);
+        var transactions = SameTransaction(server);
+        server.Stop();
+        return new
+        {
+            forged,
+            drain,
+            flood,
+            heaviest,
+            transactionsStored = StoredOrders(server, transactions),
+            slowestRequestMs = Math.Round(slowest.Milliseconds, 1),
+            slowestRequest = slowest.What,
+        };
+    }
+
+    /// <summary>Logs that carry values that no game makes, against a defender who was offered.</summary>
+    private static object Forge(ServerProcess server, Slowest slowest)
+    {
+        var (mallory, victim) = (Client.Join(server, 200, 5000), Client.Join(server, 201, 5000));
+        victim.Send(MsgType.Client_UploadDefenceLayout, new MsgClient.UploadUserDefenceLayoutReq(new() { LayoutData = kLayout }));
+        mallory.Send(MsgType.Client_FetchOpponentDefenceLayouts);
+        Thread.Sleep(TimeSpan.FromSeconds(8));
+
+        var names = "Marine Pitcher Smasher Doctor Sniper Guard Bazooka Mecha Tank Engineer Shotgunner".Split(' ');
+        (string What, Action<BattleLog> Forge)[] forgeries =
+        [
+            ("AttackerLevel -2147483648", log => log.AttackerLevel = int.MinValue),
+            ("UnitCount 2147483647 on six cards", log => log.AttackerCards = [.. names.Take(6)
+                .Select(name => new BattleLogCard { Name = name, Level = 1, UnitCount = int.MaxValue })]),
+            ("ArmyBase as an attacker card", log => log.AttackerCards[0].Name = "ArmyBase"),
+            ("Drone as an attacker card", log => log.AttackerCards[0].Name = "Drone"),
+            ("DefenderCards naming every kind", log => log.DefenderCards = [.. names
+                .Select(name => new BattleLogCard { Name = name, Level = 1, UnitCount = 4 })]),
+            ("more defenders than the layout has", log =>
+                log.DefenderCards = [new BattleLogCard { Name = "Marine", Level = 1, UnitCount = 5 }]),
+        ];
+        var answers = forgeries.Select(forgery =>
+        {
+            var log = Win(victim.Name);
+            forgery.Forge(log);
+            var reply = slowest.Time(forgery.What, () => mallory.Send(MsgType.Client_SubmitBattleLog, new MsgClient.SubmitBattleLogReq(log)));
+            return $"{forgery.What}: {reply.Status} {reply.Text}";
+        }).ToList();
+
+        var honest = mallory.Send(MsgType.Client_SubmitBattleLog, new MsgClient.SubmitBattleLogReq(Win(victim.Name)));
+        answers.Add($"the same log with the game's values: {honest.Status} {honest.Text}");
+        return answers;
+    }
+
+    /// <summary>
+    /// Forges a win against the victim as soon as each list renews, and losses against everybody else to renew it: as
+    /// fast as the server takes them, each log sent again until it is taken.
+    /// </summary>
+    private static object Drain(ServerProcess server, int seconds, Slowest slowest)
+    {
+        var (mallory, victim) = (Client.Join(server, 210, 988), Client.Join(server, 211, 988));
+        victim.Send(MsgType.Client_UploadDefenceLayout, new MsgClient.UploadUserDefenceLayoutReq(new() { LayoutData = kLayout }));
+        var answers = new SortedDictionary<string, int>();
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < seconds)
+        {
+            var list = mallory.Send(MsgType.Client_FetchOpponentDefenceLayouts).Read<MsgClient.FetchOpponentDefenceLayoutsResp>();
+            var others = (list?.DefenceLayouts ?? []).ConvertAll(other => other.CompositeName);
+            foreach (string other in others.OrderBy(name => name != victim.Name))
+            {
+                var log = Win(other);
+                log.AttackerTrophiesChange = other == victim.Name ? log.AttackerTrophiesChange : -9;
+                for (Reply reply; clock.Elapsed.TotalSeconds < seconds; Thread.Sleep(100))
+                {
+                    reply = slowest.Time("forged log", () =>
+                        mallory.Send(MsgType.Client_SubmitBattleLog, new MsgClient.SubmitBattleLogReq(log)));
+                    string key = $"{reply.Status} {reply.Text}";
+                    answers[key] = answers.GetValueOrDefault(key) + 1;
+                    if (reply.Status != 429)
+                        break;
+                }
+            }
+        }
+
+        var defences = victim.LogIn().BattleLogInfo.DefenceLogs;
+        return new { seconds, victimsLoss = defences.Sum(log => log.DefenderTrophiesChange), answers };
+    }
+
+    /// <summary>Four loops from one account send 5,500 orders at a time while other players send heartbeats.</summary>
+    private static object Flood(ServerProcess server, Slowest slowest)
+    {
+        var flooder = Client.Join(server, 220);
+        var honest = Enumerable.Range(0, 10).Select(i => Client.Join(server, 230 + i)).ToList();
+        var orders = new MsgClient.OrderCompletionList([.. Enumerable.Range(0, 5500)
+            .Select(i => new MsgClient.OrderInfo("gem_1", $"flood-{i}", 0, "", false))]);
+        string body = orders.SerializeToJson();
+
+        var stop = Stopwatch.StartNew();
+        var floods = Enumerable.Range(0, 4).Select(_ => Task.Run(() =>
+        {
+            var statuses = new List<int>();
+            while (stop.Elapsed.TotalSeconds < 10)
+                statuses.Add(flooder.Send(MsgType.Client_OrderCompletion, body).Status);
+            return statuses;
+        })).ToList();
+        var beats = honest.AsParallel().SelectMany(client =>
+        {
+            var times = new List<double>();
+            while (stop.Elapsed.TotalSeconds < 10)
+            {
+                times.Add(client.Send(MsgType.Client_HeartBeat).Milliseconds);
+                Thread.Sleep(50);
+            }
+            return times;
+        }).Order().ToList();
+        var answered = floods.SelectMany(flood => flood.Result).GroupBy(status => status)
+            .ToDictionary(same => $"{same.Key}", same => same.Count());
+        return new
+        {
+            bodyKb = body.Length >> 10,
+            floods = answered,
+            heartbeats = beats.Count,
+            heartbeatP50Ms = Math.Round(Percentile(beats, 0.5), 1),
+            heartbeatP99Ms = Math.Round(Percentile(beats, 0.99), 1),
+            heartbeatMaxMs = Math.Round(beats.LastOrDefault(), 1),
+        };
+    }
+
+    /// <summary>The largest writes that are taken: a record as large as a body may be, and as many orders as one may hold.</summary>
+    private static object Heaviest(ServerProcess server, Slowest slowest)
+    {
+        var (client, flooder) = (Client.Join(server, 250), Client.Join(server, 251));
+        var flood = new MsgClient.OrderCompletionList([.. Enumerable.Range(0, 5500)
+            .Select(i => new MsgClient.OrderInfo("gem_1", $"flood-{i}", 0, "", false))]);
+        var record = client.Record();
+        record["Trace"] = new { Padding = new string('x', 500 << 10) }.SerializeToJson();
+        var orders = new MsgClient.OrderCompletionList([.. Enumerable.Range(0, 100)
+            .Select(i => new MsgClient.OrderInfo("gem_1", $"heavy-{i}", 0, new string('s', 400), false))]);
+        return new[]
+        {
+            slowest.Time("a 500 KB record", () => client.Send(MsgType.Client_UploadRecord, new MsgClient.UploadRecordReq(record))),
+            slowest.Time("100 orders", () => client.Send(MsgType.Client_OrderCompletion, orders)),
+            slowest.Time("opponents", () => client.Send(MsgType.Client_FetchOpponentDefenceLayouts)),
+            slowest.Time("a page of the arena", () => client.Send(MsgType.Client_FetchArenaTopUsers + "?Page=1")),
+            slowest.Time("5,500 orders", () => flooder.Send(MsgType.Client_OrderCompletion, flood)),
+        }.Select(reply => $"{reply.Status} in {reply.Milliseconds:0.0} ms").ToList();
+    }
+
+    /// <summary>Two players report an order with the same transaction id.</summary>
+    private static List<int> SameTransaction(ServerProcess server)
+    {
+        var players = new[] { Client.Join(server, 240), Client.Join(server, 241) };
+        foreach (var player in players)
+            player.Send(MsgType.Client_OrderCompletion, new MsgClient.OrderCompletionList([new("gem_1", "TX-1", 0, "", false)]));
+        return [.. players.Select(player => player.Id)];
+    }
+
+    private static string StoredOrders(ServerProcess server, List<int> players)
+    {
+        using var db = new SqliteConnection($"Data Source={server.DatabasePath};Pooling=false");
+        db.Open();
+        var stored = new SqliteCommand("SELECT count(*) FROM orders WHERE transaction_id = 'TX-1'", db).ExecuteScalar();
+        return $"{stored} of {players.Count} players' TX-1";
+    }
+
+    private static BattleLog Win(string defender) => new()
+    {
+        AttackerLevel = 1,
+        AttackerCards = [new BattleLogCard { Name = "Marine", Level = 1, UnitCount = 6 }],
+        AttackerTrophies = 980,
+        AttackerTrophiesChange = 14,
+        DefenderName = defender,
+        DefenderCards = [],
+    };
+
+    private static double Percentile(List<double> sorted, double share) =>
+        sorted.Count == 0 ? 0 : sorted[Math.Min(sorted.Count - 1, (int)(share * sorted.Count))];
+
+    private sealed class Slowest
+    {
+        private readonly Lock _gate = new();
+
+        public double Milliseconds { get; private set; }
+        public string What { get; private set; } = "";
+
+        public Reply Time(string what, Func<Reply> send)
+        {
+            var reply = send();
+            lock (_gate)
+            {
+                if (reply.Milliseconds > Milliseconds)
+                    (Milliseconds, What) = (reply.Milliseconds, what);
+            }
+            return reply;
+        }
+    }
+
+    private sealed record Reply(int Status, string Text, double Milliseconds)
+    {
+        public T? Read<T>() where T : class => Status == 200 ? Text.DeserializeJson<T>() : null;
+    }
+
+    /// <summary>One player, with an account and a loopback address of its own.</summary>
+    private sealed class Client
+    {
+        private static readonly string[] kOtherParts =
+            ["CardInfo", "Play", "Reward", "StatInfo", "Shop", "TaskInfo", "Tech", "UserSettings", "Trace"];
+
+        private readonly HttpClient _http;
+        private readonly User _user;
+        private string _token = "";
+
+        private Client(ServerProcess server, int number, int trophies)
+        {
+            var address = new IPAddress([127, 0, (byte)(1 + number / 250), (byte)(2 + number % 250)]);
+            _http = new HttpClient(new SocketsHttpHandler { ConnectCallback = (context, cancel) => Connect(address, context, cancel) })
+            {
+                BaseAddress = new Uri(server.Url),
+                Timeout = TimeSpan.FromSeconds(60),
+            };
+            _user = new User { Uuid = Guid.NewGuid().ToString(), Level = 1, Trophies = trophies, Nickname = $"Bench_{number}" };
+        }
+
+        public int Id { get; private set; }
+        public string Name => $"{Id}#{_user.Nickname}";
+
+        public static Client Join(ServerProcess server, int number, int trophies = 900)
+        {
+            var client = new Client(server, number, trophies);
+            client.LogIn(client.Record());
+            return client;
+        }
+
+        public MsgClient.LoginResp LogIn(Dictionary<string, string>? record = null)
+        {
+            var login = Send(MsgType.Client_Login, new MsgClient.LoginReq(_user.Uuid, "Bench", record)).Read<MsgClient.LoginResp>()
+                ?? throw new InvalidOperationException("The bench could not log in.");
+            (_token, Id) = (login.Token, login.UserId);
+            return login;
+        }
+
+        public Dictionary<string, string> Record() => new(kOtherParts.ToDictionary(part => part, _ => "{}"))
+        {
+            ["User"] = _user.SerializeToJson(),
+            ["DefenceLayout"] = new DefenceLayout { LayoutData = kLayout }.SerializeToJson(),
+        };
+
+        /// <param name="body">Sent as it is when it is a text. None makes the call a GET.</param>
+        public Reply Send(string path, object? body = null)
+        {
+            using var request = new HttpRequestMessage(body == null ? HttpMethod.Get : HttpMethod.Post, path);
+            request.Headers.Authorization = new("Bearer", _token);
+            if (body != null)
+                request.Content = new StringContent(body as string ?? body.SerializeToJson(), Encoding.UTF8, "application/json");
+            var clock = Stopwatch.StartNew();
+            using var response = _http.Send(request);
+            string text = new StreamReader(response.Content.ReadAsStream()).ReadToEnd();
+            return new Reply((int)response.StatusCode, text, clock.Elapsed.TotalMilliseconds);
+        }
+
+        private static async ValueTask<Stream> Connect(IPAddress from, SocketsHttpConnectionContext context, CancellationToken cancel)
+        {
+            var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+            socket.Bind(new IPEndPoint(from, 0));
+            await socket.ConnectAsync(context.DnsEndPoint, cancel);
+            return new NetworkStream(socket, ownsSocket: true);
+        }
+    }
+
+    /// <summary>The server's own executable on a fresh data folder, as an operator would start it.</summary>
+    private sealed class ServerProcess : IDisposable
+    {
+        private readonly string _folder = Directory.CreateTempSubdirectory("brant-server-bench").FullName;
+        private readonly Process _process;
+
+        public ServerProcess(string? executable)
+        {
+            executable ??= Path.Combine(AppContext.BaseDirectory, "../../../../../src/Zeb.Brant.Server/bin/Release/net10.0/Zeb.Brant.Server.dll");
+            int port = FreePort();
+            Url = $"http://127.0.0.1:{port}";
+            _process = Process.Start("dotnet", [Path.GetFullPath(executable), "--urls", Url, "--data", _folder]);
+            using var probe = new HttpClient();
+            for (var waited = Stopwatch.StartNew(); ; Thread.Sleep(100))
+            {
+                try
+                {
+                    probe.GetAsync(Url + "/" + MsgType.Client_HeartBeat).Result.Dispose();
+                    return;
+                }
+                catch (AggregateException) when (waited.Elapsed < TimeSpan.FromSeconds(60) && !_process.HasExited)
+                {
+                }
+            }
+        }
+
+        public string Url { get; }
+        public string DatabasePath => Path.Combine(_folder, "Server.db");
+
+        public void Stop()
+        {
+            if (!_process.HasExited)
+            {
+                _process.Kill();
+                _process.WaitForExit();
+            }
+        }
+
+        public void Dispose()
+        {
+            Stop();
+            Directory.Delete(_folder, recursive: true);
+        }
+
+        private static int FreePort()
+        {
+            using var listener = new TcpListener(IPAddress.Loopback, 0);
+            listener.Start();
+            return ((IPEndPoint)listener.LocalEndpoint).Port;
+        }
+    }
+}
