@@ -115,6 +115,7 @@ public sealed class BattleTests : IDisposable
             log => log.DefenderCards = [new BattleLogCard { Name = "Guard", Level = 1, UnitCount = 1 }],
             log => log.DefenderCards = [new BattleLogCard { Name = "Marine", Level = 1, UnitCount = 5 }],
             log => log.DefenderCards = [new BattleLogCard { Name = "ArmyBase", Level = 1, UnitCount = 1 }],
+            log => log.DefenderCards = [new BattleLogCard { Name = "Marine", Level = 5, UnitCount = 4 }],
         ];
 
         ada.Opponents();
@@ -127,10 +128,10 @@ public sealed class BattleTests : IDisposable
         });
         Assert.Empty(bob.LogIn().BattleLogInfo.DefenceLogs);
 
-        // The most that the game can make is taken.
+        // The most that the game can make is taken: the layout's level 1, moved up by the longest streak.
         var utmost = Win(bob);
         (utmost.BattleLog.AttackerLevel, utmost.BattleLog.AttackerCards[0].UnitCount) = (content.MaxLevel, most);
-        utmost.BattleLog.DefenderCards = [new BattleLogCard { Name = "Marine", Level = 10, UnitCount = 4 }];
+        utmost.BattleLog.DefenderCards = [new BattleLogCard { Name = "Marine", Level = 4, UnitCount = 4 }];
         Assert.Equal(200, ada.Send(MsgType.Client_SubmitBattleLog, utmost).Status);
     }
 

@@ -29,6 +29,9 @@ public static class Define
     public const int CardLevelMax = 10;
     public const float CardComGrowth = 0.1f;
     public const int CarrierMaxCount = 6;
+
+    /// <summary>How many levels a matched opponent's units are moved at the most, up or down, by the streak.</summary>
+    public const int MatchLevelShiftMax = 3;
     public const int TechLevelMax = 30;
 
     public const string ChallengeDefencePath = "Formations/Challenge/Defence/Tile/";

@@ -117,11 +117,17 @@ internal sealed partial class GameServer
         && cards.DistinctBy(card => card.Name).Count() == cards.Count;
 
     /// <summary>
-    /// The defender fights with the layout's own cards, no more of each than it puts on the field: the layout offered,
-    /// or the one that the defender has saved since. A log against a defender who is gone reaches nobody.
+    /// The defender fights with the layout's own cards, no more of each than it puts on the field and at its levels as
+    /// the attacker's streak moves them: the layout offered, or the one that the defender has saved since. A log against
+    /// a defender who is gone reaches nobody.
     /// </summary>
-    private bool FitsLayout(List<BattleLogCard> cards, string? layout) => _content.UnitsOn(layout) is { } units
-        && cards.All(card => units.TryGetValue(card.Name, out int count) && card.UnitCount <= count);
+    private bool FitsLayout(List<BattleLogCard> cards, string? layout) => _content.CardsOn(layout) is { } placed
+        && cards.All(card => placed.TryGetValue(card.Name, out var on) && card.UnitCount <= on.Count
+            && card.Level >= ShiftedLevel(on.Lowest, -Define.MatchLevelShiftMax)
+            && card.Level <= ShiftedLevel(on.Highest, Define.MatchLevelShiftMax));
+
+    /// <summary>The game moves a matched opponent's levels with the attacker's streak, within the card levels.</summary>
+    private static int ShiftedLevel(int level, int shift) => Math.Clamp(level + shift, 1, Define.CardLevelMax);
 
     private string CheckLayout(string? layout) =>
         _content.FindFault(layout) is { } fault ? throw Refusal.BadRequest(fault) : layout!;

@@ -49,9 +49,19 @@ public sealed class GameContent
     public int MostBrought(string name) =>
         Define.CarrierMaxCount * (CarrierCapacity / Math.Max(1, Cfg.UnitCfg[name].Population));
 
-    /// <summary>How many of each card a battle on the layout puts on the field; null when no battle could use it.</summary>
-    public Dictionary<string, int>? UnitsOn(string? text) => Read(text).layout?.SelectCardInfos(Cfg)
-        .ToDictionary(card => card.name, card => card.count * Cfg.CardSpawnCfg[card.name].SquadSize);
+    /// <summary>
+    /// How many of each card a battle on the layout puts on the field, and the levels that the layout gives it; null
+    /// when no battle could use it.
+    /// </summary>
+    public Dictionary<string, (int Count, int Lowest, int Highest)>? CardsOn(string? text)
+    {
+        var layout = Read(text).layout;
+        return layout?.SelectCardInfos(Cfg).ToDictionary(card => card.name, card =>
+        {
+            var levels = layout.Infos.Where(info => info.Name == card.name).Select(info => info.Lv).ToList();
+            return (card.count * Cfg.CardSpawnCfg[card.name].SquadSize, levels.Min(), levels.Max());
+        });
+    }
 
     public bool IsSound(Card? card) =>
         card is { Grade: 1, Level: >= 1 and <= Define.CardLevelMax, CardCount: >= 0 and <= ushort.MaxValue }

@@ -58,13 +58,13 @@ public sealed partial class GameManager
     /// <summary>By how many levels the next opponent's units are shifted.</summary>
     private int StreakLevelShift => AccWinOrLose switch
     {
-        <= -3 => -3,
+        <= -3 => -Define.MatchLevelShiftMax,
         -2 => -2,
         <= 1 => -1,
         2 => 0,
         3 or 4 => 1,
         5 => 2,
-        _ => 3,
+        _ => Define.MatchLevelShiftMax,
     };
 
     public GameManager Init()
