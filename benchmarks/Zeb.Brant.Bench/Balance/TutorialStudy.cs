@@ -28,7 +28,6 @@ internal sealed class TutorialStudy() : Study<TutorialStudy.Result>("tutorial", 
                 + $"  {stage.Average(fight => fight.ArmyLeft),9:0%}  {stage.Min(fight => fight.ArmyLeft),5:0%}");
         }
 
-        Console.WriteLine($"The quickest battle took {results.Min(result => result.Fight.Seconds):0.0} s from the last drop.");
         int lost = results.Count(result => !result.Fight.IsWon);
         Aim(lost == 0, "every battle is won with the starting carriers, wherever they are sent");
         return new { battles = results.Count, lost };
