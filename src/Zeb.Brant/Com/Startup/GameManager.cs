@@ -30,6 +30,9 @@ public sealed partial class GameManager
     /// <summary>What this run's load did with a damaged save, until the lobby has told the player.</summary>
     public SaveRescue? UntoldRescue { get; set; }
 
+    /// <summary>The save that is there but could not be read: the game then writes no record, and says so.</summary>
+    public UnopenedFileException? UnopenedSave { get; private set; }
+
     public List<FormationArchive> BlockPresets { get; set; } = [];
     public bool IsMockBattle { get; set; }
 
@@ -70,8 +73,12 @@ public sealed partial class GameManager
     public GameManager Init()
     {
         Runtime.Current.TargetFrameRate = kFrameRate;
-        UserRecord = UserRecord.Load(out var rescue) ?? UserRecord.Create();
+        UserRecord = LoadRecord(out var rescue, out bool isNew);
         UntoldRescue = rescue;
+
+        // Until a setting of the player's is read, the game speaks the system's language.
+        if (isNew)
+            UserRecord.UserSettings.SetLanguageId(Localization.Current.SystemLanguageId());
         UserRecord.Configure(false);
         UserRecord.Trace_StartGame();
         UserRecord.Save();
@@ -81,6 +88,23 @@ public sealed partial class GameManager
         http.ResetTokenEmptyAction = () => Token = "";
         http.ReLoginAction = ReLogin;
         return this;
+    }
+
+    /// <param name="isNew">Set when no stored record was read.</param>
+    private UserRecord LoadRecord(out SaveRescue? rescue, out bool isNew)
+    {
+        try
+        {
+            var stored = UserRecord.Load(out rescue);
+            isNew = stored == null;
+            return stored ?? UserRecord.Create();
+        }
+        catch (UnopenedFileException unopened)
+        {
+            Log.E(unopened.Message);
+            (UnopenedSave, rescue, isNew) = (unopened, null, true);
+            return UserRecord.CreateDontSave();
+        }
     }
 
     public void API_Play_EnterGame(bool isRetry)

@@ -36,6 +36,9 @@ internal sealed class ServiceFile<T>(string name) where T : class, new()
             return asset;
 
         Log.E(success ? parseError : readError);
+        if (!success && _file.IsProtected)
+            return new T();
+
         _file.MoveAside();
         if (!keepsWhatIsRead || asset == null)
             return new T();
