@@ -24,7 +24,7 @@ public static class UnusableFolderScene
         Window("Title", "Where", folder,
             Str(kTable, exists ? "CannotBeWritten" : "CannotBeMade").Set<LocalizedText>(text =>
                 text.Set("why", Why(fault, reason, folder, reading: false))),
-            "Remedy", command);
+            fault is StorageFault.NotFound or StorageFault.NotAFolder ? "RemedyElsewhere" : "Remedy", command);
 
     /// <summary>The save, or another file that the game cannot do without, is there but could not be read.</summary>
     public static IEnumerable<Node> BuildUnopened(UnopenedFileException unopened, string command) =>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Newtonsoft.Json.Linq;
 
@@ -63,6 +64,22 @@ public sealed class DamagedSaveTests : IDisposable
         Assert.Equal(SceneType.Center, _game.WaitFor("Save could not be read").Wait(5).Scene);
         Assert.True(_game.Shows(kRescued));
         _game.Tap("NoticePanel/OkBtn").WaitFor(SceneType.Play);
+    }
+
+    /// <summary>The save held the player's language, so until a setting is read the game speaks the system's.</summary>
+    [Fact]
+    public void A_lost_save_is_told_of_in_the_system_language()
+    {
+        var system = CultureInfo.CurrentUICulture;
+        try
+        {
+            CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo("zh-CN");
+            _game.Restart(() => File.WriteAllText(_game.Data.PathOf(kFile), "\0\0\0\0")).WaitFor("无法读取存档");
+        }
+        finally
+        {
+            CultureInfo.CurrentUICulture = system;
+        }
     }
 
     [Fact]
