@@ -78,6 +78,21 @@ public sealed class UnopenedSaveTests : IDisposable
         Assert.Equal(StorageFault.DeviceError, UnopenedSave.Find(_game.Data, "Server.db")!.Fault);
     }
 
+    [Fact]
+    public void A_cache_that_cannot_be_read_reads_as_empty_and_is_left_as_it_is()
+    {
+        const string cache = "Remote_ArenaRanking.bin";
+        byte[] held = "{\"Items\":[]}"u8.ToArray();
+        File.WriteAllBytes(_game.Data.PathOf(cache), held);
+        _game.AtEachStart = folder => folder.FailsToRead = name => name == cache ? new UnauthorizedAccessException() : null;
+
+        _game.Restart().Tap("NavArena").Wait(3);
+
+        Assert.Null(GameManager.Instance.UnopenedSave);
+        Assert.Equal(held, File.ReadAllBytes(_game.Data.PathOf(cache)));
+        Assert.False(_game.Data.Exists(cache + ".damaged-1"));
+    }
+
     private void AssertUntouched(byte[] sound)
     {
         Assert.Equal(sound, File.ReadAllBytes(_game.Data.PathOf(kFile)));
