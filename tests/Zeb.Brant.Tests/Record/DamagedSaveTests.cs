@@ -67,14 +67,20 @@ public sealed class DamagedSaveTests : IDisposable
     }
 
     /// <summary>The save held the player's language, so until a setting is read the game speaks the system's.</summary>
-    [Fact]
-    public void A_lost_save_is_told_of_in_the_system_language()
+    [Theory]
+    [InlineData("lost whole", "无法读取存档")]
+    [InlineData("without its settings", "存档已修复")]
+    public void A_save_whose_settings_are_lost_is_told_of_in_the_system_language(string damage, string title)
     {
         var system = CultureInfo.CurrentUICulture;
+        string sound = _game.Restart().Data.ReadText(kFile);
+        string damaged = damage == "lost whole"
+            ? "\0\0\0\0"
+            : Encoding.UTF8.GetString(Edit(sound, "UserSettings", _ => JValue.CreateNull()));
         try
         {
             CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo("zh-CN");
-            _game.Restart(() => File.WriteAllText(_game.Data.PathOf(kFile), "\0\0\0\0")).WaitFor("无法读取存档");
+            _game.Restart(() => File.WriteAllText(_game.Data.PathOf(kFile), damaged)).WaitFor(title);
         }
         finally
         {

@@ -73,12 +73,8 @@ public sealed partial class GameManager
     public GameManager Init()
     {
         Runtime.Current.TargetFrameRate = kFrameRate;
-        UserRecord = LoadRecord(out var rescue, out bool isNew);
+        UserRecord = LoadRecord(out var rescue);
         UntoldRescue = rescue;
-
-        // Until a setting of the player's is read, the game speaks the system's language.
-        if (isNew)
-            UserRecord.UserSettings.SetLanguageId(Localization.Current.SystemLanguageId());
         UserRecord.Configure(false);
         UserRecord.Trace_StartGame();
         UserRecord.Save();
@@ -90,19 +86,16 @@ public sealed partial class GameManager
         return this;
     }
 
-    /// <param name="isNew">Set when no stored record was read.</param>
-    private UserRecord LoadRecord(out SaveRescue? rescue, out bool isNew)
+    private UserRecord LoadRecord(out SaveRescue? rescue)
     {
         try
         {
-            var stored = UserRecord.Load(out rescue);
-            isNew = stored == null;
-            return stored ?? UserRecord.Create();
+            return UserRecord.Load(out rescue) ?? UserRecord.Create();
         }
         catch (UnopenedFileException unopened)
         {
             Log.E(unopened.Message);
-            (UnopenedSave, rescue, isNew) = (unopened, null, true);
+            (UnopenedSave, rescue) = (unopened, null);
             return UserRecord.CreateDontSave();
         }
     }
