@@ -90,7 +90,7 @@ public sealed class DataFolderException(string root, string message, Exception f
         root,
         StorageFaults.Of(failure) is StorageFault.DiskFull or StorageFault.ReadOnly or StorageFault.NoPermission
             ? $"The data folder {root} cannot be written: {StorageFaults.Describe(failure)}."
-            : $"Cannot use the data folder {root}: {StorageFaults.Describe(failure, root)}.",
+            : $"Cannot use the data folder {root}: {StorageFaults.Describe(failure, root).TrimEnd('.')}.",
         failure);
 }
 
