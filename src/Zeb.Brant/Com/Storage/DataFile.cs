@@ -23,9 +23,6 @@ public sealed class DataFile(string name)
     /// <summary>Why the last operation that failed did so.</summary>
     public Exception? LastFailure { get; private set; }
 
-    /// <summary>The name of the damaged content's copy, once it has been made.</summary>
-    public string? KeptAs { get; private set; }
-
     /// <summary>
     /// A file that is there but cannot be read (no permission, a folder in its place, a failing disk) is no damage:
     /// it is protected, and reads as failed.
@@ -77,7 +74,7 @@ public sealed class DataFile(string name)
     /// Rescues a damaged file under an unused name. When that fails, as on a full disk, each write tries it again
     /// first, and fails while it does.
     /// </summary>
-    /// <returns>The name under which the damaged content is kept, or is to be: see <see cref="KeptAs"/>.</returns>
+    /// <returns>The name under which the damaged content is kept, or is to be once the copy exists.</returns>
     public string MoveAside() => Rescue(spare => _folder.Move(Name, spare));
 
     /// <inheritdoc cref="MoveAside"/>
@@ -92,7 +89,6 @@ public sealed class DataFile(string name)
         _rescue = () =>
         {
             keepAs(spare);
-            KeptAs = spare;
             Log.W($"{Name} is damaged: kept as {spare}.");
         };
         if (!Try("rescue", _rescue))
@@ -103,10 +99,8 @@ public sealed class DataFile(string name)
     }
 
     /// <summary>Why an operation on this file failed, in the player's words where the kind is known.</summary>
-    public string Why(Exception failure)
-    {
-        return StorageFaults.Describe(StorageFaults.OfFile(failure, FullPath), failure, FullPath);
-    }
+    public string Why(Exception failure) =>
+        StorageFaults.Describe(StorageFaults.OfFile(failure, FullPath), failure, FullPath);
 
     private bool Try(string verb, Action operation)
     {

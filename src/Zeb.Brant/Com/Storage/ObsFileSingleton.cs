@@ -25,12 +25,12 @@ public abstract class ObsFileSingleton<T> where T : ObsFileSingleton<T>, new()
     /// One that cannot be read at all is no damage: it stays as it is, and the defaults are kept in memory.</summary>
     public static T LoadOrCreate()
     {
-        var (read, stored) = FileAccessor.ReadJson<T>(out bool isIntact);
+        var (_, stored) = FileAccessor.ReadJson<T>(out bool isIntact);
         if (stored != null && isIntact)
             return stored;
 
         var loaded = stored ?? new T().CreateDefault();
-        if (!read && FileAccessor.IsProtected)
+        if (FileAccessor.IsProtected)
             return loaded;
 
         if (FileAccessor.Exists)

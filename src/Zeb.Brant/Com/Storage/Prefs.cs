@@ -20,9 +20,6 @@ public sealed class Prefs
     public static Prefs Instance => StartKeeper.Instance.Prefs;
 
     public bool IsExists => _file.Exists;
-
-    /// <summary>The store's file: see <see cref="DataFile.KeptAs"/> for whether its copy exists.</summary>
-    public DataFile File => _file;
     public bool IsLoaded { get; private set; }
 
     public Prefs Init()
