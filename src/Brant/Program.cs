@@ -63,7 +63,7 @@ internal static class Program
 
         // A save that is there but cannot be read is no damage: nothing is written before the player has seen why.
         string? database = options.Server == null ? Path.GetFileName(new ServerOptions(data.Root).DatabasePath) : null;
-        if (UnopenedSave.Find(data, database is null ? [] : [database]) is { } unopened)
+        if (UnreadableFiles.Find(data, database is null ? [] : [database]) is { } unopened)
         {
             Log.E(unopened.Message);
             ShowRefusal(data.Root, catalog, () => UnusableFolderScene.BuildUnopened(unopened, UnusableFolderScene.Command));

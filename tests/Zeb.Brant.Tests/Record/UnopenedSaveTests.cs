@@ -40,7 +40,7 @@ public sealed class UnopenedSaveTests : IDisposable
         AssertUntouched(sound);
         Assert.Equal(isGameError, GameManager.Instance.UnopenedSave!.IsGameError);
         if (!isGameError)
-            Assert.Equal(_game.Data.PathOf(kFile), UnopenedSave.Find(_game.Data)!.FilePath);
+            Assert.Equal(_game.Data.PathOf(kFile), UnreadableFiles.Find(_game.Data)!.FilePath);
 
         _game.AtEachStart = null;
         Assert.False(_game.Restart().Shows(kTitle));
@@ -57,7 +57,7 @@ public sealed class UnopenedSaveTests : IDisposable
         }).WaitFor(kTitle).Wait(3);
 
         Assert.True(_game.Shows("a folder stands in its place"));
-        Assert.Equal(StorageFault.IsAFolder, UnopenedSave.Find(_game.Data)!.Fault);
+        Assert.Equal(StorageFault.IsAFolder, UnreadableFiles.Find(_game.Data)!.Fault);
         Assert.True(Directory.Exists(_game.Data.PathOf(kFile)));
         Assert.Empty(Directory.EnumerateFileSystemEntries(_game.Data.PathOf(kFile)));
         Assert.DoesNotContain(Directory.EnumerateFileSystemEntries(_game.Data.Root), path => path.Contains(".damaged-"));
@@ -69,13 +69,13 @@ public sealed class UnopenedSaveTests : IDisposable
         string ledger = SrvCfg.MakeFilename(IAPManager.LedgerName);
         _game.Data.FailsToRead = name => name == ledger ? new UnauthorizedAccessException() : null;
 
-        var unopened = UnopenedSave.Find(_game.Data, "Server.db");
+        var unopened = UnreadableFiles.Find(_game.Data, "Server.db");
 
         Assert.Equal((_game.Data.PathOf(ledger), StorageFault.NoPermission), (unopened!.FilePath, unopened.Fault));
         File.WriteAllText(_game.Data.PathOf("Server.db"), "");
         _game.Data.FailsToRead = name => name == "Server.db" ? new IOException("Input/output error", 5) : null;
-        Assert.Null(UnopenedSave.Find(_game.Data));
-        Assert.Equal(StorageFault.DeviceError, UnopenedSave.Find(_game.Data, "Server.db")!.Fault);
+        Assert.Null(UnreadableFiles.Find(_game.Data));
+        Assert.Equal(StorageFault.DeviceError, UnreadableFiles.Find(_game.Data, "Server.db")!.Fault);
     }
 
     [Fact]

@@ -5,7 +5,7 @@ namespace Zeb.Brant.Com;
 /// damage: the game then starts on a window that says so, and writes nothing to the folder.
 /// (<see cref="GameManager.UnopenedSave"/> is the same rule for the record, as the running game meets it.)
 /// </summary>
-public static class UnopenedSave
+public static class UnreadableFiles
 {
     /// <summary>The record, the store that held it in older versions, the purchase ledger and the ad counters.</summary>
     /// <remarks>Caches are left out: one that cannot be read reads as empty, and is left as it is.</remarks>
