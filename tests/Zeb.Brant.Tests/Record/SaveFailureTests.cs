@@ -51,7 +51,11 @@ public sealed class SaveFailureTests : IDisposable
 
         _game.AtEachStart = null;
         _game.Data.FailsToWrite = null;
+        var freed = DateTime.UtcNow;
         _game.Wait(3);
+
+        // The opponents' list counts the battle too.
+        Assert.True(File.GetLastWriteTimeUtc(_game.Data.PathOf("Remote_MatchedInfo2.bin")) >= freed);
 
         Assert.Equal(damaged, File.ReadAllBytes(_game.Data.PathOf(copy)));
         var saved = JObject.Parse(_game.Data.ReadText(file));
