@@ -49,13 +49,13 @@ public sealed class SaveFailureTests : IDisposable
         Assert.False(_game.Data.Exists(copy));
         Assert.Contains(_game.Log.Lines, line => line.Contains($"{file} was not written: the disk is full."));
 
+        // The opponents' list counts the battle too.
+        string opponents = _game.Data.ReadText("Remote_MatchedInfo2.bin");
         _game.AtEachStart = null;
         _game.Data.FailsToWrite = null;
-        var freed = DateTime.UtcNow;
         _game.Wait(3);
 
-        // The opponents' list counts the battle too.
-        Assert.True(File.GetLastWriteTimeUtc(_game.Data.PathOf("Remote_MatchedInfo2.bin")) >= freed);
+        Assert.NotEqual(opponents, _game.Data.ReadText("Remote_MatchedInfo2.bin"));
 
         Assert.Equal(damaged, File.ReadAllBytes(_game.Data.PathOf(copy)));
         var saved = JObject.Parse(_game.Data.ReadText(file));
