@@ -31,7 +31,7 @@ internal static class Program
         }
     }
 
-    /// <returns>The exit code: 1 when the data folder could not be used.</returns>
+    /// <returns>The exit code: 1 when the data folder could not be used, or a file in it could not be read.</returns>
     private static int Play(Options options)
     {
         DeviceLog.Written += Print;
@@ -53,11 +53,22 @@ internal static class Program
         catch (DataFolderException refusal)
         {
             Log.E(refusal.Message);
-            ShowRefusal(refusal, catalog);
+            bool exists = Directory.Exists(refusal.Root);
+            ShowRefusal(refusal.Root, catalog, () => UnusableFolderScene.Build(
+                refusal.Root, exists, refusal.Fault, refusal.Reason, UnusableFolderScene.Command));
             return 1;
         }
 
         using var _ = claim;
+
+        // A save that is there but cannot be read is no damage: nothing is written before the player has seen why.
+        string? database = options.Server == null ? Path.GetFileName(new ServerOptions(data.Root).DatabasePath) : null;
+        if (UnreadableFiles.Find(data, database is null ? [] : [database]) is { } unopened)
+        {
+            Log.E(unopened.Message);
+            ShowRefusal(data.Root, catalog, () => UnusableFolderScene.BuildUnopened(unopened, UnusableFolderScene.Command));
+            return 1;
+        }
         WarmUp.Record(data);
 
         // The local server's developer tools are open only to this run, not to whoever else can reach the port.
@@ -103,12 +114,10 @@ internal static class Program
     }
 
     /// <summary>A player who started the game from the desktop sees no terminal, so the window says it.</summary>
-    private static void ShowRefusal(DataFolderException refusal, Catalog catalog)
+    private static void ShowRefusal(string folder, Catalog catalog, Func<IEnumerable<Node>> build)
     {
-        bool exists = Directory.Exists(refusal.Root);
-        catalog.AddScene(UnusableFolderScene.Name,
-            () => UnusableFolderScene.Build(refusal.Root, exists, refusal.Fault, refusal.Reason));
-        using var runtime = new Runtime(new Platform { Data = DataFolder.Untouched(refusal.Root) }, catalog);
+        catalog.AddScene(UnusableFolderScene.Name, build);
+        using var runtime = new Runtime(new Platform { Data = DataFolder.Untouched(folder) }, catalog);
         UnusableFolderScene.SelectSystemLanguage(runtime.Localization);
         runtime.Scenes.Load(UnusableFolderScene.Name);
         runtime.LetInLoadedScene();

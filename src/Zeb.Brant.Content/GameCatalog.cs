@@ -13,11 +13,16 @@ public static class GameCatalog
         .AddGameScene(nameof(SceneType.Formation), FormationScene.Build)
         .AddGameScene(FirstScene, SplashScene.Build);
 
-    /// <summary>Adds a scene whose builder and objects can rely on the services, also when the game starts in it.</summary>
+    /// <summary>
+    /// Adds a scene whose builder and objects can rely on the services, also when the game starts in it. While the
+    /// save could not be read, each is the window that says so.
+    /// </summary>
     public static Catalog AddGameScene(this Catalog catalog, string name, Func<IEnumerable<Node>> build) =>
         catalog.AddScene(name, () =>
         {
             StartUp.Ensure();
-            return build();
+            return GameManager.Instance.UnopenedSave is { } unopened
+                ? UnusableFolderScene.BuildUnopened(unopened, UnusableFolderScene.Command)
+                : build();
         });
 }

@@ -43,6 +43,31 @@ public sealed class ExecutableTests : IDisposable
         Assert.Matches(@"^\[E\].*Cannot use the data folder /dev/null/brant: ", Assert.Single(game.Errors));
     }
 
+    /// <summary>A folder in the place of the save cannot be read even by root, as a file of another user's can.</summary>
+    [Theory]
+    [InlineData("en_GB.UTF-8", "en")]
+    [InlineData("zh_CN.UTF-8", "zh")]
+    public void A_save_that_cannot_be_read_is_said_in_the_window_and_nothing_is_written(string language, string name)
+    {
+        string save = Path.Combine(_data.Path, "Remote_UserRecord.bin");
+        Directory.CreateDirectory(save);
+        var before = Directory.GetFileSystemEntries(_data.Path, "*", SearchOption.AllDirectories);
+
+        using var display = new VirtualDisplay();
+        using var game = new GameProcess(display, new Dictionary<string, string> { ["LANG"] = language, ["LC_ALL"] = language },
+            "--data", _data.Path);
+        var desk = game.WaitForWindow();
+        Thread.Sleep(1000);
+        desk.Screenshot($"save-cannot-be-read-{name}");
+        desk.Click(kOnQuit);
+
+        Assert.Equal(1, game.WaitForExit());
+        Assert.EndsWith($" Cannot read {save}, which is left as it is: it is a folder, not a file.",
+            Assert.Single(game.Errors));
+        Assert.Equal(before.Append(Path.Combine(_data.Path, ".lock")).Order(),
+            Directory.GetFileSystemEntries(_data.Path, "*", SearchOption.AllDirectories).Order());
+    }
+
     [Fact]
     public void It_opens_a_window_keeps_a_second_copy_out_and_closes_cleanly()
     {

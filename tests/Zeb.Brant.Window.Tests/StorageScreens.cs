@@ -14,6 +14,7 @@ public sealed class StorageScreens
         using var game = Game.StartOffline(Players.Veteran);
         Localization.Current.Selected = locale;
         game.Record.User.NewUserStage = LessonStage.FirstBattle;
+        File.WriteAllText(game.Data.PathOf("Remote_UserRecord.bin.damaged-1"), "\0\0\0\0");
         GameManager.Instance.UntoldRescue = new SaveRescue("Remote_UserRecord.bin.damaged-1", IsPlayerKept: false);
 
         SceneUtils.Instance.LoadScene(SceneType.Center);

@@ -1,51 +1,77 @@
-using System.Globalization;
 using static Zeb.Brant.Content.Kit;
 
 namespace Zeb.Brant.Content;
 
 /// <summary>
-/// What the window shows in place of the game when the data folder cannot be made or written: which folder, why,
-/// and what the player can do. It needs none of the game's services, which would read that folder.
+/// What the window shows in place of the game when the data folder cannot be made or written, or the save in it
+/// cannot be read: which folder or file, why, and what the player can do. It needs none of the game's services, which
+/// would read that folder.
 /// </summary>
 public static class UnusableFolderScene
 {
     public const string Name = "UnusableFolder";
+
+    /// <summary>Set by the script that builds and starts the game, to the command as the player typed it.</summary>
+    private const string kCommandVariable = "BRANT_COMMAND";
 
     private const string kTable = "DataFolder";
     private const float kWidth = 1150;
     private const float kTextWidth = 1010;
 
     /// <param name="reason">The system's words for a fault of no kind that the game tells apart.</param>
-    public static IEnumerable<Node> Build(string folder, bool exists, StorageFault fault, string reason)
+    /// <param name="command">What the player types to start the game.</param>
+    public static IEnumerable<Node> Build(string folder, bool exists, StorageFault fault, string reason, string command) =>
+        Window("Title", "Where", folder,
+            Str(kTable, exists ? "CannotBeWritten" : "CannotBeMade").Set<LocalizedText>(text =>
+                text.Set("why", Why(fault, reason, folder, reading: false))),
+            fault is StorageFault.NotFound or StorageFault.NotAFolder ? "RemedyElsewhere" : "Remedy", command);
+
+    /// <summary>The save, or another file that the game cannot do without, is there but could not be read.</summary>
+    public static IEnumerable<Node> BuildUnopened(UnopenedFileException unopened, string command) =>
+        Window("FileTitle", "FileWhere", unopened.FilePath,
+            Str(kTable, "CannotBeRead").Set<LocalizedText>(text => text.Set("why", unopened.IsGameError
+                ? Localization.Current.Get(kTable, "GameError")
+                : Why(unopened.Fault, unopened.Reason, unopened.FilePath, reading: true))),
+            unopened.IsGameError ? "GameErrorRemedy" : "FileRemedy", command);
+
+    /// <summary>What the player types to start the game: the script, or else this executable as it was started.</summary>
+    public static string Command =>
+        Environment.GetEnvironmentVariable(kCommandVariable) is { Length: > 0 } script ? script
+        : Path.GetFileNameWithoutExtension(Environment.ProcessPath) is "dotnet"
+            ? $"dotnet {Environment.GetCommandLineArgs()[0]}"
+        : Environment.ProcessPath ?? "Brant";
+
+    /// <summary>The system's language where the game speaks it, since no setting of the player's can be read.</summary>
+    public static void SelectSystemLanguage(Localization localization) =>
+        localization.SelectLanguage(localization.SystemLanguageId());
+
+    private static IEnumerable<Node> Window(string title, string where, string place, Node why, string remedy,
+        string command)
     {
-        string why = fault switch
-        {
-            StorageFault.DiskFull => Localization.Current.Get(kTable, nameof(StorageFault.DiskFull)),
-            StorageFault.ReadOnly => Localization.Current.Get(kTable, nameof(StorageFault.ReadOnly)),
-            StorageFault.NoPermission => Localization.Current.Get(kTable, nameof(StorageFault.NoPermission),
-                new Dictionary<string, string> { ["user"] = Environment.UserName }),
-            _ => reason.TrimEnd('.'),
-        };
         var window = Panel(kWidth, 1500, Palette.Page).Named("Frame").With(
-            Header(kWidth - 40, Str(kTable, "Title", TitleText)).Docked(Anchor.Top, 0, -20),
+            Header(kWidth - 40, Str(kTable, title, TitleText)).Docked(Anchor.Top, 0, -20),
             Column(40,
-                    Str(kTable, "Where").Wrapped(kTextWidth),
-                    Text(folder, Kit.BodyText, FontStyle.Yellow).Literal().Wrapped(kTextWidth),
-                    Str(kTable, exists ? "CannotBeWritten" : "CannotBeMade").Wrapped(kTextWidth)
-                        .Set<LocalizedText>(text => text.Set("why", why)),
-                    Str(kTable, "Remedy").Wrapped(kTextWidth),
-                    Str(kTable, "Example", style: FontStyle.Yellow).Wrapped(kTextWidth))
+                    Str(kTable, where).Wrapped(kTextWidth),
+                    Text(place, Kit.BodyText, FontStyle.Yellow).Literal().Wrapped(kTextWidth),
+                    why.Wrapped(kTextWidth),
+                    Str(kTable, remedy).Wrapped(kTextWidth),
+                    Str(kTable, "Example", style: FontStyle.Yellow).Wrapped(kTextWidth)
+                        .Set<LocalizedText>(text => text.Set("command", command)))
                 .At(0, 60),
             Button("QuitBtn", Tone.Green, Str(kTable, "Quit", 56), _ => Runtime.Current.QuitRequested = true)
                 .Docked(Anchor.Bottom, 0, 56));
         return [Canvas("Refusal", Layer.Page, PageBackground(), window)];
     }
 
-    /// <summary>The system's language where the game speaks it, since no setting of the player's can be read.</summary>
-    public static void SelectSystemLanguage(Localization localization)
+    private static string Why(StorageFault fault, string reason, string path, bool reading) => fault switch
     {
-        string culture = CultureInfo.CurrentUICulture.Name;
-        localization.Selected = localization.Locales.FirstOrDefault(locale =>
-            culture.StartsWith(locale.Split('-')[0], StringComparison.OrdinalIgnoreCase)) ?? localization.Locales[0];
-    }
+        StorageFault.DiskFull or StorageFault.ReadOnly or StorageFault.NotFound or StorageFault.IsAFolder
+            or StorageFault.DeviceError => Localization.Current.Get(kTable, fault.ToString()),
+        StorageFault.NoPermission => Localization.Current.Get(kTable, reading ? "NoPermissionToRead" : "NoPermission",
+            new Dictionary<string, string> { ["user"] = Environment.UserName }),
+        StorageFault.NotAFolder when StorageFaults.FileInTheWay(path) is { } file =>
+            Localization.Current.Get(kTable, "FileInTheWay", new Dictionary<string, string> { ["part"] = file }),
+        StorageFault.NotAFolder => Localization.Current.Get(kTable, nameof(StorageFault.NotAFolder)),
+        _ => reason.TrimEnd('.'),
+    };
 }

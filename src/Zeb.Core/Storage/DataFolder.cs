@@ -37,7 +37,8 @@ public class DataFolder
 
     public string PathOf(string name) => Path.Combine(Root, name);
 
-    public bool Exists(string name) => File.Exists(PathOf(name));
+    /// <summary>True also when a folder, or anything else, stands in the place of the file.</summary>
+    public bool Exists(string name) => Path.Exists(PathOf(name));
 
     public virtual byte[] Read(string name) => File.ReadAllBytes(PathOf(name));
 
@@ -83,12 +84,31 @@ public sealed class DataFolderException(string root, string message, Exception f
     public StorageFault Fault => StorageFaults.Of(InnerException!);
 
     /// <summary>The reason in the system's words.</summary>
-    public string Reason => StorageFaults.Describe(InnerException!);
+    public string Reason => StorageFaults.Describe(InnerException!, Root);
 
     public static DataFolderException Of(string root, Exception failure) => new(
         root,
-        StorageFaults.Of(failure) == StorageFault.Other
-            ? $"Cannot use the data folder {root}: {failure.Message}"
-            : $"The data folder {root} cannot be written: {StorageFaults.Describe(failure)}.",
+        StorageFaults.Of(failure) is StorageFault.DiskFull or StorageFault.ReadOnly or StorageFault.NoPermission
+            ? $"The data folder {root} cannot be written: {StorageFaults.Describe(failure)}."
+            : $"Cannot use the data folder {root}: {StorageFaults.Describe(failure, root).TrimEnd('.')}.",
         failure);
+}
+
+/// <summary>
+/// A file of the data folder that is there but could not be opened or read, or that the game failed on: it is no
+/// damage, so it is left as it is. The message names it and says why, for the log.
+/// </summary>
+/// <param name="isGameError">The game failed on it with an error of its own, not the system.</param>
+public sealed class UnopenedFileException(string path, Exception failure, bool isGameError = false)
+    : IOException(isGameError
+        ? $"The game failed to load {path}, which is left as it is: {failure.Message}"
+        : $"Cannot read {path}, which is left as it is: {StorageFaults.Describe(StorageFaults.OfFile(failure, path), failure, path)}.",
+        failure)
+{
+    public string FilePath { get; } = path;
+    public bool IsGameError { get; } = isGameError;
+    public StorageFault Fault { get; } = isGameError ? StorageFault.Other : StorageFaults.OfFile(failure, path);
+
+    /// <summary>The reason in the system's words.</summary>
+    public string Reason => StorageFaults.Describe(Fault, InnerException!, FilePath);
 }

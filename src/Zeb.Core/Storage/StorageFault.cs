@@ -1,19 +1,33 @@
 namespace Zeb.Core;
 
-/// <summary>Why a file could not be written, in the kinds that a player can do something about.</summary>
+/// <summary>Why a file or folder could not be used, in the kinds that a player can do something about.</summary>
 public enum StorageFault
 {
     Other,
     DiskFull,
     ReadOnly,
     NoPermission,
+
+    /// <summary>The place holds no ordinary files, as a virtual file system does not.</summary>
+    NotFound,
+
+    /// <summary>A part of the path is a file, where a folder would have to be.</summary>
+    NotAFolder,
+
+    /// <summary>A folder stands where a file should be.</summary>
+    IsAFolder,
+
+    /// <summary>The disk or its driver reported an error.</summary>
+    DeviceError,
 }
 
 public static class StorageFaults
 {
     // On Unix an IOException carries the errno, on Windows the error as an HRESULT.
+    private const int kIoError = 5;
     private const int kNoSpace = 28;
     private const int kReadOnlyFileSystem = 30;
+    private const int kWindowsCrcError = unchecked((int)0x80070017);
     private const int kWindowsDiskFull = unchecked((int)0x80070070);
     private const int kWindowsHandleDiskFull = unchecked((int)0x80070027);
     private const int kWindowsWriteProtected = unchecked((int)0x80070013);
@@ -24,20 +38,47 @@ public static class StorageFaults
     public static StorageFault Of(Exception failure) => failure switch
     {
         UnauthorizedAccessException => StorageFault.NoPermission,
+        DirectoryNotFoundException => StorageFault.NotAFolder,
+        FileNotFoundException => StorageFault.NotFound,
         IOException { HResult: kNoSpace or kWindowsDiskFull or kWindowsHandleDiskFull } => StorageFault.DiskFull,
         IOException { HResult: kReadOnlyFileSystem or kWindowsWriteProtected } => StorageFault.ReadOnly,
+        IOException { HResult: kIoError or kWindowsCrcError } => StorageFault.DeviceError,
         { InnerException: { } inner } => Of(inner),
         _ => StorageFault.Other,
     };
 
+    /// <summary>The fault, told apart by what stands at the path, since the system says "no access" for a folder.</summary>
+    public static StorageFault OfFile(Exception failure, string path) =>
+        Directory.Exists(path) ? StorageFault.IsAFolder : Of(failure);
+
     /// <summary>The reason in words, as it follows "cannot be written: ".</summary>
-    public static string Describe(Exception failure) => Of(failure) switch
+    /// <param name="path">The file or folder that failed, to name the part of it that is in the way.</param>
+    public static string Describe(Exception failure, string? path = null) => Describe(Of(failure), failure, path);
+
+    /// <inheritdoc cref="Describe(Exception, string?)"/>
+    public static string Describe(StorageFault fault, Exception failure, string? path) => fault switch
     {
         StorageFault.DiskFull => "the disk is full",
         StorageFault.ReadOnly => "the file system is read-only",
-        StorageFault.NoPermission => $"the user {Environment.UserName} has no permission to write to it",
+        StorageFault.NoPermission => $"the user {Environment.UserName} has no permission to use it",
+        StorageFault.NotFound => "the system makes no files or folders there",
+        StorageFault.NotAFolder when path != null && FileInTheWay(path) is { } file => $"{file} is a file, not a folder",
+        StorageFault.NotAFolder => "a part of the path is a file, not a folder",
+        StorageFault.IsAFolder => "it is a folder, not a file",
+        StorageFault.DeviceError => "the disk reported an error",
         _ => Innermost(failure).Message,
     };
+
+    /// <summary>The part of a path that is a file and so holds nothing, if any is.</summary>
+    public static string? FileInTheWay(string path)
+    {
+        for (string? part = Path.GetDirectoryName(Path.GetFullPath(path)); part != null; part = Path.GetDirectoryName(part))
+        {
+            if (File.Exists(part))
+                return part;
+        }
+        return null;
+    }
 
     /// <summary>True when a file could not be opened because another process has it locked.</summary>
     public static bool IsLockedByAnother(IOException failure) =>

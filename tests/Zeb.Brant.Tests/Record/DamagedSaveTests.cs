@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Newtonsoft.Json.Linq;
 
@@ -63,6 +64,28 @@ public sealed class DamagedSaveTests : IDisposable
         Assert.Equal(SceneType.Center, _game.WaitFor("Save could not be read").Wait(5).Scene);
         Assert.True(_game.Shows(kRescued));
         _game.Tap("NoticePanel/OkBtn").WaitFor(SceneType.Play);
+    }
+
+    /// <summary>The save held the player's language, so until a setting is read the game speaks the system's.</summary>
+    [Theory]
+    [InlineData("lost whole", "无法读取存档")]
+    [InlineData("without its settings", "存档已修复")]
+    public void A_save_whose_settings_are_lost_is_told_of_in_the_system_language(string damage, string title)
+    {
+        var system = CultureInfo.CurrentUICulture;
+        string sound = _game.Restart().Data.ReadText(kFile);
+        string damaged = damage == "lost whole"
+            ? "\0\0\0\0"
+            : Encoding.UTF8.GetString(Edit(sound, "UserSettings", _ => JValue.CreateNull()));
+        try
+        {
+            CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo("zh-CN");
+            _game.Restart(() => File.WriteAllText(_game.Data.PathOf(kFile), damaged)).WaitFor(title);
+        }
+        finally
+        {
+            CultureInfo.CurrentUICulture = system;
+        }
     }
 
     [Fact]

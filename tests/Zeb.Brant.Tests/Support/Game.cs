@@ -50,6 +50,9 @@ public sealed partial class Game : IDisposable
     /// <summary>How the player answers the stand-ins' dialogs. It lasts across restarts.</summary>
     public ScriptedDialogs Dialogs { get; } = new();
 
+    /// <summary>Sets up the data folder of each start to come, before the game reads it, such as to make it fail.</summary>
+    public Action<TestFolder>? AtEachStart { get; set; }
+
     public List<string> OpenedUrls { get; } = [];
     public string? Clipboard { get; private set; }
 
@@ -179,6 +182,7 @@ public sealed partial class Game : IDisposable
         platform.Services.Add<HttpTransport>(_options.IsOffline ? new TestTransport { Online = false } : new TestTransport(Server.Url));
         platform.Services.Add(new OperatorKey(TestServer.OperatorKey));
         StandIns.AddTo(platform, Dialogs);
+        AtEachStart?.Invoke((TestFolder)platform.Data);
         return _options.Configure?.Invoke(platform) ?? platform;
     }
 }

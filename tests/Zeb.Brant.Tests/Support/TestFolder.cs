@@ -9,10 +9,15 @@ public sealed class TestFolder(string root) : DataFolder(root)
     /// <summary>Picks by name the files that cannot be written.</summary>
     public Predicate<string>? FailsToWrite { get; set; }
 
+    /// <summary>Picks by name the files that cannot be read, and says how they fail.</summary>
+    public Func<string, Exception?>? FailsToRead { get; set; }
+
     /// <summary>The power is off: writes seem to succeed and leave nothing.</summary>
     public bool DropsWrites { get; set; }
 
     public string ReadText(string name) => File.ReadAllText(PathOf(name));
+
+    public override byte[] Read(string name) => FailsToRead?.Invoke(name) is { } failure ? throw failure : base.Read(name);
 
     public override void Move(string name, string newName)
     {

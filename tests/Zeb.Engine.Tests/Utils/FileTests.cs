@@ -57,9 +57,21 @@ public sealed class FileTests : IDisposable
     [Theory]
     [InlineData(30, "The data folder /d cannot be written: the file system is read-only.")]
     [InlineData(28, "The data folder /d cannot be written: the disk is full.")]
-    [InlineData(5, "Cannot use the data folder /d: Input/output error")]
+    [InlineData(5, "Cannot use the data folder /d: the disk reported an error.")]
+    [InlineData(40, "Cannot use the data folder /d: Too many levels of symbolic links.")]
     public void An_unusable_folder_is_named_with_the_reason(int errno, string said) =>
-        Assert.Equal(said, DataFolderException.Of("/d", new IOException("Input/output error", errno)).Message);
+        Assert.Equal(said, DataFolderException.Of("/d", new IOException(
+            errno == 40 ? "Too many levels of symbolic links." : "Input/output error", errno)).Message);
+
+    /// <summary>The system's words for these are "could not find": the player is told what stands in the way.</summary>
+    [Fact]
+    public void A_folder_that_the_system_cannot_hold_is_said_in_the_players_words()
+    {
+        Assert.Equal("Cannot use the data folder /dev/null/brant: /dev/null is a file, not a folder.",
+            DataFolderException.Of("/dev/null/brant", new DirectoryNotFoundException("Could not find a part of the path")).Message);
+        Assert.Equal("Cannot use the data folder /proc/brant-data: the system makes no files or folders there.",
+            DataFolderException.Of("/proc/brant-data", new FileNotFoundException("Could not find file")).Message);
+    }
 
     [Fact]
     [UnsupportedOSPlatform("windows")]

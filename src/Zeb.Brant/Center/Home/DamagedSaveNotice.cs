@@ -1,12 +1,18 @@
 namespace Zeb.Brant.Center;
 
-/// <summary>Tells the player, once a run, what became of a damaged save and where the damaged file is kept.</summary>
+/// <summary>
+/// Tells the player, once a run, what became of a damaged save and where the damaged file is kept, or that its copy
+/// waits for room.
+/// </summary>
 public static class DamagedSaveNotice
 {
     public const string SaveRepaired = nameof(SaveRepaired);
     public const string SaveRepairedDesc = nameof(SaveRepairedDesc);
     public const string SaveLost = nameof(SaveLost);
     public const string SaveLostDesc = nameof(SaveLostDesc);
+
+    /// <summary>The text of a notice whose copy has yet to be made, as on a full disk: it names no copy.</summary>
+    public const string Uncopied = nameof(Uncopied);
 
     /// <param name="then">Runs when the notice is closed, or at once when there is nothing to tell.</param>
     public static void TellOnce(Action then)
@@ -20,6 +26,8 @@ public static class DamagedSaveNotice
 
         game.UntoldRescue = null;
         var (title, desc) = rescue.IsPlayerKept ? (SaveRepaired, SaveRepairedDesc) : (SaveLost, SaveLostDesc);
+        if (!Platform.Current.Data.Exists(rescue.KeptAs))
+            desc += Uncopied;
         string text = Localization.Current.Get(NoticePanel.TableName, desc, new Dictionary<string, string>
         {
             ["s1"] = rescue.KeptAs,

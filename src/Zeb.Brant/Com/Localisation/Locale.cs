@@ -25,6 +25,15 @@ public static class LocaleExtensions
         _ => throw new ArgumentOutOfRangeException(nameof(locale), locale, null),
     };
 
+    /// <summary>The position of the system's language where the game speaks it, else of the first.</summary>
+    public static int SystemLanguageId(this Localization localization)
+    {
+        string culture = System.Globalization.CultureInfo.CurrentUICulture.Name;
+        int found = localization.Locales.ToList().FindIndex(locale =>
+            culture.StartsWith(locale.Split('-')[0], StringComparison.OrdinalIgnoreCase));
+        return Math.Max(found, 0);
+    }
+
     /// <summary>Selects the language at a position of the list, or the first for a position outside it.</summary>
     public static void SelectLanguage(this Localization localization, int languageId) =>
         localization.Selected = localization.Locales.ElementAtOrDefault(languageId) ?? localization.Locales[0];

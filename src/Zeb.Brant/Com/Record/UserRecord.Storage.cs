@@ -24,6 +24,7 @@ public sealed partial class UserRecord
     private static DataFile RecordFile => ObsFileManager.Instance.GetOrCreate(ObsFileDefine.UserRecord);
 
     /// <summary>Null when nothing usable is stored. What is damaged is kept under another name, never saved over.</summary>
+    /// <exception cref="UnopenedFileException">The save is there but cannot be read, or the game failed on it.</exception>
     public static UserRecord? Load() => Load(out _);
 
     /// <inheritdoc cref="Load()"/>
@@ -54,6 +55,7 @@ public sealed partial class UserRecord
             IsDirty = false;
             ModifiedVersion++;
             _saveFailures.Succeeded();
+            Prefs.Instance.isRecordError = false;
         }
         catch (Exception error)
         {
@@ -70,11 +72,16 @@ public sealed partial class UserRecord
         TipUiManager.InstanceOrNull?.Show(toast);
     }
 
+    /// <exception cref="UnopenedFileException">The save is there but cannot be read, or the game failed on it.
+    /// </exception>
     private bool LoadFromFile(out SaveRescue? rescue)
     {
         try
         {
-            var (_, text) = RecordFile.ReadString(out bool isText);
+            var (read, text) = RecordFile.ReadString(out bool isText);
+            if (!read)
+                throw new UnopenedFileException(RecordFile.FullPath, RecordFile.LastFailure!);
+
             var tree = text.ReadStoredTree(out var faults);
 
             // A player who is missing is not made up from a new one's.
@@ -87,11 +94,18 @@ public sealed partial class UserRecord
             rescue = isWhole ? null : new SaveRescue(RecordFile.CopyAside(), IsPlayerKept: true);
             return true;
         }
-        catch (Exception error)
+        catch (Exception error) when (error is InvalidDataException or Newtonsoft.Json.JsonException)
         {
             rescue = new SaveRescue(RecordFile.MoveAside(), IsPlayerKept: false);
             ReportFailedLoad("Error occurred while deserializing rec file.", error);
             return false;
+        }
+        catch (Exception error) when (error is not UnopenedFileException)
+        {
+            // The fault is the game's, not the file's: the save stays as it is for a version that reads it.
+            RecordFile.Protect();
+            Log.E($"Loading {RecordFile.Name} failed, and it is left as it is: {error}");
+            throw new UnopenedFileException(RecordFile.FullPath, error, isGameError: true);
         }
     }
 
@@ -141,7 +155,8 @@ public sealed partial class UserRecord
     private void SaveToFile()
     {
         if (!RecordFile.WriteString(ToArchive().SerializeToJson()))
-            throw new IOException($"{RecordFile.Name} was not written.", RecordFile.LastFailure);
+            throw new IOException($"{RecordFile.Name} was not written: {RecordFile.Why(RecordFile.LastFailure!)}.",
+                RecordFile.LastFailure);
         if (!_cameFromPrefs)
             return;
 
@@ -160,6 +175,6 @@ public sealed partial class UserRecord
 }
 
 /// <summary>What a load did with a damaged save.</summary>
-/// <param name="KeptAs">The file that holds the damaged content.</param>
+/// <param name="KeptAs">The file that holds the damaged content, or will once there is room for it.</param>
 /// <param name="IsPlayerKept">False when a new player started.</param>
 public sealed record SaveRescue(string KeptAs, bool IsPlayerKept);

@@ -52,6 +52,10 @@ public sealed partial class UserRecord
     {
         var record = new UserRecord();
         record.ResetAttributions();
+
+        // Until a setting of the player's is read, the game speaks the system's language.
+        if (Runtime.IsRunning)
+            record.UserSettings.SetLanguageId(Localization.Current.SystemLanguageId());
         return record;
     }
 

@@ -30,6 +30,9 @@ public sealed partial class GameManager
     /// <summary>What this run's load did with a damaged save, until the lobby has told the player.</summary>
     public SaveRescue? UntoldRescue { get; set; }
 
+    /// <summary>The save that is there but could not be read: the game then writes no record, and says so.</summary>
+    public UnopenedFileException? UnopenedSave { get; private set; }
+
     public List<FormationArchive> BlockPresets { get; set; } = [];
     public bool IsMockBattle { get; set; }
 
@@ -70,7 +73,7 @@ public sealed partial class GameManager
     public GameManager Init()
     {
         Runtime.Current.TargetFrameRate = kFrameRate;
-        UserRecord = UserRecord.Load(out var rescue) ?? UserRecord.Create();
+        UserRecord = LoadRecord(out var rescue);
         UntoldRescue = rescue;
         UserRecord.Configure(false);
         UserRecord.Trace_StartGame();
@@ -81,6 +84,20 @@ public sealed partial class GameManager
         http.ResetTokenEmptyAction = () => Token = "";
         http.ReLoginAction = ReLogin;
         return this;
+    }
+
+    private UserRecord LoadRecord(out SaveRescue? rescue)
+    {
+        try
+        {
+            return UserRecord.Load(out rescue) ?? UserRecord.Create();
+        }
+        catch (UnopenedFileException unopened)
+        {
+            Log.E(unopened.Message);
+            (UnopenedSave, rescue) = (unopened, null);
+            return UserRecord.CreateDontSave();
+        }
     }
 
     public void API_Play_EnterGame(bool isRetry)

@@ -36,6 +36,9 @@ internal sealed class ServiceFile<T>(string name) where T : class, new()
             return asset;
 
         Log.E(success ? parseError : readError);
+        if (!success && _file.IsProtected)
+            return new T();
+
         _file.MoveAside();
         if (!keepsWhatIsRead || asset == null)
             return new T();
@@ -45,10 +48,19 @@ internal sealed class ServiceFile<T>(string name) where T : class, new()
         return kept;
     }
 
-    /// <summary>False when the file could not be written.</summary>
-    public bool Save(T asset) => _file.WriteString(asset.SerializeToJson());
+    /// <summary>False when the file could not be written: it is then written again with the other files.</summary>
+    public bool Save(T asset)
+    {
+        bool isWritten = _file.WriteString(asset.SerializeToJson());
+        ObsFileManager.Instance.WriteLater(_file, isWritten || _file.IsProtected ? null : () => Save(asset));
+        return isWritten;
+    }
 
-    public void Delete() => _file.Delete();
+    public void Delete()
+    {
+        ObsFileManager.Instance.WriteLater(_file, null);
+        _file.Delete();
+    }
 
     /// <summary>A null among a list's entries is valid JSON, but no service writes or expects one.</summary>
     private static bool HasHoles(JContainer tree) =>

@@ -8,20 +8,36 @@ public sealed class DataFile(string name)
     private readonly DataFolder _folder = Platform.Current.Data;
     private readonly RepeatedFailure _writes = new($"Writing {name}");
 
+    /// <summary>Keeps the damaged content under its spare name; until that has worked, nothing is written here.</summary>
+    private Action? _rescue;
+
     public string Name { get; } = name;
     public bool Exists => _folder.Exists(Name);
+    public string FullPath => _folder.PathOf(Name);
 
-    /// <summary>Holds data that could be neither read nor rescued, so nothing may be written over it in this run.</summary>
+    /// <summary>
+    /// Holds what this run could not read, or may not change, so nothing is moved, copied or written over it in this run.
+    /// </summary>
     public bool IsProtected { get; private set; }
 
     /// <summary>Why the last operation that failed did so.</summary>
     public Exception? LastFailure { get; private set; }
 
+    /// <summary>
+    /// A file that is there but cannot be read (no permission, a folder in its place, a failing disk) is no damage:
+    /// it is protected, and reads as failed.
+    /// </summary>
     public (bool success, byte[] bytes) ReadAllBytes()
     {
         byte[] bytes = [];
-        return (Exists && Try("read", () => bytes = _folder.Read(Name)), bytes);
+        bool success = Exists && Try("read", () => bytes = _folder.Read(Name));
+        if (!success && Exists)
+            IsProtected = true;
+        return (success, bytes);
     }
+
+    /// <summary>Leaves the file as it is for the rest of the run, as when the game could not make sense of it.</summary>
+    public void Protect() => IsProtected = true;
 
     /// <summary>After a failure the file still has all of its old content.</summary>
     public bool WriteAllBytes(byte[] bytes)
@@ -31,6 +47,8 @@ public sealed class DataFile(string name)
 
         try
         {
+            _rescue?.Invoke();
+            _rescue = null;
             _folder.Write(Name, bytes);
             _writes.Succeeded();
             return true;
@@ -43,7 +61,7 @@ public sealed class DataFile(string name)
         }
     }
 
-    public bool Delete() => Try("delete", () => _folder.Delete(Name));
+    public bool Delete() => !IsProtected && _rescue == null && Try("delete", () => _folder.Delete(Name));
 
     /// <summary>Renames the file of an older name to this one, unless this one exists.</summary>
     public void TakeOver(string oldName)
@@ -52,8 +70,11 @@ public sealed class DataFile(string name)
             Try("rename", () => _folder.Move(oldName, Name));
     }
 
-    /// <summary>Rescues a damaged file under an unused name, or protects it when that fails.</summary>
-    /// <returns>The name under which the damaged content is kept: this file's own when it is protected.</returns>
+    /// <summary>
+    /// Rescues a damaged file under an unused name. When that fails, as on a full disk, each write tries it again
+    /// first, and fails while it does.
+    /// </summary>
+    /// <returns>The name under which the damaged content is kept, or is to be once the copy exists.</returns>
     public string MoveAside() => Rescue(spare => _folder.Move(Name, spare));
 
     /// <inheritdoc cref="MoveAside"/>
@@ -61,11 +82,25 @@ public sealed class DataFile(string name)
 
     private string Rescue(Action<string> keepAs)
     {
+        if (IsProtected)
+            return Name;
+
         string spare = DamagedCopies.FreeName(Name, _folder.Exists);
-        IsProtected = !Try("rescue", () => keepAs(spare));
-        Log.W($"{Name} is damaged: " + (IsProtected ? "it is left as it is." : $"kept as {spare}."));
-        return IsProtected ? Name : spare;
+        _rescue = () =>
+        {
+            keepAs(spare);
+            Log.W($"{Name} is damaged: kept as {spare}.");
+        };
+        if (!Try("rescue", _rescue))
+            Log.W($"{Name} is damaged, and is left as it is until it can be kept as {spare}.");
+        else
+            _rescue = null;
+        return spare;
     }
+
+    /// <summary>Why an operation on this file failed, in the player's words where the kind is known.</summary>
+    public string Why(Exception failure) =>
+        StorageFaults.Describe(StorageFaults.OfFile(failure, FullPath), failure, FullPath);
 
     private bool Try(string verb, Action operation)
     {
@@ -76,7 +111,7 @@ public sealed class DataFile(string name)
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Log.E($"Couldn't {verb} {Name}: {error.Message}");
+            Log.E($"Couldn't {verb} {Name}: {Why(error)}.");
             LastFailure = error;
             return false;
         }

@@ -5,12 +5,32 @@ public sealed class ObsFileManager
 {
     private readonly Dictionary<string, DataFile> _files = [];
 
+    /// <summary>The writes that failed, by file, each to be tried again until it works.</summary>
+    private readonly Dictionary<DataFile, Func<bool>> _unwritten = [];
+
     public static ObsFileManager Instance => StartKeeper.Instance.ObsFileManager;
 
     /// <summary>The loaded file singletons. They are kept here so that they end with the run.</summary>
     internal Dictionary<Type, object> Singletons { get; } = [];
 
     public ObsFileManager Init() => this;
+
+    /// <summary>Tries a write again with the next saves, in place of one that waits for the same file.</summary>
+    /// <param name="write">Null when the file was written, or is gone, so that nothing waits for it.</param>
+    public void WriteLater(DataFile file, Func<bool>? write)
+    {
+        if (write == null)
+            _unwritten.Remove(file);
+        else
+            _unwritten[file] = write;
+    }
+
+    /// <summary>Tries again each write that failed. One that fails again stays.</summary>
+    public void RetryWrites()
+    {
+        foreach (var write in _unwritten.Values.ToList())
+            write();
+    }
 
     public DataFile GetOrCreate(string filename) => Open(filename + ".bin");
 
@@ -29,5 +49,9 @@ public static class ObsFileDefine
 
 public static class ObsFilesHelper
 {
-    public static void TrySaveFiles() => ObsFileAds.Instance.TrySave();
+    public static void TrySaveFiles()
+    {
+        ObsFileAds.Instance.TrySave();
+        ObsFileManager.Instance.RetryWrites();
+    }
 }

@@ -22,17 +22,20 @@ public abstract class ObsFileSingleton<T> where T : ObsFileSingleton<T>, new()
     public DataFile File => FileAccessor;
 
     /// <summary>A damaged file is set aside, and what could be read of it, or else the defaults, written in its place.
-    /// </summary>
+    /// One that cannot be read at all is no damage: it stays as it is, and the defaults are kept in memory.</summary>
     public static T LoadOrCreate()
     {
         var (_, stored) = FileAccessor.ReadJson<T>(out bool isIntact);
         if (stored != null && isIntact)
             return stored;
 
+        var loaded = stored ?? new T().CreateDefault();
+        if (FileAccessor.IsProtected)
+            return loaded;
+
         if (FileAccessor.Exists)
             FileAccessor.MoveAside();
-        var loaded = stored ?? new T().CreateDefault();
-        FileAccessor.WriteString(loaded.SerializeToJson());
+        loaded.IsDirty = !FileAccessor.WriteString(loaded.SerializeToJson());
         return loaded;
     }
 

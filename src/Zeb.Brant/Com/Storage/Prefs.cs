@@ -39,10 +39,10 @@ public sealed class Prefs
     {
         lock (_locker)
         {
-            var (_, stored) = _file.ReadJson<Dictionary<string, Entry>>(out bool isIntact);
+            var (read, stored) = _file.ReadJson<Dictionary<string, Entry>>(out bool isIntact);
 
             // The store may hold the only copy of an older record, so what can be read of it is written in place.
-            if (_file.Exists && (stored == null || !isIntact))
+            if (read && (stored == null || !isIntact))
             {
                 _keptAs = _file.MoveAside();
                 if (stored != null)
@@ -95,6 +95,7 @@ public sealed class Prefs
     public void WaitForSaves() => _saving.Wait();
 
     /// <summary>Keeps the file as it was loaded under another name, and returns that name.</summary>
+    /// <remarks>The copy may have to wait for room: <see cref="DataFile.MoveAside"/>.</remarks>
     public string KeepCopy()
     {
         lock (_locker)

@@ -4,9 +4,12 @@ namespace Zeb.Brant.Com;
 // Wherever the game is cut off, the store reports the order again at the next start, so no gems are ever lost.
 public sealed partial class IAPManager
 {
+    /// <summary>The purchase ledger's file, without the prefix of the data folder's names.</summary>
+    public const string LedgerName = "IAP.bin";
+
     private const float kSaveRetrySeconds = 1;
 
-    private readonly ServiceFile<IAPAsset> _IAPFile = new("IAP.bin");
+    private readonly ServiceFile<IAPAsset> _IAPFile = new(LedgerName);
     private IAPAsset _IAPAsset = IAPAsset.Default;
 
     /// <summary>Tells the server of the granted orders. They stay in the ledger until it has accepted them.</summary>

@@ -1,0 +1,37 @@
+namespace Zeb.Brant.Com;
+
+/// <summary>
+/// The files of the data folder that hold what the player cannot lose. One that is there but cannot be read is no
+/// damage: the game then starts on a window that says so, and writes nothing to the folder.
+/// (<see cref="GameManager.UnopenedSave"/> is the same rule for the record, as the running game meets it.)
+/// </summary>
+public static class UnreadableFiles
+{
+    /// <summary>The record, the store that held it in older versions, the purchase ledger and the ad counters.</summary>
+    /// <remarks>Caches are left out: one that cannot be read reads as empty, and is left as it is.</remarks>
+    public static IReadOnlyList<string> KeptFiles { get; } =
+    [
+        ObsFileManager.StoredNameOf(ObsFileDefine.UserRecord),
+        SrvCfg.MakeFilename(Prefs.LatestName),
+        SrvCfg.MakeFilename(IAPManager.LedgerName),
+        SrvCfg.MakeFilename(nameof(ObsFileAds) + ".obs"),
+    ];
+
+    /// <summary>The first of the files that is there and cannot be read whole.</summary>
+    /// <param name="others">More files of the folder that must be read, such as the local server's database.</param>
+    public static UnopenedFileException? Find(DataFolder data, params IEnumerable<string> others)
+    {
+        foreach (string name in KeptFiles.Concat(others).Where(data.Exists))
+        {
+            try
+            {
+                _ = data.Read(name);
+            }
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+            {
+                return new UnopenedFileException(data.PathOf(name), failure);
+            }
+        }
+        return null;
+    }
+}

@@ -1,0 +1,101 @@
+namespace Zeb.Brant.Tests;
+
+/// <summary>
+/// A save that is there but cannot be opened or read is no damage: nothing is moved, copied or written over it, and the
+/// window says why in place of the game.
+/// </summary>
+public sealed class UnopenedSaveTests : IDisposable
+{
+    private const string kFile = "Remote_UserRecord.bin";
+    private const string kTitle = "Your save can't be opened";
+
+    private static readonly Dictionary<string, (Func<Exception> Failure, string Said)> kKinds = new()
+    {
+        ["no permission"] = (() => new UnauthorizedAccessException("Access to the path is denied."), "may not read it"),
+        ["a failing disk"] = (() => new IOException("Input/output error", 5), "the disk reported an error"),
+        ["an error of the game's own"] = (() => new InvalidOperationException("Collection was modified."),
+            "failed on it with an error of its own"),
+    };
+
+    private readonly Game _game = Game.StartOffline(Players.Veteran);
+
+    public static TheoryData<string> Kinds => [.. kKinds.Keys];
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_save_that_cannot_be_read_is_left_as_it_is_and_said_in_the_window(string kind)
+    {
+        var (failure, said) = kKinds[kind];
+        byte[] sound = File.ReadAllBytes(_game.Restart().Data.PathOf(kFile));
+        int trophies = _game.Record.User.Trophies;
+        bool isGameError = kind == "an error of the game's own";
+        _game.AtEachStart = folder => folder.FailsToRead = name => name == kFile ? failure() : null;
+
+        _game.Restart().WaitFor(kTitle).Wait(3);
+
+        Assert.True(_game.Shows(said), string.Join(" | ", _game.Texts));
+        Assert.True(_game.Shows(_game.Data.PathOf(kFile)));
+        AssertUntouched(sound);
+        Assert.Equal(isGameError, GameManager.Instance.UnopenedSave!.IsGameError);
+        if (!isGameError)
+            Assert.Equal(_game.Data.PathOf(kFile), UnreadableFiles.Find(_game.Data)!.FilePath);
+
+        _game.AtEachStart = null;
+        Assert.False(_game.Restart().Shows(kTitle));
+        Assert.Equal(trophies, _game.Record.User.Trophies);
+    }
+
+    [Fact]
+    public void A_folder_in_the_place_of_the_save_is_no_damage()
+    {
+        _game.Restart(() =>
+        {
+            File.Delete(_game.Data.PathOf(kFile));
+            Directory.CreateDirectory(_game.Data.PathOf(kFile));
+        }).WaitFor(kTitle).Wait(3);
+
+        Assert.True(_game.Shows("a folder stands in its place"));
+        Assert.Equal(StorageFault.IsAFolder, UnreadableFiles.Find(_game.Data)!.Fault);
+        Assert.True(Directory.Exists(_game.Data.PathOf(kFile)));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(_game.Data.PathOf(kFile)));
+        Assert.DoesNotContain(Directory.EnumerateFileSystemEntries(_game.Data.Root), path => path.Contains(".damaged-"));
+    }
+
+    [Fact]
+    public void A_kept_file_that_cannot_be_read_is_found_before_the_game_starts()
+    {
+        string ledger = SrvCfg.MakeFilename(IAPManager.LedgerName);
+        _game.Data.FailsToRead = name => name == ledger ? new UnauthorizedAccessException() : null;
+
+        var unopened = UnreadableFiles.Find(_game.Data, "Server.db");
+
+        Assert.Equal((_game.Data.PathOf(ledger), StorageFault.NoPermission), (unopened!.FilePath, unopened.Fault));
+        File.WriteAllText(_game.Data.PathOf("Server.db"), "");
+        _game.Data.FailsToRead = name => name == "Server.db" ? new IOException("Input/output error", 5) : null;
+        Assert.Null(UnreadableFiles.Find(_game.Data));
+        Assert.Equal(StorageFault.DeviceError, UnreadableFiles.Find(_game.Data, "Server.db")!.Fault);
+    }
+
+    [Fact]
+    public void A_cache_that_cannot_be_read_reads_as_empty_and_is_left_as_it_is()
+    {
+        const string cache = "Remote_ArenaRanking.bin";
+        byte[] held = "{\"Items\":[]}"u8.ToArray();
+        File.WriteAllBytes(_game.Data.PathOf(cache), held);
+        _game.AtEachStart = folder => folder.FailsToRead = name => name == cache ? new UnauthorizedAccessException() : null;
+
+        _game.Restart().Tap("NavArena").Wait(3);
+
+        Assert.Null(GameManager.Instance.UnopenedSave);
+        Assert.Equal(held, File.ReadAllBytes(_game.Data.PathOf(cache)));
+        Assert.False(_game.Data.Exists(cache + ".damaged-1"));
+    }
+
+    private void AssertUntouched(byte[] sound)
+    {
+        Assert.Equal(sound, File.ReadAllBytes(_game.Data.PathOf(kFile)));
+        Assert.DoesNotContain(Directory.EnumerateFileSystemEntries(_game.Data.Root), path => path.Contains(".damaged-"));
+    }
+}
