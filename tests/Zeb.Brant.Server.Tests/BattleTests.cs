@@ -8,6 +8,8 @@ public sealed class BattleTests : IDisposable
     /// <summary>Longer than the shortest battle that the server allows, and shorter than any real one.</summary>
     private static readonly TimeSpan kBattle = TimeSpan.FromSeconds(10);
 
+    private static long s_battles;
+
     private readonly Rig _rig = new();
 
     public void Dispose() => _rig.Dispose();
@@ -221,17 +223,20 @@ public sealed class BattleTests : IDisposable
         Assert.Equal(200, Attack(ada, bob).Status);
     }
 
+    /// <summary>A game that played offline from its list sends the logs once it is back, after fetching new lists.</summary>
     [Fact]
-    public void An_offer_stands_until_two_newer_lists_leave_it_out()
+    public void An_offer_stands_for_hours_after_newer_lists_leave_it_out()
     {
         var (ada, bob, cleo) = (_rig.Join(9000), Defender(9000), Defender(9000));
         ada.Opponents();
         MoveTo(bob, 0);
         MoveTo(cleo, 0);
-        ada.Opponents();
+        for (int i = 0; i < 3; i++)
+            Assert.DoesNotContain(ada.Opponents(), other => other.CompositeName.StartsWith($"{bob.Id}#"));
+        _rig.Clock.Advance(TimeSpan.FromHours(5));
         Assert.Equal(200, Fight(ada, bob));
 
-        ada.Opponents();
+        _rig.Clock.Advance(TimeSpan.FromHours(1));
         Assert.Equal(400, Fight(ada, cleo));
 
         static void MoveTo(Caller player, int trophies)
@@ -318,6 +323,7 @@ public sealed class BattleTests : IDisposable
         {
             var loss = new BattleLog
             {
+                Time = PlayedNow(),
                 AttackerLevel = 1,
                 AttackerTrophies = attacker.User.Trophies,
                 AttackerCards = [],
@@ -344,11 +350,16 @@ public sealed class BattleTests : IDisposable
         return attacker.Send(MsgType.Client_SubmitBattleLog, log);
     }
 
+    /// <summary>A time of its own for each battle, as the game gives each the moment it ended.</summary>
+    private static DateTime PlayedNow() =>
+        new DateTime(2026, 3, 4, 12, 0, 0, DateTimeKind.Utc).AddSeconds(Interlocked.Increment(ref s_battles)).ToLocalTime();
+
     private static int ScoreOf(Caller player) =>
         player.Arena().ArenaRankingItems.Single(row => row.UserId == player.Id).Score;
 
     private static MsgClient.SubmitBattleLogReq Win(Caller defender) => new(new BattleLog
     {
+        Time = PlayedNow(),
         AttackerName = "Somebody else",
         AttackerLevel = 1,
         AttackerCards = [new BattleLogCard { Name = "Marine", Level = 1, UnitCount = 6 }],

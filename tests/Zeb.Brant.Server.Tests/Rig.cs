@@ -31,6 +31,12 @@ internal sealed class Rig : IDisposable
 
     /// <summary>Turns a database of the present form into one of an earlier form, with what it holds.</summary>
     public static string FormerSchema(int version) => """
+        DROP TABLE losses;
+        DROP TABLE logged;
+        ALTER TABLE offers DROP COLUMN tries;
+        ALTER TABLE offers DROP COLUMN listed;
+        PRAGMA user_version = 3;
+        """ + (version >= 3 ? "" : """
         CREATE TABLE old_orders (transaction_id TEXT UNIQUE, player INTEGER NOT NULL, info TEXT NOT NULL);
         INSERT INTO old_orders SELECT transaction_id, player, info FROM orders;
         DROP TABLE orders;
@@ -40,7 +46,7 @@ internal sealed class Rig : IDisposable
         ALTER TABLE offers DROP COLUMN layout;
         ALTER TABLE players DROP COLUMN battles_end;
         PRAGMA user_version = 2;
-        """ + (version < 2 ? "DROP TABLE offers; PRAGMA user_version = 1;" : "");
+        """) + (version < 2 ? "DROP TABLE offers; PRAGMA user_version = 1;" : "");
 
     public Caller Join(int trophies = 0, string? nickname = null)
     {
