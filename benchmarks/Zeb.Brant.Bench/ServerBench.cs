@@ -71,6 +71,8 @@ internal static class ServerBench
         var slowest = new Slowest();
         var forged = Forge(server, slowest);
         var drain = Drain(server, seconds, slowest);
+        var crowdOnOwnAddresses = Crowd(server, seconds, slowest, accounts: 30, sharesAddress: false, trophies: 2200);
+        var crowdOnOneAddress = Crowd(server, seconds, slowest, accounts: 10, sharesAddress: true, trophies: 1500);
         var flood = Flood(server, slowest);
         var heaviest = Heaviest(server, slowest);
         var transactions = SameTransaction(server);
@@ -79,6 +81,8 @@ internal static class ServerBench
         {
             forged,
             drain,
+            crowdOnOwnAddresses,
+            crowdOnOneAddress,
             flood,
             heaviest,
             transactionsStored = StoredOrders(server, transactions),
@@ -153,6 +157,55 @@ internal static class ServerBench
 
         var defences = victim.LogIn().BattleLogInfo.DefenceLogs;
         return new { seconds, victimsLoss = defences.Sum(log => log.DefenderTrophiesChange), answers };
+    }
+
+    /// <summary>
+    /// Many accounts, made as the game makes them, each forging wins against one victim as often as the server takes
+    /// them, and losses against everybody else listed to renew its offer: the victim's loss to all of them together.
+    /// </summary>
+    private static object Crowd(ServerProcess server, int seconds, Slowest slowest, int accounts, bool sharesAddress, int trophies)
+    {
+        int first = sharesAddress ? 400 : 300;
+        var victim = Client.Join(server, first - 1, trophies);
+        var crowd = Enumerable.Range(0, accounts)
+            .Select(i => Client.Join(server, first + i, trophies, address: sharesAddress ? first : first + i)).ToList();
+        var clock = Stopwatch.StartNew();
+        var wins = crowd.AsParallel().WithDegreeOfParallelism(accounts).Select(mallory =>
+        {
+            int taken = 0;
+            while (clock.Elapsed.TotalSeconds < seconds)
+            {
+                var list = mallory.Send(MsgType.Client_FetchOpponentDefenceLayouts).Read<MsgClient.FetchOpponentDefenceLayoutsResp>();
+                var others = (list?.DefenceLayouts ?? []).ConvertAll(other => other.CompositeName);
+                foreach (string other in others.Prepend(victim.Name).Distinct())
+                {
+                    var log = Win(other);
+                    log.AttackerTrophies = trophies;
+                    log.AttackerTrophiesChange = other == victim.Name ? 14 : -9;
+                    log.Time = DateTime.Now;
+                    for (Reply reply; clock.Elapsed.TotalSeconds < seconds; Thread.Sleep(100))
+                    {
+                        reply = slowest.Time("crowd's log", () =>
+                            mallory.Send(MsgType.Client_SubmitBattleLog, new MsgClient.SubmitBattleLogReq(log)));
+                        taken += reply.Status == 200 && log.AttackerWin ? 1 : 0;
+                        if (reply.Status != 429)
+                            break;
+                    }
+                }
+            }
+            return taken;
+        }).Sum();
+
+        var defences = victim.LogIn().BattleLogInfo.DefenceLogs;
+        return new
+        {
+            accounts,
+            addresses = sharesAddress ? 1 : accounts,
+            seconds,
+            victimsTrophies = trophies,
+            winsTaken = wins,
+            victimsLoss = defences.Sum(log => log.DefenderTrophiesChange),
+        };
     }
 
     /// <summary>Four loops from one account send 5,500 orders at a time while other players send heartbeats.</summary>
@@ -279,9 +332,9 @@ internal static class ServerBench
         private readonly User _user;
         private string _token = "";
 
-        private Client(ServerProcess server, int number, int trophies)
+        private Client(ServerProcess server, int number, int trophies, int place)
         {
-            var address = new IPAddress([127, 0, (byte)(1 + number / 250), (byte)(2 + number % 250)]);
+            var address = new IPAddress([127, 0, (byte)(1 + place / 250), (byte)(2 + place % 250)]);
             _http = new HttpClient(new SocketsHttpHandler { ConnectCallback = (context, cancel) => Connect(address, context, cancel) })
             {
                 BaseAddress = new Uri(server.Url),
@@ -293,9 +346,10 @@ internal static class ServerBench
         public int Id { get; private set; }
         public string Name => $"{Id}#{_user.Nickname}";
 
-        public static Client Join(ServerProcess server, int number, int trophies = 900)
+        /// <param name="address">The number of the loopback address, by default the player's own.</param>
+        public static Client Join(ServerProcess server, int number, int trophies = 900, int? address = null)
         {
-            var client = new Client(server, number, trophies);
+            var client = new Client(server, number, trophies, address ?? number);
             client.LogIn(client.Record());
             return client;
         }

@@ -27,8 +27,8 @@ internal sealed partial class GameServer
 
     // What one defender may lose to everyone together: five wins at the largest stake in any ten minutes. The game
     // lists twenty opponents and plays each of them once before it meets any again, and a real battle with its screens
-    // takes a minute or so (the quickest win above, 17 s from the tap, is rare), so one player meets a given defender
-    // about once in twenty minutes. Five wins in ten minutes is ten nearby players all beating the same defender in
+    // takes a minute or so (the quickest win above, 13.5 s after the last drop and the 3.6 s opening, is rare), so one
+    // player meets a given defender about once in twenty minutes. Five wins in ten minutes is ten nearby players all beating the same defender in
     // that time. Past the budget a win is still taken for its attacker, but the defender pays only what is left, and
     // is not listed again until the oldest of those losses is ten minutes old.
     private static readonly TimeSpan kLossWindow = TimeSpan.FromMinutes(10);
