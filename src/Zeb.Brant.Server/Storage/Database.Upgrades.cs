@@ -29,13 +29,13 @@ internal sealed partial class Database
 
     /// <summary>
     /// An offer counts the battles logged against it and keeps when a list last held it, as it stands for hours after
-    /// that. A defender's losses of the last minutes are summed, and each attacker's logs taken are known by when they
+    /// that: one kept from before offers had a time stands from the upgrade. A defender's losses of the last minutes are summed, and each attacker's logs taken are known by when they
     /// were played.
     /// </summary>
     private const string kBudgetedAndDeduplicated = """
         ALTER TABLE offers ADD COLUMN tries INTEGER NOT NULL DEFAULT 0;
         ALTER TABLE offers ADD COLUMN listed INTEGER NOT NULL DEFAULT 0;
-        UPDATE offers SET tries = fought, listed = offered;
+        UPDATE offers SET tries = fought, listed = iif(offered = 0, unixepoch() * 1000, offered);
         CREATE TABLE losses (
             defender INTEGER NOT NULL REFERENCES players ON DELETE CASCADE,
             time INTEGER NOT NULL,
