@@ -161,9 +161,12 @@ internal static class ServerBench
 
     /// <summary>
     /// Many accounts, made as the game makes them, each forging wins against one victim as often as the server takes
-    /// them, and losses against everybody else listed to renew its offer: the victim's loss to all of them together.
+    /// them. After each win an account moves its own trophies away and back with the logs of defeats, so that two
+    /// lists leave the victim out and the next lists them again, and then loses to everybody else listed to renew its
+    /// offer as the game's own round does. Gives the victim's loss to all of them together.
     /// </summary>
-    private static object Crowd(ServerProcess server, int seconds, Slowest slowest, int accounts, bool sharesAddress, int trophies)
+    private static object Crowd(
+        ServerProcess server, int seconds, Slowest slowest, int accounts, bool sharesAddress, int trophies)
     {
         int first = sharesAddress ? 400 : 300;
         var victim = Client.Join(server, first - 1, trophies);
@@ -175,23 +178,17 @@ internal static class ServerBench
             int taken = 0;
             while (clock.Elapsed.TotalSeconds < seconds)
             {
-                var list = mallory.Send(MsgType.Client_FetchOpponentDefenceLayouts).Read<MsgClient.FetchOpponentDefenceLayoutsResp>();
-                var others = (list?.DefenceLayouts ?? []).ConvertAll(other => other.CompositeName);
-                foreach (string other in others.Prepend(victim.Name).Distinct())
-                {
-                    var log = Win(other);
-                    log.AttackerTrophies = trophies;
-                    log.AttackerTrophiesChange = other == victim.Name ? 14 : -9;
-                    log.Time = DateTime.Now;
-                    for (Reply reply; clock.Elapsed.TotalSeconds < seconds; Thread.Sleep(100))
-                    {
-                        reply = slowest.Time("crowd's log", () =>
-                            mallory.Send(MsgType.Client_SubmitBattleLog, new MsgClient.SubmitBattleLogReq(log)));
-                        taken += reply.Status == 200 && log.AttackerWin ? 1 : 0;
-                        if (reply.Status != 429)
-                            break;
-                    }
-                }
+                var others = Others(mallory);
+                taken += Log(mallory, victim.Name, trophies);
+                Log(mallory, others.ElementAtOrDefault(0) ?? victim.Name, 0);
+                var far = Others(mallory);
+                Others(mallory);
+                Log(mallory, far.ElementAtOrDefault(0) ?? victim.Name, trophies);
+                others = Others(mallory);
+                if (Log(mallory, victim.Name, trophies) == 1)
+                    taken++;
+                else
+                    others.ForEach(other => Log(mallory, other, trophies));
             }
             return taken;
         }).Sum();
@@ -206,6 +203,26 @@ internal static class ServerBench
             winsTaken = wins,
             victimsLoss = defences.Sum(log => log.DefenderTrophiesChange),
         };
+
+        List<string> Others(Client mallory) =>
+            (mallory.Send(MsgType.Client_FetchOpponentDefenceLayouts).Read<MsgClient.FetchOpponentDefenceLayoutsResp>()?
+                .DefenceLayouts ?? []).ConvertAll(other => other.CompositeName).FindAll(other => other != victim.Name);
+
+        // A win against the victim, a defeat against anybody else, sent again while the server is busy. Gives 1 for a
+        // win taken.
+        int Log(Client mallory, string defender, int claimed)
+        {
+            var log = Win(defender);
+            (log.AttackerTrophies, log.AttackerTrophiesChange) = (claimed, defender == victim.Name ? 14 : -9);
+            for (; clock.Elapsed.TotalSeconds < seconds; Thread.Sleep(100))
+            {
+                var reply = slowest.Time("crowd's log", () =>
+                    mallory.Send(MsgType.Client_SubmitBattleLog, new MsgClient.SubmitBattleLogReq(log)));
+                if (reply.Status != 429)
+                    return reply.Status == 200 && log.AttackerWin ? 1 : 0;
+            }
+            return 0;
+        }
     }
 
     /// <summary>Four loops from one account send 5,500 orders at a time while other players send heartbeats.</summary>
@@ -287,6 +304,7 @@ internal static class ServerBench
 
     private static BattleLog Win(string defender) => new()
     {
+        Time = DateTime.Now,
         AttackerLevel = 1,
         AttackerCards = [new BattleLogCard { Name = "Marine", Level = 1, UnitCount = 6 }],
         AttackerTrophies = 980,

@@ -202,20 +202,28 @@ public sealed class BattleTests : IDisposable
                 foreach (var (attacker, list) in crowd.Zip(lists))
                 {
                     if (other < list.Count)
-                        attacker.Send(MsgType.Client_SubmitBattleLog, new MsgClient.SubmitBattleLogReq(Loss(attacker, list[other].CompositeName)));
+                    {
+                        var loss = new MsgClient.SubmitBattleLogReq(Loss(attacker, list[other].CompositeName));
+                        attacker.Send(MsgType.Client_SubmitBattleLog, loss);
+                    }
                 }
             }
             if (round == 0)
-                Assert.DoesNotContain(_rig.Join(9000, address: 14).Opponents(), other => other.CompositeName.StartsWith($"{victim.Id}#"));
+            {
+                var newcomer = _rig.Join(9000, address: 14);
+                Assert.DoesNotContain(newcomer.Opponents(), other => other.CompositeName.StartsWith($"{victim.Id}#"));
+            }
             _rig.Clock.Advance(TimeSpan.FromMinutes(3) - kBattle - kOpponents * TimeSpan.FromSeconds(4));
         }
 
         // The budget was reached, and more wins were taken than it pays for: an honest win is never refused.
-        var losses = victim.LogIn().BattleLogInfo.DefenceLogs.Select(log => (log.Time, Lost: -log.DefenderTrophiesChange)).ToList();
+        var losses = victim.LogIn().BattleLogInfo.DefenceLogs
+            .Select(log => (log.Time, Lost: -log.DefenderTrophiesChange)).ToList();
         Assert.All(wins, win => Assert.Contains(win.Status, new[] { 200, 400, 429 }));
         Assert.InRange(wins.Count(win => win.Status == 200), kMostLost / 12 + 1, int.MaxValue);
-        Assert.All(losses, loss => Assert.InRange(
-            losses.Where(other => other.Time > loss.Time.AddMinutes(-10) && other.Time <= loss.Time).Sum(other => other.Lost), 0, kMostLost));
+        Assert.All(losses, loss => Assert.InRange(losses
+            .Where(other => other.Time > loss.Time.AddMinutes(-10) && other.Time <= loss.Time)
+            .Sum(other => other.Lost), 0, kMostLost));
         Assert.InRange(losses.Sum(loss => loss.Lost), 2 * kMostLost, 3 * kMostLost);
         Assert.Equal(9000 - losses.Sum(loss => loss.Lost), ScoreOf(victim));
     }
@@ -269,7 +277,8 @@ public sealed class BattleTests : IDisposable
             var reply = ada.Send(MsgType.Client_SubmitBattleLog, win);
             Assert.Equal((400, "\"A win needs an army\""), (reply.Status, reply.Text));
         });
-        Assert.Equal(200, ada.Send(MsgType.Client_SubmitBattleLog, new MsgClient.SubmitBattleLogReq(Loss(ada, $"{bob.Id}#"))).Status);
+        var defeat = new MsgClient.SubmitBattleLogReq(Loss(ada, $"{bob.Id}#"));
+        Assert.Equal(200, ada.Send(MsgType.Client_SubmitBattleLog, defeat).Status);
     }
 
     /// <summary>The game's retry after a defeat plays the same defender with fresh stakes, once for each rewarded ad.</summary>

@@ -25,14 +25,16 @@ internal sealed partial class GameServer
     private static readonly TimeSpan kShortestDefeat = TimeSpan.FromSeconds(3);
     private static readonly TimeSpan kShortestWin = TimeSpan.FromSeconds(7);
 
-    // What one defender may lose to everyone together: five wins at the largest stake in any ten minutes. The game
-    // lists twenty opponents and plays each of them once before it meets any again, and a real battle with its screens
-    // takes a minute or so (the quickest win above, 13.5 s after the last drop and the 3.6 s opening, is rare), so one
-    // player meets a given defender about once in twenty minutes. Five wins in ten minutes is ten nearby players all beating the same defender in
-    // that time. Past the budget a win is still taken for its attacker, but the defender pays only what is left, and
-    // is not listed again until the oldest of those losses is ten minutes old.
+    // What one defender may lose to everyone together: five wins at the largest stake (16, of which the loser gives up
+    // 12) in any ten minutes. The game lists twenty opponents and plays each of them once before it meets any again,
+    // and a real battle with its screens takes a minute or so (the quickest win above, 13.5 s after the last drop and
+    // the 3.6 s opening, is rare), so one player meets a given defender about once in twenty minutes: five wins in ten
+    // minutes takes ten nearby players all beating the same defender. Past the budget a win is still taken for its
+    // attacker, but the defender pays only what is left, and is not listed until their losses of the last ten minutes
+    // fall below it.
     private static readonly TimeSpan kLossWindow = TimeSpan.FromMinutes(10);
-    private static readonly int MostLost = 5 * TrophyRule.GivenUp(TrophyRule.CalcWillChangedTrophies(0, Player.MaxTrophies).Gain);
+    private static readonly int kMostLost =
+        5 * TrophyRule.GivenUp(TrophyRule.CalcWillChangedTrophies(0, Player.MaxTrophies).Gain);
 
     // How long an offer stands after the last list that held it: the game plays matched battles from the list that it
     // keeps while it cannot reach the server, and sends their logs once it can. Six hours covers a long session
@@ -58,7 +60,7 @@ internal sealed partial class GameServer
     private MsgClient.FetchOpponentDefenceLayoutsResp FetchOpponents(int caller)
     {
         int trophies = _db.Player(caller).Trophies;
-        var nearest = _db.OfferableNear(trophies, except: caller, kOpponentCount, Now - kLossWindow, MostLost);
+        var nearest = _db.OfferableNear(trophies, except: caller, kOpponentCount, Now - kLossWindow, kMostLost);
 
         // An operator may have deleted everybody else.
         if (nearest.Count == 0)
@@ -125,7 +127,7 @@ internal sealed partial class GameServer
     private void Settle(Player defender, BattleLog log)
     {
         var since = Now - kLossWindow;
-        int left = Math.Max(0, MostLost - _db.LostSince(defender.Id, since));
+        int left = Math.Max(0, kMostLost - _db.LostSince(defender.Id, since));
         log.DefenderTrophiesChange = Math.Max(log.DefenderTrophiesChange, -left);
         if (log.DefenderTrophiesChange < 0)
             _db.AddLoss(defender.Id, Now, -log.DefenderTrophiesChange, forgetBefore: since);

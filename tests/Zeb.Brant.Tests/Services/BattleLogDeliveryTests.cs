@@ -8,15 +8,16 @@ namespace Zeb.Brant.Tests;
 public sealed class BattleLogDeliveryTests
 {
     /// <summary>
-    /// The tutorial, then a defeat and its retry, battles fought from the cached list while the server is down, one that ends while it is
-    /// down and is back before the result closes, a quit with a log waiting, and a reply lost to a stall past the
-    /// time-out: the server holds each battle once, in the order played, and refused none.
+    /// The tutorial, then a defeat and its retry, battles fought from the cached list while the server is down, one that
+    /// ends while it is down and is back before the result closes, a quit with a log waiting, and a reply lost to a
+    /// stall past the time-out: the server holds each battle once, in the order played, and refused none.
     /// </summary>
     [Fact]
     public void Every_battle_log_reaches_the_server_once_in_the_order_played_however_the_line_fails()
     {
         using var game = Game.Start(Players.New, new GameOptions { FirstScene = GameCatalog.FirstScene });
-        new Newcomer(game).PlayUntil(() => game.Scene == SceneType.Center && game.Record.User.NewUserStage == LessonStage.Defence);
+        new Newcomer(game).PlayUntil(() =>
+            game.Scene == SceneType.Center && game.Record.User.NewUserStage == LessonStage.Defence);
         game.Dialogs.WatchesAds = true;
         game.Attack().Drop().Wait(2).Tap("RetreatBtn").Wait(4);
         var first = game.Battle;
@@ -53,7 +54,8 @@ public sealed class BattleLogDeliveryTests
             .Select(log => log.Time.ToUniversalTime()).Order().ToList();
         Assert.Equal(7, played.Count);
         Assert.Equal(played, TakenTimes(game.Server));
-        var refused = game.Net.Answered.FindAll(answer => answer.Call.IsOperation(MsgType.Client_SubmitBattleLog) && answer.Reply.Status >= 400);
+        var refused = game.Net.Answered.FindAll(answer =>
+            answer.Call.IsOperation(MsgType.Client_SubmitBattleLog) && answer.Reply.Status >= 400);
         Assert.True(refused.Count == 0, string.Join("\n", refused.Select(answer => answer.Reply.Text)));
     }
 
@@ -71,7 +73,8 @@ public sealed class BattleLogDeliveryTests
             : status == 0 ? Task.FromResult(HttpReply.NoReply("Connection refused")) : TestTransport.Reply(status, "\"No\"");
         Win(game);
         game.Wait(25);
-        Assert.Equal((isKept ? 1 : 0, isKept), (BattleLogOutbox.Instance.Waiting.Count, game.Sent(MsgType.Client_SubmitBattleLog).Count > 1));
+        int sent = game.Sent(MsgType.Client_SubmitBattleLog).Count;
+        Assert.Equal((isKept ? 1 : 0, isKept), (BattleLogOutbox.Instance.Waiting.Count, sent > 1));
 
         game.Net.Answer = null;
         game.Restart().WaitUntil(() => BattleLogOutbox.Instance.Waiting.Count == 0);

@@ -12,6 +12,12 @@ public sealed class BattleLogOutbox
     /// <summary>Seconds of game time between tries while a log waits.</summary>
     private const float kRetrySeconds = 10;
 
+    /// <summary>
+    /// More battles than a day offline can hold. The server takes a log only against an opponent listed in the last
+    /// hours, so an older one would only be refused.
+    /// </summary>
+    private const int kMostWaiting = 1000;
+
     private readonly ServiceFile<BattleLogOutboxAsset> _file = new("BattleLogOutbox.bin");
     private BattleLogOutboxAsset _asset = new();
     private StartKeeper? _host;
@@ -27,6 +33,7 @@ public sealed class BattleLogOutbox
     {
         _asset = _file.LoadOrCreate("The battle logs waiting to be sent cannot be read.",
             "The battle logs waiting to be sent are damaged.", keepsWhatIsRead: true);
+        KeepLatest();
         return this;
     }
 
@@ -44,6 +51,7 @@ public sealed class BattleLogOutbox
     public void Add(Rules.Entities.BattleLog log)
     {
         _asset.Logs.Add(log);
+        KeepLatest();
         Save();
         SendNext();
     }
@@ -84,6 +92,16 @@ public sealed class BattleLogOutbox
         _asset.Logs.RemoveAt(0);
         Save();
         SendNext();
+    }
+
+    private void KeepLatest()
+    {
+        int dropped = _asset.Logs.Count - kMostWaiting;
+        if (dropped <= 0)
+            return;
+
+        Log.W($"{dropped} battle logs waited too long to be sent, and are dropped.");
+        _asset.Logs.RemoveRange(0, dropped);
     }
 
     /// <summary>A save that fails is tried again with the next try to send.</summary>
