@@ -208,13 +208,14 @@ internal static class ServerBench
             (mallory.Send(MsgType.Client_FetchOpponentDefenceLayouts).Read<MsgClient.FetchOpponentDefenceLayoutsResp>()?
                 .DefenceLayouts ?? []).ConvertAll(other => other.CompositeName).FindAll(other => other != victim.Name);
 
-        // A win against the victim, a defeat against anybody else, sent again while the server is busy. Gives 1 for a
-        // win taken.
+        // A win against the victim, a defeat against anybody else, each sent once it could have been played, and again
+        // a second later while the server is busy. Gives 1 for a win taken.
         int Log(Client mallory, string defender, int claimed)
         {
             var log = Win(defender);
             (log.AttackerTrophies, log.AttackerTrophiesChange) = (claimed, defender == victim.Name ? 14 : -9);
-            for (; clock.Elapsed.TotalSeconds < seconds; Thread.Sleep(100))
+            Thread.Sleep(TimeSpan.FromSeconds(log.AttackerWin ? 7 : 3));
+            for (; clock.Elapsed.TotalSeconds < seconds; Thread.Sleep(1000))
             {
                 var reply = slowest.Time("crowd's log", () =>
                     mallory.Send(MsgType.Client_SubmitBattleLog, new MsgClient.SubmitBattleLogReq(log)));
