@@ -71,6 +71,8 @@ internal static class ServerBench
         var slowest = new Slowest();
         var forged = Forge(server, slowest);
         var drain = Drain(server, seconds, slowest);
+        var crowdOnOwnAddresses = Crowd(server, seconds, slowest, accounts: 30, sharesAddress: false, trophies: 2200);
+        var crowdOnOneAddress = Crowd(server, seconds, slowest, accounts: 10, sharesAddress: true, trophies: 1500);
         var flood = Flood(server, slowest);
         var heaviest = Heaviest(server, slowest);
         var transactions = SameTransaction(server);
@@ -79,6 +81,8 @@ internal static class ServerBench
         {
             forged,
             drain,
+            crowdOnOwnAddresses,
+            crowdOnOneAddress,
             flood,
             heaviest,
             transactionsStored = StoredOrders(server, transactions),
@@ -153,6 +157,73 @@ internal static class ServerBench
 
         var defences = victim.LogIn().BattleLogInfo.DefenceLogs;
         return new { seconds, victimsLoss = defences.Sum(log => log.DefenderTrophiesChange), answers };
+    }
+
+    /// <summary>
+    /// Many accounts, made as the game makes them, each forging wins against one victim as often as the server takes
+    /// them. After each win an account moves its own trophies away and back with the logs of defeats, so that two
+    /// lists leave the victim out and the next lists them again, and then loses to everybody else listed to renew its
+    /// offer as the game's own round does. Gives the victim's loss to all of them together.
+    /// </summary>
+    private static object Crowd(
+        ServerProcess server, int seconds, Slowest slowest, int accounts, bool sharesAddress, int trophies)
+    {
+        int first = sharesAddress ? 400 : 300;
+        var victim = Client.Join(server, first - 1, trophies);
+        var crowd = Enumerable.Range(0, accounts)
+            .Select(i => Client.Join(server, first + i, trophies, address: sharesAddress ? first : first + i)).ToList();
+        var clock = Stopwatch.StartNew();
+        var wins = crowd.AsParallel().WithDegreeOfParallelism(accounts).Select(mallory =>
+        {
+            int taken = 0;
+            while (clock.Elapsed.TotalSeconds < seconds)
+            {
+                var others = Others(mallory);
+                taken += Log(mallory, victim.Name, trophies);
+                Log(mallory, others.ElementAtOrDefault(0) ?? victim.Name, 0);
+                var far = Others(mallory);
+                Others(mallory);
+                Log(mallory, far.ElementAtOrDefault(0) ?? victim.Name, trophies);
+                others = Others(mallory);
+                if (Log(mallory, victim.Name, trophies) == 1)
+                    taken++;
+                else
+                    others.ForEach(other => Log(mallory, other, trophies));
+            }
+            return taken;
+        }).Sum();
+
+        var defences = victim.LogIn().BattleLogInfo.DefenceLogs;
+        return new
+        {
+            accounts,
+            addresses = sharesAddress ? 1 : accounts,
+            seconds,
+            victimsTrophies = trophies,
+            winsTaken = wins,
+            victimsLoss = defences.Sum(log => log.DefenderTrophiesChange),
+        };
+
+        List<string> Others(Client mallory) =>
+            (mallory.Send(MsgType.Client_FetchOpponentDefenceLayouts).Read<MsgClient.FetchOpponentDefenceLayoutsResp>()?
+                .DefenceLayouts ?? []).ConvertAll(other => other.CompositeName).FindAll(other => other != victim.Name);
+
+        // A win against the victim, a defeat against anybody else, each sent once it could have been played, and again
+        // a second later while the server is busy. Gives 1 for a win taken.
+        int Log(Client mallory, string defender, int claimed)
+        {
+            var log = Win(defender);
+            (log.AttackerTrophies, log.AttackerTrophiesChange) = (claimed, defender == victim.Name ? 14 : -9);
+            Thread.Sleep(TimeSpan.FromSeconds(log.AttackerWin ? 7 : 3));
+            for (; clock.Elapsed.TotalSeconds < seconds; Thread.Sleep(1000))
+            {
+                var reply = slowest.Time("crowd's log", () =>
+                    mallory.Send(MsgType.Client_SubmitBattleLog, new MsgClient.SubmitBattleLogReq(log)));
+                if (reply.Status != 429)
+                    return reply.Status == 200 && log.AttackerWin ? 1 : 0;
+            }
+            return 0;
+        }
     }
 
     /// <summary>Four loops from one account send 5,500 orders at a time while other players send heartbeats.</summary>
@@ -234,6 +305,7 @@ internal static class ServerBench
 
     private static BattleLog Win(string defender) => new()
     {
+        Time = DateTime.Now,
         AttackerLevel = 1,
         AttackerCards = [new BattleLogCard { Name = "Marine", Level = 1, UnitCount = 6 }],
         AttackerTrophies = 980,
@@ -279,9 +351,9 @@ internal static class ServerBench
         private readonly User _user;
         private string _token = "";
 
-        private Client(ServerProcess server, int number, int trophies)
+        private Client(ServerProcess server, int number, int trophies, int place)
         {
-            var address = new IPAddress([127, 0, (byte)(1 + number / 250), (byte)(2 + number % 250)]);
+            var address = new IPAddress([127, 0, (byte)(1 + place / 250), (byte)(2 + place % 250)]);
             _http = new HttpClient(new SocketsHttpHandler { ConnectCallback = (context, cancel) => Connect(address, context, cancel) })
             {
                 BaseAddress = new Uri(server.Url),
@@ -293,9 +365,10 @@ internal static class ServerBench
         public int Id { get; private set; }
         public string Name => $"{Id}#{_user.Nickname}";
 
-        public static Client Join(ServerProcess server, int number, int trophies = 900)
+        /// <param name="address">The number of the loopback address, by default the player's own.</param>
+        public static Client Join(ServerProcess server, int number, int trophies = 900, int? address = null)
         {
-            var client = new Client(server, number, trophies);
+            var client = new Client(server, number, trophies, address ?? number);
             client.LogIn(client.Record());
             return client;
         }

@@ -8,6 +8,13 @@ public sealed class BattleTests : IDisposable
     /// <summary>Longer than the shortest battle that the server allows, and shorter than any real one.</summary>
     private static readonly TimeSpan kBattle = TimeSpan.FromSeconds(10);
 
+    private const int kOpponents = 20;
+
+    /// <summary>Five wins at the largest stake, of which the defender gives up 12.</summary>
+    private const int kMostLost = 60;
+
+    private static long s_battles;
+
     private readonly Rig _rig = new();
 
     public void Dispose() => _rig.Dispose();
@@ -171,6 +178,145 @@ public sealed class BattleTests : IDisposable
         Assert.InRange(victim.LogIn().BattleLogInfo.DefenceLogs.Sum(log => log.DefenderTrophiesChange), -20, 0);
     }
 
+    /// <summary>
+    /// Twelve accounts on addresses of their own and eight behind one address beat the same defender as often as the
+    /// offers and the pacing allow, for twenty-four minutes: each wins, then loses to everyone else listed to renew.
+    /// </summary>
+    [Fact]
+    public void A_crowd_takes_from_one_defender_no_more_than_five_wins_in_any_ten_minutes()
+    {
+        // Beyond every computer opponent, so that the victim is the crowd's nearest.
+        var victim = Defender(9000);
+        var crowd = Enumerable.Range(1, 12).Select(address => _rig.Join(9000, address: address))
+            .Concat(Enumerable.Range(0, 8).Select(_ => _rig.Join(9000, address: 13))).ToList();
+        var wins = new List<HttpReply>();
+        for (int round = 0; round < 8; round++)
+        {
+            var lists = crowd.ConvertAll(attacker => attacker.Opponents()
+                .Where(other => Player.IdIn(other.CompositeName) != victim.Id).ToList());
+            _rig.Clock.Advance(kBattle);
+            wins.AddRange(crowd.Select(attacker => attacker.Send(MsgType.Client_SubmitBattleLog, Win(victim))));
+            for (int other = 0; other < kOpponents; other++)
+            {
+                _rig.Clock.Advance(TimeSpan.FromSeconds(4));
+                foreach (var (attacker, list) in crowd.Zip(lists))
+                {
+                    if (other < list.Count)
+                    {
+                        var loss = new MsgClient.SubmitBattleLogReq(Loss(attacker, list[other].CompositeName));
+                        attacker.Send(MsgType.Client_SubmitBattleLog, loss);
+                    }
+                }
+            }
+            if (round == 0)
+            {
+                var newcomer = _rig.Join(9000, address: 14);
+                Assert.DoesNotContain(newcomer.Opponents(), other => other.CompositeName.StartsWith($"{victim.Id}#"));
+            }
+            _rig.Clock.Advance(TimeSpan.FromMinutes(3) - kBattle - kOpponents * TimeSpan.FromSeconds(4));
+        }
+
+        // The budget was reached, and more wins were taken than it pays for: an honest win is never refused.
+        var losses = victim.LogIn().BattleLogInfo.DefenceLogs
+            .Select(log => (log.Time, Lost: -log.DefenderTrophiesChange)).ToList();
+        Assert.All(wins, win => Assert.Contains(win.Status, new[] { 200, 400, 429 }));
+        Assert.InRange(wins.Count(win => win.Status == 200), kMostLost / 12 + 1, int.MaxValue);
+        Assert.All(losses, loss => Assert.InRange(losses
+            .Where(other => other.Time > loss.Time.AddMinutes(-10) && other.Time <= loss.Time)
+            .Sum(other => other.Lost), 0, kMostLost));
+        Assert.InRange(losses.Sum(loss => loss.Lost), 2 * kMostLost, 3 * kMostLost);
+        Assert.Equal(9000 - losses.Sum(loss => loss.Lost), ScoreOf(victim));
+    }
+
+    /// <summary>Moving away from a beaten defender and back, so that lists leave them out and list them again.</summary>
+    [Fact]
+    public void An_attackers_own_trophy_claims_do_not_renew_a_beaten_defenders_offer()
+    {
+        var (mallory, victim) = (_rig.Join(988), Defender(988));
+        var others = mallory.Opponents().Where(other => Player.IdIn(other.CompositeName) != victim.Id).ToList();
+        Assert.Equal(200, Fight(mallory, victim));
+
+        Action<int>[] moves =
+        [
+            trophies => Play(mallory, new(Loss(mallory, others[0].CompositeName, trophies))),
+            trophies =>
+            {
+                mallory.User.Trophies = trophies;
+                mallory.Send(MsgType.Client_UploadRecord, new MsgClient.UploadRecordReq(mallory.Record()));
+            },
+        ];
+        Assert.All(moves.Select((move, i) => (move, i)), each =>
+        {
+            each.move(900_000);
+            mallory.Opponents();
+            mallory.Opponents();
+            each.move(988);
+            Play(mallory, new(Loss(mallory, others[1 + each.i].CompositeName, 988)));
+            mallory.Opponents();
+            Assert.Equal((400, "\"Defender not offered, or already fought\""),
+                (Fight(mallory, victim), mallory.Send(MsgType.Client_SubmitBattleLog, Win(victim)).Text));
+        });
+    }
+
+    [Fact]
+    public void A_win_needs_an_army_but_leaving_a_battle_at_once_is_a_defeat_taken()
+    {
+        var (ada, bob) = (_rig.Join(5000), Defender(5000));
+        ada.Opponents();
+        _rig.Clock.Advance(kBattle);
+        Action<BattleLog>[] armyless =
+        [
+            log => log.AttackerCards = [],
+            log => log.AttackerCards = [new BattleLogCard { Name = "Marine", Level = 1, UnitCount = 0 },
+                new BattleLogCard { Name = "Pitcher", Level = 1, UnitCount = 0 }],
+        ];
+        Assert.All(armyless, forge =>
+        {
+            var win = Win(bob);
+            forge(win.BattleLog);
+            var reply = ada.Send(MsgType.Client_SubmitBattleLog, win);
+            Assert.Equal((400, "\"A win needs an army\""), (reply.Status, reply.Text));
+        });
+        var defeat = new MsgClient.SubmitBattleLogReq(Loss(ada, $"{bob.Id}#"));
+        Assert.Equal(200, ada.Send(MsgType.Client_SubmitBattleLog, defeat).Status);
+    }
+
+    /// <summary>The game's retry after a defeat plays the same defender with fresh stakes, once for each rewarded ad.</summary>
+    [Fact]
+    public void A_retry_after_a_defeat_is_taken_up_to_the_games_limit_and_a_win_closes_the_offer()
+    {
+        var (ada, bob, cleo) = (_rig.Join(5000), Defender(5000), Defender(5000));
+        ada.Opponents();
+        var defeats = Enumerable.Range(0, 8).Select(_ => Play(ada, new(Loss(ada, $"{bob.Id}#"))).Status).ToList();
+        Assert.Equal([.. Enumerable.Repeat(200, 7), 400], defeats);
+
+        // However often it is retried, an offer gains its defender one defence.
+        var (_, stake) = TrophyRule.CalcWillChangedTrophies(5000, 5000);
+        Assert.Equal(5000 + stake, ScoreOf(bob));
+
+        Assert.Equal([200, 200, 400], new[] { Loss(ada, $"{cleo.Id}#"), Win(cleo).BattleLog, Win(cleo).BattleLog }
+            .Select(log => Play(ada, new(log)).Status));
+    }
+
+    /// <summary>The game sends a log again when the reply was lost, as after a server that stalled past its time-out.</summary>
+    [Fact]
+    public void A_log_sent_again_is_answered_as_taken_and_counted_once()
+    {
+        var (ada, bob) = (_rig.Join(5000), Defender(5000));
+        ada.Opponents();
+        var (win, defeat) = (Win(bob), new MsgClient.SubmitBattleLogReq(Loss(ada, $"{bob.Id}#")));
+        Assert.Equal([200, 200, 200, 200], new[] { defeat, defeat, win, win }.Select(log => Play(ada, log).Status));
+
+        var login = bob.LogIn();
+        Assert.Equal(2, login.BattleLogInfo.DefenceLogs.Count);
+        Assert.Equal(5000 + login.BattleLogInfo.DefenceLogs.Sum(log => log.DefenderTrophiesChange), ScoreOf(bob));
+
+        // Another battle cannot pass as one that was taken.
+        win.BattleLog.AttackerTrophies++;
+        var other = Play(ada, win);
+        Assert.Equal((400, "\"Another battle was logged as played at that time\""), (other.Status, other.Text));
+    }
+
     [Fact]
     public void Logs_against_a_player_who_was_not_offered_are_refused_and_leave_the_player_as_they_were()
     {
@@ -221,17 +367,20 @@ public sealed class BattleTests : IDisposable
         Assert.Equal(200, Attack(ada, bob).Status);
     }
 
+    /// <summary>A game that played offline from its list sends the logs once it is back, after fetching new lists.</summary>
     [Fact]
-    public void An_offer_stands_until_two_newer_lists_leave_it_out()
+    public void An_offer_stands_for_hours_after_newer_lists_leave_it_out()
     {
         var (ada, bob, cleo) = (_rig.Join(9000), Defender(9000), Defender(9000));
         ada.Opponents();
         MoveTo(bob, 0);
         MoveTo(cleo, 0);
-        ada.Opponents();
+        for (int i = 0; i < 3; i++)
+            Assert.DoesNotContain(ada.Opponents(), other => other.CompositeName.StartsWith($"{bob.Id}#"));
+        _rig.Clock.Advance(TimeSpan.FromHours(5));
         Assert.Equal(200, Fight(ada, bob));
 
-        ada.Opponents();
+        _rig.Clock.Advance(TimeSpan.FromHours(1));
         Assert.Equal(400, Fight(ada, cleo));
 
         static void MoveTo(Caller player, int trophies)
@@ -315,20 +464,21 @@ public sealed class BattleTests : IDisposable
     private HttpReply Attack(Caller attacker, Caller defender, MsgClient.SubmitBattleLogReq? win = null)
     {
         foreach (var other in attacker.Opponents().Where(other => Player.IdIn(other.CompositeName) != defender.Id))
-        {
-            var loss = new BattleLog
-            {
-                AttackerLevel = 1,
-                AttackerTrophies = attacker.User.Trophies,
-                AttackerCards = [],
-                DefenderName = other.CompositeName,
-                DefenderCards = [],
-                DefenderTrophiesChange = 12,
-            };
-            Assert.Equal(200, Play(attacker, new MsgClient.SubmitBattleLogReq(loss)).Status);
-        }
+            Assert.Equal(200, Play(attacker, new MsgClient.SubmitBattleLogReq(Loss(attacker, other.CompositeName))).Status);
         return Play(attacker, win ?? Win(defender));
     }
+
+    /// <summary>A defeat as the game logs one that the player left at once: no army landed.</summary>
+    private static BattleLog Loss(Caller attacker, string defender, int? trophies = null) => new()
+    {
+        Time = PlayedNow(),
+        AttackerLevel = 1,
+        AttackerTrophies = trophies ?? attacker.User.Trophies,
+        AttackerCards = [],
+        DefenderName = defender,
+        DefenderCards = [],
+        DefenderTrophiesChange = 12,
+    };
 
     private int Fight(Caller attacker, Caller defender)
     {
@@ -344,11 +494,16 @@ public sealed class BattleTests : IDisposable
         return attacker.Send(MsgType.Client_SubmitBattleLog, log);
     }
 
+    /// <summary>A time of its own for each battle, as the game gives each the moment it ended.</summary>
+    private static DateTime PlayedNow() =>
+        new DateTime(2026, 3, 4, 12, 0, 0, DateTimeKind.Utc).AddSeconds(Interlocked.Increment(ref s_battles)).ToLocalTime();
+
     private static int ScoreOf(Caller player) =>
         player.Arena().ArenaRankingItems.Single(row => row.UserId == player.Id).Score;
 
     private static MsgClient.SubmitBattleLogReq Win(Caller defender) => new(new BattleLog
     {
+        Time = PlayedNow(),
         AttackerName = "Somebody else",
         AttackerLevel = 1,
         AttackerCards = [new BattleLogCard { Name = "Marine", Level = 1, UnitCount = 6 }],

@@ -3,7 +3,7 @@ using Zeb.Brant.Rules.Entities;
 namespace Zeb.Brant.Server.Tests;
 
 /// <summary>One player's side of the protocol.</summary>
-internal sealed class Caller(Rig rig, User user)
+internal sealed class Caller(Rig rig, User user, int address = 0)
 {
     private static readonly string[] kOtherParts =
         ["CardInfo", "Play", "Reward", "StatInfo", "Shop", "TaskInfo", "Tech", "UserSettings", "Trace", "Global"];
@@ -19,10 +19,10 @@ internal sealed class Caller(Rig rig, User user)
     };
 
     public MsgClient.LoginResp LogIn(Dictionary<string, string>? record = null) => Session =
-        Read<MsgClient.LoginResp>(rig.Send(null, MsgType.Client_Login, new MsgClient.LoginReq(user.Uuid, "Desk", record)));
+        Read<MsgClient.LoginResp>(rig.Send(null, MsgType.Client_Login, new MsgClient.LoginReq(user.Uuid, "Desk", record), address: address));
 
     public HttpReply Send(string path, object? body = null, string? operatorKey = null) =>
-        rig.Send(Session.Token, path, body, operatorKey);
+        rig.Send(Session.Token, path, body, operatorKey, address);
 
     public T Ask<T>(string path, object? body = null) => Read<T>(Send(path, body));
 

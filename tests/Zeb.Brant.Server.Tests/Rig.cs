@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using Microsoft.Extensions.Time.Testing;
 using Zeb.Brant.Rules.Entities;
 
@@ -10,6 +12,7 @@ internal sealed class Rig : IDisposable
     private readonly LogWatch _log = new();
     private LocalServer _server;
     private HttpTransport _line;
+    private readonly Dictionary<int, HttpTransport> _lines = [];
 
     public const string OperatorKey = "rig operator key";
 
@@ -31,6 +34,12 @@ internal sealed class Rig : IDisposable
 
     /// <summary>Turns a database of the present form into one of an earlier form, with what it holds.</summary>
     public static string FormerSchema(int version) => """
+        DROP TABLE losses;
+        DROP TABLE logged;
+        ALTER TABLE offers DROP COLUMN tries;
+        ALTER TABLE offers DROP COLUMN listed;
+        PRAGMA user_version = 3;
+        """ + (version >= 3 ? "" : """
         CREATE TABLE old_orders (transaction_id TEXT UNIQUE, player INTEGER NOT NULL, info TEXT NOT NULL);
         INSERT INTO old_orders SELECT transaction_id, player, info FROM orders;
         DROP TABLE orders;
@@ -40,26 +49,34 @@ internal sealed class Rig : IDisposable
         ALTER TABLE offers DROP COLUMN layout;
         ALTER TABLE players DROP COLUMN battles_end;
         PRAGMA user_version = 2;
-        """ + (version < 2 ? "DROP TABLE offers; PRAGMA user_version = 1;" : "");
+        """) + (version < 2 ? "DROP TABLE offers; PRAGMA user_version = 1;" : "");
 
-    public Caller Join(int trophies = 0, string? nickname = null)
+    /// <param name="address">Above 0, the caller's loopback address is one of its own, 127.0.2.N.</param>
+    public Caller Join(int trophies = 0, string? nickname = null, int address = 0)
     {
         var user = new User { Uuid = Guid.NewGuid().ToString(), Level = 1, Trophies = trophies, Nickname = nickname };
-        var caller = new Caller(this, user);
+        var caller = new Caller(this, user, address);
         caller.LogIn(caller.Record());
         return caller;
     }
 
     /// <param name="body">Sent as it is when it is a text. None makes the call a GET.</param>
     /// <param name="operatorKey">Sent unless empty; by default the rig's own key, when it has one.</param>
-    public HttpReply Send(string? token, string path, object? body = null, string? operatorKey = null)
+    public HttpReply Send(string? token, string path, object? body = null, string? operatorKey = null, int address = 0)
     {
         Dictionary<string, string> headers = token == null ? [] : new() { ["Authorization"] = "Bearer " + token };
         if ((operatorKey ?? Options.OperatorKey) is { Length: > 0 } key)
             headers[MsgClientOps.KeyHeader] = key;
         string? text = body as string ?? body?.SerializeToJson();
         var call = new HttpCall(text == null ? "GET" : "POST", $"{_line.BaseUrl}/{path}", headers, text, TimeSpan.FromSeconds(30));
-        return _line.Send(call).Result;
+        return address == 0 ? _line.Send(call).Result : From(address).Send(call).Result;
+    }
+
+    private HttpTransport From(int address)
+    {
+        if (!_lines.TryGetValue(address, out var line))
+            _lines[address] = line = new BoundTransport(_line.BaseUrl, new IPAddress([127, 0, 2, (byte)address]));
+        return line;
     }
 
     public void Restart(Action? whileDown = null)
@@ -73,9 +90,37 @@ internal sealed class Rig : IDisposable
 
     public void Dispose()
     {
+        foreach (var line in _lines.Values)
+            line.Dispose();
         _line.Dispose();
         _server.Dispose();
         _folder.Dispose();
         _log.Dispose();
+    }
+}
+
+/// <summary>Calls the server from a loopback address of its own, as a player behind another router would.</summary>
+internal sealed class BoundTransport(string baseUrl, IPAddress from) : HttpTransport(baseUrl)
+{
+    private readonly HttpClient _client = new(new SocketsHttpHandler
+    {
+        ConnectCallback = async (context, cancel) =>
+        {
+            var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+            socket.Bind(new IPEndPoint(from, 0));
+            await socket.ConnectAsync(context.DnsEndPoint, cancel);
+            return new NetworkStream(socket, ownsSocket: true);
+        },
+    });
+
+    public override async Task<HttpReply> Send(HttpCall call)
+    {
+        using var request = new HttpRequestMessage(new HttpMethod(call.Method), call.Url);
+        foreach (var (name, value) in call.Headers)
+            request.Headers.TryAddWithoutValidation(name, value);
+        if (call.Body != null)
+            request.Content = new StringContent(call.Body, System.Text.Encoding.UTF8, "application/json");
+        using var response = await _client.SendAsync(request);
+        return HttpReply.FromStatus((int)response.StatusCode, await response.Content.ReadAsStringAsync());
     }
 }

@@ -1,4 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Security.Cryptography;
+using System.Text;
 using Microsoft.AspNetCore.Http;
 using Zeb.Brant.Rules.Entities;
 
@@ -23,45 +25,85 @@ internal sealed partial class GameServer
     private static readonly TimeSpan kShortestDefeat = TimeSpan.FromSeconds(3);
     private static readonly TimeSpan kShortestWin = TimeSpan.FromSeconds(7);
 
+    // What one defender may lose to everyone together: five wins at the largest stake (16, of which the loser gives up
+    // 12) in any ten minutes. The game lists twenty opponents and plays each of them once before it meets any again,
+    // and a real battle with its screens takes a minute or so (the quickest win above, 13.5 s after the last drop and
+    // the 3.6 s opening, is rare), so one player meets a given defender about once in twenty minutes: five wins in ten
+    // minutes takes ten nearby players all beating the same defender. Past the budget a win is still taken for its
+    // attacker, but the defender pays only what is left, and is not listed until their losses of the last ten minutes
+    // fall below it.
+    private static readonly TimeSpan kLossWindow = TimeSpan.FromMinutes(10);
+    private static readonly int kMostLost =
+        5 * TrophyRule.GivenUp(TrophyRule.CalcWillChangedTrophies(0, Player.MaxTrophies).Gain);
+
+    // How long an offer stands after the last list that held it: the game plays matched battles from the list that it
+    // keeps while it cannot reach the server, and sends their logs once it can. Six hours covers a long session
+    // offline, and no forger gains by it, as every battle still takes its time and its defender's budget.
+    private static readonly TimeSpan kOfferStands = TimeSpan.FromHours(6);
+
+    /// <summary>
+    /// The battles that one offer serves after a defeat: the game's retry, one rewarded ad each, plays the same
+    /// defender again up to six times a day.
+    /// </summary>
+    private const int kRetries = 6;
+
+    /// <summary>The fewest soldiers that a win can have brought: one carrier lands at least one.</summary>
+    private const int kLeastWinningArmy = 1;
+
     private void UploadLayout(int caller, MsgClient.UploadUserDefenceLayoutReq upload) =>
         _db.SetLayout(caller, CheckLayout(upload.Layout?.LayoutData));
 
-    /// <summary>Each opponent listed is offered for one battle, until two newer lists have left it out.</summary>
+    /// <summary>
+    /// Each opponent listed is offered for one win, and for a defeat with the game's retries after it. A defender who
+    /// has lost as much as they may for now is not listed.
+    /// </summary>
     private MsgClient.FetchOpponentDefenceLayoutsResp FetchOpponents(int caller)
     {
         int trophies = _db.Player(caller).Trophies;
-        var nearest = _db.DefendersNear(trophies, except: caller, kOpponentCount);
+        var nearest = _db.OfferableNear(trophies, except: caller, kOpponentCount, Now - kLossWindow, kMostLost);
 
         // An operator may have deleted everybody else.
         if (nearest.Count == 0)
             nearest = [.. _content.Opponents.OrderBy(other => Math.Abs(other.Trophies - trophies)).Take(kOpponentCount)];
 
-        _db.AddOffers(caller, nearest, Now);
+        _db.AddOffers(caller, nearest, Now, kOfferStands);
         return new(trophies, nearest.ConvertAll(other =>
             new MsgClient.DefenceLayout(other.CompositeName, other.Level, other.Trophies, other.Layout!)));
     }
 
     /// <summary>
     /// Takes the attacker's word for the outcome and their own trophies, but not for whom they fought or what that
-    /// cost the defender: the offer says the first, and the game's rule the second.
+    /// cost the defender: the offer says the first, and the game's rule and the defender's budget the second. A log
+    /// sent again after its reply was lost is answered as taken, and counted once.
     /// </summary>
     private MsgClient.SubmitBattleLogResp SubmitBattleLog(int caller, BattleLog? log)
     {
         CheckValues(log);
         int? defenderId = Player.IdIn(log.DefenderName);
         Refusal.Unless(defenderId != null && defenderId != caller, "Bad defender");
-        var offer = _db.TakeOffer(caller, defenderId.Value);
+        long played = log.Time.ToUniversalTime().Ticks;
+        byte[] digest = SHA256.HashData(Encoding.UTF8.GetBytes(log.SerializeToJson()));
+        if (_db.LoggedDigest(caller, played) is { } taken)
+        {
+            Refusal.Unless(taken.AsSpan().SequenceEqual(digest), "Another battle was logged as played at that time");
+            return new(ShownRank(caller));
+        }
+
+        var offer = _db.TakeOffer(caller, defenderId.Value, log.AttackerWin, kRetries, Now - kOfferStands);
         Refusal.Unless(offer != null, "Defender not offered, or already fought");
-        string?[] layouts = [offer.Defender.Layout, _db.FindPlayer(defenderId.Value)?.Layout];
+        var ((offered, offeredAt), tries) = offer.Value;
+        string?[] layouts = [offered.Layout, _db.FindPlayer(defenderId.Value)?.Layout];
         Refusal.Unless(layouts.All(layout => layout == null) || layouts.Any(layout => FitsLayout(log.DefenderCards, layout)),
             "Defender cards not in the layout");
-        TakeTime(caller, offer.Time, log.AttackerWin ? kShortestWin : kShortestDefeat);
+        TakeTime(caller, offeredAt, log.AttackerWin ? kShortestWin : kShortestDefeat);
+        _db.AddLogged(caller, played, digest, Now, Now - kOfferStands);
 
-        var offered = offer.Defender;
         var attacker = _db.Player(caller);
         var (gain, loss) = TrophyRule.CalcWillChangedTrophies(attacker.Trophies, offered.Trophies);
         (log.DefenderLevel, log.DefenderTrophies) = (offered.Level, offered.Trophies);
-        log.DefenderTrophiesChange = log.AttackerWin ? -TrophyRule.GivenUp(gain) : loss;
+
+        // A retry costs its attacker a stake again, but an offer gains its defender a defence once.
+        log.DefenderTrophiesChange = log.AttackerWin ? -TrophyRule.GivenUp(gain) : tries == 1 ? loss : 0;
 
         // Both counts stand in the ranking until each player's next record replaces them.
         _db.SetTrophies(caller, log.AttackerWin
@@ -71,7 +113,7 @@ internal sealed partial class GameServer
         {
             // A computer's trophies say how strong its layout is, so they stay.
             if (!defender.IsComputer)
-                _db.SetTrophies(defender.Id, Math.Max(0, defender.Trophies + log.DefenderTrophiesChange));
+                Settle(defender, log);
 
             // The defender's game tells new logs from those it has counted by their times alone.
             long ticks = Math.Max(Now.UtcTicks, _db.LastDefenceTicks(defender.Id) + 1);
@@ -79,6 +121,17 @@ internal sealed partial class GameServer
             _db.AddBattleLog(caller, defender.Id, ticks, log, kKeptDefences);
         }
         return new(ShownRank(caller));
+    }
+
+    /// <summary>A win costs the defender no more than is left of their budget, though the attacker gains it whole.</summary>
+    private void Settle(Player defender, BattleLog log)
+    {
+        var since = Now - kLossWindow;
+        int left = Math.Max(0, kMostLost - _db.LostSince(defender.Id, since));
+        log.DefenderTrophiesChange = Math.Max(log.DefenderTrophiesChange, -left);
+        if (log.DefenderTrophiesChange < 0)
+            _db.AddLoss(defender.Id, Now, -log.DefenderTrophiesChange, forgetBefore: since);
+        _db.SetTrophies(defender.Id, Math.Max(0, defender.Trophies + log.DefenderTrophiesChange));
     }
 
     /// <summary>
@@ -107,6 +160,8 @@ internal sealed partial class GameServer
         Refusal.Unless(log.AttackerLevel >= 1 && log.AttackerLevel <= _content.MaxLevel, "Attacker level beyond the table");
         Refusal.Unless(AreCards(log.AttackerCards, Define.CarrierMaxCount, _content.MostBrought), "Bad attacker cards");
         Refusal.Unless(AreCards(log.DefenderCards, int.MaxValue, _ => int.MaxValue), "Bad defender cards");
+        Refusal.Unless(!log.AttackerWin || log.AttackerCards.Sum(card => (long)card.UnitCount) >= kLeastWinningArmy,
+            "A win needs an army");
     }
 
     /// <summary>A side's cards, one for each kind of unit: an attacker brings one kind in each carrier.</summary>

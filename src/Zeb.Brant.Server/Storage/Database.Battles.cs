@@ -24,36 +24,45 @@ internal sealed partial class Database
         """, defender, ticks, attacker, log.SerializeToJson(), kept);
 
     /// <summary>
-    /// Makes the defenders those of the attacker's newest list, which stands with the one before it. A defender who was
-    /// fought stays so when listed again, as the game itself skips them.
+    /// Offers the defenders of the attacker's newest list. An offer stands until no list has held it for the given
+    /// time, also when newer lists leave it out: the game may still be fighting it offline. A defender who was beaten
+    /// stays so when listed again, until a round of battles renews the latest lists, as the game itself skips them.
     /// </summary>
     /// <param name="time">When the list was made. A defender who stays listed keeps the time and layout of the first.</param>
-    public void AddOffers(int attacker, IEnumerable<Player> defenders, DateTimeOffset time)
+    /// <param name="stands">How long an offer stands after the last list that held it.</param>
+    public void AddOffers(int attacker, IEnumerable<Player> defenders, DateTimeOffset time, TimeSpan stands)
     {
         long list = 1 + Number("SELECT coalesce(max(list), 0) FROM offers WHERE attacker = $1", attacker);
+        long now = time.ToUnixTimeMilliseconds();
         foreach (var defender in defenders)
         {
             Execute("""
-                INSERT INTO offers (attacker, defender, list, level, trophies, fought, offered, layout)
-                VALUES ($1, $2, $3, $4, $5, FALSE, $6, $7)
-                ON CONFLICT DO UPDATE SET list = $3, level = $4, trophies = $5
-                """, attacker, defender.Id, list, defender.Level, defender.Trophies, time.ToUnixTimeMilliseconds(),
-                defender.Layout);
+                INSERT INTO offers (attacker, defender, list, level, trophies, fought, offered, layout, tries, listed)
+                VALUES ($1, $2, $3, $4, $5, FALSE, $6, $7, 0, $6)
+                ON CONFLICT DO UPDATE SET list = $3, level = $4, trophies = $5, listed = $6
+                """, attacker, defender.Id, list, defender.Level, defender.Trophies, now, defender.Layout);
         }
-        Execute("DELETE FROM offers WHERE attacker = $1 AND list < $2", attacker, list - 1);
+        Execute("DELETE FROM offers WHERE attacker = $1 AND listed < $2", attacker, now - (long)stands.TotalMilliseconds);
         RenewWhenAllFought(attacker);
     }
 
-    /// <summary>Uses up the offer, which serves one battle. Gives the defender as offered; null when none is left.</summary>
-    public Offer? TakeOffer(int attacker, int defender)
+    /// <summary>
+    /// Counts a battle against the offer. A defeat leaves it open for as many more as the given tries, as the game's
+    /// retry plays the same defender again; a win closes it. Gives the defender as offered, and the battles logged
+    /// against the offer with this one; null when none is left.
+    /// </summary>
+    /// <param name="since">Offers that no list has held since then are gone.</param>
+    public (Offer Offer, int Tries)? TakeOffer(int attacker, int defender, bool isWin, int retries, DateTimeOffset since)
     {
         var offered = Query("""
-            UPDATE offers SET fought = TRUE WHERE attacker = $1 AND defender = $2 AND NOT fought
-            RETURNING level, trophies, offered, layout
-            """, row => new Offer(new Player(defender, null, null, row.GetInt32(0), row.GetInt32(1), row[3] as string),
-                DateTimeOffset.FromUnixTimeMilliseconds(row.GetInt64(2))), attacker, defender);
+            UPDATE offers SET tries = tries + 1, fought = $3
+            WHERE attacker = $1 AND defender = $2 AND NOT fought AND tries <= $4 AND listed >= $5
+            RETURNING level, trophies, offered, layout, tries
+            """, row => (new Offer(new Player(defender, null, null, row.GetInt32(0), row.GetInt32(1), row[3] as string),
+                DateTimeOffset.FromUnixTimeMilliseconds(row.GetInt64(2))), row.GetInt32(4)),
+            attacker, defender, isWin, retries, since.ToUnixTimeMilliseconds());
         RenewWhenAllFought(attacker);
-        return offered.SingleOrDefault();
+        return offered is [var taken] ? taken : null;
     }
 
     /// <summary>When the attacker's latest battle that was logged ended at the earliest.</summary>
@@ -63,11 +72,50 @@ internal sealed partial class Database
     public void SetBattlesEnd(int attacker, DateTimeOffset end) =>
         Execute("UPDATE players SET battles_end = $2 WHERE id = $1", attacker, end.ToUnixTimeMilliseconds());
 
-    /// <summary>Once every defender of the newest list was fought, the game may choose any of them again.</summary>
+    /// <summary>
+    /// Once every defender of the newest list was fought, the game may choose any of the latest two lists again. A
+    /// defender beaten before those lists stays so, however the attacker moves the lists.
+    /// </summary>
     private void RenewWhenAllFought(int attacker) => Execute("""
-        UPDATE offers SET fought = FALSE WHERE attacker = $1 AND NOT EXISTS (SELECT 1 FROM offers
-            WHERE attacker = $1 AND NOT fought AND list = (SELECT max(list) FROM offers WHERE attacker = $1))
+        UPDATE offers SET fought = FALSE, tries = 0
+        WHERE attacker = $1 AND list >= (SELECT max(list) - 1 FROM offers WHERE attacker = $1)
+            AND NOT EXISTS (SELECT 1 FROM offers WHERE attacker = $1 AND tries = 0
+                AND list = (SELECT max(list) FROM offers WHERE attacker = $1))
         """, attacker);
+
+    /// <summary>The trophies that the defender has lost since then, to everyone together.</summary>
+    public int LostSince(int defender, DateTimeOffset since) => (int)Number(
+        "SELECT coalesce(sum(trophies), 0) FROM losses WHERE defender = $1 AND time > $2",
+        defender, since.ToUnixTimeMilliseconds());
+
+    /// <summary>Counts a defender's loss, and forgets those from before the given time.</summary>
+    public void AddLoss(int defender, DateTimeOffset time, int trophies, DateTimeOffset forgetBefore) => Execute("""
+        DELETE FROM losses WHERE time <= $4;
+        INSERT INTO losses VALUES ($1, $2, $3)
+        """, defender, time.ToUnixTimeMilliseconds(), trophies, forgetBefore.ToUnixTimeMilliseconds());
+
+    /// <summary>
+    /// The people and computers with layouts nearest to the trophies, but for those who have lost as much as they may
+    /// since the given time.
+    /// </summary>
+    public List<Player> OfferableNear(int trophies, int except, int count, DateTimeOffset since, int mostLost) => Query(
+        kSelectPlayers + """
+            WHERE layout IS NOT NULL AND id != $1 AND id NOT IN (SELECT defender FROM losses WHERE time > $4
+                GROUP BY defender HAVING sum(trophies) >= $5)
+            ORDER BY abs(trophies - $2), id LIMIT $3
+            """, ReadPlayer, except, trophies, count, since.ToUnixTimeMilliseconds(), mostLost);
+
+    /// <summary>The digest of the attacker's log of the battle played then, if one was taken.</summary>
+    public byte[]? LoggedDigest(int attacker, long played) => Query(
+        "SELECT digest FROM logged WHERE attacker = $1 AND played = $2", row => (byte[])row[0], attacker, played)
+        .SingleOrDefault();
+
+    /// <summary>Keeps that the log of the battle played then was taken, and forgets those taken before the given time.</summary>
+    public void AddLogged(int attacker, long played, byte[] digest, DateTimeOffset time, DateTimeOffset forgetBefore) =>
+        Execute("""
+            DELETE FROM logged WHERE attacker = $1 AND taken < $5;
+            INSERT INTO logged VALUES ($1, $2, $3, $4)
+            """, attacker, played, digest, time.ToUnixTimeMilliseconds(), forgetBefore.ToUnixTimeMilliseconds());
 
     public long LastDefenceTicks(int defender) =>
         Number("SELECT coalesce(max(ticks), 0) FROM battles WHERE defender = $1", defender);

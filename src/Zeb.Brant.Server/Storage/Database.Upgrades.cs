@@ -3,7 +3,7 @@ namespace Zeb.Brant.Server;
 // Each form of the database is upgraded to the next, in one transaction, keeping all that it holds.
 internal sealed partial class Database
 {
-    private const long kVersion = 3;
+    private const long kVersion = 4;
 
     /// <summary>
     /// Orders are known by player and transaction id, as each player's store numbers its own. An offer keeps when it was
@@ -27,6 +27,29 @@ internal sealed partial class Database
         PRAGMA user_version = 3;
         """;
 
+    /// <summary>
+    /// An offer counts the battles logged against it and keeps when a list last held it, as it stands for hours after
+    /// that: one kept from before offers had a time stands from the upgrade. A defender's losses of the last minutes are summed, and each attacker's logs taken are known by when they
+    /// were played.
+    /// </summary>
+    private const string kBudgetedAndDeduplicated = """
+        ALTER TABLE offers ADD COLUMN tries INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE offers ADD COLUMN listed INTEGER NOT NULL DEFAULT 0;
+        UPDATE offers SET tries = fought, listed = iif(offered = 0, unixepoch() * 1000, offered);
+        CREATE TABLE losses (
+            defender INTEGER NOT NULL REFERENCES players ON DELETE CASCADE,
+            time INTEGER NOT NULL,
+            trophies INTEGER NOT NULL);
+        CREATE INDEX losses_by_defender ON losses (defender, time);
+        CREATE TABLE logged (
+            attacker INTEGER NOT NULL REFERENCES players ON DELETE CASCADE,
+            played INTEGER NOT NULL,
+            digest BLOB NOT NULL,
+            taken INTEGER NOT NULL,
+            PRIMARY KEY (attacker, played));
+        PRAGMA user_version = 4;
+        """;
+
     /// <param name="version">The form that the database has now.</param>
     private Database Upgrade(long version)
     {
@@ -35,6 +58,8 @@ internal sealed partial class Database
             Execute(kOffers);
         if (version < 3)
             Execute(kPacedAndKeyedByPlayer);
+        if (version < 4)
+            Execute(kBudgetedAndDeduplicated);
         return this;
     }
 }

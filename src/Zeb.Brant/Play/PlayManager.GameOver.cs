@@ -71,8 +71,7 @@ public partial class PlayManager
         if (opponent.IsFake)
             return;
 
-        var request = new MsgClient.SubmitBattleLogReq(log.ToEntity());
-        Http.Instance.Post(SrvCfg.Instance.BaseUrl, MsgType.Client_SubmitBattleLog, request, null, null);
+        BattleLogOutbox.Instance.Add(log.ToEntity());
     }
 
     /// <summary>Has the battle's entities destroyed, and then takes the next step.</summary>

@@ -122,6 +122,7 @@ public sealed class OnlineTests : IDisposable
                 AttackerLevel = 1,
                 AttackerTrophies = 9000,
                 AttackerTrophiesChange = 12,
+                AttackerCards = [new() { Name = UnitNameString.Marine, Level = 1, UnitCount = 6 }],
                 DefenderName = opponent.RealCompositeName,
                 DefenderTrophiesChange = -12,
             };

@@ -24,6 +24,9 @@ public sealed partial class Http
         /// <summary>True once the request has ended in any way, also when it was dropped without callbacks.</summary>
         public bool IsFinished { get; internal set; }
 
+        /// <summary>The server's answer, or the failure of the line; null while none came, and for one never sent.</summary>
+        public HttpReply? Reply { get; internal set; }
+
         public string Url => BaseUrl + "/" + Pattern;
 
         public static Req CreateGet(string baseUrl, string pattern, Dictionary<string, string>? queryParams,

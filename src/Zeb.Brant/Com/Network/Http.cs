@@ -174,6 +174,7 @@ public sealed partial class Http
 
     private void Deliver(Req req, HttpCall call, HttpReply reply)
     {
+        req.Reply = reply;
         if (reply.Error != null)
         {
             Log.W($"Http: 失败 [{req.Method}] >> {reply.Error} 原因: {reply.Text}，URL：{call.Url}");

@@ -24,6 +24,7 @@ public sealed class StartKeeper : NuvoSingleton<StartKeeper>
     public UserRecordHelper UserRecordHelper { get; private set; } = null!;
     public NicknameValidator NicknameValidator { get; private set; } = null!;
     public ObsFileManager ObsFileManager { get; private set; } = null!;
+    public BattleLogOutbox Outbox { get; private set; } = null!;
 
     /// <summary>Why the services could not be created, such as a broken table. The game cannot run without them.</summary>
     public ExceptionDispatchInfo? Failure { get; private set; }
@@ -46,6 +47,7 @@ public sealed class StartKeeper : NuvoSingleton<StartKeeper>
     {
         GameManager.Start();
         Http.Start(this);
+        Outbox.Start(this);
     }
 
     /// <summary>Runs the action in a later frame, in the order of posting. Safe to call from any thread.</summary>
@@ -77,6 +79,7 @@ public sealed class StartKeeper : NuvoSingleton<StartKeeper>
         NicknameValidator = new NicknameValidator().Init();
         Http = new Http().Init(new RespHandler());
         SrvCfg = new SrvCfg().Init();
+        Outbox = new BattleLogOutbox().Init();
         Analytics = new Analytics().Init();
         IAPManager = new IAPManager().Init();
         SceneUtils = new SceneUtils().Init();

@@ -1,0 +1,114 @@
+namespace Zeb.Brant.Com;
+
+/// <summary>
+/// The battle logs that the server has not taken yet, in the order played, kept in a data file of their own so that a
+/// quit or a crash keeps them too. The oldest is sent until the server takes it or refuses it for good, and only then
+/// the next: a line that is down, a time-out, a server that is busy (429) or failing (5xx, a full disk's 503) each
+/// leave the log for the next try. The server answers a log that it took before as taken, so one sent again after a
+/// lost reply counts once.
+/// </summary>
+public sealed class BattleLogOutbox
+{
+    /// <summary>Seconds of game time between tries while a log waits.</summary>
+    private const float kRetrySeconds = 10;
+
+    /// <summary>
+    /// More battles than a day offline can hold. The server takes a log only against an opponent listed in the last
+    /// hours, so an older one would only be refused.
+    /// </summary>
+    private const int kMostWaiting = 1000;
+
+    private readonly ServiceFile<BattleLogOutboxAsset> _file = new("BattleLogOutbox.bin");
+    private BattleLogOutboxAsset _asset = new();
+    private StartKeeper? _host;
+    private Http.Req? _sending;
+    private bool _isUnsaved;
+
+    public static BattleLogOutbox Instance => StartKeeper.Instance.Outbox;
+
+    /// <summary>The logs waiting, the oldest first.</summary>
+    public IReadOnlyList<Rules.Entities.BattleLog> Waiting => _asset.Logs;
+
+    public BattleLogOutbox Init()
+    {
+        _asset = _file.LoadOrCreate("The battle logs waiting to be sent cannot be read.",
+            "The battle logs waiting to be sent are damaged.", keepsWhatIsRead: true);
+        KeepLatest();
+        return this;
+    }
+
+    /// <summary>Begins sending, and trying again. Later calls do nothing.</summary>
+    public void Start(StartKeeper host)
+    {
+        if (_host != null)
+            return;
+
+        _host = host;
+        host.Interval(kRetrySeconds, SendNext);
+        SendNext();
+    }
+
+    public void Add(Rules.Entities.BattleLog log)
+    {
+        _asset.Logs.Add(log);
+        KeepLatest();
+        Save();
+        SendNext();
+    }
+
+    /// <summary>A server's answer that settles a log: it was taken, or refused for good.</summary>
+    public static bool IsSettled(HttpReply? reply) => reply switch
+    {
+        null => false,
+        { Error: null } => true,
+
+        // Too many at once, a lost login and a time-out are no word on the log itself.
+        { Status: 401 or 408 or 429 } => false,
+        { Status: >= 400 and < 500 } => true,
+        _ => false,
+    };
+
+    private void SendNext()
+    {
+        if (_isUnsaved)
+            Save();
+        if (_host == null || _sending is { IsFinished: false } || _asset.Logs.Count == 0)
+            return;
+
+        var log = _asset.Logs[0];
+        var request = new MsgClient.SubmitBattleLogReq(log);
+        _sending = Http.Instance.Post(SrvCfg.Instance.BaseUrl, MsgType.Client_SubmitBattleLog, request);
+        _host.StartRoutine(Settle(_sending, log));
+    }
+
+    private IEnumerator<Wait> Settle(Http.Req request, Rules.Entities.BattleLog log)
+    {
+        yield return Wait.Until(() => request.IsFinished);
+        if (!IsSettled(request.Reply) || _asset.Logs.FirstOrDefault() != log)
+            yield break;
+
+        if (request.Reply!.Error != null)
+            Log.W($"The server refused a battle log for good, which is not sent again: {request.Reply.Text}");
+        _asset.Logs.RemoveAt(0);
+        Save();
+        SendNext();
+    }
+
+    private void KeepLatest()
+    {
+        int dropped = _asset.Logs.Count - kMostWaiting;
+        if (dropped <= 0)
+            return;
+
+        Log.W($"{dropped} battle logs waited too long to be sent, and are dropped.");
+        _asset.Logs.RemoveRange(0, dropped);
+    }
+
+    /// <summary>A save that fails is tried again with the next try to send.</summary>
+    private void Save() => _isUnsaved = !_file.Save(_asset);
+}
+
+public sealed class BattleLogOutboxAsset
+{
+    public List<Rules.Entities.BattleLog> Logs = [];
+}

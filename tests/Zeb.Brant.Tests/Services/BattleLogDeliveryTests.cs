@@ -1,0 +1,107 @@
+using Microsoft.Data.Sqlite;
+using Newtonsoft.Json.Linq;
+using Zeb.Brant.Center;
+using Zeb.Brant.Content;
+
+namespace Zeb.Brant.Tests;
+
+public sealed class BattleLogDeliveryTests
+{
+    /// <summary>
+    /// The tutorial, then a defeat and its retry, battles fought from the cached list while the server is down, one that
+    /// ends while it is down and is back before the result closes, a quit with a log waiting, and a reply lost to a
+    /// stall past the time-out: the server holds each battle once, in the order played, and refused none.
+    /// </summary>
+    [Fact]
+    public void Every_battle_log_reaches_the_server_once_in_the_order_played_however_the_line_fails()
+    {
+        using var game = Game.Start(Players.New, new GameOptions { FirstScene = GameCatalog.FirstScene });
+        new Newcomer(game).PlayUntil(() =>
+            game.Scene == SceneType.Center && game.Record.User.NewUserStage == LessonStage.Defence);
+        game.Dialogs.WatchesAds = true;
+        game.Attack().Drop().Wait(2).Tap("RetreatBtn").Wait(4);
+        var first = game.Battle;
+        game.Tap("RetryBtn").WaitUntil(() => !first.IsAlive).WaitForOpening();
+        End(game, isWin: true);
+
+        game.Server.Stop();
+        Win(game);
+        Lose(game);
+        game.Attack().Drop().Wait(8).Battle.GameOver(isWin: true);
+        game.Wait(1).Server.Restart();
+        game.Tap("ClaimBtn").WaitFor(SceneType.Center);
+
+        game.Server.Stop();
+        Win(game);
+        game.Restart();
+        Assert.NotEmpty(BattleLogOutbox.Instance.Waiting);
+        game.Server.Restart();
+
+        // The server takes the log, but its answer comes too late for the game.
+        bool hasStalled = false;
+        game.Net.Answer = call =>
+        {
+            if (hasStalled || !call.IsOperation(MsgType.Client_SubmitBattleLog) || BattleLogOutbox.Instance.Waiting.Count > 1)
+                return null;
+            hasStalled = true;
+            return game.Net.Send(call).ContinueWith(_ => HttpReply.NoReply("Request timeout"));
+        };
+        Win(game);
+        game.WaitUntil(() => hasStalled && BattleLogOutbox.Instance.Waiting.Count == 0, seconds: 120);
+
+        // The tutorial's opponents are the game's own, and their battles stay in it.
+        var played = game.Record.Play.BattleLogInfo.AttackLogs.Where(log => log.DefenderName?.Contains('#') == true)
+            .Select(log => log.Time.ToUniversalTime()).Order().ToList();
+        Assert.Equal(7, played.Count);
+        Assert.Equal(played, TakenTimes(game.Server));
+        var refused = game.Net.Answered.FindAll(answer =>
+            answer.Call.IsOperation(MsgType.Client_SubmitBattleLog) && answer.Reply.Status >= 400);
+        Assert.True(refused.Count == 0, string.Join("\n", refused.Select(answer => answer.Reply.Text)));
+    }
+
+    [Theory]
+    [InlineData(400, false)]
+    [InlineData(413, false)]
+    [InlineData(429, true)]
+    [InlineData(500, true)]
+    [InlineData(503, true)]
+    [InlineData(0, true)]
+    public void A_log_refused_for_good_is_dropped_and_any_other_failure_sends_it_again_until_taken(int status, bool isKept)
+    {
+        using var game = Game.Start(Players.PastTutorial);
+        game.Net.Answer = call => !call.IsOperation(MsgType.Client_SubmitBattleLog) ? null
+            : status == 0 ? Task.FromResult(HttpReply.NoReply("Connection refused")) : TestTransport.Reply(status, "\"No\"");
+        Win(game);
+        game.Wait(25);
+        int sent = game.Sent(MsgType.Client_SubmitBattleLog).Count;
+        Assert.Equal((isKept ? 1 : 0, isKept), (BattleLogOutbox.Instance.Waiting.Count, sent > 1));
+
+        game.Net.Answer = null;
+        game.Restart().WaitUntil(() => BattleLogOutbox.Instance.Waiting.Count == 0);
+        Assert.Equal(isKept ? 1 : 0, TakenTimes(game.Server).Count);
+    }
+
+    private static void Win(Game game) => End(game.Attack(), isWin: true);
+
+    private static void Lose(Game game) => End(game.Attack(), isWin: false);
+
+    /// <summary>Ends the battle begun as long after its opening as a real one takes at least, and claims the result.</summary>
+    private static void End(Game game, bool isWin)
+    {
+        game.Drop().Wait(8).Battle.GameOver(isWin);
+        game.Tap("ClaimBtn").WaitFor(SceneType.Center);
+    }
+
+    /// <summary>When each battle that the server took was played, in the order that it took them.</summary>
+    private static List<DateTime> TakenTimes(TestServer server)
+    {
+        using var db = new SqliteConnection($"Data Source={server.Options.DatabasePath};Pooling=false");
+        db.Open();
+        using var reader = new SqliteCommand("SELECT log FROM battles WHERE defender IN "
+            + "(SELECT id FROM players) AND attacker = (SELECT max(id) FROM players) ORDER BY rowid", db).ExecuteReader();
+        var times = new List<DateTime>();
+        while (reader.Read())
+            times.Add(JObject.Parse(reader.GetString(0))["Time"]!.ToObject<DateTimeOffset>().UtcDateTime);
+        return times;
+    }
+}
