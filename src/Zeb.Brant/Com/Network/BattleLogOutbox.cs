@@ -18,7 +18,10 @@ public sealed class BattleLogOutbox
     /// </summary>
     private const int kMostWaiting = 1000;
 
-    private readonly ServiceFile<BattleLogOutboxAsset> _file = new("BattleLogOutbox.bin");
+    /// <summary>Logs that the server has not taken are the player's battles, so the file is read before anything is written.</summary>
+    public const string FileName = "BattleLogOutbox.bin";
+
+    private readonly ServiceFile<BattleLogOutboxAsset> _file = new(FileName);
     private BattleLogOutboxAsset _asset = new();
     private StartKeeper? _host;
     private Http.Req? _sending;

@@ -7,7 +7,10 @@ namespace Zeb.Brant.Com;
 /// </summary>
 public static class UnreadableFiles
 {
-    /// <summary>The record, the store that held it in older versions, the purchase ledger and the ad counters.</summary>
+    /// <summary>
+    /// The record, the store that held it in older versions, the purchase ledger, the ad counters and the battle logs
+    /// that wait for the server.
+    /// </summary>
     /// <remarks>Caches are left out: one that cannot be read reads as empty, and is left as it is.</remarks>
     public static IReadOnlyList<string> KeptFiles { get; } =
     [
@@ -15,6 +18,7 @@ public static class UnreadableFiles
         SrvCfg.MakeFilename(Prefs.LatestName),
         SrvCfg.MakeFilename(IAPManager.LedgerName),
         SrvCfg.MakeFilename(nameof(ObsFileAds) + ".obs"),
+        SrvCfg.MakeFilename(BattleLogOutbox.FileName),
     ];
 
     /// <summary>The first of the files that is there and cannot be read whole.</summary>
