@@ -80,6 +80,35 @@ public sealed class JsonBinding
         return gathered;
     }
 
+    /// <summary>The names of the members of a type and of all the types within it.</summary>
+    public static HashSet<string> MemberNames(Type type)
+    {
+        var resolver = JsonSerializer.CreateDefault().ContractResolver;
+        HashSet<string> names = [];
+        HashSet<Type> seen = [];
+        Visit(type);
+        return names;
+
+        void Visit(Type next)
+        {
+            if (!seen.Add(next))
+                return;
+            switch (resolver.ResolveContract(next))
+            {
+                case JsonObjectContract shape:
+                    foreach (var member in Members(shape))
+                    {
+                        names.Add(member.PropertyName!);
+                        Visit(member.PropertyType!);
+                    }
+                    break;
+                case JsonArrayContract { CollectionItemType: { } item }:
+                    Visit(item);
+                    break;
+            }
+        }
+    }
+
     private static JObject? Best(List<JObject> objects, List<JsonProperty> members, string? name, List<string> others)
     {
         JObject? best = null;

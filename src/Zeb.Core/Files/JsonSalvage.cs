@@ -19,6 +19,10 @@ internal sealed class JsonSalvage
     private const string kResumeAt = ",{}[]";
 
     private const string kNumberChars = "0123456789.eE+-";
+
+    /// <summary>What ends a run of plain characters in a string: its quote, an escape, or a character never left raw.</summary>
+    private static readonly System.Buffers.SearchValues<char> StringBreaks = System.Buffers.SearchValues.Create(
+        "\"\\" + string.Concat(Enumerable.Range(0, ' ').Select(code => (char)code)));
     private const int kDeepest = 64;
 
     /// <summary>Far longer than any number or word of JSON.</summary>
@@ -140,16 +144,20 @@ internal sealed class JsonSalvage
         else
             Fault(_at, $"a missing colon after \"{name}\"");
 
+        // Past the limit, only a member of a name that the reader knows is kept.
+        if (name != null && members.Count >= _limits.MostMembers && !members.ContainsKey(name)
+            && _limits.KnownNames?.Contains(name) != true)
+        {
+            Fault(_at, "a member beyond the most that an object holds");
+            PassOver();
+            return;
+        }
+
         var value = ReadValue(depth);
         if (name == null || value == null)
             return;
         if (members.ContainsKey(name))
             Fault(_at, $"\"{name}\" twice");
-        else if (members.Count >= _limits.MostMembers)
-        {
-            Fault(_at, "a member beyond the most that an object holds");
-            return;
-        }
         members[name] = value;
     }
 
@@ -180,6 +188,13 @@ internal sealed class JsonSalvage
                 Fault(_at, "a missing comma");
             wantsComma = true;
             int start = _at;
+            if (items.Count >= _limits.MostItems)
+            {
+                Fault(start, "an item beyond the most that a list holds");
+                PassOver();
+                continue;
+            }
+
             var item = ReadValue(depth);
             if (item is JValue { Type: JTokenType.String } name && SkipSpace() && Next == ':')
             {
@@ -191,12 +206,8 @@ internal sealed class JsonSalvage
                 ReadMember(owner, (string?)name, depth);
                 continue;
             }
-            if (item == null)
-                continue;
-            if (items.Count < _limits.MostItems)
+            if (item != null)
                 items.Add(item);
-            else
-                Fault(start, "an item beyond the most that a list holds");
         }
         Fault(_at, "the text ends inside a list");
         return items;
@@ -208,7 +219,10 @@ internal sealed class JsonSalvage
         if (!SkipSpace())
             return null;
         if (depth >= kDeepest)
-            return SkipJunk("a value nested too deep");
+        {
+            Fault(_at, "a value nested too deep");
+            return PassOver();
+        }
 
         switch (Next)
         {
@@ -272,6 +286,16 @@ internal sealed class JsonSalvage
     private string? ReadString()
     {
         int start = _at++;
+        int plain = _text.AsSpan(_at).IndexOfAny(StringBreaks);
+        if (plain >= 0 && _text[_at + plain] == '"')
+        {
+            _at += plain + 1;
+            if (plain <= _limits.LongestString)
+                return _text.Substring(start + 1, plain);
+            Fault(start, $"a string of more than {_limits.LongestString} characters");
+            return null;
+        }
+
         var text = new StringBuilder();
         while (!AtEnd)
         {
@@ -327,6 +351,53 @@ internal sealed class JsonSalvage
         }
         Fault(start, "the text ends inside a string");
         return null;
+    }
+
+    /// <summary>
+    /// Passes over a value that is not kept, without reading it, up to the comma or bracket after it: at that pace no
+    /// text of any size or depth takes long.
+    /// </summary>
+    private JToken? PassOver()
+    {
+        int depth = 0;
+        for (; _at < _text.Length; _at++)
+        {
+            switch (_text[_at])
+            {
+                case '"':
+                    PassOverString();
+                    _at--;
+                    break;
+                case '{' or '[':
+                    depth++;
+                    break;
+                case ',' or '}' or ']' when depth == 0:
+                    return null;
+                case '}' or ']' when --depth == 0:
+                    _at++;
+                    return null;
+            }
+        }
+        return null;
+    }
+
+    private void PassOverString()
+    {
+        _at++;
+        while (_at < _text.Length)
+        {
+            int found = _text.AsSpan(_at).IndexOfAny('"', '\\');
+            if (found < 0)
+                break;
+            _at += found;
+            if (_text[_at] == '"')
+            {
+                _at++;
+                return;
+            }
+            _at += 2;
+        }
+        _at = _text.Length;
     }
 
     /// <summary>Skips white space, comments and control characters. False at the end of the text.</summary>
@@ -387,7 +458,9 @@ internal sealed class JsonSalvage
 /// The most that a reading keeps of a text that may be damaged: an object's members, a list's items, and a string's
 /// characters. Whatever goes beyond is damage, skipped as it is read.
 /// </summary>
-public sealed record JsonLimits(int MostMembers, int MostItems, int LongestString)
+/// <param name="KnownNames">Members of these names are kept past the most of an object's members.</param>
+public sealed record JsonLimits(
+    int MostMembers, int MostItems, int LongestString, IReadOnlySet<string>? KnownNames = null)
 {
     public static readonly JsonLimits None = new(int.MaxValue, int.MaxValue, int.MaxValue);
 }

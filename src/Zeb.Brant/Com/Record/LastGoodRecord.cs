@@ -20,7 +20,13 @@ public sealed class LastGoodRecord
     /// The most that a save keeps of an object, a list and a string: far more than the record holds (its longest list
     /// is the 100 logs of a kind, its longest text a layout of at most 8 K), so that only damage is cut.
     /// </summary>
-    private static readonly JsonLimits kLimits = new(MostMembers: 1000, MostItems: 1000, LongestString: 64 << 10);
+    private static readonly JsonLimits kLimits = new(MostMembers: 1000, MostItems: 1000, LongestString: 64 << 10,
+        JsonBinding.MemberNames(typeof(Archive_0_0)));
+
+    /// <summary>A save of this size leaves garbage worth giving back before the lobby is built.</summary>
+    private const long kLargeSave = 4 << 20;
+
+    private static bool s_hasReadLarge;
 
     private long? _keptAt;
 
@@ -39,7 +45,7 @@ public sealed class LastGoodRecord
     {
         var tree = save.ReadStoredTree(typeof(Archive_0_0), kLimits, out var faults);
         var archive = Bind(tree, NewPlayer(), out var unusable);
-        if ((tree == null || faults.Count + unusable.Count > 0) && Spare(archive?.User?.Uuid) is { } spare)
+        if ((tree == null || faults.Count + unusable.Count > 0) && Spare(archive?.User?.Uuid is { Length: > 0 } uuid ? uuid : null) is { } spare)
         {
             Log.W($"The save is completed from {spare.From}.");
             archive = tree == null ? spare.Archive : Bind(tree, spare.Archive, out unusable);
@@ -61,7 +67,22 @@ public sealed class LastGoodRecord
             isText = false;
             return "";
         }
+        s_hasReadLarge |= length > kLargeSave;
         return file.ReadString(out isText).text;
+    }
+
+    /// <summary>
+    /// Once a large save has been read, its bytes and text are garbage that the collector would keep while the lobby
+    /// grows on top of it: they are given back at once.
+    /// </summary>
+    public static void LetGoOfLargeRead()
+    {
+        if (!s_hasReadLarge)
+            return;
+
+        s_hasReadLarge = false;
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect();
     }
 
     /// <summary>After a save of the whole record.</summary>

@@ -30,7 +30,9 @@ public sealed partial class UserRecord
     public static UserRecord? Load(out SaveRescue? rescue)
     {
         var record = new UserRecord();
-        if (!(UsesPrefs || !RecordFile.Exists ? record.LoadFromPrefs(out rescue) : record.LoadFromFile(out rescue)))
+        bool isLoaded = UsesPrefs || !RecordFile.Exists ? record.LoadFromPrefs(out rescue) : record.LoadFromFile(out rescue);
+        LastGoodRecord.LetGoOfLargeRead();
+        if (!isLoaded)
             return null;
 
         record.User.Version = Platform.Current.AppVersion;
