@@ -44,6 +44,7 @@ public sealed class LastGoodRecord
     public static Archive_0_0? Read(string save, out IReadOnlyList<string> damage)
     {
         var tree = save.ReadStoredTree(typeof(Archive_0_0), kLimits, out var faults);
+        LetGoOfLargeRead();
         var archive = Bind(tree, NewPlayer(), out var unusable);
         if ((tree == null || faults.Count + unusable.Count > 0) && Spare(archive?.User?.Uuid is { Length: > 0 } uuid ? uuid : null) is { } spare)
         {
@@ -72,10 +73,10 @@ public sealed class LastGoodRecord
     }
 
     /// <summary>
-    /// Once a large save has been read, its bytes and text are garbage that the collector would keep while the lobby
-    /// grows on top of it: they are given back at once.
+    /// Once a large save has been read, its bytes and text are garbage that the collector would keep while the copy of
+    /// the damaged file is made and the lobby grows on top of it: they are given back at once.
     /// </summary>
-    public static void LetGoOfLargeRead()
+    private static void LetGoOfLargeRead()
     {
         if (!s_hasReadLarge)
             return;

@@ -30,9 +30,7 @@ public sealed partial class UserRecord
     public static UserRecord? Load(out SaveRescue? rescue)
     {
         var record = new UserRecord();
-        bool isLoaded = UsesPrefs || !RecordFile.Exists ? record.LoadFromPrefs(out rescue) : record.LoadFromFile(out rescue);
-        LastGoodRecord.LetGoOfLargeRead();
-        if (!isLoaded)
+        if (!(UsesPrefs || !RecordFile.Exists ? record.LoadFromPrefs(out rescue) : record.LoadFromFile(out rescue)))
             return null;
 
         record.User.Version = Platform.Current.AppVersion;
@@ -76,8 +74,7 @@ public sealed partial class UserRecord
     {
         try
         {
-            string text = LastGoodRecord.ReadText(RecordFile, out bool isText);
-            var archive = LastGoodRecord.Read(text, out var damage)
+            var archive = LastGoodRecord.Read(LastGoodRecord.ReadText(RecordFile, out bool isText), out var damage)
                 ?? throw new InvalidDataException("The save holds no player.");
             JsonExtensions.LogFaults(damage, RecordFile.Name);
             bool isWhole = TakeUsable(archive) && isText && damage.Count == 0;
