@@ -14,6 +14,7 @@ public sealed class SaveSalvageTests : IDisposable
     private const string kFile = "Remote_UserRecord.bin";
     private const string kRescued = kFile + ".damaged-1";
     private const string kCopy = "Remote_LastGoodUserRecord.bin";
+    private const string PlayerUuid = "c571c402-5780-48e2-9999-fef98abf0fb7";
 
     /// <summary>What a load sets.</summary>
     private static readonly string[] kRenewed = ["User.Version"];
@@ -191,6 +192,12 @@ public sealed class SaveSalvageTests : IDisposable
         Assert.Equal("", string.Join(", ", Differences(read["User"]!, copy["User"]!)));
         Assert.Equal((kRescued, true), (rescue?.KeptAs, rescue?.IsPlayerKept));
         Assert.Equal(damaged, File.ReadAllBytes(_game.Data.PathOf(kRescued)));
+
+        // Without a copy, as in a folder of an older version, the local server's last upload stands in for it.
+        _game.Runtime.Platform.Services.Add(new UploadedRecord(uuid => uuid is null or PlayerUuid ? ServerForm(kEarlier) : null));
+        read = Load(damaged, out rescue);
+        Assert.Equal("", string.Join(", ", Differences(read["User"]!, copy["User"]!)));
+        Assert.Equal((kRescued, true), (rescue?.KeptAs, rescue?.IsPlayerKept));
     }
 
     [Theory]
@@ -259,6 +266,16 @@ public sealed class SaveSalvageTests : IDisposable
     }
 
     private static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
+
+    /// <summary>The record as the server keeps it: the parts inside the player.</summary>
+    private static string ServerForm(string text)
+    {
+        var save = JObject.Parse(text);
+        var user = (JObject)save["User"]!;
+        foreach (var part in save.Properties().Where(part => part.Name is not ("User" or "Global")))
+            user[part.Name] = part.Value;
+        return user.ToString(Newtonsoft.Json.Formatting.None);
+    }
 
     /// <summary>As many attack logs, a minute apart, the latest the played save's first.</summary>
     private static string ManyLogs(string text, int count)
