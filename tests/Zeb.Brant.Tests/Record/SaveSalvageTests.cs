@@ -200,6 +200,17 @@ public sealed class SaveSalvageTests : IDisposable
         Assert.Equal((kRescued, true), (rescue?.KeptAs, rescue?.IsPlayerKept));
     }
 
+    [Fact]
+    public void A_copy_of_another_player_gives_nothing()
+    {
+        string other = kEarlier.Replace(PlayerUuid, Guid.NewGuid().ToString());
+
+        var read = Load(kDamages["cut off after the cards"].Damage(kPlayed), out _, other);
+
+        Assert.Equal(PlayerUuid, (string?)read["User"]!["Uuid"]);
+        Assert.Equal(0, (int)read["Play"]!["MainDailyWinTimes"]!);
+    }
+
     [Theory]
     [MemberData(nameof(OutOfBounds))]
     public void A_value_beyond_the_games_bounds_is_brought_within_them_as_damage(string damage)

@@ -46,7 +46,8 @@ public sealed class LastGoodRecord
         var tree = save.ReadStoredTree(typeof(Archive_0_0), kLimits, out var faults);
         LetGoOfLargeRead();
         var archive = Bind(tree, NewPlayer(), out var unusable);
-        if ((tree == null || faults.Count + unusable.Count > 0) && Spare(archive?.User?.Uuid is { Length: > 0 } uuid ? uuid : null) is { } spare)
+        string? uuid = archive?.User?.Uuid is { Length: > 0 } read ? read : null;
+        if ((tree == null || faults.Count + unusable.Count > 0) && Spare(uuid) is { } spare)
         {
             Log.W($"The save is completed from {spare.From}.");
             archive = tree == null ? spare.Archive : Bind(tree, spare.Archive, out unusable);
@@ -114,11 +115,12 @@ public sealed class LastGoodRecord
         return tree == null ? null : (Archive_0_0)tree.BindStored(typeof(Archive_0_0), template, out damage);
     }
 
+    /// <summary>What stands in for the save: of the same player, when the save still names one.</summary>
     private static (Archive_0_0 Archive, string From)? Spare(string? uuid)
     {
         if (Copy.Exists && ReadText(Copy, out _) is { Length: > 0 } copy
             && Bind(copy.ReadStoredTree(typeof(Archive_0_0), kLimits, out _), NewPlayer(), out _) is
-            { User.Uuid.Length: > 0 } kept)
+            { User.Uuid.Length: > 0 } kept && (uuid == null || kept.User.Uuid == uuid))
         {
             return (kept, Copy.Name);
         }
