@@ -54,6 +54,7 @@ public sealed class SaveSalvageTests : IDisposable
             []),
         ["one character left out of the trophies' name"] = new(text => Utf8(text.Replace("\"Trophies\":166", "\"Trophes\":166")),
             []),
+        ["a character of the Uuid another"] = new(text => Utf8(text.Replace("fef98abf0fb7", "fef98abf0fbz")), ["User.Uuid"]),
         ["zeros over a closing quote"] = new(text => Zeroed(text, text.IndexOf("Challenge 1\"") + 8, 4),
             ["Play.BattleLogInfo.AttackLogs[0].DefenderName"], Copied: []),
 
@@ -156,8 +157,9 @@ public sealed class SaveSalvageTests : IDisposable
         // Some parts of a new player's, such as the settings, may be the same as the played ones.
         Assert.Equal(lost.Length == 0, differences.Count == 0);
         var newPlayer = JObject.Parse(UserRecord.Create().ToArchive().SerializeToJson());
-        Assert.All(differences.Where(path => path.StartsWith("User.")),
-            path => Assert.Equal(newPlayer.SelectToken(path), read.SelectToken(path)));
+        Assert.All(differences.Where(path => path.StartsWith("User.") && path != "User.Uuid"),
+            path => Assert.True(JToken.DeepEquals(newPlayer.SelectToken(path), read.SelectToken(path)), path));
+        Assert.Contains((string)read["User"]!["Uuid"]!, Encoding.UTF8.GetString(damaged));
         Assert.Equal((kRescued, true), (rescue?.KeptAs, rescue?.IsPlayerKept));
         Assert.Equal(damaged, File.ReadAllBytes(_game.Data.PathOf(kRescued)));
     }
@@ -173,8 +175,8 @@ public sealed class SaveSalvageTests : IDisposable
         var read = Load(spoil(kPlayed), out var rescue, kEarlier);
 
         Assert.All(Differences(read, sound), path => Assert.Contains(lost, kind => IsWithin(path, kind)));
-        Assert.All(copied ?? lost, path => Assert.Equal(copy.SelectToken(path), read.SelectToken(path)));
-        Assert.Equal(sound["User"]!["Uuid"], read["User"]!["Uuid"]);
+        Assert.All(copied ?? lost, path => Assert.True(JToken.DeepEquals(copy.SelectToken(path), read.SelectToken(path)), path));
+        Assert.Equal((string?)sound["User"]!["Uuid"], (string?)read["User"]!["Uuid"]);
         Assert.Equal((kRescued, true), (rescue?.KeptAs, rescue?.IsPlayerKept));
     }
 

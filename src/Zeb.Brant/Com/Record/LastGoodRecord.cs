@@ -46,11 +46,17 @@ public sealed class LastGoodRecord
         var tree = save.ReadStoredTree(typeof(Archive_0_0), kLimits, out var faults);
         LetGoOfLargeRead();
         var archive = Bind(tree, NewPlayer(), out var unusable);
-        string? uuid = archive?.User?.Uuid is { Length: > 0 } read ? read : null;
+
+        // The game makes every Uuid as a GUID, so one that is none was damaged, and the spare's is the player's.
+        string? uuid = archive?.User?.Uuid is { Length: > 0 } read && Guid.TryParse(read, out _) ? read : null;
+        if (uuid == null && archive?.User?.Uuid is { Length: > 0 } damaged)
+            unusable = [.. unusable, $"User.Uuid is no Uuid: {damaged}"];
         if ((tree == null || faults.Count + unusable.Count > 0) && Spare(uuid) is { } spare)
         {
             Log.W($"The save is completed from {spare.From}.");
-            archive = tree == null ? spare.Archive : Bind(tree, spare.Archive, out unusable);
+            archive = tree == null ? spare.Archive : Bind(tree, spare.Archive, out _)!;
+            if (uuid == null)
+                archive.User!.Uuid = spare.Archive.User!.Uuid;
         }
         damage = [.. faults, .. tree == null ? ["no object"] : unusable];
 
