@@ -85,6 +85,10 @@ internal static class Program
         using var runtime = new Runtime(platform, catalog);
         StandIns.AddTo(platform, new ServiceDialogs());
         platform.Services.Add(transport);
+
+        // A save that holds no player, and has no copy beside it, can still find the player's last upload here.
+        if (localServer != null)
+            platform.Services.Add(new UploadedRecord(localServer.LastRecord));
         if (operatorKey is { Length: > 0 })
             platform.Services.Add(new OperatorKey(operatorKey));
         SoundDevice.Attach(runtime.Platform.Services);

@@ -19,6 +19,9 @@ internal static class WarmUp
         </svg>
         """;
 
+    /// <summary>Far more than a played record.</summary>
+    private const long kLargestWarmUp = 4 << 20;
+
     public static void Begin()
     {
         Task.Run(Json);
@@ -41,8 +44,9 @@ internal static class WarmUp
 
     private static void ReadRecord(DataFolder data)
     {
+        // A record of that size is damage: the game reads it once, and the warm-up would only double its cost.
         string name = ObsFileManager.StoredNameOf(ObsFileDefine.UserRecord);
-        if (!data.Exists(name))
+        if (!data.Exists(name) || new FileInfo(data.PathOf(name)).Length > kLargestWarmUp)
             return;
 
         var archive = Encoding.UTF8.GetString(data.Read(name)).DeserializeStoredJson<Archive_0_0>(template: null, out _);

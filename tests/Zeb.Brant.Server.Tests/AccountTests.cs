@@ -29,6 +29,23 @@ public sealed class AccountTests : IDisposable
     }
 
     [Fact]
+    public void The_last_upload_of_a_player_or_of_the_latest_one_is_read_without_the_server()
+    {
+        var ada = _rig.Join(trophies: 120);
+        var bob = _rig.Join(trophies: 80);
+        using var local = LocalServer.Claim(_rig.Options with { Port = 0 });
+
+        string? Trophies(string? uuid) => local.LastRecord(uuid)?.DeserializeJson<Rules.Entities.User>() is { } user
+            ? $"{user.Uuid} {user.Trophies}"
+            : null;
+        Assert.Equal($"{ada.User.Uuid} 120", Trophies(ada.User.Uuid));
+        Assert.Equal($"{bob.User.Uuid} 80", Trophies(null));
+        Assert.Null(Trophies("someone else"));
+        using var elsewhere = LocalServer.Claim(new ServerOptions(_rig.Options.DataFolder + "-none"));
+        Assert.Null(elsewhere.LastRecord(null));
+    }
+
+    [Fact]
     public void Malformed_requests_are_refused_with_a_reason_and_change_nothing()
     {
         var ada = _rig.Join(trophies: 5000);

@@ -1,8 +1,16 @@
+using System.Reflection;
+using System.Text.RegularExpressions;
+
 namespace Zeb.Brant.Window.Tests;
 
 public sealed class ExecutableTests : IDisposable
 {
     private static readonly Vector2 kOnQuit = new(Screen.Width / 2, 527);
+
+    private static readonly string kPlayedSave = Path.Combine(
+        typeof(ExecutableTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+            .Single(entry => entry.Key == "RepositoryRoot").Value!,
+        "tests/Zeb.Brant.Tests/Record/Fixtures/PlayedSave.json");
 
     private readonly TempFolder _data = new();
 
@@ -80,5 +88,36 @@ public sealed class ExecutableTests : IDisposable
         Assert.Contains("already running", Assert.Single(second.Errors));
 
         Assert.Equal(0, game.Terminate());
+    }
+
+    /// <summary>
+    /// A folder of the version before the last good copy, whose save was emptied: the local server's last upload is
+    /// the player, who logs in to the same account.
+    /// </summary>
+    [Fact]
+    public void An_emptied_save_beside_no_copy_is_the_local_servers_last_upload_of_the_player()
+    {
+        string record = Path.Combine(_data.Path, "Remote_UserRecord.bin");
+        File.WriteAllText(Path.Combine(_data.Path, "SimulatedConsent.txt"), "Obtained");
+        File.Copy(kPlayedSave, record);
+        using var display = new VirtualDisplay();
+        int account = LogIn(display);
+
+        File.Delete(Path.Combine(_data.Path, "Remote_LastGoodUserRecord.bin"));
+        File.WriteAllText(record, "");
+        Assert.Equal(account, LogIn(display));
+
+        var player = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(record))["User"]!;
+        Assert.Equal(("c571c402-5780-48e2-9999-fef98abf0fb7", 1334), ((string?)player["Uuid"], (int)player["Coin"]!));
+    }
+
+    /// <summary>Starts the game until its first login has been answered, and ends it; returns the player's account.</summary>
+    private int LogIn(VirtualDisplay display)
+    {
+        using var game = new GameProcess(display, "--data", _data.Path);
+        string? answer = null;
+        Desk.WaitUntil(() => (answer = game.Output.LastOrDefault(line => line.Contains("Client_Login >>"))) != null);
+        Assert.Equal(0, game.Terminate());
+        return int.Parse(Regex.Match(answer!, "\"UserId\":(\\d+)").Groups[1].Value);
     }
 }

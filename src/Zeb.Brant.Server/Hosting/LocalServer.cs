@@ -32,6 +32,12 @@ public sealed class LocalServer : IDisposable
     public int Port { get; }
     public string Url => $"http://{IPAddress.Loopback}:{Port}";
 
+    /// <summary>
+    /// The record that the player with this Uuid last uploaded here, or the latest player's when it is null: for a
+    /// game whose save holds no player and has no copy beside it.
+    /// </summary>
+    public string? LastRecord(string? uuid) => Database.LastRecord(_options.DatabasePath, uuid);
+
     /// <summary>Claims the port and starts serving on it.</summary>
     public static LocalServer Start(ServerOptions options) => Claim(options).Serve();
 

@@ -42,6 +42,38 @@ internal sealed partial class Database
         "UPDATE players SET level = $2, trophies = $3, version = $4, record = $5 WHERE id = $1",
         id, user.Level, user.Trophies, user.Version, user.SerializeToJson());
 
+    /// <summary>
+    /// The record that the player with this Uuid last uploaded, or the latest player's when it is null, read from the
+    /// database at this path without opening it for writing. Null when there is none, or the database cannot be read.
+    /// </summary>
+    public static string? LastRecord(string path, string? uuid)
+    {
+        if (!File.Exists(path))
+            return null;
+
+        try
+        {
+            using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+            {
+                DataSource = path,
+                Mode = SqliteOpenMode.ReadOnly,
+                Pooling = false,
+            }.ToString());
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = """
+                SELECT record FROM players WHERE record IS NOT NULL AND ($1 IS NULL OR uuid = $1)
+                ORDER BY id DESC LIMIT 1
+                """;
+            command.Parameters.AddWithValue("$1", (object?)uuid ?? DBNull.Value);
+            return command.ExecuteScalar() as string;
+        }
+        catch (SqliteException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>People's records in the order of their first login. An empty version matches all.</summary>
     public List<User> Records(string version, bool isAscending, int page, int pageSize) => Query("""
         SELECT id, uuid, record FROM players WHERE record IS NOT NULL AND $1 IN ('', version)

@@ -70,6 +70,25 @@ public static class JsonExtensions
     public static JObject? ReadStoredTree(this string? text, out IReadOnlyList<string> faults) =>
         JsonSalvage.Read(text ?? "", out faults) as JObject;
 
+    /// <summary>
+    /// The object of a type in a stored text that may be damaged, wherever its members stand (<see
+    /// cref="JsonBinding.Gather"/>): after junk or a note, inside another value, or with the object's own start lost.
+    /// Null when nothing in the text holds any of its members.
+    /// </summary>
+    /// <param name="limits">The most that is kept of each object, list and string.</param>
+    /// <param name="faults">What had to be skipped, and each member that was found elsewhere.</param>
+    public static JObject? ReadStoredTree(
+        this string? text, Type type, JsonLimits limits, out IReadOnlyList<string> faults)
+    {
+        var tops = JsonSalvage.ReadAll(text ?? "", limits, out var skipped);
+        List<string> found = [.. skipped];
+        var tree = JsonBinding.Gather(tops.Select(top => top.Value), type, found);
+        if (tree != null && tops.Count > 1)
+            found.Add($"{tops.Count} values at the top");
+        faults = found;
+        return tree;
+    }
+
     /// <summary>The second step of <see cref="DeserializeStoredJson{T}"/>.</summary>
     /// <param name="damage">What was missing, unreadable or unknown.</param>
     public static object BindStored(this JObject tree, Type type, object? template, out IReadOnlyList<string> damage) =>

@@ -20,6 +20,10 @@ public sealed class DamagedSaveTests : IDisposable
         ["three bytes 0xFF in the uuid"] = (text => InsertFF(text, text.IndexOf("\"Uuid\":\"") + 16), true),
         ["three bytes 0xFF between members"] = (text => InsertFF(text, text.IndexOf(",\"Coin\"")), true),
         ["a stray brace after the whole"] = (text => Encoding.UTF8.GetBytes(text + "}"), true),
+
+        // What is lost comes from the last good copy beside the save.
+        ["emptied"] = (_ => [], true),
+        ["cut after 30 bytes"] = (text => Encoding.UTF8.GetBytes(text[..30]), true),
     };
 
     private readonly Game _game = Game.StartOffline(Players.Veteran);
@@ -59,7 +63,11 @@ public sealed class DamagedSaveTests : IDisposable
     [Fact]
     public void A_save_that_cannot_be_read_is_told_of_before_the_first_battle()
     {
-        _game.Restart(() => File.WriteAllText(_game.Data.PathOf(kFile), "\0\0\0\0"));
+        _game.Restart(() =>
+        {
+            File.WriteAllText(_game.Data.PathOf(kFile), "\0\0\0\0");
+            File.Delete(_game.Data.PathOf("Remote_LastGoodUserRecord.bin"));
+        });
 
         Assert.Equal(SceneType.Center, _game.WaitFor("Save could not be read").Wait(5).Scene);
         Assert.True(_game.Shows(kRescued));

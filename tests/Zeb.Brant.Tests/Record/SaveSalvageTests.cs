@@ -6,12 +6,15 @@ namespace Zeb.Brant.Tests;
 
 /// <summary>
 /// A save from real play, damaged as disks, editors, sync tools and other versions of the game damage files, keeps
-/// every member that can still be read: each row lists what differs from the record that the sound save gives.
+/// every member that can still be read: each row lists what differs from the record that the sound save gives. Beside
+/// the last good copy, what differs comes from the copy, and the Uuid is the player's.
 /// </summary>
 public sealed class SaveSalvageTests : IDisposable
 {
     private const string kFile = "Remote_UserRecord.bin";
     private const string kRescued = kFile + ".damaged-1";
+    private const string kCopy = "Remote_LastGoodUserRecord.bin";
+    private const string PlayerUuid = "c571c402-5780-48e2-9999-fef98abf0fb7";
 
     /// <summary>What a load sets.</summary>
     private static readonly string[] kRenewed = ["User.Version"];
@@ -21,52 +24,109 @@ public sealed class SaveSalvageTests : IDisposable
             .Single(entry => entry.Key == "RepositoryRoot").Value!,
         "tests/Zeb.Brant.Tests/Record/Fixtures/PlayedSave.json"));
 
-    private static readonly Dictionary<string, (Func<string, byte[]> Damage, string[] Lost)> kDamages = new()
+    private static readonly Dictionary<string, Row> kDamages = new()
     {
         // Editors
-        ["a byte-order mark"] = (text => [0xEF, 0xBB, 0xBF, .. Utf8(text)], []),
-        ["saved as UTF-16"] = (text => Encoding.Unicode.GetPreamble().Concat(Encoding.Unicode.GetBytes(text)).ToArray(), []),
-        ["a trailing comma and comments"] = (text => Utf8("// kept by hand\n" + text
+        ["a byte-order mark"] = new(text => [0xEF, 0xBB, 0xBF, .. Utf8(text)], []),
+        ["saved as UTF-16"] = new(text => Encoding.Unicode.GetPreamble().Concat(Encoding.Unicode.GetBytes(text)).ToArray(), []),
+        ["a trailing comma and comments"] = new(text => Utf8("// kept by hand\n" + text
             .Replace(",\"Gem\":", ",/* was 20 */\"Gem\":").Replace("]},\"DefenceLayout\"", "],},\"DefenceLayout\"")), []),
-        ["a member's name with a NUL inside"] = (text => Utf8(text.Replace("\"Coin\":", "\"Co\0in\":")), ["User.Coin"]),
-        ["a bad character inside a number"] = (text => Utf8(text.Replace("\"Gem\":23", "\"Gem\":2x3")), ["User.Gem"]),
-        ["a value of the wrong kind"] = (text => Utf8(text.Replace("\"Trophies\":166", "\"Trophies\":\"many\"")),
+        ["a member's name with a NUL inside"] = new(text => Utf8(text.Replace("\"Coin\":", "\"Co\0in\":")), ["User.Coin"]),
+        ["a bad character inside a number"] = new(text => Utf8(text.Replace("\"Gem\":23", "\"Gem\":2x3")), ["User.Gem"]),
+        ["a value of the wrong kind"] = new(text => Utf8(text.Replace("\"Trophies\":166", "\"Trophies\":\"many\"")),
             ["User.Trophies"]),
-        ["a stray brace inside a battle log"] = (text => Utf8(Nth(text, "\"AttackerTrophies\":", 5, "}")), []),
-        ["a stray brace after the player"] = (text => Utf8(text.Replace("},\"CardInfo\":{", "}},\"CardInfo\":{")), []),
-        ["a missing closing brace after the player"] = (text => Utf8(text.Replace("},\"CardInfo\":{", ",\"CardInfo\":{")),
+        ["the player inside a member of another name"] = new(text => Utf8(text.Replace("{\"User\":{", "{\"User\":null,\"Lost\":{")),
             []),
-        ["a missing comma"] = (text => Utf8(text.Replace(",\"Gem\":", "\"Gem\":")), []),
+        ["the player inside a list"] = new(text => Utf8(text.Replace("{\"User\":{", "{\"User\":[{").Replace(
+            "},\"CardInfo\":{\"Cards", "}],\"CardInfo\":{\"Cards")), []),
+        ["a stray brace inside a battle log"] = new(text => Utf8(Nth(text, "\"AttackerTrophies\":", 5, "}")), []),
+        ["a stray brace after the player"] = new(text => Utf8(text.Replace("},\"CardInfo\":{", "}},\"CardInfo\":{")), []),
+        ["a missing closing brace after the player"] = new(text => Utf8(text.Replace("},\"CardInfo\":{", ",\"CardInfo\":{")),
+            []),
+        ["a missing comma"] = new(text => Utf8(text.Replace(",\"Gem\":", "\"Gem\":")), []),
+        ["the first byte another"] = new(text => Utf8("x" + text[1..]), []),
+        ["8 bytes over the player's name"] = new(text => Utf8("\0\0\0\0\0\0\0\0" + text[8..]), []),
+        ["a bracket for the first brace"] = new(text => Utf8("[" + text[1..]), []),
+        ["the whole wrapped in brackets"] = new(text => Utf8($"[{text}]"), []),
+        ["a note with brackets before it"] = new(text => Utf8("note [1] " + text), []),
+        ["one character off in the Uuid's name"] = new(text => Utf8(text.Replace("\"Uuid\":", "\"Uuxd\":")), []),
+        ["one character off in a part's name"] = new(text => Utf8(text.Replace("\"CardInfo\":{\"Cards", "\"CardInfx\":{\"Cards")),
+            []),
+        ["one character left out of the trophies' name"] = new(text => Utf8(text.Replace("\"Trophies\":166", "\"Trophes\":166")),
+            []),
+        ["a character of the Uuid another"] = new(text => Utf8(text.Replace("fef98abf0fb7", "fef98abf0fbz")), ["User.Uuid"]),
+        ["zeros over a closing quote"] = new(text => Zeroed(text, text.IndexOf("Challenge 1\"") + 8, 4),
+            ["Play.BattleLogInfo.AttackLogs[0].DefenderName"], Copied: []),
 
         // Disks
-        ["cut off after the cards"] = (text => Utf8(text[..text.IndexOf(",\"DefenceLayout\":{")]),
+        ["cut off after the cards"] = new(text => Utf8(text[..text.IndexOf(",\"DefenceLayout\":{")]),
             ["DefenceLayout", "Play", "Reward", "StatInfo", "Shop", "TaskInfo", "UserSettings", "Trace", "Global"]),
-        ["a block of zeros inside the battle logs"] = (text => Zeroed(text, Nth(text, "\"Time\":", 4), 200),
-            ["Play.BattleLogInfo.AttackLogs"]),
-        ["zeros after the end"] = (text => [.. Utf8(text), .. new byte[4096]], []),
-        ["bytes that are no UTF-8 in the nickname of an opponent"] = (text =>
+        ["a block of zeros inside the battle logs"] = new(text => Zeroed(text, Nth(text, "\"Time\":", 4), 200),
+            ["Play.BattleLogInfo.AttackLogs"], Copied: []),
+        ["zeros after the end"] = new(text => [.. Utf8(text), .. new byte[4096]], []),
+        ["bytes that are no UTF-8 in the nickname of an opponent"] = new(text =>
             [.. Utf8(text[..Nth(text, "Beginner", 1)]), 0xFF, 0xFE, .. Utf8(text[Nth(text, "Beginner", 1)..])], []),
 
         // Sync tools
-        ["the content twice"] = (text => Utf8(text + text), []),
-        ["a half copy before the whole"] = (text => Utf8(text[..(text.Length / 2)] + "\n" + text),
+        ["the content twice"] = new(text => Utf8(text + text), []),
+        ["a half copy before the whole"] = new(text => Utf8(text[..(text.Length / 2)] + "\n" + text),
             ["Play.BattleLogInfo.AttackLogs", "Play.Season", "Play.SeasonEndTime", "Reward", "StatInfo", "Shop",
+                "TaskInfo", "UserSettings", "Trace", "Global"], Copied: ["Play.Season", "Play.SeasonEndTime", "Reward", "StatInfo", "Shop",
                 "TaskInfo", "UserSettings", "Trace", "Global"]),
 
         // Other versions
-        ["an older version without a member"] = (text => Utf8(Without(text, "StatInfo.TotalStat")), ["StatInfo.TotalStat"]),
-        ["an older version without a member deep inside"] = (text => Utf8(Nth(text, "\"AttackerCards\":", 3,
-            "\"AttackerUnits\":", replaces: true)), ["Play.BattleLogInfo.AttackLogs[2].AttackerCards"]),
-        ["a newer version with members of its own"] = (text => Utf8(text
+        ["an older version without a member"] = new(text => Utf8(Without(text, "StatInfo.TotalStat")), ["StatInfo.TotalStat"]),
+        ["an older version without a member deep inside"] = new(text => Utf8(Nth(text, "\"AttackerCards\":", 3,
+            "\"AttackerUnits\":", replaces: true)), ["Play.BattleLogInfo.AttackLogs[2].AttackerCards"], Copied: []),
+        ["a newer version with members of its own"] = new(text => Utf8(text
             .Replace("\"Nickname\":null", "\"Nickname\":null,\"Title\":\"Captain\"")
             .Replace(",\"Global\":", ",\"Guild\":{\"Name\":\"Owls\"},\"Global\":")), []),
-        ["a null where a list belongs"] = (text => Utf8(Nth(text, "\"DefenderCards\":[", 2, "\"DefenderCards\":null,\"Was\":[",
-            replaces: true)), ["Play.BattleLogInfo.AttackLogs[1].DefenderCards"]),
+        ["a null where a list belongs"] = new(text => Utf8(Nth(text, "\"DefenderCards\":[", 2, "\"DefenderCards\":null,\"Was\":[",
+            replaces: true)), ["Play.BattleLogInfo.AttackLogs[1].DefenderCards"], Copied: []),
     };
+
+    /// <summary>Damage that leaves nothing of the player in the save.</summary>
+    private static readonly Dictionary<string, Func<string, byte[]>> kHollowed = new()
+    {
+        ["emptied"] = _ => [],
+        ["cut after 30 bytes"] = text => Utf8(text[..30]),
+        ["zeros over all of it"] = text => new byte[Utf8(text).Length],
+        ["the player's part a word"] = text => Utf8(text[..8] + "\"lost\"" + text[text.IndexOf(",\"CardInfo\":{\"Cards")..]),
+    };
+
+    /// <summary>Values that no play can give, each brought within the game's bounds.</summary>
+    private static readonly Dictionary<string, (Func<string, string> Damage, string Path, string Bounded)> kOutOfBounds = new()
+    {
+        ["coins below 0"] = (text => text.Replace("\"Coin\":1334", "\"Coin\":-5"), "User.Coin", "0"),
+        ["gems below 0"] = (text => text.Replace("\"Gem\":23", "\"Gem\":-1"), "User.Gem", "0"),
+        ["a card listed twice"] = (text => text.Replace("\"Cards\":[", "\"Cards\":[{\"Name\":\"Marine\",\"Grade\":1,"
+            + "\"Level\":9,\"CardCount\":0},"), "CardInfo.Cards[?(@.Name == 'Marine')].Level", "9"),
+        ["copies beyond the last level"] = (text => text.Replace("\"CardCount\":23", "\"CardCount\":2000000000"),
+            "CardInfo.Cards[0].CardCount", "806"),
+        ["a nickname of a million characters"] = (text => text.Replace("\"Nickname\":null",
+            $"\"Nickname\":\"{new string('n', 1 << 20)}\""), "User.Nickname", "null"),
+        ["a nickname with zeros"] = (text => text.Replace("\"Nickname\":null", "\"Nickname\":\"Bob\\u0000\""),
+            "User.Nickname", "null"),
+        ["a tutorial stage below 0"] = (text => text.Replace("\"NewUserStage\":9", "\"NewUserStage\":-3"),
+            "User.NewUserStage", "1"),
+        ["a stage beyond the campaign"] = (text => text.Replace("\"CurStage\":1", "\"CurStage\":99999"),
+            "Play.CurStage", "121"),
+        ["a thousand battle logs"] = (text => ManyLogs(text, 1000), "Play.BattleLogInfo.AttackLogs[99].Time",
+            "\"2026-03-04T12:00:00+00:00\""),
+    };
+
+    /// <summary>The same player some battles before: other coins, gems, trophies and device.</summary>
+    private static readonly string kEarlier = kPlayed.Replace("\"Coin\":1334", "\"Coin\":1200")
+        .Replace("\"Gem\":23", "\"Gem\":20").Replace("\"Trophies\":166", "\"Trophies\":146")
+        .Replace("linux-x64", "earlier").Replace("\"MainDailyWinTimes\":10", "\"MainDailyWinTimes\":9");
 
     private readonly Game _game = Game.StartOffline(Players.Veteran);
 
     public static TheoryData<string> Damages => [.. kDamages.Keys];
+
+    public static TheoryData<string> Hollowed => [.. kHollowed.Keys];
+
+    public static TheoryData<string> OutOfBounds => [.. kOutOfBounds.Keys];
 
     public void Dispose() => _game.Dispose();
 
@@ -86,7 +146,7 @@ public sealed class SaveSalvageTests : IDisposable
     [MemberData(nameof(Damages))]
     public void A_damaged_save_loses_only_what_cannot_be_read_and_is_kept_as_it_was(string damage)
     {
-        var (spoil, lost) = kDamages[damage];
+        var (spoil, lost, _) = kDamages[damage];
         var sound = Load(Utf8(kPlayed), out _);
         byte[] damaged = spoil(kPlayed);
 
@@ -97,19 +157,87 @@ public sealed class SaveSalvageTests : IDisposable
         // Some parts of a new player's, such as the settings, may be the same as the played ones.
         Assert.Equal(lost.Length == 0, differences.Count == 0);
         var newPlayer = JObject.Parse(UserRecord.Create().ToArchive().SerializeToJson());
-        Assert.All(differences.Where(path => path.StartsWith("User.")),
-            path => Assert.Equal(newPlayer.SelectToken(path), read.SelectToken(path)));
+        Assert.All(differences.Where(path => path.StartsWith("User.") && path != "User.Uuid"),
+            path => Assert.True(JToken.DeepEquals(newPlayer.SelectToken(path), read.SelectToken(path)), path));
+        Assert.Contains((string)read["User"]!["Uuid"]!, Encoding.UTF8.GetString(damaged));
         Assert.Equal((kRescued, true), (rescue?.KeptAs, rescue?.IsPlayerKept));
         Assert.Equal(damaged, File.ReadAllBytes(_game.Data.PathOf(kRescued)));
     }
 
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void Beside_the_last_good_copy_what_a_damaged_save_lacks_comes_from_it(string damage)
+    {
+        var (spoil, lost, copied) = kDamages[damage];
+        var sound = Load(Utf8(kPlayed), out _);
+        var copy = Load(Utf8(kEarlier), out _);
+
+        var read = Load(spoil(kPlayed), out var rescue, kEarlier);
+
+        Assert.All(Differences(read, sound), path => Assert.Contains(lost, kind => IsWithin(path, kind)));
+        Assert.All(copied ?? lost, path => Assert.True(JToken.DeepEquals(copy.SelectToken(path), read.SelectToken(path)), path));
+        Assert.Equal((string?)sound["User"]!["Uuid"], (string?)read["User"]!["Uuid"]);
+        Assert.Equal((kRescued, true), (rescue?.KeptAs, rescue?.IsPlayerKept));
+    }
+
+    [Theory]
+    [MemberData(nameof(Hollowed))]
+    public void A_save_without_the_player_is_the_last_good_copy_and_only_then_repaired(string damage)
+    {
+        byte[] damaged = kHollowed[damage](kPlayed);
+        var copy = Load(Utf8(kEarlier), out _);
+
+        Load(damaged, out var rescue);
+        Assert.Equal((kRescued, false), (rescue?.KeptAs, rescue?.IsPlayerKept));
+
+        var read = Load(damaged, out rescue, kEarlier);
+        Assert.Equal("", string.Join(", ", Differences(read["User"]!, copy["User"]!)));
+        Assert.Equal((kRescued, true), (rescue?.KeptAs, rescue?.IsPlayerKept));
+        Assert.Equal(damaged, File.ReadAllBytes(_game.Data.PathOf(kRescued)));
+
+        // Without a copy, as in a folder of an older version, the local server's last upload stands in for it.
+        _game.Runtime.Platform.Services.Add(new UploadedRecord(uuid => uuid is null or PlayerUuid ? ServerForm(kEarlier) : null));
+        read = Load(damaged, out rescue);
+        Assert.Equal("", string.Join(", ", Differences(read["User"]!, copy["User"]!)));
+        Assert.Equal((kRescued, true), (rescue?.KeptAs, rescue?.IsPlayerKept));
+    }
+
+    [Fact]
+    public void A_copy_of_another_player_gives_nothing()
+    {
+        string other = kEarlier.Replace(PlayerUuid, Guid.NewGuid().ToString());
+
+        var read = Load(kDamages["cut off after the cards"].Damage(kPlayed), out _, other);
+
+        Assert.Equal(PlayerUuid, (string?)read["User"]!["Uuid"]);
+        Assert.Equal(0, (int)read["Play"]!["MainDailyWinTimes"]!);
+    }
+
+    [Theory]
+    [MemberData(nameof(OutOfBounds))]
+    public void A_value_beyond_the_games_bounds_is_brought_within_them_as_damage(string damage)
+    {
+        var (spoil, path, bounded) = kOutOfBounds[damage];
+
+        var read = Load(Utf8(spoil(kPlayed)), out var rescue);
+
+        Assert.Equal(bounded, read.SelectToken(path)!.ToString(Newtonsoft.Json.Formatting.None));
+        Assert.Equal((kRescued, true), (rescue?.KeptAs, rescue?.IsPlayerKept));
+        Assert.Single(read.SelectTokens("CardInfo.Cards[?(@.Name == 'Marine')]"));
+        Assert.True(read.SelectToken("Play.BattleLogInfo.AttackLogs")!.Count() <= 100);
+    }
+
     /// <summary>The record as a start of the game reads it from the file, before the game plays on with it.</summary>
-    private JObject Load(byte[] bytes, out SaveRescue? rescue)
+    /// <param name="copy">The last good copy beside the save; none when null.</param>
+    private JObject Load(byte[] bytes, out SaveRescue? rescue, string? copy = null)
     {
         foreach (string kept in Directory.GetFiles(_game.Data.Root, kFile + ".damaged-*"))
             File.Delete(kept);
         File.WriteAllBytes(_game.Data.PathOf(kFile), bytes);
-        var record = UserRecord.Load(out rescue)!;
+        File.Delete(_game.Data.PathOf(kCopy));
+        if (copy != null)
+            File.WriteAllText(_game.Data.PathOf(kCopy), copy);
+        var record = UserRecord.Load(out rescue) ?? UserRecord.Create();
         return JObject.Parse(record.ToArchive().SerializeToJson());
     }
 
@@ -152,6 +280,32 @@ public sealed class SaveSalvageTests : IDisposable
 
     private static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
 
+    /// <summary>The record as the server keeps it: the parts inside the player.</summary>
+    private static string ServerForm(string text)
+    {
+        var save = JObject.Parse(text);
+        var user = (JObject)save["User"]!;
+        foreach (var part in save.Properties().Where(part => part.Name is not ("User" or "Global")))
+            user[part.Name] = part.Value;
+        return user.ToString(Newtonsoft.Json.Formatting.None);
+    }
+
+    /// <summary>As many attack logs, a minute apart, the latest the played save's first.</summary>
+    private static string ManyLogs(string text, int count)
+    {
+        var save = JObject.Parse(text);
+        var logs = (JArray)save.SelectToken("Play.BattleLogInfo.AttackLogs")!;
+        var first = logs[0];
+        logs.Clear();
+        for (int age = count - 1; age >= 0; age--)
+        {
+            var log = first.DeepClone();
+            log["Time"] = new DateTimeOffset(2026, 3, 4, 12, 0, 0, TimeSpan.Zero).AddMinutes(-age).ToString("o");
+            logs.Add(log);
+        }
+        return save.ToString(Newtonsoft.Json.Formatting.None);
+    }
+
     /// <summary>The index of the nth match, from 1.</summary>
     private static int Nth(string text, string match, int nth)
     {
@@ -181,4 +335,8 @@ public sealed class SaveSalvageTests : IDisposable
         save.SelectToken(path)!.Parent!.Remove();
         return save.ToString(Newtonsoft.Json.Formatting.None);
     }
+
+    /// <param name="Lost">What the save cannot give, or gives otherwise than the sound one did.</param>
+    /// <param name="Copied">Of that, what the last good copy gives: all of it, unless a list gives what it still holds.</param>
+    private sealed record Row(Func<string, byte[]> Damage, string[] Lost, string[]? Copied = null);
 }

@@ -152,16 +152,18 @@ public sealed class SaveTests : IDisposable
         Assert.Equal(777, _game.Restart().Record.User.Coin);
     }
 
+    /// <summary>Without the last good copy beside it; the player's record found elsewhere in the file is kept.</summary>
     [Theory]
     [InlineData("\"User\"", null)]
-    [InlineData("{\"User\":{", "{\"User\":null,\"Lost\":{")]
-    [InlineData("{\"User\":{", "{\"User\":[{")]
     [InlineData("{", "<")]
     public void A_file_without_a_readable_player_is_kept_aside_and_a_new_player_starts(string sound, string? damage)
     {
         string damaged = "";
         _game.RestartWith(kFile, text =>
-            damaged = damage == null ? text[..text.IndexOf(sound)] : text.Replace(sound, damage));
+        {
+            File.Delete(_game.Data.PathOf("Remote_LastGoodUserRecord.bin"));
+            return damaged = damage == null ? text[..text.IndexOf(sound)] : text.Replace(sound, damage);
+        });
 
         Assert.True(_game.Shows("Error occurred while deserializing rec file."));
         Assert.Null(Record.User.Nickname);

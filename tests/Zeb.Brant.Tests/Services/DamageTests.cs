@@ -53,8 +53,10 @@ public sealed class DamageTests : IDisposable
         Assert.False(MatchUserManager.Instance.MatchUser(0));
         Assert.DoesNotContain(null, ArenaRankingManager.Instance.Asset.Items);
 
-        // Every data file that no longer reads whole is set aside before anything can write over it.
-        foreach (var (path, text) in spoilt.Where(pair => Path.GetFileName(pair.Key).StartsWith("Remote_")))
+        // Every data file that no longer reads whole is set aside before anything can write over it, but for the copy
+        // of the sound save, which holds nothing that the save does not.
+        foreach (var (path, text) in spoilt.Where(pair => Path.GetFileName(pair.Key).StartsWith("Remote_")
+            && !pair.Key.EndsWith("Remote_LastGoodUserRecord.bin")))
         {
             string copy = path + ".damaged-1";
             Assert.Equal(ReadsWhole(text) ? null : text, File.Exists(copy) ? File.ReadAllText(copy) : null);

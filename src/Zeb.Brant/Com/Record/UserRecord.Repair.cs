@@ -10,20 +10,23 @@ public sealed partial class UserRecord
         string before = ToArchive().SerializeToJson();
         RepairUser();
         RepairCollection();
+        RepairProgress();
         RepairRenewables();
         if (!DefenceLayout.Unset && LayoutCheck.TryRead(DefenceLayout.LayoutData, "the player") == null)
             DefenceLayout = Rec.DefenceLayout.Create();
 
-        Play.BattleLogInfo.AttackLogs.ForEach(DropUnknownUnits);
-        Play.BattleLogInfo.DefenceLogs.ForEach(DropUnknownUnits);
         return ToArchive().SerializeToJson() != before;
     }
 
-    /// <summary>Drops the cards that the tables do not know, and fits the others. True when anything changed.</summary>
+    /// <summary>
+    /// Drops the cards that the tables do not know, and each card's later entries, so that a card listed twice raises
+    /// nothing; and fits the others. True when anything changed.
+    /// </summary>
     private static bool FitCards(Rules.Entities.CardInfo cardInfo)
     {
         string before = cardInfo.SerializeToJson();
-        cardInfo.Cards = [.. cardInfo.Cards.Where(card => CfgUtil.UnitIsCard(card.Name)).Select(Rec.Card.FromEntity)
+        cardInfo.Cards = [.. cardInfo.Cards.Where(card => CfgUtil.UnitIsCard(card.Name)).DistinctBy(card => card.Name)
+            .Select(Rec.Card.FromEntity)
             .Select(card =>
             {
                 card.FitToTables();
@@ -42,19 +45,28 @@ public sealed partial class UserRecord
         log.DefenderCards.RemoveAll(card => !CfgUtil.CheckName(card.Name));
     }
 
+    /// <summary>A Uuid is made only when none could be read, from the save or from what stands in for it.</summary>
     private void RepairUser()
     {
         if (string.IsNullOrEmpty(User.Uuid))
             User.Uuid = Guid.NewGuid().ToString();
+        if (User.Nickname is { } name && (name.Length > NicknameValidator.MaxWeight || name.Any(char.IsControl)))
+            User.Nickname = null;
+        User.Coin = Math.Max(0, User.Coin);
+        User.Gem = Math.Max(0, User.Gem);
+        User.TechPoint = Math.Max(0, User.TechPoint);
         User.Trophies = Math.Max(0, User.Trophies);
         User.NewUserStage = Math.Max(0, User.NewUserStage);
+        User.NewUserGuideCompletedClicks = [.. User.NewUserGuideCompletedClicks.Distinct()];
         Tech.Items = [.. Cfg.TechCfg.Select(tech =>
             Math.Clamp(Tech.Items.ElementAtOrDefault(tech.Id), 1, Define.TechLevelMax))];
     }
 
+    /// <summary>A card holds no more copies than take a new one to the last level: the game turns the rest into coins.</summary>
     private void RepairCollection()
     {
-        CardInfo.Cards.ForEach(card => card.CardCount = Math.Max(0, card.CardCount));
+        CardInfo.Cards.ForEach(card => card.CardCount = Math.Clamp(card.CardCount, 0,
+            new Rec.Card { Name = card.Name, Grade = card.Grade, Level = 1 }.CardsNeededForMaxLevel()));
         CardInfo.Carriers = [.. CardInfo.Carriers.Take(Define.CarrierMaxCount)];
         foreach (var carrier in CardInfo.Carriers)
         {
@@ -62,6 +74,23 @@ public sealed partial class UserRecord
             if (!Owns(carrier.CardName))
                 carrier.CardName = "";
         }
+    }
+
+    /// <summary>Stages within the campaign's, and as many battle logs of a kind as the game keeps: the latest.</summary>
+    private void RepairProgress()
+    {
+        Play.MainAttackStage = Math.Clamp(Play.MainAttackStage, 1, Define.MainAttackMaxStage + 1);
+        Play.ChallengeDefenceStage = Math.Clamp(Play.ChallengeDefenceStage, 1, Define.ChallengeDefenceMaxStage + 1);
+        Play.ChallengeDefenceSubStage = Math.Clamp(Play.ChallengeDefenceSubStage, 1, Define.ChallengeDefenceMaxSubStage);
+        Play.MainDailyWinTimes = Math.Max(0, Play.MainDailyWinTimes);
+        if (Play.ArenaSeasonReward is { } reward)
+            reward.Gems = Math.Max(0, reward.Gems);
+
+        var logs = Play.BattleLogInfo;
+        logs.AttackLogs = [.. logs.AttackLogs.Where(IsOfSize).TakeLast(kKeptBattleLogs)];
+        logs.DefenceLogs = [.. logs.DefenceLogs.Where(IsOfSize).Take(kKeptBattleLogs)];
+        logs.AttackLogs.ForEach(DropUnknownUnits);
+        logs.DefenceLogs.ForEach(DropUnknownUnits);
     }
 
     /// <summary>A day or week that does not fit the tables is renewed when the record is configured.</summary>

@@ -1,5 +1,3 @@
-using Newtonsoft.Json.Linq;
-
 namespace Zeb.Brant.Com;
 
 public sealed partial class UserRecord
@@ -19,6 +17,7 @@ public sealed partial class UserRecord
 
     private readonly SaveFailureNotice _saveFailureNotice = new();
     private readonly RepeatedFailure _saveFailures = new("Saving the record");
+    private readonly LastGoodRecord _lastGood = new();
 
     private static bool UsesPrefs => Version.Parse(Platform.Current.AppVersion) <= Version.Parse(kLastPrefsVersion);
     private static DataFile RecordFile => ObsFileManager.Instance.GetOrCreate(ObsFileDefine.UserRecord);
@@ -37,6 +36,7 @@ public sealed partial class UserRecord
 
         record.User.Version = Platform.Current.AppVersion;
         record.Migrate();
+        record._lastGood.IsLoaded = true;
         return record;
     }
 
@@ -78,19 +78,12 @@ public sealed partial class UserRecord
     {
         try
         {
-            var (read, text) = RecordFile.ReadString(out bool isText);
-            if (!read)
-                throw new UnopenedFileException(RecordFile.FullPath, RecordFile.LastFailure!);
-
-            var tree = text.ReadStoredTree(out var faults);
-
-            // A player who is missing is not made up from a new one's.
-            if (tree?[nameof(Archive_0_0.User)] is not JObject)
-                throw new InvalidDataException("The save holds no player.");
-
-            var archive = (Archive_0_0)tree.BindStored(typeof(Archive_0_0), Create().ToArchive(), out var damage);
-            JsonExtensions.LogFaults([.. faults, .. damage], RecordFile.Name);
-            bool isWhole = TakeUsable(archive) && isText && faults.Count + damage.Count == 0;
+            string text = LastGoodRecord.ReadText(RecordFile, out bool isText)
+                ?? throw new UnopenedFileException(RecordFile.FullPath, RecordFile.LastFailure!);
+            var archive = LastGoodRecord.Read(text, out var damage)
+                ?? throw new InvalidDataException("The save holds no player.");
+            JsonExtensions.LogFaults(damage, RecordFile.Name);
+            bool isWhole = TakeUsable(archive) && isText && damage.Count == 0;
             rescue = isWhole ? null : new SaveRescue(RecordFile.CopyAside(), IsPlayerKept: true);
             return true;
         }
@@ -154,9 +147,11 @@ public sealed partial class UserRecord
 
     private void SaveToFile()
     {
-        if (!RecordFile.WriteString(ToArchive().SerializeToJson()))
+        string whole = ToArchive().SerializeToJson();
+        if (!RecordFile.WriteString(whole))
             throw new IOException($"{RecordFile.Name} was not written: {RecordFile.Why(RecordFile.LastFailure!)}.",
                 RecordFile.LastFailure);
+        _lastGood.Keep(whole);
         if (!_cameFromPrefs)
             return;
 

@@ -44,6 +44,9 @@ public sealed class ObsFileManager
 public static class ObsFileDefine
 {
     public const string UserRecord = "UserRecord";
+
+    /// <summary>The record as last saved whole (<see cref="LastGoodRecord"/>).</summary>
+    public const string LastGoodUserRecord = "LastGoodUserRecord";
     public const string Misc = "Misc";
 }
 
