@@ -7,19 +7,21 @@ namespace Zeb.Brant.Window.Tests;
 public sealed class StorageScreens
 {
     [Theory]
-    [InlineData("en")]
-    [InlineData("zh-Hans")]
-    public void A_lost_save_is_told_before_the_first_battle(string locale)
+    [InlineData("en", false)]
+    [InlineData("zh-Hans", false)]
+    [InlineData("en", true)]
+    [InlineData("zh-Hans", true)]
+    public void A_damaged_save_is_told_before_the_first_battle(string locale, bool isPlayerKept)
     {
         using var game = Game.StartOffline(Players.Veteran);
         Localization.Current.Selected = locale;
         game.Record.User.NewUserStage = LessonStage.FirstBattle;
         File.WriteAllText(game.Data.PathOf("Remote_UserRecord.bin.damaged-1"), "\0\0\0\0");
-        GameManager.Instance.UntoldRescue = new SaveRescue("Remote_UserRecord.bin.damaged-1", IsPlayerKept: false);
+        GameManager.Instance.UntoldRescue = new SaveRescue("Remote_UserRecord.bin.damaged-1", isPlayerKept);
 
         SceneUtils.Instance.LoadScene(SceneType.Center);
         game.WaitUntil(() => game.Scene == SceneType.Center && game.CanTap("NoticePanel/OkBtn")).Wait(1);
-        Screenshots.Save($"save-lost-before-first-battle-{locale}");
+        Screenshots.Save($"save-{(isPlayerKept ? "repaired" : "lost")}-before-first-battle-{locale}");
 
         Assert.Equal(SceneType.Center, game.Scene);
         Screenshots.AssertEveryPieceInItsPanel();
