@@ -131,14 +131,14 @@ public sealed class AccountTests : IDisposable
     [Fact]
     public void One_address_opens_only_so_many_accounts_and_sends_only_so_many_events()
     {
-        var players = Enumerable.Range(0, 10).Select(_ => _rig.Join()).ToList();
-        var stranger = _rig.Send(null, MsgType.Client_Login, new MsgClient.LoginReq("eleventh", "Desk", players[0].Record()));
+        var players = Enumerable.Range(0, 24).Select(_ => _rig.Join()).ToList();
+        var stranger = _rig.Send(null, MsgType.Client_Login, new MsgClient.LoginReq("stranger", "Desk", players[0].Record()));
         Assert.Equal((429, "\"Too many new accounts from this address\""), (stranger.Status, stranger.Text));
         Assert.Equal(players[0].Id, players[0].LogIn(players[0].Record()).UserId);
 
         var report = new MsgClient.Stat_PlayLog("matched_end", players[0].Id, "5000 vs 5010", "win", 0);
         Assert.Equal(400, players[2].Send(MsgType.ClientStat_PlayLog, report with { desc = new string('x', 600) }).Status);
-        Assert.All(Enumerable.Range(0, 119), _ => players[_ % 10].Tell(MsgType.ClientStat_PlayLog, report));
+        Assert.All(Enumerable.Range(0, 239), _ => players[_ % 24].Tell(MsgType.ClientStat_PlayLog, report));
         Assert.Equal("\"Too many events from this address\"", players[1].Send(MsgType.ClientStat_PlayLog, report).Text);
     }
 

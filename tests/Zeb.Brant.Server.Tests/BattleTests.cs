@@ -43,6 +43,7 @@ public sealed class BattleTests : IDisposable
         {
             Assert.Equal(400, ada.UploadLayout(layout).Status);
             ada.LogIn(ada.Record(layout));
+            _rig.Clock.Advance(TimeSpan.FromSeconds(10));
         });
         Assert.Equal(Rig.Layout(), bob.Opponents()[0].LayoutData);
     }
@@ -158,7 +159,9 @@ public sealed class BattleTests : IDisposable
         var end = _rig.Clock.GetUtcNow().AddSeconds(60);
         while (_rig.Clock.GetUtcNow() < end)
         {
-            foreach (var other in mallory.Opponents())
+            var list = mallory.Send(MsgType.Client_FetchOpponentDefenceLayouts);
+            _rig.Clock.Advance(TimeSpan.FromMilliseconds(100));
+            foreach (var other in list.Text.DeserializeJson<MsgClient.FetchOpponentDefenceLayoutsResp>()?.DefenceLayouts ?? [])
             {
                 var forged = Win(victim);
                 forged.BattleLog.DefenderName = other.CompositeName;

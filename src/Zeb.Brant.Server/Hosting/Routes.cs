@@ -41,8 +41,8 @@ internal static class Routes
             // Checked before the body is read, so that a stranger cannot make the server hold a large one.
             server.Admit(operation, token, operatorKey);
             string body = await ReadBody(context, operation.IsForOperators ? kMaxOperatorBodyBytes : kMaxBodyBytes);
-            var request = new Request(body, context.Request.Query, $"{context.Connection.RemoteIpAddress}");
-            return (StatusCodes.Status200OK, server.Run(operation, token, operatorKey, request));
+            var request = new Request(body, context.Request.Query, WriteLimits.PlaceOf(context.Connection.RemoteIpAddress));
+            return (StatusCodes.Status200OK, await server.Run(operation, token, operatorKey, request));
         }
         catch (Refusal refusal)
         {

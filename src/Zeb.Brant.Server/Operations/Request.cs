@@ -8,9 +8,13 @@ namespace Zeb.Brant.Server;
 /// <param name="address">Where the caller is, as the limits of <see cref="WriteLimits"/> count it.</param>
 internal sealed class Request(string body, IQueryCollection query, string address = "")
 {
+    private object? _read;
+
     public string Address => address;
 
-    public T Body<T>() where T : class => Parse<T>(body, "body");
+    /// <summary>What <see cref="Operation.Read"/> made of the body, before the operation's turn.</summary>
+    public T Body<T>() where T : class =>
+        _read as T ?? throw new InvalidOperationException($"The body was not read as {typeof(T).Name}.");
 
     public string Text(string key) => query[key].ToString();
 
@@ -18,6 +22,11 @@ internal sealed class Request(string body, IQueryCollection query, string addres
         int.TryParse(Text(key), CultureInfo.InvariantCulture, out int value) && value > 0
             ? value
             : throw Refusal.BadRequest($"{key} must be a positive number");
+
+    /// <summary>Reads the body as the operation needs it, or refuses the request.</summary>
+    public void Read(Operation operation) => _read = operation.Read?.Invoke(this);
+
+    public T Parse<T>() where T : class => Parse<T>(body, "body");
 
     public static T Parse<T>(string? json, string what) where T : class
     {
