@@ -29,7 +29,7 @@ internal sealed partial class GameServer : IDisposable
 
     public IEnumerable<Operation> Operations =>
     [
-        Post<MsgClient.LoginReq, Arrival>(MsgType.Client_Login, Arrival.Of,
+        Post<MsgClient.LoginReq, Arrival>(MsgType.Client_Login, ReadLogin,
             (_, request, arrival) => Login(request, arrival.Login, arrival.Record)) with { Limit = Write.Login },
         Get(MsgType.Client_HeartBeat, (_, _) => null),
         Post<MsgClient.UploadRecordReq, User>(MsgType.Client_UploadRecord, upload => ToServerForm(upload.Record),
@@ -76,36 +76,36 @@ internal sealed partial class GameServer : IDisposable
 
     private DateTimeOffset Now => _options.Clock.GetUtcNow();
 
-    /// <summary>Refuses a caller who may not run the operation. Gives the caller's id, 0 for a login.</summary>
+    /// <summary>
+    /// Refuses a caller who may not run the operation, or who has sent too many of its kind. Gives the caller's id, 0
+    /// for a login. Both are known before the body is read, so that a stranger cannot make the server hold a large one
+    /// and a caller past a limit costs nothing more.
+    /// </summary>
     /// <param name="operatorKey">What the caller sent as the operator key, if anything.</param>
-    public int Admit(Operation operation, string? token, string? operatorKey)
+    public int Admit(Operation operation, string? token, string? operatorKey, string address)
     {
-        if (!operation.NeedsToken)
-            return 0;
+        int caller = Identify(operation, token, operatorKey);
+        if (operation.Limit is { } kind)
+        {
+            _limits.TakeForAddress(kind, address);
 
-        int caller = _sessions.Find(token) ?? throw Refusal.Unauthorized();
-        if (operation.IsForOperators)
-            CheckOperatorKey(operatorKey);
+            // A login names its account in its body.
+            if (operation.NeedsToken)
+                _limits.TakeForAccount(kind, $"{caller}");
+        }
         return caller;
     }
 
     /// <summary>
-    /// Gives the reply's record once all that the operation wrote is on disk. The limits are counted and the body read
-    /// before the operation waits in the line, so that neither holds up anybody else.
+    /// Gives the reply's record once all that the operation wrote is on disk. The request's body has been read already,
+    /// so that reading it holds up nobody in the line.
     /// </summary>
     public Task<object?> Run(Operation operation, string? token, string? operatorKey, Request request)
     {
-        int caller = Admit(operation, token, operatorKey);
-        if (operation.Limit is { } kind)
-            _limits.TakeForAddress(kind, request.Address);
-        request.Read(operation);
-        if (operation.Limit is { } limit)
-            _limits.TakeForAccount(limit, operation.NeedsToken ? $"{caller}" : request.Body<Arrival>().Login.Uuid);
-
         return _line.Run(request.Address, () =>
         {
             // Again in its turn: an operator may have deleted the player meanwhile.
-            int player = Admit(operation, token, operatorKey);
+            int player = Identify(operation, token, operatorKey);
             try
             {
                 var reply = _db.InTransaction(() =>
@@ -130,6 +130,17 @@ internal sealed partial class GameServer : IDisposable
         _line.Dispose();
         _db.Dispose();
         _limits.Dispose();
+    }
+
+    private int Identify(Operation operation, string? token, string? operatorKey)
+    {
+        if (!operation.NeedsToken)
+            return 0;
+
+        int caller = _sessions.Find(token) ?? throw Refusal.Unauthorized();
+        if (operation.IsForOperators)
+            CheckOperatorKey(operatorKey);
+        return caller;
     }
 
     /// <summary>Compares hashes, which take as long to compare whatever was sent.</summary>
@@ -163,15 +174,16 @@ internal sealed partial class GameServer : IDisposable
             Read = request => read(request.Parse<T>()),
         };
 
-    /// <summary>A login as it is read: the record that it brings, if any, is read too.</summary>
-    private sealed record Arrival(MsgClient.LoginReq Login, User? Record)
+    /// <summary>Counts the login against the account that it names, and only then reads the record that it brings.</summary>
+    private Arrival ReadLogin(MsgClient.LoginReq login)
     {
-        public static Arrival Of(MsgClient.LoginReq login)
-        {
-            Refusal.Unless(login.Uuid is { Length: > 0 and <= kMaxUuidLength }, "Bad Uuid");
-            return new(login, login.Record is { } record ? ToServerForm(record) : null);
-        }
+        Refusal.Unless(login.Uuid is { Length: > 0 and <= kMaxUuidLength }, "Bad Uuid");
+        _limits.TakeForAccount(Write.Login, login.Uuid);
+        return new(login, login.Record is { } record ? ToServerForm(record) : null);
     }
+
+    /// <summary>A login as it is read, with the record that it brings, if any.</summary>
+    private sealed record Arrival(MsgClient.LoginReq Login, User? Record);
 
     private void Seed(Database db)
     {

@@ -1,22 +1,30 @@
+using System.Diagnostics;
 using Microsoft.AspNetCore.Http;
 
 namespace Zeb.Brant.Server;
 
 /// <summary>
-/// Runs work one piece at a time on a thread of its own, in the order in which it came. Each place (a caller's
-/// address) holds one spot in the line: its next piece joins at the back once its last is done. A crowd of requests,
-/// or of accounts, from one place waits behind itself, and everybody else waits for at most one piece of each other
-/// place. Nobody blocks a thread of the web server while waiting.
+/// Runs work one piece at a time on a thread of its own. Each place (a caller's address) is served in the order in
+/// which its pieces came, one at a time, and the places share the thread's time evenly: the next piece is that of the
+/// place which has had the least of it, and of those the one that came first. A place that has been kept waiting
+/// behind the others has no time to make up, so a caller who comes after a pause goes next, and a crowd of requests or
+/// accounts from one address waits behind itself. Nobody blocks a thread of the web server while waiting.
 /// </summary>
 internal sealed class Line : IDisposable
 {
     private readonly object _gate = new();
-    private readonly Queue<Piece> _ready = new();
-
-    /// <summary>The places with a piece ready or running, and the pieces that each has waiting behind it.</summary>
-    private readonly Dictionary<string, Queue<Piece>> _behind = [];
-
     private readonly Thread _worker;
+
+    /// <summary>The first waiting piece of each place that has one, by its start in shared time, then by arrival.</summary>
+    private readonly PriorityQueue<Piece, (double Start, long Number)> _ready = new();
+
+    private readonly Dictionary<string, Place> _places = [];
+
+    /// <summary>How much of the thread's time the places have been given, in milliseconds.</summary>
+    private double _shared;
+
+    private long _arrivals;
+    private long _finished;
     private bool _isClosed;
 
     public Line()
@@ -25,26 +33,21 @@ internal sealed class Line : IDisposable
         _worker.Start();
     }
 
-    public Task<object?> Run(string place, Func<object?> work)
+    public Task<object?> Run(string where, Func<object?> work)
     {
-        var piece = new Piece(place, work);
         lock (_gate)
         {
             if (_isClosed)
                 throw Closing();
 
-            if (_behind.TryGetValue(place, out var queue))
-            {
-                queue.Enqueue(piece);
-            }
-            else
-            {
-                _behind[place] = new Queue<Piece>();
-                _ready.Enqueue(piece);
-                Monitor.Pulse(_gate);
-            }
+            var piece = new Piece(where, work, _arrivals++);
+            if (!_places.TryGetValue(where, out var place))
+                _places[where] = place = new Place();
+            place.Waiting.Enqueue(piece);
+            if (place.Waiting.Count == 1 && !place.IsRunning)
+                MakeReady(place);
+            return piece.Done.Task;
         }
-        return piece.Done.Task;
     }
 
     /// <summary>Lets the piece that runs finish, and refuses the rest.</summary>
@@ -60,10 +63,19 @@ internal sealed class Line : IDisposable
 
     private static Refusal Closing() => new(StatusCodes.Status503ServiceUnavailable, "Closing down");
 
+    /// <summary>A place that had less than its share while others were served starts from now: it has no claim on the past.</summary>
+    private void MakeReady(Place place)
+    {
+        var piece = place.Waiting.Peek();
+        _ready.Enqueue(piece, (Math.Max(_shared, place.Finish), piece.Number));
+        Monitor.Pulse(_gate);
+    }
+
     private void Work()
     {
-        while (Next() is { } piece)
+        while (Next() is var (piece, start))
         {
+            long began = Stopwatch.GetTimestamp();
             try
             {
                 piece.Done.SetResult(piece.Work());
@@ -75,35 +87,67 @@ internal sealed class Line : IDisposable
 
             lock (_gate)
             {
-                if (_behind[piece.Place].TryDequeue(out var next))
-                    _ready.Enqueue(next);
-                else
-                    _behind.Remove(piece.Place);
+                var place = _places[piece.Where];
+                (place.IsRunning, place.Finish) = (false, start + Stopwatch.GetElapsedTime(began).TotalMilliseconds);
+                if (place.Waiting.Count > 0)
+                    MakeReady(place);
+                else if (place.Finish <= _shared)
+                    _places.Remove(piece.Where);
+                Forget();
             }
         }
     }
 
-    private Piece? Next()
+    private (Piece, double)? Next()
     {
         lock (_gate)
         {
             while (_ready.Count == 0 && !_isClosed)
                 Monitor.Wait(_gate);
-            if (!_isClosed)
-                return _ready.Dequeue();
+            if (_isClosed)
+            {
+                foreach (var piece in _places.Values.SelectMany(place => place.Waiting))
+                    piece.Done.SetException(Closing());
+                _places.Clear();
+                return null;
+            }
 
-            foreach (var piece in _ready.Concat(_behind.Values.SelectMany(queue => queue)))
-                piece.Done.SetException(Closing());
-            _ready.Clear();
-            _behind.Clear();
-            return null;
+            _ready.TryDequeue(out var next, out var order);
+            var place = _places[next!.Where];
+            place.Waiting.Dequeue();
+            place.IsRunning = true;
+            _shared = order.Start;
+            return (next, order.Start);
         }
     }
 
-    private sealed class Piece(string place, Func<object?> work)
+    /// <summary>Now and then drops the idle places that the others have caught up with, which are as good as new.</summary>
+    private void Forget()
     {
-        public string Place => place;
+        if (++_finished % 1024 != 0)
+            return;
+
+        foreach (var (where, place) in _places.ToList())
+        {
+            if (place is { Waiting.Count: 0, IsRunning: false } && place.Finish <= _shared)
+                _places.Remove(where);
+        }
+    }
+
+    private sealed class Place
+    {
+        public Queue<Piece> Waiting { get; } = new();
+        public bool IsRunning { get; set; }
+
+        /// <summary>Where its last piece ended in shared time.</summary>
+        public double Finish { get; set; }
+    }
+
+    private sealed class Piece(string where, Func<object?> work, long number)
+    {
+        public string Where => where;
         public Func<object?> Work => work;
+        public long Number => number;
 
         /// <summary>Its continuation runs elsewhere, so that the line goes on at once.</summary>
         public TaskCompletionSource<object?> Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);

@@ -6,8 +6,9 @@ namespace Zeb.Brant.Server;
 
 /// <summary>What a caller sent. Unlike the game's lenient reading, a value that cannot be read refuses it all.</summary>
 /// <param name="address">Where the caller is, as the limits of <see cref="WriteLimits"/> count it.</param>
-internal sealed class Request(string body, IQueryCollection query, string address = "")
+internal sealed class Request(IQueryCollection query, string address = "")
 {
+    private string _body = "";
     private object? _read;
 
     public string Address => address;
@@ -24,9 +25,13 @@ internal sealed class Request(string body, IQueryCollection query, string addres
             : throw Refusal.BadRequest($"{key} must be a positive number");
 
     /// <summary>Reads the body as the operation needs it, or refuses the request.</summary>
-    public void Read(Operation operation) => _read = operation.Read?.Invoke(this);
+    public void Read(Operation operation, string body)
+    {
+        _body = body;
+        _read = operation.Read?.Invoke(this);
+    }
 
-    public T Parse<T>() where T : class => Parse<T>(body, "body");
+    public T Parse<T>() where T : class => Parse<T>(_body, "body");
 
     public static T Parse<T>(string? json, string what) where T : class
     {
