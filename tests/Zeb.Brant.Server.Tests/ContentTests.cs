@@ -52,8 +52,11 @@ public sealed class ContentTests
         Assert.Empty(kContent.Cfg.RoleCfgList.Except(layouts.SelectMany(Units)));
     }
 
+    public static TheoryData<string> HostileLayouts => new(HostileLayoutTexts);
+
     /// <summary>Texts that no game writes, each read as a layout with a fault and never an exception.</summary>
-    public static TheoryData<string> HostileLayouts => new(
+    internal static string[] HostileLayoutTexts =>
+    [
         "&x { map: Forest, size: [9, 10], tilesStr: \"0|x|1|2\", infos: [*x] }",
         "{ map: &m Forest, size: [9, 10], tilesStr: \"0\", infos: [{ name: *m, lv: 1 }] }",
         "{ map: Forest, size: [9, 10], tilesStr: \"0\", infos: [&i { name: ArmyBase, lv: 1 }, *i] }",
@@ -79,7 +82,8 @@ public sealed class ContentTests
         "? [a, b]\n: c",
         "~",
         "",
-        "\t\u0000");
+        "\t\u0000",
+    ];
 
     [Theory]
     [MemberData(nameof(HostileLayouts))]
