@@ -38,7 +38,7 @@ internal sealed class Line : IDisposable
         lock (_gate)
         {
             if (_isClosed)
-                throw Closing();
+                return Task.FromException<object?>(Closing());
 
             var piece = new Piece(where, work, _arrivals++);
             if (!_places.TryGetValue(where, out var place))
