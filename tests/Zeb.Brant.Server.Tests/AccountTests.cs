@@ -237,13 +237,13 @@ public sealed class AccountTests : IDisposable
         Assert.Equal(200, ada.Send(MsgType.Client_HeartBeat).Status);
 
         // A login names its account by the Uuid, and the first was the one that made it.
-        var logins = Enumerable.Range(0, 10)
+        var logins = Enumerable.Range(0, 30)
             .Select(_ => _rig.Send(null, MsgType.Client_Login, new MsgClient.LoginReq(ada.User.Uuid, "Desk", null))).ToList();
         Assert.All(logins[..^1], login => Assert.Equal(200, login.Status));
         Assert.Equal((429, "\"Too many logins from this account\""), (logins[^1].Status, logins[^1].Text));
 
         // The limit fills again evenly through the minute, so that no turn of a minute doubles it.
-        _rig.Clock.Advance(TimeSpan.FromSeconds(6.5));
+        _rig.Clock.Advance(TimeSpan.FromSeconds(2.5));
         var again = Enumerable.Range(0, 2)
             .Select(_ => _rig.Send(null, MsgType.Client_Login, new MsgClient.LoginReq(ada.User.Uuid, "Desk", null)).Status);
         Assert.Equal([200, 429], again);

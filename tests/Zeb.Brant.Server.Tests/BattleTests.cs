@@ -189,8 +189,9 @@ public sealed class BattleTests : IDisposable
             return mallory.Send(MsgType.Client_SubmitBattleLog, forged);
         }).ToList();
 
-        Assert.All(refusals[..20], reply => Assert.Equal((400, "\"Defender not offered, or already fought\""), (reply.Status, reply.Text)));
-        Assert.All(refusals[20..], reply => Assert.Equal((429, "\"Too many battle logs from this account\""), (reply.Status, reply.Text)));
+        // Each body of four 64 KB shares counts as four logs.
+        Assert.All(refusals[..5], reply => Assert.Equal((400, "\"Defender not offered, or already fought\""), (reply.Status, reply.Text)));
+        Assert.All(refusals[5..], reply => Assert.Equal((429, "\"Too many battle logs from this account\""), (reply.Status, reply.Text)));
         Assert.Equal((before, 9000), (victim.LogIn().BattleLogInfo.SerializeToJson(), ScoreOf(victim)));
     }
 

@@ -42,14 +42,21 @@ internal static class Routes
             string? operatorKey = context.Request.Headers[MsgClientOps.KeyHeader];
 
             string address = WriteLimits.PlaceOf(context.Connection.RemoteIpAddress);
-            server.Admit(operation, token, operatorKey, address);
+            int caller = server.Admit(operation, token, operatorKey, address);
             var request = new Request(context.Request.Query, address);
             if (operation.Read != null)
             {
+                // By the length that it gives, a body past the limits is refused before it is read.
+                int limit = operation.IsForOperators ? kMaxOperatorBodyBytes : kMaxBodyBytes;
+                long? declared = context.Request.ContentLength;
+                if (declared != null)
+                    server.Weigh(operation, caller, address, (int)Math.Min(declared.Value, limit));
                 await reading.WaitAsync(context.RequestAborted);
                 try
                 {
-                    string body = await ReadBody(context, operation.IsForOperators ? kMaxOperatorBodyBytes : kMaxBodyBytes);
+                    string body = await ReadBody(context, limit);
+                    if (declared == null)
+                        server.Weigh(operation, caller, address, body.Length);
                     request.Read(operation, body);
                 }
                 finally

@@ -32,7 +32,7 @@ internal sealed partial class GameServer : IDisposable
         Post<MsgClient.LoginReq, Arrival>(MsgType.Client_Login, ReadLogin,
             (_, request, arrival) => Login(request, arrival.Login, arrival.Record)) with { Limit = Write.Login },
         Get(MsgType.Client_HeartBeat, (_, _) => null),
-        Post<MsgClient.UploadRecordReq, User>(MsgType.Client_UploadRecord, upload => ToServerForm(upload.Record),
+        Post<MsgClient.UploadRecordReq, User>(MsgType.Client_UploadRecord, (_, upload) => ToServerForm(upload.Record),
             (caller, _, user) =>
             {
                 UploadRecord(caller, user);
@@ -94,6 +94,18 @@ internal sealed partial class GameServer : IDisposable
                 _limits.TakeForAccount(kind, $"{caller}");
         }
         return caller;
+    }
+
+    /// <summary>Counts a large body again, for each share of it after the first, before it is parsed.</summary>
+    public void Weigh(Operation operation, int caller, string address, int bodyLength)
+    {
+        int more = WriteLimits.CountOf(bodyLength) - 1;
+        if (operation.Limit is not { } kind || more == 0)
+            return;
+
+        _limits.TakeForAddress(kind, address, more);
+        if (operation.NeedsToken)
+            _limits.TakeForAccount(kind, $"{caller}", more);
     }
 
     /// <summary>
@@ -164,21 +176,22 @@ internal sealed partial class GameServer : IDisposable
         });
 
     private static Operation Post<T>(string name, Func<int, T, object?> run) where T : class =>
-        Post<T, T>(name, body => body, (caller, _, body) => run(caller, body));
+        Post<T, T>(name, (_, body) => body, (caller, _, body) => run(caller, body));
 
     /// <param name="read">Makes of the body what <paramref name="run"/> takes, before the operation's turn.</param>
-    private static Operation Post<T, TRead>(string name, Func<T, TRead> read, Func<int, Request, TRead, object?> run)
+    private static Operation Post<T, TRead>(
+        string name, Func<Request, T, TRead> read, Func<int, Request, TRead, object?> run)
         where T : class where TRead : class =>
         new(HttpMethods.Post, name, (caller, request) => run(caller, request, request.Body<TRead>()))
         {
-            Read = request => read(request.Parse<T>()),
+            Read = request => read(request, request.Parse<T>()),
         };
 
     /// <summary>Counts the login against the account that it names, and only then reads the record that it brings.</summary>
-    private Arrival ReadLogin(MsgClient.LoginReq login)
+    private Arrival ReadLogin(Request request, MsgClient.LoginReq login)
     {
         Refusal.Unless(login.Uuid is { Length: > 0 and <= kMaxUuidLength }, "Bad Uuid");
-        _limits.TakeForAccount(Write.Login, login.Uuid);
+        _limits.TakeForAccount(Write.Login, login.Uuid, WriteLimits.CountOf(request.BodyLength));
         return new(login, login.Record is { } record ? ToServerForm(record) : null);
     }
 

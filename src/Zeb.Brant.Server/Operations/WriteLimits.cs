@@ -40,18 +40,20 @@ internal sealed class WriteLimits(Func<DateTimeOffset> now) : IDisposable
     /// <summary>Twelve players behind one router who each make an account, and as many again who install anew.</summary>
     private const int kAccountsPerHour = 24;
 
+    private const int kBodyShare = 64 << 10;
+
     private static readonly TimeSpan kMinute = TimeSpan.FromMinutes(1);
     private static readonly TimeSpan kHour = TimeSpan.FromHours(1);
 
     private static readonly Dictionary<Write, (int PerAccount, int PerAddress, string Reason)> kPerMinute = new()
     {
-        [Write.Login] = (10, 60, "Too many logins"),
+        [Write.Login] = (30, 240, "Too many logins"),
         [Write.Opponents] = (6, 60, "Too many opponent lists"),
         [Write.ArenaPage] = (40, 240, "Too many arena pages"),
         [Write.Presets] = (10, 60, "Too many preset lists"),
         [Write.BattleLog] = (20, 120, "Too many battle logs"),
         [Write.Orders] = (20, 60, "Too many orders"),
-        [Write.Record] = (30, 120, "Too many records"),
+        [Write.Record] = (30, 240, "Too many records"),
         [Write.Layout] = (30, 120, "Too many layouts"),
         [Write.Nickname] = (10, 30, "Too many nickname changes"),
         [Write.Event] = (60, 240, "Too many events"),
@@ -89,12 +91,20 @@ internal sealed class WriteLimits(Func<DateTimeOffset> now) : IDisposable
         TakeForAccount(kind, $"{account}");
     }
 
-    public void TakeForAddress(Write kind, string address) =>
-        Take(($"{kind} address", address), kPerMinute[kind].PerAddress, kMinute, kPerMinute[kind].Reason + " from this address");
+    /// <param name="count">How many requests it counts as: more for a large body, see <see cref="CountOf"/>.</param>
+    public void TakeForAddress(Write kind, string address, int count = 1) => Take(($"{kind} address", address),
+        kPerMinute[kind].PerAddress, kMinute, kPerMinute[kind].Reason + " from this address", count);
 
     /// <param name="account">The account's id, or what names it before it is known.</param>
-    public void TakeForAccount(Write kind, string account) =>
-        Take(($"{kind}", account), kPerMinute[kind].PerAccount, kMinute, kPerMinute[kind].Reason + " from this account");
+    /// <param name="count">How many requests it counts as.</param>
+    public void TakeForAccount(Write kind, string account, int count = 1) => Take(($"{kind}", account),
+        kPerMinute[kind].PerAccount, kMinute, kPerMinute[kind].Reason + " from this account", count);
+
+    /// <summary>
+    /// A body counts once for each 64 KB that it starts, since reading it costs the server in proportion. The game's
+    /// largest record counts 8 times, and most of its requests once.
+    /// </summary>
+    public static int CountOf(int bodyLength) => Math.Max(1, (bodyLength + kBodyShare - 1) / kBodyShare);
 
     public void Dispose()
     {
@@ -102,7 +112,7 @@ internal sealed class WriteLimits(Func<DateTimeOffset> now) : IDisposable
             _buckets.Clear();
     }
 
-    private void Take((string Kind, string Who) key, int limit, TimeSpan period, string reason)
+    private void Take((string Kind, string Who) key, int limit, TimeSpan period, string reason, int count = 1)
     {
         var time = now();
         lock (_gate)
@@ -110,10 +120,10 @@ internal sealed class WriteLimits(Func<DateTimeOffset> now) : IDisposable
             Sweep(time);
             var bucket = _buckets.GetValueOrDefault(key, new Bucket(limit, time, time + period));
             double tokens = Math.Min(limit, bucket.Tokens + limit * Math.Max(0, (time - bucket.Time) / period));
-            if (tokens < 1)
+            if (tokens < count)
                 throw new Refusal(StatusCodes.Status429TooManyRequests, reason);
 
-            _buckets[key] = new Bucket(tokens - 1, time, time + (limit - tokens + 1) / limit * period);
+            _buckets[key] = new Bucket(tokens - count, time, time + (limit - tokens + count) / limit * period);
         }
     }
 
