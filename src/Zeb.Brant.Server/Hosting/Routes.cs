@@ -45,25 +45,7 @@ internal static class Routes
             int caller = server.Admit(operation, token, operatorKey, address);
             var request = new Request(context.Request.Query, address);
             if (operation.Read != null)
-            {
-                // By the length that it gives, a body past the limits is refused before it is read.
-                int limit = operation.IsForOperators ? kMaxOperatorBodyBytes : kMaxBodyBytes;
-                long? declared = context.Request.ContentLength;
-                if (declared != null)
-                    server.Weigh(operation, caller, address, (int)Math.Min(declared.Value, limit));
-                await reading.WaitAsync(context.RequestAborted);
-                try
-                {
-                    string body = await ReadBody(context, limit);
-                    if (declared == null)
-                        server.Weigh(operation, caller, address, body.Length);
-                    request.Read(operation, body);
-                }
-                finally
-                {
-                    reading.Release();
-                }
-            }
+                await Read(context, server, operation, caller, request, reading);
             return (StatusCodes.Status200OK, await server.Run(operation, token, operatorKey, request));
         }
         catch (Refusal refusal)
@@ -79,6 +61,29 @@ internal static class Routes
         {
             DeviceLog.Exception(exception);
             return (StatusCodes.Status500InternalServerError, "Server error");
+        }
+    }
+
+    /// <summary>Weighs the body by the length that it gives, so that one past the limits is refused unread.</summary>
+    private static async Task Read(
+        HttpContext context, GameServer server, Operation operation, int caller, Request request, SemaphoreSlim reading)
+    {
+        int limit = operation.IsForOperators ? kMaxOperatorBodyBytes : kMaxBodyBytes;
+        long? declared = context.Request.ContentLength;
+        if (declared != null)
+            server.Weigh(operation, caller, request.Address, (int)Math.Min(declared.Value, limit));
+
+        await reading.WaitAsync(context.RequestAborted);
+        try
+        {
+            string body = await ReadBody(context, limit);
+            if (declared == null)
+                server.Weigh(operation, caller, request.Address, body.Length);
+            request.Read(operation, body);
+        }
+        finally
+        {
+            reading.Release();
         }
     }
 

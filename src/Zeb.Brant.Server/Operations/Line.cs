@@ -6,12 +6,20 @@ namespace Zeb.Brant.Server;
 /// <summary>
 /// Runs work one piece at a time on a thread of its own. Each place (a caller's address) is served in the order in
 /// which its pieces came, one at a time, and the places share the thread's time evenly: the next piece is that of the
-/// place which has had the least of it, and of those the one that came first. A place that has been kept waiting
+/// place which has had the least of it, and of those the one that came first. Busy places so take turns, and one
+/// whose requests are light goes before those whose requests are heavy. A place that has been kept waiting
 /// behind the others has no time to make up, so a caller who comes after a pause goes next, and a crowd of requests or
 /// accounts from one address waits behind itself. Nobody blocks a thread of the web server while waiting.
 /// </summary>
 internal sealed class Line : IDisposable
 {
+    /// <summary>
+    /// The most time that one piece is charged. A place waits for every other busy place to be given as much as it was
+    /// charged, so a piece that a pause of the disk or the runtime made slow must not cost its place more than a few
+    /// requests' worth: beyond this, places take turns.
+    /// </summary>
+    private const double kMostCharged = 5;
+
     private readonly object _gate = new();
     private readonly Thread _worker;
 
@@ -88,7 +96,8 @@ internal sealed class Line : IDisposable
             lock (_gate)
             {
                 var place = _places[piece.Where];
-                (place.IsRunning, place.Finish) = (false, start + Stopwatch.GetElapsedTime(began).TotalMilliseconds);
+                double took = Stopwatch.GetElapsedTime(began).TotalMilliseconds;
+                (place.IsRunning, place.Finish) = (false, start + Math.Min(took, kMostCharged));
                 if (place.Waiting.Count > 0)
                     MakeReady(place);
                 else if (place.Finish <= _shared)
