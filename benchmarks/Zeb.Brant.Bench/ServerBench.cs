@@ -19,50 +19,169 @@ internal static class ServerBench
           infos: [{ name: ArmyBase, lv: 1 }, { name: "Forest:2:1", lv: 1 }, { name: Marine, lv: 1 }] }
         """;
 
+    /// <summary>What each player may write in a minute of the server, as its limits allow one account.</summary>
+    private static readonly (string Path, int PerMinute)[] kWrites =
+        [(MsgType.Client_UploadRecord, 30), (MsgType.Client_UploadDefenceLayout, 30), (MsgType.ClientStat_PlayLog, 60)];
+
+    /// <summary>A little more than the limits' minute, for the time between sending a request and its arrival.</summary>
+    private static readonly TimeSpan kLimitWindow = TimeSpan.FromSeconds(61);
+
     public static object Run(Arguments arguments)
     {
-        string part = arguments.Word("--part", ["load", "attack"]) ?? "load";
+        string part = arguments.Word("--part", ["load", "attack", "flood"]) ?? "load";
         int players = arguments.Number("--players", fallback: 50, least: 1, most: 200);
         int seconds = arguments.Number("--seconds", fallback: 5, least: 1, most: 600);
         using var server = new ServerProcess(arguments.Text("--server"));
-        return part == "load" ? Load(server, players, seconds) : Attack(server, seconds);
+        return part switch
+        {
+            "load" => Load(server, players, seconds),
+            "flood" => Floods(server, players, seconds),
+            _ => Attack(server, seconds),
+        };
     }
 
-    /// <summary>Each player sends its next write as soon as the last is answered: a record, a layout and an event.</summary>
+    /// <summary>
+    /// Each player sends its next write as soon as the last is answered, a record, a layout and an event in turn, as long
+    /// as its limits allow: past them it waits. The figures count only the writes that were taken, over the time in
+    /// which any was on its way; a refusal is counted apart, and fails the run, since none was past a limit.
+    /// </summary>
     private static object Load(ServerProcess server, int players, int seconds)
     {
         var clients = Enumerable.Range(0, players).Select(i => Client.Join(server, i)).ToList();
+        var joined = Stopwatch.GetTimestamp();
         var stop = Stopwatch.StartNew();
-        var times = new List<double>[players];
-        var refusals = new int[players];
+        var sent = new List<(double Start, double End, int Status, string Text)>[players];
         var threads = Enumerable.Range(0, players).Select(i => new Thread(() =>
         {
-            var (client, mine) = (clients[i], times[i] = []);
+            var (client, mine) = (clients[i], sent[i] = []);
+
+            // The login brought a record too.
+            var budgets = kWrites.Select(write => new Queue<long>()).ToArray();
+            budgets[0].Enqueue(joined);
             for (int n = 0; stop.Elapsed.TotalSeconds < seconds; n++)
             {
-                var reply = (n % 3) switch
+                int kind = n % kWrites.Length;
+                var budget = budgets[kind];
+                while (budget.TryPeek(out long oldest) && Stopwatch.GetElapsedTime(oldest) > kLimitWindow)
+                    budget.Dequeue();
+                if (budget.Count >= kWrites[kind].PerMinute)
                 {
-                    0 => client.Send(MsgType.Client_UploadRecord, new MsgClient.UploadRecordReq(client.Record())),
-                    1 => client.Send(MsgType.Client_UploadDefenceLayout,
-                        new MsgClient.UploadUserDefenceLayoutReq(new DefenceLayout { LayoutData = kLayout })),
-                    _ => client.Send(MsgType.ClientStat_PlayLog,
-                        new MsgClient.Stat_PlayLog("matched_end", client.Id, "900 vs 910", "win", n)),
-                };
-                mine.Add(reply.Milliseconds);
-                refusals[i] += reply.Status == 200 ? 0 : 1;
+                    if (budgets.All(other => other.Count >= kWrites[Array.IndexOf(budgets, other)].PerMinute))
+                        Thread.Sleep(10);
+                    continue;
+                }
+
+                budget.Enqueue(Stopwatch.GetTimestamp());
+                double start = stop.Elapsed.TotalMilliseconds;
+                var reply = client.Send(kWrites[kind].Path, kind switch
+                {
+                    0 => new MsgClient.UploadRecordReq(client.Record()),
+                    1 => new MsgClient.UploadUserDefenceLayoutReq(new DefenceLayout { LayoutData = kLayout }),
+                    _ => new MsgClient.Stat_PlayLog("matched_end", client.Id, "900 vs 910", "win", n),
+                });
+                mine.Add((start, start + reply.Milliseconds, reply.Status, reply.Text));
             }
         })).ToList();
         threads.ForEach(thread => thread.Start());
         threads.ForEach(thread => thread.Join());
-        double elapsed = stop.Elapsed.TotalSeconds;
-        var all = times.SelectMany(list => list).Order().ToList();
+
+        var all = sent.SelectMany(list => list).ToList();
+        var taken = all.Where(write => write.Status == 200).Select(write => write.End - write.Start).Order().ToList();
+        var refused = all.Where(write => write.Status != 200).GroupBy(write => $"{write.Status} {write.Text}")
+            .ToDictionary(same => same.Key, same => same.Count());
+        if (refused.Count > 0)
+        {
+            Console.Error.WriteLine("The server refused writes that were within its limits.");
+            Environment.ExitCode = 1;
+        }
+
+        double busy = BusySeconds(all.Select(write => (write.Start, write.End)));
         return new
         {
             players,
-            requestsPerSecond = Math.Round(all.Count / elapsed),
-            p50Ms = Math.Round(Percentile(all, 0.5), 1),
-            p99Ms = Math.Round(Percentile(all, 0.99), 1),
-            refused = refusals.Sum(),
+            taken = taken.Count,
+            busySeconds = Math.Round(busy, 2),
+            takenPerSecond = Math.Round(taken.Count / Math.Max(busy, 1e-3)),
+            p50Ms = Math.Round(Percentile(taken, 0.5), 1),
+            p99Ms = Math.Round(Percentile(taken, 0.99), 1),
+            maxMs = Math.Round(taken.LastOrDefault(), 1),
+            refused,
+        };
+    }
+
+    /// <summary>How long at least one of the requests was on its way.</summary>
+    private static double BusySeconds(IEnumerable<(double Start, double End)> requests)
+    {
+        double busy = 0, reached = double.MinValue;
+        foreach (var (start, end) in requests.OrderBy(request => request.Start))
+        {
+            busy += Math.Max(0, end - Math.Max(start, reached));
+            reached = Math.Max(reached, end);
+        }
+        return busy / 1000;
+    }
+
+    /// <summary>
+    /// Heartbeats of honest players while a crowd of accounts, each on an address of its own, asks without pause for
+    /// opponent lists, uploads a large record, or logs in with one: each flood alone, for the given seconds.
+    /// </summary>
+    private static object Floods(ServerProcess server, int accounts, int seconds)
+    {
+        var crowd = Enumerable.Range(0, accounts).Select(i => Client.Join(server, 300 + i)).ToList();
+        var honest = Enumerable.Range(0, 10).Select(i => Client.Join(server, 290 + i)).ToList();
+        // Written once, so that the bench's own work does not slow the heartbeats that it times.
+        var heavy = crowd.ToDictionary(client => client, client =>
+        {
+            var record = client.Record();
+            record["Trace"] = new { Padding = new string('x', 400 << 10) }.SerializeToJson();
+            return (Record: Encoding.UTF8.GetBytes(new MsgClient.UploadRecordReq(record).SerializeToJson()),
+                Login: Encoding.UTF8.GetBytes(new MsgClient.LoginReq(client.Uuid, "Bench", record).SerializeToJson()));
+        });
+        (string Name, Func<Client, Reply> Send)[] floods =
+        [
+            ("lists", client => client.Send(MsgType.Client_FetchOpponentDefenceLayouts)),
+            ("records", client => client.Send(MsgType.Client_UploadRecord, heavy[client].Record)),
+
+            // Last, since each login ends the session that the others used.
+            ("logins", client => client.Send(MsgType.Client_Login, heavy[client].Login)),
+        ];
+
+        // A server that has run for a while has compiled its code and grown its threads.
+        crowd.AsParallel().WithDegreeOfParallelism(crowd.Count).ForAll(client => client.Send(MsgType.Client_HeartBeat));
+        return floods.ToDictionary(flood => flood.Name, flood => Flood(crowd, honest, seconds, flood.Send));
+    }
+
+    private static object Flood(List<Client> crowd, List<Client> honest, int seconds, Func<Client, Reply> send)
+    {
+        var stop = Stopwatch.StartNew();
+        var floods = crowd.Select(client => Task.Factory.StartNew(() =>
+        {
+            var statuses = new List<int>();
+            while (stop.Elapsed.TotalSeconds < seconds)
+                statuses.Add(send(client).Status);
+            return statuses;
+        }, TaskCreationOptions.LongRunning)).ToList();
+        var beats = honest.AsParallel().WithDegreeOfParallelism(honest.Count).SelectMany(client =>
+        {
+            var times = new List<double>();
+            while (stop.Elapsed.TotalSeconds < seconds)
+            {
+                var reply = client.Send(MsgType.Client_HeartBeat);
+                times.Add(reply.Status == 200 ? reply.Milliseconds : double.PositiveInfinity);
+                Thread.Sleep(50);
+            }
+            return times;
+        }).Order().ToList();
+        var answered = floods.SelectMany(flood => flood.Result).GroupBy(status => status)
+            .ToDictionary(same => $"{same.Key}", same => same.Count());
+        return new
+        {
+            accounts = crowd.Count,
+            answered,
+            heartbeats = beats.Count,
+            heartbeatP50Ms = Math.Round(Percentile(beats, 0.5), 1),
+            heartbeatP99Ms = Math.Round(Percentile(beats, 0.99), 1),
+            heartbeatMaxMs = Math.Round(beats.LastOrDefault(), 1),
         };
     }
 
@@ -364,6 +483,7 @@ internal static class ServerBench
 
         public int Id { get; private set; }
         public string Name => $"{Id}#{_user.Nickname}";
+        public string Uuid => _user.Uuid;
 
         /// <param name="address">The number of the loopback address, by default the player's own.</param>
         public static Client Join(ServerProcess server, int number, int trophies = 900, int? address = null)
@@ -387,13 +507,17 @@ internal static class ServerBench
             ["DefenceLayout"] = new DefenceLayout { LayoutData = kLayout }.SerializeToJson(),
         };
 
-        /// <param name="body">Sent as it is when it is a text. None makes the call a GET.</param>
+        /// <param name="body">Sent as it is when it is a text or its bytes. None makes the call a GET.</param>
         public Reply Send(string path, object? body = null)
         {
             using var request = new HttpRequestMessage(body == null ? HttpMethod.Get : HttpMethod.Post, path);
             request.Headers.Authorization = new("Bearer", _token);
-            if (body != null)
-                request.Content = new StringContent(body as string ?? body.SerializeToJson(), Encoding.UTF8, "application/json");
+            request.Content = body switch
+            {
+                null => null,
+                byte[] bytes => new ByteArrayContent(bytes) { Headers = { ContentType = new("application/json") } },
+                _ => new StringContent(body as string ?? body.SerializeToJson(), Encoding.UTF8, "application/json"),
+            };
             var clock = Stopwatch.StartNew();
             using var response = _http.Send(request);
             string text = new StreamReader(response.Content.ReadAsStream()).ReadToEnd();

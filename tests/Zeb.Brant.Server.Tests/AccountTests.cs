@@ -148,23 +148,91 @@ public sealed class AccountTests : IDisposable
     [Fact]
     public void One_address_opens_only_so_many_accounts_and_sends_only_so_many_events()
     {
-        var players = Enumerable.Range(0, 10).Select(_ => _rig.Join()).ToList();
-        var stranger = _rig.Send(null, MsgType.Client_Login, new MsgClient.LoginReq("eleventh", "Desk", players[0].Record()));
+        var players = Enumerable.Range(0, 24).Select(_ => _rig.Join()).ToList();
+        var stranger = _rig.Send(null, MsgType.Client_Login, new MsgClient.LoginReq("stranger", "Desk", players[0].Record()));
         Assert.Equal((429, "\"Too many new accounts from this address\""), (stranger.Status, stranger.Text));
         Assert.Equal(players[0].Id, players[0].LogIn(players[0].Record()).UserId);
 
         var report = new MsgClient.Stat_PlayLog("matched_end", players[0].Id, "5000 vs 5010", "win", 0);
         Assert.Equal(400, players[2].Send(MsgType.ClientStat_PlayLog, report with { desc = new string('x', 600) }).Status);
-        Assert.All(Enumerable.Range(0, 119), _ => players[_ % 10].Tell(MsgType.ClientStat_PlayLog, report));
+        Assert.All(Enumerable.Range(0, 239), _ => players[_ % 24].Tell(MsgType.ClientStat_PlayLog, report));
         Assert.Equal("\"Too many events from this address\"", players[1].Send(MsgType.ClientStat_PlayLog, report).Text);
     }
+
+    [Fact]
+    public void Twelve_players_behind_one_address_at_the_games_pace_are_never_refused()
+    {
+        // Each makes an account at once, as a household does that starts the game together.
+        var players = Enumerable.Range(0, 12).Select(i => _rig.Join(1000 + i)).ToList();
+        var refused = new List<string>();
+        var lists = new Dictionary<Caller, List<MsgClient.DefenceLayout>>();
+        var fought = new HashSet<(Caller, string)>();
+        for (int second = 0; second <= 15 * 60; second += 5)
+        {
+            foreach (var player in players)
+            {
+                if (second % 60 == 0)
+                {
+                    Expect(player.Send(MsgType.Client_HeartBeat));
+                    Expect(player.Send(MsgType.Client_UploadRecord, new MsgClient.UploadRecordReq(player.Record())));
+                }
+                if (second % 300 == 0)
+                    lists[player] = player.Opponents();
+                if (second % 120 == 0)
+                {
+                    for (int page = 1; page <= 3; page++)
+                        Expect(player.Send($"{MsgType.Client_FetchArenaTopUsers}?Page={page}"));
+                }
+                if (second % 600 == 0)
+                {
+                    Expect(player.UploadLayout(Rig.Layout()));
+                    Expect(player.Send(MsgType.Client_UploadRecord, new MsgClient.UploadRecordReq(player.Record(Rig.Layout()))));
+                }
+
+                // A battle each minute, from its start to its log.
+                if (second % 60 == 30)
+                    Expect(player.Send(MsgType.ClientStat_PlayLog, Event(player, "matched_start")));
+                if (second % 60 == 55)
+                {
+                    Expect(player.Send(MsgType.ClientStat_PlayLog, Event(player, "matched_end")));
+                    // Like the game's matchmaking, against somebody of the latest list whom the player has not fought.
+                    var opponent = lists[player].First(other => fought.Add((player, other.CompositeName)));
+                    Expect(player.Send(MsgType.Client_SubmitBattleLog, Defeat(player, opponent)));
+                }
+            }
+
+            // The server restarts: every game logs in again with its record.
+            if (second == 10 * 60)
+                players.ForEach(player => player.LogIn(player.Record()));
+            _rig.Clock.Advance(TimeSpan.FromSeconds(5));
+        }
+        Assert.True(refused.Count == 0, string.Join("\n", refused));
+
+        void Expect(HttpReply reply)
+        {
+            if (reply.Status != 200)
+                refused.Add($"{reply.Status} {reply.Text}");
+        }
+    }
+
+    private static MsgClient.SubmitBattleLogReq Defeat(Caller player, MsgClient.DefenceLayout opponent) => new(new Rules.Entities.BattleLog
+    {
+        AttackerLevel = 1,
+        AttackerTrophies = player.User.Trophies,
+        AttackerCards = [],
+        DefenderName = opponent.CompositeName,
+        DefenderCards = [],
+    });
+
+    private static MsgClient.Stat_PlayLog Event(Caller player, string name) =>
+        new(name, player.Id, $"{player.User.Trophies} vs {player.User.Trophies + 10}", name == "matched_end" ? "lose" : "", 0);
 
     [Fact]
     public void Each_kind_of_write_is_limited_for_each_account_with_a_reason()
     {
         var ada = _rig.Join();
         var order = new MsgClient.OrderCompletionList([new("gem_1", "TX-1", 0, "", false)]);
-        (string Path, object Body, int PerMinute, string Reason)[] writes =
+        (string Path, object? Body, int PerMinute, string Reason)[] writes =
         [
             (MsgType.Client_UploadRecord, new MsgClient.UploadRecordReq(ada.Record()), 29, "records"),
             (MsgType.Client_UploadDefenceLayout, new MsgClient.UploadUserDefenceLayoutReq(new() { LayoutData = Rig.Layout() }), 30, "layouts"),
@@ -172,6 +240,9 @@ public sealed class AccountTests : IDisposable
             (MsgType.Client_OrderCompletion, order, 20, "orders"),
             (MsgType.ClientStat_PlayLog, new MsgClient.Stat_PlayLog("matched_end", ada.Id, "", "win", 0), 60, "events"),
             (MsgType.Client_SubmitBattleLog, new MsgClient.SubmitBattleLogReq(null!), 20, "battle logs"),
+            (MsgType.Client_FetchOpponentDefenceLayouts, null, 6, "opponent lists"),
+            (MsgType.Client_FetchArenaTopUsers + "?Page=1", null, 40, "arena pages"),
+            (MsgType.Client_GetFormationBlockPresets, null, 10, "preset lists"),
         ];
 
         Assert.All(writes, write =>
@@ -181,6 +252,18 @@ public sealed class AccountTests : IDisposable
             Assert.Equal((429, $"\"Too many {write.Reason} from this account\""), (replies[^1].Status, replies[^1].Text));
         });
         Assert.Equal(200, ada.Send(MsgType.Client_HeartBeat).Status);
+
+        // A login names its account by the Uuid, and the first was the one that made it.
+        var logins = Enumerable.Range(0, 30)
+            .Select(_ => _rig.Send(null, MsgType.Client_Login, new MsgClient.LoginReq(ada.User.Uuid, "Desk", null))).ToList();
+        Assert.All(logins[..^1], login => Assert.Equal(200, login.Status));
+        Assert.Equal((429, "\"Too many logins from this account\""), (logins[^1].Status, logins[^1].Text));
+
+        // The limit fills again evenly through the minute, so that no turn of a minute doubles it.
+        _rig.Clock.Advance(TimeSpan.FromSeconds(2.5));
+        var again = Enumerable.Range(0, 2)
+            .Select(_ => _rig.Send(null, MsgType.Client_Login, new MsgClient.LoginReq(ada.User.Uuid, "Desk", null)).Status);
+        Assert.Equal([200, 429], again);
     }
 
     [Fact]

@@ -50,6 +50,7 @@ public sealed class BattleTests : IDisposable
         {
             Assert.Equal(400, ada.UploadLayout(layout).Status);
             ada.LogIn(ada.Record(layout));
+            _rig.Clock.Advance(TimeSpan.FromSeconds(10));
         });
         Assert.Equal(Rig.Layout(), bob.Opponents()[0].LayoutData);
     }
@@ -165,7 +166,9 @@ public sealed class BattleTests : IDisposable
         var end = _rig.Clock.GetUtcNow().AddSeconds(60);
         while (_rig.Clock.GetUtcNow() < end)
         {
-            foreach (var other in mallory.Opponents())
+            var list = mallory.Send(MsgType.Client_FetchOpponentDefenceLayouts);
+            _rig.Clock.Advance(TimeSpan.FromMilliseconds(100));
+            foreach (var other in list.Text.DeserializeJson<MsgClient.FetchOpponentDefenceLayoutsResp>()?.DefenceLayouts ?? [])
             {
                 var forged = Win(victim);
                 forged.BattleLog.DefenderName = other.CompositeName;
@@ -332,8 +335,9 @@ public sealed class BattleTests : IDisposable
             return mallory.Send(MsgType.Client_SubmitBattleLog, forged);
         }).ToList();
 
-        Assert.All(refusals[..20], reply => Assert.Equal((400, "\"Defender not offered, or already fought\""), (reply.Status, reply.Text)));
-        Assert.All(refusals[20..], reply => Assert.Equal((429, "\"Too many battle logs from this account\""), (reply.Status, reply.Text)));
+        // Each body of four 64 KB shares counts as four logs.
+        Assert.All(refusals[..5], reply => Assert.Equal((400, "\"Defender not offered, or already fought\""), (reply.Status, reply.Text)));
+        Assert.All(refusals[5..], reply => Assert.Equal((429, "\"Too many battle logs from this account\""), (reply.Status, reply.Text)));
         Assert.Equal((before, 9000), (victim.LogIn().BattleLogInfo.SerializeToJson(), ScoreOf(victim)));
     }
 

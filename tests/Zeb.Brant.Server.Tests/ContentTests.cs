@@ -52,6 +52,49 @@ public sealed class ContentTests
         Assert.Empty(kContent.Cfg.RoleCfgList.Except(layouts.SelectMany(Units)));
     }
 
+    public static TheoryData<string> HostileLayouts => new(HostileLayoutTexts);
+
+    /// <summary>Texts that no game writes, each read as a layout with a fault and never an exception.</summary>
+    internal static string[] HostileLayoutTexts =>
+    [
+        "&x { map: Forest, size: [9, 10], tilesStr: \"0|x|1|2\", infos: [*x] }",
+        "{ map: &m Forest, size: [9, 10], tilesStr: \"0\", infos: [{ name: *m, lv: 1 }] }",
+        "{ map: Forest, size: [9, 10], tilesStr: \"0\", infos: [&i { name: ArmyBase, lv: 1 }, *i] }",
+        "a: &a [x, x]\nb: &b [*a, *a]\nc: [*b, *b]",
+        "{ map: !!int Forest, size: [9, 10], tilesStr: \"0\", infos: [{ name: ArmyBase, lv: 1 }] }",
+        "{ map: Forest, size: [9, 10], tilesStr: !!binary AAAA, infos: [{ name: ArmyBase, lv: 1 }] }",
+        "!System.Object { map: Forest }",
+        "{ map: Forest, size: [9, 10], tilesStr: \"0\", infos: [!Info { name: ArmyBase, lv: 1 }] }",
+        "{ map: Forest, size: [9, 10], tilesStr: \"0\", infos: " + new string('[', 3000) + new string(']', 3000) + " }",
+        "{ map: Forest, size: [9, 10], tilesStr: \"0\", infos: [{ name: " + new string('{', 3000) + " }] }",
+        "{ map: Forest, size: [9, 10], tilesStr: \"0|x|99999999999\", infos: [{ name: ArmyBase, lv: 1 }] }",
+        "{ map: Forest, size: [9, 10], tilesStr: \"0||-7|\", infos: [{ name: ArmyBase, lv: 1 }] }",
+        "{ map: Forest, size: [9, 10], tilesStr: \"0\", infos: [{ name: ArmyBase, lv: 99999999999 }] }",
+        "{ map: Forest, size: [9, 10], tilesStr: \"0\", infos: [{ name: ArmyBase, lv: .nan }] }",
+        "{ map: Forest, size: [9, 10], tilesStr: \"0\", infos: [~, { name: ~, lv: 1 }] }",
+        "{ map: Forest, size: x, tilesStr: [0], infos: 5 }",
+        "{ map: [Forest], size: { a: 1 }, tilesStr: \"0\", infos: [[1]] }",
+        "{ map: Forest, map: Desert, size: [9, 10], tilesStr: \"0\", infos: [{ name: ArmyBase, lv: 1 }] }",
+        "--- { map: Forest }\n--- { map: Desert }",
+        "{ map: Forest, size: [9, 10], tilesStr: \"0\", infos: [{ name: ArmyBase, lv: 1 }], extra: 1 }",
+        "{ map: Forest, size: [9, 10], tilesStr: \"0\", infos: [{ name: ArmyBase, lv: 1 }] ",
+        "%YAML 1.1\n%TAG ! tag:x,2000:\n--- !a { map: Forest }",
+        "? [a, b]\n: c",
+        "~",
+        "",
+        "\t\u0000",
+    ];
+
+    [Theory]
+    [MemberData(nameof(HostileLayouts))]
+    public void A_hostile_layout_reads_as_a_fault(string text)
+    {
+        var (layout, fault) = LayoutCheck.Read(text, kContent.Cfg);
+
+        Assert.Null(layout);
+        Assert.False(string.IsNullOrEmpty(fault));
+    }
+
     private static float Score(FormationArchive layout) => layout.CalcPopulationAndScore(kContent.Cfg).score;
 
     private static IEnumerable<UnitAssetItem> Units(FormationArchive layout) =>

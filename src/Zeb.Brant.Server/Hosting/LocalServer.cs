@@ -114,6 +114,10 @@ public sealed class LocalServer : IDisposable
                 Path.GetFileName(options.DatabasePath), name => File.Exists(Path.Combine(folder, name))));
             Log.E($"The server's database is damaged: kept as {aside}. {exception.Message}");
             File.Move(options.DatabasePath, aside);
+
+            // A log left by a crash belongs to the damaged file: applied to the new one, it would damage that too.
+            foreach (string suffix in Database.CompanionSuffixes.Where(suffix => File.Exists(options.DatabasePath + suffix)))
+                File.Move(options.DatabasePath + suffix, aside + suffix);
             return new GameServer(options);
         }
     }

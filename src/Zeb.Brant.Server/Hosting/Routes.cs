@@ -17,41 +17,73 @@ internal static class Routes
 
     public static WebApplication MapOperations(this WebApplication app, GameServer server)
     {
+        // Bodies are taken in and read on only some of the cores at once, and the others wait without a thread, so
+        // that a crowd sending large bodies leaves the rest of the machine to every other request.
+        var reading = new SemaphoreSlim(Math.Max(1, Environment.ProcessorCount / 2));
         foreach (var operation in server.Operations)
-            app.MapMethods(operation.Name, [operation.Method], context => Serve(context, server, operation));
+            app.MapMethods(operation.Name, [operation.Method], context => Serve(context, server, operation, reading));
         return app;
     }
 
-    private static async Task Serve(HttpContext context, GameServer server, Operation operation)
+    private static async Task Serve(HttpContext context, GameServer server, Operation operation, SemaphoreSlim reading)
     {
-        var (status, reply) = await Answer(context, server, operation);
+        var (status, reply) = await Answer(context, server, operation, reading);
         context.Response.StatusCode = status;
         context.Response.ContentType = "application/json; charset=utf-8";
         await context.Response.WriteAsync(reply.SerializeToJson());
     }
 
     private static async Task<(int Status, object? Reply)> Answer(
-        HttpContext context, GameServer server, Operation operation)
+        HttpContext context, GameServer server, Operation operation, SemaphoreSlim reading)
     {
         try
         {
             string? token = TokenOf(context.Request);
             string? operatorKey = context.Request.Headers[MsgClientOps.KeyHeader];
 
-            // Checked before the body is read, so that a stranger cannot make the server hold a large one.
-            server.Admit(operation, token, operatorKey);
-            string body = await ReadBody(context, operation.IsForOperators ? kMaxOperatorBodyBytes : kMaxBodyBytes);
-            var request = new Request(body, context.Request.Query, $"{context.Connection.RemoteIpAddress}");
-            return (StatusCodes.Status200OK, server.Run(operation, token, operatorKey, request));
+            string address = WriteLimits.PlaceOf(context.Connection.RemoteIpAddress);
+            int caller = server.Admit(operation, token, operatorKey, address);
+            var request = new Request(context.Request.Query, address);
+            if (operation.Read != null)
+                await Read(context, server, operation, caller, request, reading);
+            return (StatusCodes.Status200OK, await server.Run(operation, token, operatorKey, request));
         }
         catch (Refusal refusal)
         {
             return (refusal.Status, refusal.Message);
         }
+        catch (OperationCanceledException) when (context.RequestAborted.IsCancellationRequested)
+        {
+            // Nobody is left to read the answer.
+            return (StatusCodes.Status400BadRequest, "Incomplete body");
+        }
         catch (Exception exception)
         {
             DeviceLog.Exception(exception);
             return (StatusCodes.Status500InternalServerError, "Server error");
+        }
+    }
+
+    /// <summary>Weighs the body by the length that it gives, so that one past the limits is refused unread.</summary>
+    private static async Task Read(
+        HttpContext context, GameServer server, Operation operation, int caller, Request request, SemaphoreSlim reading)
+    {
+        int limit = operation.IsForOperators ? kMaxOperatorBodyBytes : kMaxBodyBytes;
+        long? declared = context.Request.ContentLength;
+        if (declared != null)
+            server.Weigh(operation, caller, request.Address, (int)Math.Min(declared.Value, limit));
+
+        await reading.WaitAsync(context.RequestAborted);
+        try
+        {
+            string body = await ReadBody(context, limit);
+            if (declared == null)
+                server.Weigh(operation, caller, request.Address, body.Length);
+            request.Read(operation, body);
+        }
+        finally
+        {
+            reading.Release();
         }
     }
 

@@ -23,20 +23,20 @@ internal sealed partial class GameServer
     /// <summary>A game older than this asks its player to update.</summary>
     private static readonly string kVersion = typeof(GameServer).Assembly.GetName().Version!.ToString(3);
 
-    private MsgClient.LoginResp Login(Request request, MsgClient.LoginReq login)
+    /// <param name="record">The record that the login brings, read already.</param>
+    private MsgClient.LoginResp Login(Request request, MsgClient.LoginReq login, User? record)
     {
-        Refusal.Unless(login.Uuid is { Length: > 0 and <= kMaxUuidLength }, "Bad Uuid");
         int? known = _db.FindPlayerByUuid(login.Uuid)?.Id;
-        if (known == null && login.Record == null)
+        if (known == null && record == null)
             throw Refusal.Conflict(MsgClientErr.LoginReq_ShouldAttachRecord);
         if (known == null)
             _limits.TakeAccount(request.Address);
 
         int id = known ?? _db.AddPlayer(login.Uuid);
-        if (login.Record != null)
+        if (record != null)
         {
             _limits.Take(Write.Record, id, request.Address);
-            StoreRecord(_db.Player(id), ToServerForm(login.Record));
+            StoreRecord(_db.Player(id), record);
         }
 
         var logs = new BattleLogInfo
@@ -50,10 +50,9 @@ internal sealed partial class GameServer
             TrophiesChanged: 0, kInterstitialStartAtWinTimes);
     }
 
-    private void UploadRecord(int caller, MsgClient.UploadRecordReq upload)
+    private void UploadRecord(int caller, User user)
     {
         var player = _db.Player(caller);
-        var user = ToServerForm(upload.Record);
 
         // The device has started another record since its login. That one must not replace this player's.
         if (user.Uuid != player.Uuid)

@@ -2,13 +2,14 @@ using System.Security.Cryptography;
 using System.Text;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Data.Sqlite;
+using Zeb.Brant.Rules.Entities;
 
 namespace Zeb.Brant.Server;
 
 /// <summary>The server's rules. Operations run one at a time, each in a transaction of its own.</summary>
 internal sealed partial class GameServer : IDisposable
 {
-    private readonly Lock _turn = new();
+    private readonly Line _line = new();
     private readonly Sessions _sessions = new();
     private readonly WriteLimits _limits;
     private readonly ServerOptions _options;
@@ -16,7 +17,6 @@ internal sealed partial class GameServer : IDisposable
     private readonly Database _db;
     private readonly byte[]? _operatorKeyHash;
     private readonly RepeatedFailure _writes = new("Writing the server's database");
-    private bool _isClosed;
 
     public GameServer(ServerOptions options)
     {
@@ -29,69 +29,101 @@ internal sealed partial class GameServer : IDisposable
 
     public IEnumerable<Operation> Operations =>
     [
-        new(HttpMethods.Post, MsgType.Client_Login, (_, request) => Login(request, request.Body<MsgClient.LoginReq>())),
-        new(HttpMethods.Get, MsgType.Client_HeartBeat, (_, _) => null),
-        Post<MsgClient.UploadRecordReq>(MsgType.Client_UploadRecord, UploadRecord) with { Limit = Write.Record },
+        Post<MsgClient.LoginReq, Arrival>(MsgType.Client_Login, ReadLogin,
+            (_, request, arrival) => Login(request, arrival.Login, arrival.Record)) with { Limit = Write.Login },
+        Get(MsgType.Client_HeartBeat, (_, _) => null),
+        Post<MsgClient.UploadRecordReq, User>(MsgType.Client_UploadRecord, (_, upload) => ToServerForm(upload.Record),
+            (caller, _, user) =>
+            {
+                UploadRecord(caller, user);
+                return null;
+            }) with { Limit = Write.Record },
         Post<MsgClient.ModifyNicknameReq>(MsgType.Client_ModifyNickname, ModifyNickname) with { Limit = Write.Nickname },
         Post<MsgClient.OrderCompletionList>(MsgType.Client_OrderCompletion, CompleteOrders) with { Limit = Write.Orders },
-        new(HttpMethods.Post, MsgType.ClientStat_PlayLog,
-            (caller, request) => KeepEvent(caller, request.Body<MsgClient.Stat_PlayLog>())) { Limit = Write.Event },
+        Post<MsgClient.Stat_PlayLog>(MsgType.ClientStat_PlayLog, (caller, report) => KeepEvent(caller, report)) with
+        {
+            Limit = Write.Event,
+        },
 
-        new(HttpMethods.Get, MsgType.Client_GetFormationBlockPresets,
-            (_, _) => new MsgClient.FormationBlockPresets(_db.Presets())),
+        Get(MsgType.Client_GetFormationBlockPresets, (_, _) => new MsgClient.FormationBlockPresets(_db.Presets())) with
+        {
+            Limit = Write.Presets,
+        },
         Post<MsgClient.UploadUserDefenceLayoutReq>(MsgType.Client_UploadDefenceLayout, UploadLayout) with
         {
             Limit = Write.Layout,
         },
-        new(HttpMethods.Get, MsgType.Client_FetchOpponentDefenceLayouts, (caller, _) => FetchOpponents(caller)),
-        new(HttpMethods.Post, MsgType.Client_SubmitBattleLog,
-            (caller, request) => SubmitBattleLog(caller, request.Body<MsgClient.SubmitBattleLogReq>().BattleLog))
+        Get(MsgType.Client_FetchOpponentDefenceLayouts, (caller, _) => FetchOpponents(caller)) with
         {
-            Limit = Write.BattleLog,
+            Limit = Write.Opponents,
         },
-        new(HttpMethods.Get, MsgType.Client_FetchArenaTopUsers,
-            (caller, request) => FetchArenaPage(caller, request.Positive("Page"))),
+        Post<MsgClient.SubmitBattleLogReq>(MsgType.Client_SubmitBattleLog,
+            (caller, submit) => SubmitBattleLog(caller, submit.BattleLog)) with { Limit = Write.BattleLog },
+        Get(MsgType.Client_FetchArenaTopUsers, (caller, request) => FetchArenaPage(caller, request.Positive("Page"))) with
+        {
+            Limit = Write.ArenaPage,
+        },
 
-        new(HttpMethods.Post, MsgType.ClientOps_Log,
-            (caller, request) => KeepEvent(caller, request.Body<MsgClientOps.LogReq>())) { Limit = Write.Event },
+        Post<MsgClientOps.LogReq>(MsgType.ClientOps_Log, (caller, report) => KeepEvent(caller, report)) with
+        {
+            Limit = Write.Event,
+        },
         Post<MsgClient.FormationBlockPresets>(MsgType.ClientOps_UploadFormationBlockPresets, UploadPresets),
         Post<List<Rules.Entities.FakeUser>>(MsgType.ClientOps_FetchUsersRecords, UploadFakeUsers),
-        new(HttpMethods.Get, MsgType.ClientOps_FetchPagedUsersRecords, (_, request) => FetchUsers(request)),
-        new(HttpMethods.Get, MsgType.ClientOps_DeleteUser, (_, request) => DeleteUser(request.Positive("UserId"))),
+        Get(MsgType.ClientOps_FetchPagedUsersRecords, (_, request) => FetchUsers(request)),
+        Get(MsgType.ClientOps_DeleteUser, (_, request) => DeleteUser(request.Positive("UserId"))),
     ];
 
     private DateTimeOffset Now => _options.Clock.GetUtcNow();
 
-    /// <summary>Refuses a caller who may not run the operation. Gives the caller's id, 0 for a login.</summary>
+    /// <summary>
+    /// Refuses a caller who may not run the operation, or who has sent too many of its kind. Gives the caller's id, 0
+    /// for a login. Both are known before the body is read, so that a stranger cannot make the server hold a large one
+    /// and a caller past a limit costs nothing more.
+    /// </summary>
     /// <param name="operatorKey">What the caller sent as the operator key, if anything.</param>
-    public int Admit(Operation operation, string? token, string? operatorKey)
+    public int Admit(Operation operation, string? token, string? operatorKey, string address)
     {
-        if (!operation.NeedsToken)
-            return 0;
+        int caller = Identify(operation, token, operatorKey);
+        if (operation.Limit is { } kind)
+        {
+            _limits.TakeForAddress(kind, address);
 
-        int caller = _sessions.Find(token) ?? throw Refusal.Unauthorized();
-        if (operation.IsForOperators)
-            CheckOperatorKey(operatorKey);
+            // A login names its account in its body.
+            if (operation.NeedsToken)
+                _limits.TakeForAccount(kind, $"{caller}");
+        }
         return caller;
     }
 
-    /// <summary>Gives the reply's record once all that the operation wrote is on disk.</summary>
-    public object? Run(Operation operation, string? token, string? operatorKey, Request request)
+    /// <summary>Counts a large body again, for each share of it after the first, before it is parsed.</summary>
+    public void Weigh(Operation operation, int caller, string address, int bodyLength)
     {
-        lock (_turn)
-        {
-            if (_isClosed)
-                throw new Refusal(StatusCodes.Status503ServiceUnavailable, "Closing down");
+        int more = WriteLimits.CountOf(bodyLength) - 1;
+        if (operation.Limit is not { } kind || more == 0)
+            return;
 
-            int caller = Admit(operation, token, operatorKey);
-            if (operation.Limit is { } kind)
-                _limits.Take(kind, caller, request.Address);
+        _limits.TakeForAddress(kind, address, more);
+        if (operation.NeedsToken)
+            _limits.TakeForAccount(kind, $"{caller}", more);
+    }
+
+    /// <summary>
+    /// Gives the reply's record once all that the operation wrote is on disk. The request's body has been read already,
+    /// so that reading it holds up nobody in the line.
+    /// </summary>
+    public Task<object?> Run(Operation operation, string? token, string? operatorKey, Request request)
+    {
+        return _line.Run(request.Address, () =>
+        {
+            // Again in its turn: an operator may have deleted the player meanwhile.
+            int player = Identify(operation, token, operatorKey);
             try
             {
                 var reply = _db.InTransaction(() =>
                 {
                     RollSeason();
-                    return operation.Run(caller, request);
+                    return operation.Run(player, request);
                 });
                 if (operation.Method == HttpMethods.Post)
                     _writes.Succeeded();
@@ -102,17 +134,25 @@ internal sealed partial class GameServer : IDisposable
                 _writes.Failed(failure, full: failure.ToString());
                 throw new Refusal(StatusCodes.Status503ServiceUnavailable, "The server cannot write its database");
             }
-        }
+        });
     }
 
     public void Dispose()
     {
-        lock (_turn)
-        {
-            _isClosed = true;
-            _db.Dispose();
-            _limits.Dispose();
-        }
+        _line.Dispose();
+        _db.Dispose();
+        _limits.Dispose();
+    }
+
+    private int Identify(Operation operation, string? token, string? operatorKey)
+    {
+        if (!operation.NeedsToken)
+            return 0;
+
+        int caller = _sessions.Find(token) ?? throw Refusal.Unauthorized();
+        if (operation.IsForOperators)
+            CheckOperatorKey(operatorKey);
+        return caller;
     }
 
     /// <summary>Compares hashes, which take as long to compare whatever was sent.</summary>
@@ -126,12 +166,37 @@ internal sealed partial class GameServer : IDisposable
 
     private static byte[] Hash(string key) => SHA256.HashData(Encoding.UTF8.GetBytes(key));
 
+    private static Operation Get(string name, Func<int, Request, object?> run) => new(HttpMethods.Get, name, run);
+
     private static Operation Post<T>(string name, Action<int, T> run) where T : class =>
-        new(HttpMethods.Post, name, (caller, request) =>
+        Post<T>(name, (caller, body) =>
         {
-            run(caller, request.Body<T>());
+            run(caller, body);
             return null;
         });
+
+    private static Operation Post<T>(string name, Func<int, T, object?> run) where T : class =>
+        Post<T, T>(name, (_, body) => body, (caller, _, body) => run(caller, body));
+
+    /// <param name="read">Makes of the body what <paramref name="run"/> takes, before the operation's turn.</param>
+    private static Operation Post<T, TRead>(
+        string name, Func<Request, T, TRead> read, Func<int, Request, TRead, object?> run)
+        where T : class where TRead : class =>
+        new(HttpMethods.Post, name, (caller, request) => run(caller, request, request.Body<TRead>()))
+        {
+            Read = request => read(request, request.Parse<T>()),
+        };
+
+    /// <summary>Counts the login against the account that it names, and only then reads the record that it brings.</summary>
+    private Arrival ReadLogin(Request request, MsgClient.LoginReq login)
+    {
+        Refusal.Unless(login.Uuid is { Length: > 0 and <= kMaxUuidLength }, "Bad Uuid");
+        _limits.TakeForAccount(Write.Login, login.Uuid, WriteLimits.CountOf(request.BodyLength));
+        return new(login, login.Record is { } record ? ToServerForm(record) : null);
+    }
+
+    /// <summary>A login as it is read, with the record that it brings, if any.</summary>
+    private sealed record Arrival(MsgClient.LoginReq Login, User? Record);
 
     private void Seed(Database db)
     {

@@ -56,6 +56,16 @@ internal sealed partial class Database : IDisposable
         PRAGMA user_version = 2;
         """;
 
+    /// <summary>
+    /// A commit appends to the write-ahead log and waits for the disk to hold it: one flush instead of the rollback
+    /// journal's several, and an answered write still survives a crash or a power cut. With synchronous NORMAL a commit
+    /// would not wait for the disk at all, and the last writes before a power cut could be lost after they were answered.
+    /// </summary>
+    private const string kDurability = "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL;";
+
+    /// <summary>What stands beside the database file while it is open, and after a crash until it is opened again.</summary>
+    public static readonly string[] CompanionSuffixes = ["-wal", "-shm"];
+
     private readonly SqliteConnection _connection;
 
     private Database(string path) => _connection = new SqliteConnection(
@@ -73,6 +83,7 @@ internal sealed partial class Database : IDisposable
         try
         {
             db._connection.Open();
+            db.Execute(kDurability);
             long version = db.Number("PRAGMA user_version");
             if (version == 0)
                 db.InTransaction(() => db.Create(seed));

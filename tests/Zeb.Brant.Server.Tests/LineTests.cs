@@ -1,0 +1,80 @@
+using System.Collections.Concurrent;
+using System.Net;
+
+namespace Zeb.Brant.Server.Tests;
+
+public sealed class LineTests
+{
+    [Fact]
+    public async Task Each_place_is_served_in_order_and_a_crowd_from_one_waits_behind_itself()
+    {
+        using var line = new Line();
+        using var started = new ManualResetEventSlim();
+        using var held = new ManualResetEventSlim();
+        var served = new ConcurrentQueue<string>();
+        Task<object?> Serve(string place, string name) => line.Run(place, () =>
+        {
+            if (served.IsEmpty)
+            {
+                started.Set();
+                held.Wait();
+            }
+            served.Enqueue(name);
+            return name;
+        });
+
+        // The crowd's first request holds the line while everybody else arrives.
+        var first = Serve("crowd", "crowd 1");
+        started.Wait();
+        Task<object?>[] rest =
+        [
+            Serve("crowd", "crowd 2"), Serve("crowd", "crowd 3"), Serve("ada", "ada 1"), Serve("bob", "bob 1"),
+            Serve("ada", "ada 2"), Serve("crowd", "crowd 4"),
+        ];
+        await Task.Delay(50);
+        held.Set();
+
+        await Task.WhenAll([first, .. rest]);
+        Assert.Equal(["crowd 1", "ada 1", "bob 1", "ada 2", "crowd 2", "crowd 3", "crowd 4"], served);
+
+        // Nothing holds it after a refusal.
+        var refused = line.Run("ada", () => throw Refusal.BadRequest("No"));
+        await Assert.ThrowsAsync<Refusal>(() => refused);
+        Assert.Equal("after", await Serve("ada", "after"));
+    }
+
+    [Fact]
+    public async Task Closing_lets_the_running_piece_finish_and_refuses_the_waiting_ones()
+    {
+        var line = new Line();
+        using var started = new ManualResetEventSlim();
+        using var held = new ManualResetEventSlim();
+        var running = line.Run("ada", () =>
+        {
+            started.Set();
+            held.Wait();
+            return "done";
+        });
+        var waiting = line.Run("bob", () => "never");
+        started.Wait();
+
+        var closing = Task.Run(line.Dispose);
+        await Task.Delay(50);
+        held.Set();
+        await closing;
+
+        Assert.Equal("done", await running);
+        Assert.Equal(503, (await Assert.ThrowsAsync<Refusal>(() => waiting)).Status);
+        Assert.Equal(503, (await Assert.ThrowsAsync<Refusal>(() => line.Run("ada", () => null))).Status);
+    }
+
+    [Theory]
+    [InlineData("203.0.113.7", "203.0.113.7")]
+    [InlineData("::ffff:203.0.113.7", "203.0.113.7")]
+    [InlineData("2001:db8:1:2:aaaa:bbbb:cccc:dddd", "2001:db8:1:2::/64")]
+    [InlineData("2001:db8:1:2::1", "2001:db8:1:2::/64")]
+    [InlineData("2001:db8:1:3::1", "2001:db8:1:3::/64")]
+    [InlineData("::1", "::/64")]
+    public void An_ipv6_caller_is_counted_by_its_64_network_and_a_mapped_ipv4_one_by_its_address(string address, string place) =>
+        Assert.Equal(place, WriteLimits.PlaceOf(IPAddress.Parse(address)));
+}
