@@ -215,8 +215,10 @@ public sealed class AccountTests : IDisposable
         }
     }
 
-    private static MsgClient.SubmitBattleLogReq Defeat(Caller player, MsgClient.DefenceLayout opponent) => new(new Rules.Entities.BattleLog
+    private MsgClient.SubmitBattleLogReq Defeat(Caller player, MsgClient.DefenceLayout opponent) => new(new Rules.Entities.BattleLog
     {
+        // The game logs each battle with the time that it ended.
+        Time = _rig.Clock.GetUtcNow().UtcDateTime,
         AttackerLevel = 1,
         AttackerTrophies = player.User.Trophies,
         AttackerCards = [],

@@ -227,8 +227,10 @@ public sealed class BattleTests : IDisposable
         Assert.All(losses, loss => Assert.InRange(losses
             .Where(other => other.Time > loss.Time.AddMinutes(-10) && other.Time <= loss.Time)
             .Sum(other => other.Lost), 0, kMostLost));
-        Assert.InRange(losses.Sum(loss => loss.Lost), 2 * kMostLost, 3 * kMostLost);
-        Assert.Equal(9000 - losses.Sum(loss => loss.Lost), ScoreOf(victim));
+        // The defender keeps only their latest defences, so the whole loss is read from the score.
+        int lost = 9000 - ScoreOf(victim);
+        Assert.InRange(lost, 2 * kMostLost, 3 * kMostLost);
+        Assert.InRange(losses.Sum(loss => loss.Lost), 0, lost);
     }
 
     /// <summary>Moving away from a beaten defender and back, so that lists leave them out and list them again.</summary>
