@@ -125,7 +125,7 @@ public sealed class AccountTests : IDisposable
         bob.Tell(MsgType.Client_OrderCompletion, new MsgClient.OrderCompletionList([new("gem_1", "TX-1", 0, "", false)]));
         Assert.Equal([$"{bob.Id} TX-0", $"{ada.Id} TX-1", $"{ada.Id} ", $"{bob.Id} TX-1"], Orders(_rig));
         Assert.Equal(20L, Run(_rig, "SELECT count(*) FROM offers WHERE offered = 0 AND layout IS NULL"));
-        Assert.Equal(3L, Run(_rig, "PRAGMA user_version"));
+        Assert.Equal(4L, Run(_rig, "PRAGMA user_version"));
     }
 
     [Fact]
@@ -166,10 +166,14 @@ public sealed class AccountTests : IDisposable
         Assert.Equal(200, ada.Send(MsgType.Client_HeartBeat).Status);
     }
 
+    /// <summary>A server that has lost the player takes their trophies up to what their cards are worth.</summary>
     [Fact]
     public void A_damaged_database_is_set_aside_and_the_record_brings_the_player_back()
     {
-        var ada = _rig.Join(trophies: 5000);
+        var ada = _rig.Join(trophies: 4400);
+        ada.Cards.ForEach(card => card.CardCount = Rig.Content.Cfg.CardQualityCfg[CardQualityName.Of(
+            Rig.Content.Cfg.UnitCfg[card.Name].Quality)].LevelUpCardCount[0].Sum());
+        Assert.InRange(Rig.Content.TrophiesOf(ada.Cards), 4400, 4500);
         _rig.Restart(() => File.WriteAllText(_rig.Options.DatabasePath, new string('?', 5000)));
 
         ada.LogIn(ada.Record());

@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Time.Testing;
 using Zeb.Brant.Rules.Entities;
 
@@ -39,15 +40,41 @@ internal sealed class Rig : IDisposable
         ALTER TABLE offers DROP COLUMN offered;
         ALTER TABLE offers DROP COLUMN layout;
         ALTER TABLE players DROP COLUMN battles_end;
+        ALTER TABLE players DROP COLUMN ceiling;
+        ALTER TABLE players DROP COLUMN ceiling_since;
+        ALTER TABLE players DROP COLUMN seen_defences;
         PRAGMA user_version = 2;
         """ + (version < 2 ? "DROP TABLE offers; PRAGMA user_version = 1;" : "");
 
+    public static GameContent Content => GameContent.At(new ServerOptions("").ResourceRoot);
+
+    public static List<Card> EveryCard(int level = Define.CardLevelMax) => [.. Content.Cfg.UnitCfg
+        .Where(unit => Content.IsCard(unit.Name))
+        .Select(unit => new Card { Name = unit.Name, Grade = 1, Level = level })];
+
+    /// <summary>A player who has played up to <paramref name="trophies"/>, as far as the server remembers.</summary>
     public Caller Join(int trophies = 0, string? nickname = null)
     {
-        var user = new User { Uuid = Guid.NewGuid().ToString(), Level = 1, Trophies = trophies, Nickname = nickname };
+        var user = new User { Uuid = Guid.NewGuid().ToString(), Level = 1, Nickname = nickname };
         var caller = new Caller(this, user);
         caller.LogIn(caller.Record());
+        if (trophies > 0)
+            HasPlayed(caller, trophies);
         return caller;
+    }
+
+    /// <summary>Gives the player a count that they could have reached by battles long ago.</summary>
+    public void HasPlayed(Caller player, int trophies)
+    {
+        player.User.Trophies = trophies;
+        Sql($"UPDATE players SET trophies = {trophies}, ceiling = {trophies}, ceiling_since = 0 WHERE id = {player.Id}");
+    }
+
+    public object? Sql(string sql)
+    {
+        using var db = new SqliteConnection($"Data Source={Options.DatabasePath};Pooling=false");
+        db.Open();
+        return new SqliteCommand(sql, db).ExecuteScalar();
     }
 
     /// <param name="body">Sent as it is when it is a text. None makes the call a GET.</param>

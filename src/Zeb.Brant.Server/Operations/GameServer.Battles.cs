@@ -24,7 +24,7 @@ internal sealed partial class GameServer
     private static readonly TimeSpan kShortestWin = TimeSpan.FromSeconds(7);
 
     private void UploadLayout(int caller, MsgClient.UploadUserDefenceLayoutReq upload) =>
-        _db.SetLayout(caller, CheckLayout(upload.Layout?.LayoutData));
+        _db.SetLayout(caller, CheckOwnLayout(caller, upload.Layout?.LayoutData));
 
     /// <summary>Each opponent listed is offered for one battle, until two newer lists have left it out.</summary>
     private MsgClient.FetchOpponentDefenceLayoutsResp FetchOpponents(int caller)
@@ -64,14 +64,14 @@ internal sealed partial class GameServer
         log.DefenderTrophiesChange = log.AttackerWin ? -TrophyRule.GivenUp(gain) : loss;
 
         // Both counts stand in the ranking until each player's next record replaces them.
-        _db.SetTrophies(caller, log.AttackerWin
+        ClaimTrophies(attacker, log.AttackerWin
             ? TrophyRule.TrophiesAfterWin(log.AttackerTrophies, offered.Trophies)
             : log.AttackerTrophies);
         if (_db.FindPlayer(defenderId.Value) is { } defender)
         {
             // A computer's trophies say how strong its layout is, so they stay.
             if (!defender.IsComputer)
-                _db.SetTrophies(defender.Id, Math.Max(0, defender.Trophies + log.DefenderTrophiesChange));
+                ChangeDefendersTrophies(defender, log.DefenderTrophiesChange);
 
             // The defender's game tells new logs from those it has counted by their times alone.
             long ticks = Math.Max(Now.UtcTicks, _db.LastDefenceTicks(defender.Id) + 1);

@@ -2,8 +2,6 @@ namespace Zeb.Brant.Com;
 
 public sealed partial class MatchUserManager
 {
-    private const int kTutorialGain = 20;
-
     private int _trophiesLossWhenLose;
 
     public int TrophiesGainWhenWin { get; private set; }
@@ -18,7 +16,7 @@ public sealed partial class MatchUserManager
         int trophies = Record.User.Trophies;
         (TrophiesGainWhenWin, _trophiesLossWhenLose) = Record.User.NewUserStage > stages.Count
             ? TrophyRule.CalcWillChangedTrophies(trophies, Opponent.Trophies)
-            : (kTutorialGain, 0);
+            : (TrophyRule.TutorialGain, 0);
 
         int left = Math.Max(0, trophies - TrophyRule.GivenUp(_trophiesLossWhenLose));
         PreDeductedTrophies = trophies - left;
