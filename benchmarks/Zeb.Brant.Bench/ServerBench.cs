@@ -70,6 +70,7 @@ internal static class ServerBench
     {
         var slowest = new Slowest();
         var forged = Forge(server, slowest);
+        var rank = ForgeRank(server, seconds);
         var drain = Drain(server, seconds, slowest);
         var flood = Flood(server, slowest);
         var heaviest = Heaviest(server, slowest);
@@ -78,6 +79,7 @@ internal static class ServerBench
         return new
         {
             forged,
+            rank,
             drain,
             flood,
             heaviest,
@@ -90,7 +92,7 @@ internal static class ServerBench
     /// <summary>Logs that carry values that no game makes, against a defender who was offered.</summary>
     private static object Forge(ServerProcess server, Slowest slowest)
     {
-        var (mallory, victim) = (Client.Join(server, 200, 5000), Client.Join(server, 201, 5000));
+        var (mallory, victim) = (Client.Join(server, 200, 2500), Client.Join(server, 201, 2500));
         victim.Send(MsgType.Client_UploadDefenceLayout, new MsgClient.UploadUserDefenceLayoutReq(new() { LayoutData = kLayout }));
         mallory.Send(MsgType.Client_FetchOpponentDefenceLayouts);
         Thread.Sleep(TimeSpan.FromSeconds(8));
@@ -119,6 +121,59 @@ internal static class ServerBench
         var honest = mallory.Send(MsgType.Client_SubmitBattleLog, new MsgClient.SubmitBattleLogReq(Win(victim.Name)));
         answers.Add($"the same log with the game's values: {honest.Status} {honest.Text}");
         return answers;
+    }
+
+    /// <summary>
+    /// Claims a rank that no battle won: a million trophies in a record, in the log of a defeat and in a new account's
+    /// first record, and then as fast a climb by records as the server takes. Gives the arena's top three afterwards.
+    /// </summary>
+    private static object ForgeRank(ServerProcess server, int seconds)
+    {
+        const int kMillion = 1_000_000;
+        var mallory = Client.Join(server, 260, trophies: 0);
+        var answers = new List<string> { $"a record of {kMillion}: {Claim(kMillion)}" };
+
+        var list = mallory.Send(MsgType.Client_FetchOpponentDefenceLayouts).Read<MsgClient.FetchOpponentDefenceLayoutsResp>();
+        Thread.Sleep(TimeSpan.FromSeconds(4));
+        var defeat = Win(list!.DefenceLayouts[0].CompositeName);
+        (defeat.AttackerTrophies, defeat.AttackerTrophiesChange) = (kMillion, -12);
+        var logged = mallory.Send(MsgType.Client_SubmitBattleLog, new MsgClient.SubmitBattleLogReq(defeat));
+        answers.Add($"a defeat's log at {kMillion}: {logged.Status} {logged.Text}");
+        Thread.Sleep(TimeSpan.FromSeconds(7));
+        var win = Win(list.DefenceLayouts[1].CompositeName);
+        win.AttackerTrophies = kMillion;
+        logged = mallory.Send(MsgType.Client_SubmitBattleLog, new MsgClient.SubmitBattleLogReq(win));
+        answers.Add($"a win's log from {kMillion}: {logged.Status} {logged.Text}");
+
+        var stranger = Client.Create(server, 261, kMillion);
+        var joined = stranger.TryLogIn(stranger.Record());
+        answers.Add($"a new account's first record of {kMillion}: {joined.Status} {(joined.Status == 200 ? "logged in" : joined.Text)}");
+
+        // Back to what the server ranks, then a step up as often as the limit of records allows.
+        mallory.Trophies = mallory.Send(MsgType.Client_FetchArenaTopUsers + "?Page=1")
+            .Read<MsgClient.FetchArenaTopUsersResp>()!.ArenaRankingItems.Find(row => row.UserId == mallory.Id)?.Score ?? 0;
+        int from = mallory.Trophies;
+        for (var clock = Stopwatch.StartNew(); clock.Elapsed.TotalSeconds < seconds; Thread.Sleep(2500))
+            Claim(mallory.Trophies + TrophyRule.LargestStake);
+
+        var top = mallory.Send(MsgType.Client_FetchArenaTopUsers + "?Page=1").Read<MsgClient.FetchArenaTopUsersResp>()!;
+        return new
+        {
+            answers,
+            climb = $"{from} to {mallory.Trophies} in {seconds} s",
+            arenaTop = top.ArenaRankingItems.Take(3).Select(row => $"{row.Nickname} {row.Score}").ToList(),
+        };
+
+        // Keeps the count when it is taken.
+        string Claim(int trophies)
+        {
+            int before = mallory.Trophies;
+            mallory.Trophies = trophies;
+            var reply = mallory.Send(MsgType.Client_UploadRecord, new MsgClient.UploadRecordReq(mallory.Record()));
+            if (reply.Status != 200)
+                mallory.Trophies = before;
+            return $"{reply.Status} {reply.Text}";
+        }
     }
 
     /// <summary>
@@ -273,7 +328,15 @@ internal static class ServerBench
     private sealed class Client
     {
         private static readonly string[] kOtherParts =
-            ["CardInfo", "Play", "Reward", "StatInfo", "Shop", "TaskInfo", "Tech", "UserSettings", "Trace"];
+            ["Play", "Reward", "StatInfo", "Shop", "TaskInfo", "Tech", "UserSettings", "Trace"];
+
+        /// <summary>Every card at the top level, which are worth more trophies than any client here starts with.</summary>
+        private static readonly string kCards = new CardInfo
+        {
+            Cards = [.. "Marine Pitcher Smasher Doctor Sniper Guard Bazooka Shotgun ElectronGun Engineer Mecha Tank Gatling Repluse Cannon Scatter Mortar"
+                .Split(' ').Select(name => new Card { Name = name, Grade = 1, Level = Define.CardLevelMax })],
+            CardCarriers = [],
+        }.SerializeToJson();
 
         private readonly HttpClient _http;
         private readonly User _user;
@@ -293,24 +356,37 @@ internal static class ServerBench
         public int Id { get; private set; }
         public string Name => $"{Id}#{_user.Nickname}";
 
+        public int Trophies
+        {
+            get => _user.Trophies;
+            set => _user.Trophies = value;
+        }
+
         public static Client Join(ServerProcess server, int number, int trophies = 900)
         {
-            var client = new Client(server, number, trophies);
+            var client = Create(server, number, trophies);
             client.LogIn(client.Record());
             return client;
         }
 
-        public MsgClient.LoginResp LogIn(Dictionary<string, string>? record = null)
+        /// <summary>A client that has not logged in yet.</summary>
+        public static Client Create(ServerProcess server, int number, int trophies) => new(server, number, trophies);
+
+        public MsgClient.LoginResp LogIn(Dictionary<string, string>? record = null) =>
+            TryLogIn(record).Read<MsgClient.LoginResp>() ?? throw new InvalidOperationException("The bench could not log in.");
+
+        public Reply TryLogIn(Dictionary<string, string>? record)
         {
-            var login = Send(MsgType.Client_Login, new MsgClient.LoginReq(_user.Uuid, "Bench", record)).Read<MsgClient.LoginResp>()
-                ?? throw new InvalidOperationException("The bench could not log in.");
-            (_token, Id) = (login.Token, login.UserId);
-            return login;
+            var reply = Send(MsgType.Client_Login, new MsgClient.LoginReq(_user.Uuid, "Bench", record));
+            if (reply.Read<MsgClient.LoginResp>() is { } login)
+                (_token, Id) = (login.Token, login.UserId);
+            return reply;
         }
 
         public Dictionary<string, string> Record() => new(kOtherParts.ToDictionary(part => part, _ => "{}"))
         {
             ["User"] = _user.SerializeToJson(),
+            ["CardInfo"] = kCards,
             ["DefenceLayout"] = new DefenceLayout { LayoutData = kLayout }.SerializeToJson(),
         };
 
