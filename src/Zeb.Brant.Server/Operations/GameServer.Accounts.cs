@@ -39,7 +39,7 @@ internal sealed partial class GameServer
             _limits.TakeAccount(request.Address);
 
         var user = login.Record == null ? null : ToServerForm(login.Record);
-        int id = known ?? AddPlayer(login.Uuid, user!);
+        int id = known ?? AddPlayer(login.Uuid);
         if (user != null)
         {
             _limits.Take(Write.Record, id, request.Address);
@@ -58,15 +58,11 @@ internal sealed partial class GameServer
             TrophiesChanged: 0, kInterstitialStartAtWinTimes);
     }
 
-    /// <summary>
-    /// A player whom this server has never seen may bring a record from before, as after a damaged database. Their
-    /// trophies can be no more than their cards are worth by the rule that ranks the computer opponents, or than the
-    /// swing of one battle for a newcomer: a record of the tables' strongest cards stays below the arena's millions.
-    /// </summary>
-    private int AddPlayer(string uuid, User first)
+    /// <summary>A new player starts with no trophies, and one battle's swing above them.</summary>
+    private int AddPlayer(string uuid)
     {
         int id = _db.AddPlayer(uuid);
-        _db.SetCeiling(id, Math.Max(kOneBattleSwing, _content.TrophiesOf(first.CardInfo!.Cards)), Now);
+        _db.SetCeiling(id, kOneBattleSwing, Now);
         return id;
     }
 
@@ -91,7 +87,7 @@ internal sealed partial class GameServer
         if (hasLayout && _content.FindOwnerFault(layout, user.Level, user.CardInfo!.Cards) is { } fault)
             throw Refusal.BadRequest(fault);
 
-        ClaimTrophies(player, user.Trophies, isWholeRecord: true);
+        ClaimTrophies(player, user.Trophies, _content.TrophiesOf(user.CardInfo!.Cards));
         _db.SetRecord(player.Id, user);
         if (hasLayout)
             _db.SetLayout(player.Id, layout!);
@@ -111,21 +107,26 @@ internal sealed partial class GameServer
 
     /// <summary>
     /// Takes a count of the player's trophies, from a record or from a battle log, and refuses one that rises faster than
-    /// battles can be won. The ceiling rises by the largest stake for each shortest win since it was set, and stands at
-    /// least one battle's swing above the count of the latest record: the stake that was taken before a battle comes
-    /// back with the largest gain, so a record sent during a battle is followed by the win. The tutorial's wins bring
-    /// less than that swing each and take longer than the shortest win. A log may tell a battle played before the
-    /// latest record, so only a record brings the ceiling down; the defences that the player's game has not yet been
-    /// sent at login are still to come, and stay above it.
+    /// battles can be won. The ceiling rises by the largest stake for each shortest win since it was set, and stands
+    /// one battle's swing above the count of the latest record: the stake that was taken before a battle comes back
+    /// with the largest gain, so a record sent during a battle is followed by the win. The tutorial's wins bring less
+    /// than that swing each and take longer than the shortest win. A log may tell a battle played before the latest
+    /// record, so only a record brings the ceiling down; the defences that the player's game has not yet been sent at
+    /// login are still to come, and stay above it.
     /// </summary>
-    private void ClaimTrophies(Player player, int trophies, bool isWholeRecord = false)
+    /// <param name="worth">
+    /// What the cards of a record are worth by the rule that ranks the computer opponents: a count that the game itself
+    /// gives to a player with those cards, as its developer tools do, and that a player whom this server has lost, as
+    /// after a damaged database, brings back. A few thousand for every card at the top level. Null for a log.
+    /// </param>
+    private void ClaimTrophies(Player player, int trophies, int? worth = null)
     {
         var (stored, since) = _db.Ceiling(player.Id);
         var (ceiling, from) = stored is { } count ? Grown(count, since) : (player.Trophies + kOneBattleSwing, Now);
-        Refusal.Unless(trophies <= Math.Min(ceiling, Player.MaxTrophies),
-            $"Trophies rise faster than battles can be won: {trophies}, above {ceiling}");
+        ceiling = Math.Min(Math.Max(ceiling, worth ?? 0), Player.MaxTrophies);
+        Refusal.Unless(trophies <= ceiling, $"Trophies rise faster than battles can be won: {trophies}, above {ceiling}");
 
-        if (isWholeRecord)
+        if (worth != null)
             ceiling = Math.Min(ceiling, trophies + kOneBattleSwing + _db.UnseenDefenceGains(player.Id));
         _db.SetCeiling(player.Id, ceiling, from);
         _db.SetTrophies(player.Id, trophies);

@@ -56,7 +56,9 @@ public sealed partial class MatchUserManager
     private void CountRealBattle()
     {
         string name = Opponent.RealCompositeName;
-        if (_realUserMatchInfoAsset.MatchInfos.Find(info => info.Layout?.CompositeName == name) is not { } played)
+        string owner = OwnerOf(name);
+        if (_realUserMatchInfoAsset.MatchInfos.Find(info => info.Layout?.CompositeName is { } other && OwnerOf(other) == owner)
+            is not { } played)
         {
             Log.W($"没找到这个名字的 MatchedUser -> {name}, 可能是因为拉取新的 Users Layout, 覆盖了之前的 matchedInfoAsset,待观察!");
             return;
