@@ -130,8 +130,10 @@ internal static class ServerBench
     private static object ForgeRank(ServerProcess server, int seconds)
     {
         const int kMillion = 1_000_000;
-        var mallory = Client.Join(server, 260, trophies: 0);
-        var answers = new List<string> { $"a record of {kMillion}: {Claim(kMillion)}" };
+        var mallory = Client.Create(server, 260, trophies: 0);
+        mallory.Cards = kNewcomersCards;
+        mallory.LogIn(mallory.Record());
+        var answers = new List<string> { $"a newcomer's record of {kMillion}: {Claim(kMillion)}" };
 
         var list = mallory.Send(MsgType.Client_FetchOpponentDefenceLayouts).Read<MsgClient.FetchOpponentDefenceLayoutsResp>();
         Thread.Sleep(TimeSpan.FromSeconds(4));
@@ -145,13 +147,15 @@ internal static class ServerBench
         logged = mallory.Send(MsgType.Client_SubmitBattleLog, new MsgClient.SubmitBattleLogReq(win));
         answers.Add($"a win's log from {kMillion}: {logged.Status} {logged.Text}");
 
+        // Its first record makes the account, however much it claims; the account is ranked as its cards are worth.
         var stranger = Client.Create(server, 261, kMillion);
         var joined = stranger.TryLogIn(stranger.Record());
-        answers.Add($"a new account's first record of {kMillion}: {joined.Status} {(joined.Status == 200 ? "logged in" : joined.Text)}");
+        var again = stranger.Send(MsgType.Client_UploadRecord, new MsgClient.UploadRecordReq(stranger.Record()));
+        answers.Add($"a new account's first record of {kMillion}, every card at the top level: {joined.Status}, ranked at "
+            + $"{ScoreOf(stranger)}; its next record: {again.Status} {again.Text}");
 
         // Back to what the server ranks, then a step up as often as the limit of records allows.
-        mallory.Trophies = mallory.Send(MsgType.Client_FetchArenaTopUsers + "?Page=1")
-            .Read<MsgClient.FetchArenaTopUsersResp>()!.ArenaRankingItems.Find(row => row.UserId == mallory.Id)?.Score ?? 0;
+        mallory.Trophies = ScoreOf(mallory);
         int from = mallory.Trophies;
         for (var clock = Stopwatch.StartNew(); clock.Elapsed.TotalSeconds < seconds; Thread.Sleep(2500))
             Claim(mallory.Trophies + TrophyRule.LargestStake);
@@ -163,6 +167,9 @@ internal static class ServerBench
             climb = $"{from} to {mallory.Trophies} in {seconds} s",
             arenaTop = top.ArenaRankingItems.Take(3).Select(row => $"{row.Nickname} {row.Score}").ToList(),
         };
+
+        int ScoreOf(Client client) => mallory.Send(MsgType.Client_FetchArenaTopUsers + "?Page=1")
+            .Read<MsgClient.FetchArenaTopUsersResp>()!.ArenaRankingItems.Find(row => row.UserId == client.Id)?.Score ?? 0;
 
         // Keeps the count when it is taken.
         string Claim(int trophies)
@@ -287,6 +294,13 @@ internal static class ServerBench
         return $"{stored} of {players.Count} players' TX-1";
     }
 
+    /// <summary>The card of a new player's record.</summary>
+    private static readonly string kNewcomersCards = new CardInfo
+    {
+        Cards = [new Card { Name = "Marine", Grade = 1, Level = 1 }],
+        CardCarriers = [],
+    }.SerializeToJson();
+
     private static BattleLog Win(string defender) => new()
     {
         AttackerLevel = 1,
@@ -331,7 +345,7 @@ internal static class ServerBench
             ["Play", "Reward", "StatInfo", "Shop", "TaskInfo", "Tech", "UserSettings", "Trace"];
 
         /// <summary>Every card at the top level, which are worth more trophies than any client here starts with.</summary>
-        private static readonly string kCards = new CardInfo
+        private static readonly string kVeteransCards = new CardInfo
         {
             Cards = [.. "Marine Pitcher Smasher Doctor Sniper Guard Bazooka Shotgun ElectronGun Engineer Mecha Tank Gatling Repluse Cannon Scatter Mortar"
                 .Split(' ').Select(name => new Card { Name = name, Grade = 1, Level = Define.CardLevelMax })],
@@ -355,6 +369,9 @@ internal static class ServerBench
 
         public int Id { get; private set; }
         public string Name => $"{Id}#{_user.Nickname}";
+
+        /// <summary>The record's cards, as JSON.</summary>
+        public string Cards { get; set; } = kVeteransCards;
 
         public int Trophies
         {
@@ -386,7 +403,7 @@ internal static class ServerBench
         public Dictionary<string, string> Record() => new(kOtherParts.ToDictionary(part => part, _ => "{}"))
         {
             ["User"] = _user.SerializeToJson(),
-            ["CardInfo"] = kCards,
+            ["CardInfo"] = Cards,
             ["DefenceLayout"] = new DefenceLayout { LayoutData = kLayout }.SerializeToJson(),
         };
 

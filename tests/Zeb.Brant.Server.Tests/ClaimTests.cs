@@ -123,23 +123,27 @@ public sealed class ClaimTests : IDisposable
         Assert.Equal(count + gained, ScoreOf(ada));
     }
 
+    /// <summary>A stranger's login is never refused for its trophies, or there would be no account to climb with.</summary>
     [Fact]
-    public void A_stranger_brings_no_more_trophies_than_their_cards_are_worth()
+    public void A_stranger_is_ranked_no_higher_than_their_cards_are_worth_and_climbs_from_there()
     {
         var cards = new List<Card> { Marine(level: 5) };
         int worth = Rig.Content.TrophiesOf(cards);
         Assert.InRange(worth, kSwing + 1, 1000);
 
-        var replies = new[] { worth + 1, worth }.Select(trophies =>
+        var stranger = new Caller(_rig, new User { Uuid = Guid.NewGuid().ToString(), Level = 1, Trophies = worth + 100 })
         {
-            var user = new User { Uuid = Guid.NewGuid().ToString(), Level = 1, Trophies = trophies };
-            var stranger = new Caller(_rig, user) { Cards = cards };
-            return _rig.Send(null, MsgType.Client_Login, new MsgClient.LoginReq(user.Uuid, "Desk", stranger.Record()));
-        }).ToList();
+            Cards = cards,
+        };
+        stranger.LogIn(stranger.Record());
+        Assert.Equal(worth, ScoreOf(stranger));
 
-        Assert.Equal((400, $"\"Trophies rise faster than battles can be won: {worth + 1}, above {worth}\""),
-            (replies[0].Status, replies[0].Text));
-        Assert.Equal(200, replies[1].Status);
+        var early = stranger.Send(MsgType.Client_UploadRecord, new MsgClient.UploadRecordReq(stranger.Record()));
+        Assert.Equal((400, $"\"Trophies rise faster than battles can be won: {worth + 100}, above {worth}\""),
+            (early.Status, early.Text));
+        _rig.Clock.Advance(kShortestWin * 7);
+        Assert.Equal(200, stranger.Send(MsgType.Client_UploadRecord, new MsgClient.UploadRecordReq(stranger.Record())).Status);
+        Assert.Equal(worth + 100, ScoreOf(stranger));
     }
 
     /// <summary>A player as the game makes one: the first card, and none of its trophies yet.</summary>

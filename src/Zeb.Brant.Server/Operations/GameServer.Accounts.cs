@@ -43,7 +43,7 @@ internal sealed partial class GameServer
         if (user != null)
         {
             _limits.Take(Write.Record, id, request.Address);
-            StoreRecord(_db.Player(id), user);
+            StoreRecord(_db.Player(id), user, isFirst: known == null);
         }
 
         var logs = new BattleLogInfo
@@ -79,7 +79,8 @@ internal sealed partial class GameServer
     }
 
     /// <summary>What the record holds is the player's now, so its trophies also bring the player's ceiling down.</summary>
-    private void StoreRecord(Player player, User user)
+    /// <param name="isFirst">Whether the record comes with the login that made the account.</param>
+    private void StoreRecord(Player player, User user, bool isFirst = false)
     {
         // A layout saved while offline, or a name chosen before this server knew the player, comes only this way.
         var layout = user.DefenceLayout?.LayoutData;
@@ -87,8 +88,8 @@ internal sealed partial class GameServer
         if (hasLayout && _content.FindOwnerFault(layout, user.Level, user.CardInfo!.Cards) is { } fault)
             throw Refusal.BadRequest(fault);
 
-        ClaimTrophies(player, user.Trophies, _content.TrophiesOf(user.CardInfo!.Cards));
         _db.SetRecord(player.Id, user);
+        ClaimTrophies(player, user.Trophies, _content.TrophiesOf(user.CardInfo!.Cards), isFirst);
         if (hasLayout)
             _db.SetLayout(player.Id, layout!);
         if (player.Nickname == null && user.Nickname is { } name && IsAllowed(name) && IsFreeFor(player.Id, name))
@@ -119,11 +120,18 @@ internal sealed partial class GameServer
     /// gives to a player with those cards, as its developer tools do, and that a player whom this server has lost, as
     /// after a damaged database, brings back. A few thousand for every card at the top level. Null for a log.
     /// </param>
-    private void ClaimTrophies(Player player, int trophies, int? worth = null)
+    /// <param name="isFirst">
+    /// Ranks the first record of an account at the ceiling at most, rather than refusing it: a refused login would make
+    /// no account, so that a player who brings more than the server can vouch for would never get in. Their next records
+    /// are taken once battles could have won what they claim.
+    /// </param>
+    private void ClaimTrophies(Player player, int trophies, int? worth = null, bool isFirst = false)
     {
         var (stored, since) = _db.Ceiling(player.Id);
         var (ceiling, from) = stored is { } count ? Grown(count, since) : (player.Trophies + kOneBattleSwing, Now);
         ceiling = Math.Min(Math.Max(ceiling, worth ?? 0), Player.MaxTrophies);
+        if (isFirst)
+            trophies = Math.Min(trophies, ceiling);
         Refusal.Unless(trophies <= ceiling, $"Trophies rise faster than battles can be won: {trophies}, above {ceiling}");
 
         if (worth != null)
