@@ -189,6 +189,7 @@ internal static class ServerBench
     {
         var slowest = new Slowest();
         var forged = Forge(server, slowest);
+        var rank = ForgeRank(server, seconds);
         var drain = Drain(server, seconds, slowest);
         var crowdOnOwnAddresses = Crowd(server, seconds, slowest, accounts: 30, sharesAddress: false, trophies: 2200);
         var crowdOnOneAddress = Crowd(server, seconds, slowest, accounts: 10, sharesAddress: true, trophies: 1500);
@@ -199,6 +200,7 @@ internal static class ServerBench
         return new
         {
             forged,
+            rank,
             drain,
             crowdOnOwnAddresses,
             crowdOnOneAddress,
@@ -213,7 +215,7 @@ internal static class ServerBench
     /// <summary>Logs that carry values that no game makes, against a defender who was offered.</summary>
     private static object Forge(ServerProcess server, Slowest slowest)
     {
-        var (mallory, victim) = (Client.Join(server, 200, 5000), Client.Join(server, 201, 5000));
+        var (mallory, victim) = (Client.Join(server, 200, 2500), Client.Join(server, 201, 2500));
         victim.Send(MsgType.Client_UploadDefenceLayout, new MsgClient.UploadUserDefenceLayoutReq(new() { LayoutData = kLayout }));
         mallory.Send(MsgType.Client_FetchOpponentDefenceLayouts);
         Thread.Sleep(TimeSpan.FromSeconds(8));
@@ -242,6 +244,66 @@ internal static class ServerBench
         var honest = mallory.Send(MsgType.Client_SubmitBattleLog, new MsgClient.SubmitBattleLogReq(Win(victim.Name)));
         answers.Add($"the same log with the game's values: {honest.Status} {honest.Text}");
         return answers;
+    }
+
+    /// <summary>
+    /// Claims a rank that no battle won: a million trophies in a record, in the log of a defeat and in a new account's
+    /// first record, and then as fast a climb by records as the server takes. Gives the arena's top three afterwards.
+    /// </summary>
+    private static object ForgeRank(ServerProcess server, int seconds)
+    {
+        const int kMillion = 1_000_000;
+        var mallory = Client.Create(server, 260, trophies: 0);
+        mallory.Cards = kNewcomersCards;
+        mallory.LogIn(mallory.Record());
+        var answers = new List<string> { $"a newcomer's record of {kMillion}: {Claim(kMillion)}" };
+
+        var list = mallory.Send(MsgType.Client_FetchOpponentDefenceLayouts).Read<MsgClient.FetchOpponentDefenceLayoutsResp>();
+        Thread.Sleep(TimeSpan.FromSeconds(4));
+        var defeat = Win(list!.DefenceLayouts[0].CompositeName);
+        (defeat.AttackerTrophies, defeat.AttackerTrophiesChange) = (kMillion, -12);
+        var logged = mallory.Send(MsgType.Client_SubmitBattleLog, new MsgClient.SubmitBattleLogReq(defeat));
+        answers.Add($"a defeat's log at {kMillion}: {logged.Status} {logged.Text}");
+        Thread.Sleep(TimeSpan.FromSeconds(7));
+        var win = Win(list.DefenceLayouts[1].CompositeName);
+        win.AttackerTrophies = kMillion;
+        logged = mallory.Send(MsgType.Client_SubmitBattleLog, new MsgClient.SubmitBattleLogReq(win));
+        answers.Add($"a win's log from {kMillion}: {logged.Status} {logged.Text}");
+
+        // Its first record makes the account, however much it claims; the account is ranked as its cards are worth.
+        var stranger = Client.Create(server, 261, kMillion);
+        var joined = stranger.TryLogIn(stranger.Record());
+        var again = stranger.Send(MsgType.Client_UploadRecord, new MsgClient.UploadRecordReq(stranger.Record()));
+        answers.Add($"a new account's first record of {kMillion}, every card at the top level: {joined.Status}, ranked at "
+            + $"{ScoreOf(stranger)}; its next record: {again.Status} {again.Text}");
+
+        // Back to what the server ranks, then a step up as often as the limit of records allows.
+        mallory.Trophies = ScoreOf(mallory);
+        int from = mallory.Trophies;
+        for (var clock = Stopwatch.StartNew(); clock.Elapsed.TotalSeconds < seconds; Thread.Sleep(2500))
+            Claim(mallory.Trophies + TrophyRule.LargestStake);
+
+        var top = mallory.Send(MsgType.Client_FetchArenaTopUsers + "?Page=1").Read<MsgClient.FetchArenaTopUsersResp>()!;
+        return new
+        {
+            answers,
+            climb = $"{from} to {mallory.Trophies} in {seconds} s",
+            arenaTop = top.ArenaRankingItems.Take(3).Select(row => $"{row.Nickname} {row.Score}").ToList(),
+        };
+
+        int ScoreOf(Client client) => mallory.Send(MsgType.Client_FetchArenaTopUsers + "?Page=1")
+            .Read<MsgClient.FetchArenaTopUsersResp>()!.ArenaRankingItems.Find(row => row.UserId == client.Id)?.Score ?? 0;
+
+        // Keeps the count when it is taken.
+        string Claim(int trophies)
+        {
+            int before = mallory.Trophies;
+            mallory.Trophies = trophies;
+            var reply = mallory.Send(MsgType.Client_UploadRecord, new MsgClient.UploadRecordReq(mallory.Record()));
+            if (reply.Status != 200)
+                mallory.Trophies = before;
+            return $"{reply.Status} {reply.Text}";
+        }
     }
 
     /// <summary>
@@ -422,6 +484,13 @@ internal static class ServerBench
         return $"{stored} of {players.Count} players' TX-1";
     }
 
+    /// <summary>The card of a new player's record.</summary>
+    private static readonly string kNewcomersCards = new CardInfo
+    {
+        Cards = [new Card { Name = "Marine", Grade = 1, Level = 1 }],
+        CardCarriers = [],
+    }.SerializeToJson();
+
     private static BattleLog Win(string defender) => new()
     {
         Time = DateTime.Now,
@@ -464,7 +533,15 @@ internal static class ServerBench
     private sealed class Client
     {
         private static readonly string[] kOtherParts =
-            ["CardInfo", "Play", "Reward", "StatInfo", "Shop", "TaskInfo", "Tech", "UserSettings", "Trace"];
+            ["Play", "Reward", "StatInfo", "Shop", "TaskInfo", "Tech", "UserSettings", "Trace"];
+
+        /// <summary>Every card at the top level, which are worth more trophies than any client here starts with.</summary>
+        private static readonly string kVeteransCards = new CardInfo
+        {
+            Cards = [.. "Marine Pitcher Smasher Doctor Sniper Guard Bazooka Shotgun ElectronGun Engineer Mecha Tank Gatling Repluse Cannon Scatter Mortar"
+                .Split(' ').Select(name => new Card { Name = name, Grade = 1, Level = Define.CardLevelMax })],
+            CardCarriers = [],
+        }.SerializeToJson();
 
         private readonly HttpClient _http;
         private readonly User _user;
@@ -485,25 +562,42 @@ internal static class ServerBench
         public string Name => $"{Id}#{_user.Nickname}";
         public string Uuid => _user.Uuid;
 
+        /// <summary>The record's cards, as JSON.</summary>
+        public string Cards { get; set; } = kVeteransCards;
+
+        public int Trophies
+        {
+            get => _user.Trophies;
+            set => _user.Trophies = value;
+        }
+
         /// <param name="address">The number of the loopback address, by default the player's own.</param>
         public static Client Join(ServerProcess server, int number, int trophies = 900, int? address = null)
         {
-            var client = new Client(server, number, trophies, address ?? number);
+            var client = Create(server, number, trophies, address);
             client.LogIn(client.Record());
             return client;
         }
 
-        public MsgClient.LoginResp LogIn(Dictionary<string, string>? record = null)
+        /// <summary>A client that has not logged in yet.</summary>
+        public static Client Create(ServerProcess server, int number, int trophies, int? address = null) =>
+            new(server, number, trophies, address ?? number);
+
+        public MsgClient.LoginResp LogIn(Dictionary<string, string>? record = null) =>
+            TryLogIn(record).Read<MsgClient.LoginResp>() ?? throw new InvalidOperationException("The bench could not log in.");
+
+        public Reply TryLogIn(Dictionary<string, string>? record)
         {
-            var login = Send(MsgType.Client_Login, new MsgClient.LoginReq(_user.Uuid, "Bench", record)).Read<MsgClient.LoginResp>()
-                ?? throw new InvalidOperationException("The bench could not log in.");
-            (_token, Id) = (login.Token, login.UserId);
-            return login;
+            var reply = Send(MsgType.Client_Login, new MsgClient.LoginReq(_user.Uuid, "Bench", record));
+            if (reply.Read<MsgClient.LoginResp>() is { } login)
+                (_token, Id) = (login.Token, login.UserId);
+            return reply;
         }
 
         public Dictionary<string, string> Record() => new(kOtherParts.ToDictionary(part => part, _ => "{}"))
         {
             ["User"] = _user.SerializeToJson(),
+            ["CardInfo"] = Cards,
             ["DefenceLayout"] = new DefenceLayout { LayoutData = kLayout }.SerializeToJson(),
         };
 

@@ -33,6 +33,8 @@ public sealed class AccountTests : IDisposable
     {
         var ada = _rig.Join(trophies: 120);
         var bob = _rig.Join(trophies: 80);
+        ada.LogIn(ada.Record());
+        bob.LogIn(bob.Record());
         using var local = LocalServer.Claim(_rig.Options with { Port = 0 });
 
         string? Trophies(string? uuid) => local.LastRecord(uuid)?.DeserializeJson<Rules.Entities.User>() is { } user
@@ -268,10 +270,14 @@ public sealed class AccountTests : IDisposable
         Assert.Equal([200, 429], again);
     }
 
+    /// <summary>A server that has lost the player takes their trophies up to what their cards are worth.</summary>
     [Fact]
     public void A_damaged_database_is_set_aside_and_the_record_brings_the_player_back()
     {
-        var ada = _rig.Join(trophies: 5000);
+        var ada = _rig.Join(trophies: 4400);
+        ada.Cards.ForEach(card => card.CardCount = Rig.Content.Cfg.CardQualityCfg[CardQualityName.Of(
+            Rig.Content.Cfg.UnitCfg[card.Name].Quality)].LevelUpCardCount[0].Sum());
+        Assert.InRange(Rig.Content.TrophiesOf(ada.Cards), 4400, 4500);
         _rig.Restart(() => File.WriteAllText(_rig.Options.DatabasePath, new string('?', 5000)));
 
         ada.LogIn(ada.Record());

@@ -6,15 +6,19 @@ namespace Zeb.Brant.Server.Tests;
 internal sealed class Caller(Rig rig, User user, int address = 0)
 {
     private static readonly string[] kOtherParts =
-        ["CardInfo", "Play", "Reward", "StatInfo", "Shop", "TaskInfo", "Tech", "UserSettings", "Trace", "Global"];
+        ["Play", "Reward", "StatInfo", "Shop", "TaskInfo", "Tech", "UserSettings", "Trace", "Global"];
 
     public User User => user;
+
+    /// <summary>What the record holds: by default every card at the top level, so any layout of the tests is its own.</summary>
+    public List<Card> Cards { get; set; } = Rig.EveryCard();
     public MsgClient.LoginResp Session { get; private set; } = null!;
     public int Id => Session.UserId;
 
     public Dictionary<string, string> Record(string layout = "") => new(kOtherParts.ToDictionary(part => part, _ => "{}"))
     {
         ["User"] = user.SerializeToJson(),
+        ["CardInfo"] = new CardInfo { Cards = Cards, CardCarriers = [] }.SerializeToJson(),
         ["DefenceLayout"] = new DefenceLayout { LayoutData = layout }.SerializeToJson(),
     };
 

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Time.Testing;
 using Zeb.Brant.Rules.Entities;
 
@@ -38,6 +39,9 @@ internal sealed class Rig : IDisposable
         DROP TABLE logged;
         ALTER TABLE offers DROP COLUMN tries;
         ALTER TABLE offers DROP COLUMN listed;
+        ALTER TABLE players DROP COLUMN ceiling;
+        ALTER TABLE players DROP COLUMN ceiling_since;
+        ALTER TABLE players DROP COLUMN seen_defences;
         PRAGMA user_version = 3;
         """ + (version >= 3 ? "" : """
         CREATE TABLE old_orders (transaction_id TEXT UNIQUE, player INTEGER NOT NULL, info TEXT NOT NULL);
@@ -51,13 +55,36 @@ internal sealed class Rig : IDisposable
         PRAGMA user_version = 2;
         """) + (version < 2 ? "DROP TABLE offers; PRAGMA user_version = 1;" : "");
 
+    public static GameContent Content => GameContent.At(new ServerOptions("").ResourceRoot);
+
+    public static List<Card> EveryCard(int level = Define.CardLevelMax) => [.. Content.Cfg.UnitCfg
+        .Where(unit => Content.IsCard(unit.Name))
+        .Select(unit => new Card { Name = unit.Name, Grade = 1, Level = level })];
+
+    /// <summary>A player who has played up to <paramref name="trophies"/>, as far as the server remembers.</summary>
     /// <param name="address">Above 0, the caller's loopback address is one of its own, 127.0.2.N.</param>
     public Caller Join(int trophies = 0, string? nickname = null, int address = 0)
     {
-        var user = new User { Uuid = Guid.NewGuid().ToString(), Level = 1, Trophies = trophies, Nickname = nickname };
+        var user = new User { Uuid = Guid.NewGuid().ToString(), Level = 1, Nickname = nickname };
         var caller = new Caller(this, user, address);
         caller.LogIn(caller.Record());
+        if (trophies > 0)
+            HasPlayed(caller, trophies);
         return caller;
+    }
+
+    /// <summary>Gives the player a count that they could have reached by battles long ago.</summary>
+    public void HasPlayed(Caller player, int trophies)
+    {
+        player.User.Trophies = trophies;
+        Sql($"UPDATE players SET trophies = {trophies}, ceiling = {trophies}, ceiling_since = 0 WHERE id = {player.Id}");
+    }
+
+    public object? Sql(string sql)
+    {
+        using var db = new SqliteConnection($"Data Source={Options.DatabasePath};Pooling=false");
+        db.Open();
+        return new SqliteCommand(sql, db).ExecuteScalar();
     }
 
     /// <param name="body">Sent as it is when it is a text. None makes the call a GET.</param>

@@ -4,7 +4,12 @@ namespace Zeb.Brant.Rules;
 public static class TrophyRule
 {
     private const int kSmallestStake = 8;
-    private const int kLargestStake = 16;
+
+    /// <summary>The most that one battle can win, or lose before its share is taken.</summary>
+    public const int LargestStake = 16;
+
+    /// <summary>What each won battle of the tutorial brings. Its defeats cost nothing.</summary>
+    public const int TutorialGain = 20;
 
     /// <summary>The lead in trophies, either way, beyond which the stakes no longer change.</summary>
     private const int kDecisiveLead = 20;
@@ -16,7 +21,7 @@ public static class TrophyRule
     {
         long lead = Math.Clamp((long)userTrophies - opponentTrophies, -kDecisiveLead, kDecisiveLead);
         float t = (lead + kDecisiveLead) / (2f * kDecisiveLead);
-        return (Between(kLargestStake, kSmallestStake), Between(kSmallestStake, kLargestStake));
+        return (Between(LargestStake, kSmallestStake), Between(kSmallestStake, LargestStake));
 
         int Between(int from, int to) => (int)MathF.Round(t * (to - from) + from);
     }

@@ -8,6 +8,12 @@ internal sealed partial class GameServer
     private const int kLogsPerList = 100;
     private const int kInterstitialStartAtWinTimes = 15;
 
+    /// <summary>
+    /// How far one battle moves a count up at most: from the count less the share of the largest stake taken before it,
+    /// back by that share and on by the largest gain. More than a tutorial win brings.
+    /// </summary>
+    private static readonly int kOneBattleSwing = TrophyRule.GivenUp(TrophyRule.LargestStake) + TrophyRule.LargestStake;
+
     /// <summary>Of each player's play-log events and orders, the latest this many are kept.</summary>
     private const int kKeptReports = 1000;
 
@@ -32,11 +38,11 @@ internal sealed partial class GameServer
         if (known == null)
             _limits.TakeAccount(request.Address);
 
-        int id = known ?? _db.AddPlayer(login.Uuid);
+        int id = known ?? AddPlayer(login.Uuid);
         if (record != null)
         {
             _limits.Take(Write.Record, id, request.Address);
-            StoreRecord(_db.Player(id), record);
+            StoreRecord(_db.Player(id), record, isFirst: known == null);
         }
 
         var logs = new BattleLogInfo
@@ -44,10 +50,19 @@ internal sealed partial class GameServer
             AttackLogs = _db.AttackLogs(id, kLogsPerList),
             DefenceLogs = _db.DefenceLogs(id, kLogsPerList),
         };
+        _db.SeeDefences(id);
 
         // The game adds the trophy changes of its defence logs itself, so there is nothing left to correct.
         return new MsgClient.LoginResp(_sessions.Open(id), id, _db.Presets(), logs, SeasonOf(id), kVersion,
             TrophiesChanged: 0, kInterstitialStartAtWinTimes);
+    }
+
+    /// <summary>A new player starts with no trophies, and one battle's swing above them.</summary>
+    private int AddPlayer(string uuid)
+    {
+        int id = _db.AddPlayer(uuid);
+        _db.SetCeiling(id, kOneBattleSwing, Now);
+        return id;
     }
 
     private void UploadRecord(int caller, User user)
@@ -61,15 +76,82 @@ internal sealed partial class GameServer
         StoreRecord(player, user);
     }
 
-    private void StoreRecord(Player player, User user)
+    /// <summary>What the record holds is the player's now, so its trophies also bring the player's ceiling down.</summary>
+    /// <param name="isFirst">Whether the record comes with the login that made the account.</param>
+    private void StoreRecord(Player player, User user, bool isFirst = false)
     {
-        _db.SetRecord(player.Id, user);
-
         // A layout saved while offline, or a name chosen before this server knew the player, comes only this way.
-        if (user.DefenceLayout?.LayoutData is { } layout && _content.FindFault(layout) == null)
-            _db.SetLayout(player.Id, layout);
+        var layout = user.DefenceLayout?.LayoutData;
+        bool hasLayout = _content.FindFault(layout) == null;
+        if (hasLayout && _content.FindOwnerFault(layout, user.Level, user.CardInfo!.Cards) is { } fault)
+            throw Refusal.BadRequest(fault);
+
+        _db.SetRecord(player.Id, user);
+        ClaimTrophies(player, user.Trophies, _content.TrophiesOf(user.CardInfo!.Cards), isFirst);
+        if (hasLayout)
+            _db.SetLayout(player.Id, layout!);
         if (player.Nickname == null && user.Nickname is { } name && IsAllowed(name) && IsFreeFor(player.Id, name))
             _db.SetNickname(player.Id, name);
+    }
+
+    /// <summary>A layout as its owner's record allows it: their cards at their levels, and their defence population.</summary>
+    private string CheckOwnLayout(int owner, string? layout)
+    {
+        var record = _db.Record(owner);
+        string? fault = record == null
+            ? "No record of the layout's owner"
+            : _content.FindOwnerFault(layout, record.Level, record.CardInfo?.Cards ?? []);
+        return fault == null ? layout! : throw Refusal.BadRequest(fault);
+    }
+
+    /// <summary>
+    /// Takes a count of the player's trophies, from a record or from a battle log, and refuses one that rises faster than
+    /// battles can be won. The ceiling rises by the largest stake for each shortest win since it was set, and stands
+    /// one battle's swing above the count of the latest record: the stake that was taken before a battle comes back
+    /// with the largest gain, so a record sent during a battle is followed by the win. The tutorial's wins bring less
+    /// than that swing each and take longer than the shortest win. A log may tell a battle played before the latest
+    /// record, so only a record brings the ceiling down; the defences that the player's game has not yet been sent at
+    /// login are still to come, and stay above it.
+    /// </summary>
+    /// <param name="worth">
+    /// What the cards of a record are worth by the rule that ranks the computer opponents: a count that the game itself
+    /// gives to a player with those cards, as its developer tools do, and that a player whom this server has lost, as
+    /// after a damaged database, brings back. A few thousand for every card at the top level. Null for a log.
+    /// </param>
+    /// <param name="isFirst">
+    /// Ranks the first record of an account at the ceiling at most, rather than refusing it: a refused login would make
+    /// no account, so that a player who brings more than the server can vouch for would never get in. Their next records
+    /// are taken once battles could have won what they claim.
+    /// </param>
+    private void ClaimTrophies(Player player, int trophies, int? worth = null, bool isFirst = false)
+    {
+        var (stored, since) = _db.Ceiling(player.Id);
+        var (ceiling, from) = stored is { } count ? Grown(count, since) : (player.Trophies + kOneBattleSwing, Now);
+        ceiling = Math.Min(Math.Max(ceiling, worth ?? 0), Player.MaxTrophies);
+        if (isFirst)
+            trophies = Math.Min(trophies, ceiling);
+        Refusal.Unless(trophies <= ceiling, $"Trophies rise faster than battles can be won: {trophies}, above {ceiling}");
+
+        if (worth != null)
+            ceiling = Math.Min(ceiling, trophies + kOneBattleSwing + _db.UnseenDefenceGains(player.Id));
+        _db.SetCeiling(player.Id, ceiling, from);
+        _db.SetTrophies(player.Id, trophies);
+    }
+
+    /// <summary>A defender's count as the server changes it. Whatever their layout wins, their ceiling rises by too.</summary>
+    private void ChangeDefendersTrophies(Player defender, int change)
+    {
+        _db.SetTrophies(defender.Id, Math.Clamp(defender.Trophies + change, 0, Player.MaxTrophies));
+        if (change > 0)
+            _db.RaiseCeiling(defender.Id, change, Player.MaxTrophies);
+    }
+
+    /// <summary>The ceiling after as many of the shortest wins as have fitted since it was set, each at the largest stake.</summary>
+    private (int Count, DateTimeOffset Since) Grown(int count, DateTimeOffset since)
+    {
+        long wins = Math.Max(0, (Now - since).Ticks / kShortestWin.Ticks);
+        long grown = Math.Min(Player.MaxTrophies, count + wins * TrophyRule.LargestStake);
+        return ((int)grown, since + TimeSpan.FromTicks(wins * kShortestWin.Ticks));
     }
 
     private void ModifyNickname(int caller, MsgClient.ModifyNicknameReq change)
@@ -107,12 +189,15 @@ internal sealed partial class GameServer
         nickname != null && nickname == nickname.Trim()
         && new NicknameValidator().Validate(nickname) == MsgClient.UploadRecordRespType.Ok;
 
-    /// <summary>Joins the uploaded parts into one user, the form in which the developer tools read a record.</summary>
-    private static User ToServerForm(Dictionary<string, string>? record)
+    /// <summary>
+    /// Joins the uploaded parts into one user, the form in which the developer tools read a record. What others are
+    /// shown of it is bounded by the tables: its cards, and the level that they make.
+    /// </summary>
+    private User ToServerForm(Dictionary<string, string>? record)
     {
         Refusal.Unless(record != null, "Missing record");
         var user = Request.Parse<User>(record.GetValueOrDefault(nameof(User)), nameof(User));
-        Refusal.Unless(user is { Level: >= 0, Trophies: >= 0 and <= Player.MaxTrophies }, "Bad level or trophies");
+        Refusal.Unless(user is { Trophies: >= 0 and <= Player.MaxTrophies }, "Bad trophies");
 
         user.CardInfo = Part<CardInfo>();
         user.DefenceLayout = Part<DefenceLayout>();
@@ -124,6 +209,11 @@ internal sealed partial class GameServer
         user.Tech = Part<Tech>();
         user.UserSettings = Part<UserSettings>();
         user.Trace = Part<Trace>();
+
+        var cards = user.CardInfo.Cards;
+        Refusal.Unless(cards != null && cards.All(_content.IsHeld), "Cards missing, unknown, or beyond the tables");
+        Refusal.Unless(cards.DistinctBy(card => card.Name).Count() == cards.Count, "A card held twice");
+        Refusal.Unless(user.Level >= 0 && user.Level <= _content.LevelOf(cards), "Level above what the cards make");
         return user;
 
         T Part<T>() where T : class => Request.Parse<T>(record.GetValueOrDefault(typeof(T).Name), typeof(T).Name);

@@ -51,7 +51,7 @@ internal sealed partial class GameServer
     private const int kLeastWinningArmy = 1;
 
     private void UploadLayout(int caller, MsgClient.UploadUserDefenceLayoutReq upload) =>
-        _db.SetLayout(caller, CheckLayout(upload.Layout?.LayoutData));
+        _db.SetLayout(caller, CheckOwnLayout(caller, upload.Layout?.LayoutData));
 
     /// <summary>
     /// Each opponent listed is offered for one win, and for a defeat with the game's retries after it. A defender who
@@ -106,7 +106,7 @@ internal sealed partial class GameServer
         log.DefenderTrophiesChange = log.AttackerWin ? -TrophyRule.GivenUp(gain) : tries == 1 ? loss : 0;
 
         // Both counts stand in the ranking until each player's next record replaces them.
-        _db.SetTrophies(caller, log.AttackerWin
+        ClaimTrophies(attacker, log.AttackerWin
             ? TrophyRule.TrophiesAfterWin(log.AttackerTrophies, offered.Trophies)
             : log.AttackerTrophies);
         if (_db.FindPlayer(defenderId.Value) is { } defender)
@@ -131,7 +131,7 @@ internal sealed partial class GameServer
         log.DefenderTrophiesChange = Math.Max(log.DefenderTrophiesChange, -left);
         if (log.DefenderTrophiesChange < 0)
             _db.AddLoss(defender.Id, Now, -log.DefenderTrophiesChange, forgetBefore: since);
-        _db.SetTrophies(defender.Id, Math.Max(0, defender.Trophies + log.DefenderTrophiesChange));
+        ChangeDefendersTrophies(defender, log.DefenderTrophiesChange);
     }
 
     /// <summary>

@@ -67,12 +67,41 @@ public sealed class GameContent
         card is { Grade: 1, Level: >= 1 and <= Define.CardLevelMax, CardCount: >= 0 and <= ushort.MaxValue }
         && IsCard(card.Name);
 
+    /// <summary>A card as a player's record may hold it: one that the tables know, at one of their levels, with no more
+    /// copies than take a card from the first level to the top.</summary>
+    public bool IsHeld(Card? card) =>
+        card is { Grade: 1, Level: >= 1 and <= Define.CardLevelMax, CardCount: >= 0 } && IsCard(card.Name)
+        && card.CardCount <= Costs(card.Name).LevelUpCardCount[0].Sum();
+
+    /// <summary>
+    /// Why the owner could not have made the layout in the editor: a card that they do not hold or at a level above
+    /// theirs, or more than the defence population of their level. Null when they could.
+    /// </summary>
+    public string? FindOwnerFault(string? text, int level, IReadOnlyList<Card> cards)
+    {
+        var (layout, fault) = Read(text);
+        if (layout == null)
+            return fault;
+
+        var held = cards.ToDictionary(card => card.Name, card => card.Level);
+        foreach (var info in layout.Infos.Where(info => info.Name != UnitNameString.ArmyBase && !FormationGrid.IsBlock(info.Name)))
+        {
+            if (!held.TryGetValue(info.Name, out int most))
+                return $"Layout has {info.Name}, a card that its owner does not hold";
+            if (info.Lv > most)
+                return $"Layout has {info.Name} at level {info.Lv}, above its owner's {most}";
+        }
+
+        int population = layout.CalcPopulationAndScore(Cfg).population;
+        int allowed = Cfg.BattleGrowthCfg.CalcDefencePopulation(level);
+        return population <= allowed ? null : $"Layout has a population of {population}, above its owner's {allowed}";
+    }
+
     public int LevelOf(List<Card> cards) => _levels.CalcLevel(cards.Select(card => (card.Name, card.Level))).level;
 
     /// <summary>What the cards are worth by the rule of the player's record: the copies spent and held.</summary>
     public int TrophiesOf(List<Card> cards) => TrophyRule.TrophiesWorth(cards.Sum(card =>
-        Cfg.CardQualityCfg[CardQualityName.Of(Cfg.UnitCfg[card.Name].Quality)].CardsSpentBelow(card.Grade, card.Level)
-        + card.CardCount));
+        Costs(card.Name).CardsSpentBelow(card.Grade, card.Level) + card.CardCount));
 
     /// <summary>Why no battle could be fought on the layout; null when one can.</summary>
     public string? FindFault(string? text) => Read(text).fault;
@@ -87,6 +116,8 @@ public sealed class GameContent
             .Count(i => i != FormationArchive.EmptyTile && layout.IndexToName(i) == UnitNameString.ArmyBase);
         return bases == 1 ? (layout, null) : (null, "Layout needs exactly one army base");
     }
+
+    private CardQualityAssetItem Costs(string card) => Cfg.CardQualityCfg[CardQualityName.Of(Cfg.UnitCfg[card].Quality)];
 
     private UnitAssetItem? FindUnit(string? name) => name != null && Cfg.UnitCfg.HasName(name) ? Cfg.UnitCfg[name] : null;
 }

@@ -38,6 +38,34 @@ internal sealed partial class Database
 
     public void SetTrophies(int id, int count) => Execute("UPDATE players SET trophies = $2 WHERE id = $1", id, count);
 
+    /// <summary>The highest count that the player could hold, and since when; no count for a player from before.</summary>
+    public (int? Count, DateTimeOffset Since) Ceiling(int id) => Query(
+        "SELECT ceiling, ceiling_since FROM players WHERE id = $1",
+        row => (row.IsDBNull(0) ? (int?)null : row.GetInt32(0), DateTimeOffset.FromUnixTimeMilliseconds(row.GetInt64(1))),
+        id).Single();
+
+    public void SetCeiling(int id, int count, DateTimeOffset since) => Execute(
+        "UPDATE players SET ceiling = $2, ceiling_since = $3 WHERE id = $1", id, count, since.ToUnixTimeMilliseconds());
+
+    /// <param name="most">Above which the ceiling never goes.</param>
+    public void RaiseCeiling(int id, int by, int most) =>
+        Execute("UPDATE players SET ceiling = min($3, ceiling + $2) WHERE id = $1", id, by, most);
+
+    /// <summary>What the player's defences have won since their game was last sent them, at login.</summary>
+    public int UnseenDefenceGains(int id) => (int)Number("""
+        SELECT coalesce(sum(max(0, json_extract(log, '$.DefenderTrophiesChange'))), 0) FROM battles
+        WHERE defender = $1 AND ticks > (SELECT seen_defences FROM players WHERE id = $1)
+        """, id);
+
+    public void SeeDefences(int id) => Execute("""
+        UPDATE players SET seen_defences = (SELECT coalesce(max(ticks), 0) FROM battles WHERE defender = $1)
+        WHERE id = $1
+        """, id);
+
+    /// <summary>The record that the player last sent; null for a computer.</summary>
+    public User? Record(int id) => Query("SELECT id, uuid, record FROM players WHERE id = $1 AND record IS NOT NULL",
+        ReadRecord, id).SingleOrDefault();
+
     public void SetRecord(int id, User user) => Execute(
         "UPDATE players SET level = $2, trophies = $3, version = $4, record = $5 WHERE id = $1",
         id, user.Level, user.Trophies, user.Version, user.SerializeToJson());

@@ -29,8 +29,8 @@ internal sealed partial class Database
 
     /// <summary>
     /// An offer counts the battles logged against it and keeps when a list last held it, as it stands for hours after
-    /// that: one kept from before offers had a time stands from the upgrade. A defender's losses of the last minutes are summed, and each attacker's logs taken are known by when they
-    /// were played.
+    /// that: one kept from before offers had a time stands from the upgrade. A defender's losses of the last minutes are
+    /// summed, and each attacker's logs taken are known by when they were played.
     /// </summary>
     private const string kBudgetedAndDeduplicated = """
         ALTER TABLE offers ADD COLUMN tries INTEGER NOT NULL DEFAULT 0;
@@ -47,6 +47,17 @@ internal sealed partial class Database
             digest BLOB NOT NULL,
             taken INTEGER NOT NULL,
             PRIMARY KEY (attacker, played));
+        """;
+
+    /// <summary>
+    /// With the offers' budget, in the same upgrade. A player's trophies rise only as fast as battles can be won from the count last taken: each keeps the highest
+    /// count that they could hold, and since when; a player from before starts at their count when they next claim one.
+    /// The defences that the player's game has been sent at login are those up to the time kept here.
+    /// </summary>
+    private const string kTrophyCeilings = """
+        ALTER TABLE players ADD COLUMN ceiling INTEGER;
+        ALTER TABLE players ADD COLUMN ceiling_since INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE players ADD COLUMN seen_defences INTEGER NOT NULL DEFAULT 0;
         PRAGMA user_version = 4;
         """;
 
@@ -59,7 +70,7 @@ internal sealed partial class Database
         if (version < 3)
             Execute(kPacedAndKeyedByPlayer);
         if (version < 4)
-            Execute(kBudgetedAndDeduplicated);
+            Execute(kBudgetedAndDeduplicated + kTrophyCeilings);
         return this;
     }
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Zeb.Brant.Server;
 
 /// <summary>Somebody in the ranking: a person, or a computer opponent.</summary>
@@ -15,9 +13,7 @@ public sealed record Player(int Id, string? Uuid, string? Nickname, int Level, i
     public static Player Computer(string nickname, int level, int trophies, string layout) =>
         new(0, null, nickname, level, trophies, layout);
 
-    public static int? IdIn(string? compositeName) =>
-        compositeName?.Split('#') is [var id, _, ..]
-        && int.TryParse(id, NumberStyles.None, CultureInfo.InvariantCulture, out int value) ? value : null;
+    public static int? IdIn(string? compositeName) => Rules.CompositeName.IdOf(compositeName);
 }
 
 /// <summary>A defender as offered to an attacker: their level, trophies and layout then, and when.</summary>

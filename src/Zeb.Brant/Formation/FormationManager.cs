@@ -59,8 +59,11 @@ public sealed partial class FormationManager : NuvoSingleton<FormationManager>, 
         float score = archive.CalcPopulationAndScore().score;
         var layout = new Com.Rec.DefenceLayout { LayoutData = archive.ToYaml(), Score = score };
         _userRecord.API_Formation_SaveUserDefence(layout);
-        Http.Instance.Post(SrvCfg.Instance.BaseUrl, MsgType.Client_UploadDefenceLayout,
-            new MsgClient.UploadUserDefenceLayoutReq(layout.ToEntity()));
+
+        // The server holds a layout to the cards and level of the record that it has, so the record that holds them
+        // goes first: an upgrade just made is in it. Offline, the record brings the layout when it is next sent.
+        GameManager.Instance.UploadRecordThen(() => Http.Instance.Post(SrvCfg.Instance.BaseUrl,
+            MsgType.Client_UploadDefenceLayout, new MsgClient.UploadUserDefenceLayoutReq(layout.ToEntity())));
     }
 
     protected override void Start()

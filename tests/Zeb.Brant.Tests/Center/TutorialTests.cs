@@ -85,4 +85,88 @@ public sealed class TutorialTests
         static bool IsFirstLogin((HttpCall Call, HttpReply Reply) answer) =>
             answer is { Reply: { Status: 409, Text: "\"LoginReq_ShouldAttachRecord\"" } };
     }
+
+    /// <summary>
+    /// What the server takes of a player is bounded by what it has taken before: the trophies of the tutorial, a layout
+    /// of a card just upgraded, and a defender met once more after changing their name, who has been fought already.
+    /// </summary>
+    [Fact]
+    public void The_server_takes_a_layout_right_after_an_upgrade_and_battles_against_a_defender_who_was_renamed()
+    {
+        using var game = Game.Start(Players.New, new GameOptions { FirstScene = GameCatalog.FirstScene });
+        var player = new Newcomer(game);
+        var refused = new List<string>();
+        player.PlayUntil(() => game.Scene == SceneType.Center && game.Record.User.NewUserStage == LessonStage.Defence);
+        Battles(1);
+
+        var marine = game.Record.CardInfo.GetCard(UnitNameString.Marine);
+        marine.CardCount = marine.CardNeededForLevel(marine.Level);
+        game.Record.API_PlayInfo_SetCoin(marine.CoinNeededForUpgrade());
+        game.Tap("NavCard").Tap("CardFrame_Marine").Wait(0.5).Tap("UpgradeBtn").WaitFor("Tap to continue")
+            .Tap("CardUpgradePage/Backdrop").Tap("NavHome");
+        game.OpenEditor().Place(UnitNameString.Marine, Enumerable.Range(45, Half(game))).Tap("FinishBtn").WaitFor("Saved")
+            .WaitFor(SceneType.Center).Wait(2);
+        Assert.Equal(marine.Level, LayoutCheck.TryRead(game.Record.DefenceLayout.LayoutData, "the player")!.Infos
+            .Single(info => info.Name == UnitNameString.Marine).Lv);
+
+        // A defender as near in trophies as can be, and far from every computer opponent, whom the next battle meets.
+        string rival = "";
+        int trophies = 5000;
+        game.Record.API_PlayInfo_SetTrophies(trophies);
+        game.Server.HasPlayed(game.Record.User.Uuid, trophies);
+        Restart(() =>
+        {
+            using var other = Game.Start(Players.Veteran with { Nickname = "Merlin", Trophies = trophies },
+                new GameOptions { Server = game.Server });
+            other.OpenEditor().Place(UnitNameString.Marine, Enumerable.Range(45, Half(other))).Tap("FinishBtn").WaitFor("Saved").WaitFor(SceneType.Center).Wait(2);
+            rival = other.Record.User.Uuid;
+        });
+        Battles(1);
+        Assert.EndsWith("#Merlin", game.Record.Play.BattleLogInfo.AttackLogs[^1].DefenderName);
+
+        // Renamed, and as near as before: still the defender already fought.
+        trophies = game.Record.User.Trophies;
+        Restart(() =>
+        {
+            game.Server.HasPlayed(rival, trophies);
+            using var line = new TestTransport(game.Server.Url);
+            var login = Send(line, MsgType.Client_Login, null, new MsgClient.LoginReq(rival, "Desk", null));
+            Send(line, MsgType.Client_ModifyNickname, login.DeserializeJson<MsgClient.LoginResp>()!.Token,
+                new MsgClient.ModifyNicknameReq("Morgana"));
+        });
+        Battles(3);
+        Keep();
+        Assert.True(refused.Count == 0, string.Join("\n", refused));
+        Assert.DoesNotContain(game.Record.Play.BattleLogInfo.AttackLogs.TakeLast(3), log => log.DefenderName!.EndsWith("#Morgana"));
+
+        void Battles(int count)
+        {
+            int sent = game.Sent(MsgType.Client_SubmitBattleLog).Count;
+            player.PlayUntil(() => game.Scene == SceneType.Center && game.Sent(MsgType.Client_SubmitBattleLog).Count == sent + count);
+            game.Wait(1);
+        }
+
+        // Each start of the game has a line of its own.
+        void Restart(Action whileClosed)
+        {
+            Keep();
+            game.Restart(whileClosed).Wait(2);
+        }
+
+        void Keep() => refused.AddRange(game.Net.Answered
+            .Where(answer => answer.Reply.Error != null && answer.Reply is not { Status: 409, Text: "\"LoginReq_ShouldAttachRecord\"" })
+            .Select(answer => $"{answer.Call.Url}: {answer.Reply.Text}"));
+
+        // As many squads of marines as fill half of the population, which a layout needs at least.
+        static int Half(Game game) => (int)Math.Ceiling(game.Record.DefencePopulation / 2.0 / 8);
+
+        static string Send(TestTransport line, string operation, string? token, object body)
+        {
+            Dictionary<string, string> headers = token == null ? [] : new() { ["Authorization"] = "Bearer " + token };
+            var call = new HttpCall("POST", $"{line.BaseUrl}/{operation}", headers, body.SerializeToJson(), TimeSpan.FromSeconds(10));
+            var reply = line.Send(call).Result;
+            Assert.Equal(200, reply.Status);
+            return reply.Text;
+        }
+    }
 }

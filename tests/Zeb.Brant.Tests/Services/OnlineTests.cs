@@ -110,6 +110,7 @@ public sealed class OnlineTests : IDisposable
     {
         // Beyond every computer opponent, so that the two players are each other's nearest.
         _game.Record.API_PlayInfo_SetTrophies(9000);
+        _game.Server.HasPlayed(_game.Record.User.Uuid, 9000);
         _game.Record.API_Formation_SaveUserDefence(new() { LayoutData = StageManager.Instance.NewUserGuideStages[0] });
         _game.Wait(1.2).Restart(whileClosed: () =>
         {
@@ -146,6 +147,7 @@ public sealed class OnlineTests : IDisposable
     public void Each_ended_season_pays_by_rank_once_even_when_never_claimed()
     {
         _game.Record.API_PlayInfo_SetTrophies(9000);
+        _game.Server.HasPlayed(_game.Record.User.Uuid, 9000);
         _game.Restart();
         int prize = CfgAssetManager.Instance.RewardsCfg.Season[0].Amount;
         Assert.Null(_game.Record.Play.ArenaSeasonReward);

@@ -153,6 +153,10 @@ public sealed partial class Game : IDisposable
             StartUp.Ensure();
             Log.AssertNoExceptions();
             player.ApplyTo(Record);
+
+            // A player who has won trophies has won them on this server, which remembers what it took.
+            if (!_options.IsOffline && Record.User.Trophies > 0)
+                Server.HasPlayed(Record.User.Uuid, Record.User.Trophies);
         }
         _options.BeforeFirstFrame?.Invoke(this);
         Runtime.Scenes.Load(_options.FirstScene);

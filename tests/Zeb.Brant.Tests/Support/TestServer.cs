@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Time.Testing;
 using Zeb.Brant.Server;
 
@@ -37,6 +38,22 @@ public sealed class TestServer : IDisposable
     {
         lock (_players)
             _players.Add(playedSeconds);
+    }
+
+    /// <summary>Makes the player known, as though their latest record had just told the trophies.</summary>
+    public void HasPlayed(string uuid, int trophies)
+    {
+        using var db = new SqliteConnection($"Data Source={Options.DatabasePath};Pooling=false");
+        db.Open();
+        using var command = new SqliteCommand("""
+            INSERT INTO players (uuid, trophies, ceiling, ceiling_since) VALUES ($1, $2, $3, $4)
+            ON CONFLICT (uuid) DO UPDATE SET trophies = $2, ceiling = $3, ceiling_since = $4
+            """, db);
+        command.Parameters.AddWithValue("$1", uuid);
+        command.Parameters.AddWithValue("$2", trophies);
+        command.Parameters.AddWithValue("$3", trophies + TrophyRule.GivenUp(TrophyRule.LargestStake) + TrophyRule.LargestStake);
+        command.Parameters.AddWithValue("$4", Options.Clock.GetUtcNow().ToUnixTimeMilliseconds());
+        command.ExecuteNonQuery();
     }
 
     /// <summary>Comes back at the same address with the same database.</summary>

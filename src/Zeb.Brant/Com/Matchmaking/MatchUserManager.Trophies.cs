@@ -2,8 +2,6 @@ namespace Zeb.Brant.Com;
 
 public sealed partial class MatchUserManager
 {
-    private const int kTutorialGain = 20;
-
     private int _trophiesLossWhenLose;
 
     public int TrophiesGainWhenWin { get; private set; }
@@ -18,7 +16,7 @@ public sealed partial class MatchUserManager
         int trophies = Record.User.Trophies;
         (TrophiesGainWhenWin, _trophiesLossWhenLose) = Record.User.NewUserStage > stages.Count
             ? TrophyRule.CalcWillChangedTrophies(trophies, Opponent.Trophies)
-            : (kTutorialGain, 0);
+            : (TrophyRule.TutorialGain, 0);
 
         int left = Math.Max(0, trophies - TrophyRule.GivenUp(_trophiesLossWhenLose));
         PreDeductedTrophies = trophies - left;
@@ -58,7 +56,9 @@ public sealed partial class MatchUserManager
     private void CountRealBattle()
     {
         string name = Opponent.RealCompositeName;
-        if (_realUserMatchInfoAsset.MatchInfos.Find(info => info.Layout?.CompositeName == name) is not { } played)
+        string owner = OwnerOf(name);
+        if (_realUserMatchInfoAsset.MatchInfos.Find(info => info.Layout?.CompositeName is { } other && OwnerOf(other) == owner)
+            is not { } played)
         {
             Log.W($"没找到这个名字的 MatchedUser -> {name}, 可能是因为拉取新的 Users Layout, 覆盖了之前的 matchedInfoAsset,待观察!");
             return;

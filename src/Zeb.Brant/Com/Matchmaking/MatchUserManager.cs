@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zeb.Brant.Com;
 
 /// <summary>Picks the opponent of every attack, and settles the trophies that the attack wins or loses.</summary>
@@ -63,11 +65,13 @@ public sealed partial class MatchUserManager
     /// <summary>Takes the nearest owner not yet played. False when no usable layout is stored.</summary>
     public bool MatchRealUser(int userTrophies, int changeUnitsLevelDelta)
     {
+        // An owner is known by id, as the server knows them: a new nickname is the same owner, played or not.
         var played = _defenceLayoutUsedCountAsset.CompositeNames;
+        var playedOwners = played.Select(OwnerOf).ToHashSet();
         var (owner, archive) = _realUserMatchInfoAsset.MatchInfos
             .Select(info => info.Layout)
             .Where(layout => layout?.CompositeName != null)
-            .OrderBy(layout => played.Contains(layout.CompositeName))
+            .OrderBy(layout => playedOwners.Contains(OwnerOf(layout.CompositeName)))
             .ThenBy(layout => Math.Abs((long)layout.Trophies - userTrophies))
             .Select(layout => (Owner: layout, Archive: LayoutCheck.TryRead(layout.LayoutData, layout.CompositeName)))
             .FirstOrDefault(candidate => candidate.Archive != null);
@@ -87,12 +91,16 @@ public sealed partial class MatchUserManager
         };
 
         // A played owner comes first only when all have been played: a new round begins.
-        if (played.Contains(owner.CompositeName))
+        if (playedOwners.Contains(OwnerOf(owner.CompositeName)))
             played.Clear();
         played.Add(owner.CompositeName);
         SaveToDefneceLayoutUsedCountFile();
         return true;
     }
+
+    /// <summary>The owner's id, or the whole name where it holds none.</summary>
+    private static string OwnerOf(string compositeName) =>
+        CompositeName.IdOf(compositeName)?.ToString(CultureInfo.InvariantCulture) ?? compositeName;
 
     public void SaveToRemoteMatchFile() => _remoteMatchFile.Save(_realUserMatchInfoAsset);
 

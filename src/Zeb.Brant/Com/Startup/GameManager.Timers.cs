@@ -79,6 +79,13 @@ public sealed partial class GameManager
         Http.Instance.Post(SrvCfg.Instance.BaseUrl, MsgType.Client_UploadRecord, request, null, null);
     }
 
+    /// <summary>Sends the record now, and runs <paramref name="next"/> once the server has answered it either way.</summary>
+    public void UploadRecordThen(Action next)
+    {
+        var request = new MsgClient.UploadRecordReq(UserRecord.ToStringDict(), "Default");
+        Http.Instance.Post(SrvCfg.Instance.BaseUrl, MsgType.Client_UploadRecord, request, _ => next(), _ => next());
+    }
+
     private void ScheduleFetchOpponentDefencelayouts()
     {
         _fetchRequest = FetchOpponents(_ => FetchAgainIn(kFetchDelayAfterSuccess), _ => FetchAgainIn(kFetchDelayAfterError));

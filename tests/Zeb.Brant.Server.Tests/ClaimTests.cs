@@ -1,0 +1,201 @@
+using Zeb.Brant.Rules.Entities;
+
+namespace Zeb.Brant.Server.Tests;
+
+/// <summary>What a player says of themselves: their trophies, level, cards and layout.</summary>
+public sealed class ClaimTests : IDisposable
+{
+    private static readonly TimeSpan kShortestWin = TimeSpan.FromSeconds(7);
+    private static readonly int kSwing = TrophyRule.GivenUp(TrophyRule.LargestStake) + TrophyRule.LargestStake;
+
+    private readonly Rig _rig = new();
+
+    public void Dispose() => _rig.Dispose();
+
+    [Fact]
+    public void What_no_game_could_make_is_refused_with_its_reason_and_nobody_is_shown_it()
+    {
+        var (ada, bob) = (Newcomer(), Newcomer());
+        Assert.Equal(200, ada.UploadLayout(Rig.Layout()).Status);
+        var offered = bob.Opponents().Single(other => other.CompositeName == $"{ada.Id}#");
+        string marines = Marines(80, level: 10);
+
+        (string Reason, Func<HttpReply> Send)[] cases =
+        [
+            ("Level above what the cards make", () => Upload(ada, user => user.Level = int.MaxValue)),
+            ("Cards missing, unknown, or beyond the tables", () => Upload(ada, _ => ada.Cards[0].Level = 999)),
+            ("Cards missing, unknown, or beyond the tables", () => Upload(ada, _ => ada.Cards[0].Name = "Dragon")),
+            ("Cards missing, unknown, or beyond the tables", () => Upload(ada, _ => ada.Cards[0].CardCount = 1_000_000)),
+            ("A card held twice", () => Upload(ada, _ => ada.Cards.Add(Marine(level: 1)))),
+            ("Trophies rise faster than battles can be won: 1000000, above 28", () => Upload(ada, user => user.Trophies = 1_000_000)),
+            ("Layout has Marine at level 10, above its owner's 1", () => ada.UploadLayout(marines)),
+            ("Layout has Marine at level 10, above its owner's 1", () => Upload(ada, _ => { }, marines)),
+            ("Layout has a population of 640, above its owner's 30", () => ada.UploadLayout(Marines(80, level: 1))),
+            ("Layout has Guard, a card that its owner does not hold", () => ada.UploadLayout(Rig.Layout("Guard"))),
+            ("Trophies rise faster than battles can be won: 1000000, above 28", () =>
+            {
+                var defeat = Defeat(1_000_000, ada.Opponents()[0].CompositeName);
+                _rig.Clock.Advance(TimeSpan.FromSeconds(4));
+                return ada.Send(MsgType.Client_SubmitBattleLog, defeat);
+            }),
+        ];
+
+        Assert.All(cases, each =>
+        {
+            ada.Cards = [Marine(level: 1)];
+            var reply = each.Send();
+            Assert.Equal((400, $"\"{each.Reason}\""), (reply.Status, reply.Text));
+        });
+
+        var top = bob.Arena().ArenaRankingItems[0];
+        Assert.NotEqual(ada.Id, top.UserId);
+        Assert.Equal(3000, top.Score);
+        Assert.Equal(offered, bob.Opponents().Single(other => other.CompositeName == $"{ada.Id}#"));
+    }
+
+    [Fact]
+    public void Trophies_rise_by_the_largest_stake_for_each_shortest_win_and_never_above_the_top()
+    {
+        var ada = Newcomer();
+        Assert.Equal([200, 400], new[] { kSwing, kSwing + 1 }.Select(count => Upload(ada, user => user.Trophies = count).Status));
+
+        _rig.Clock.Advance(kShortestWin * 10);
+        int ceiling = kSwing + 10 * TrophyRule.LargestStake;
+        Assert.Equal([400, 200, 200], new[] { ceiling + 1, ceiling, kSwing }.Select(count => Upload(ada, user => user.Trophies = count).Status));
+
+        // A record brings the ceiling down to one battle above it: a client cannot bank what it did not claim.
+        Assert.Equal([400, 200], new[] { 2 * kSwing + 1, 2 * kSwing }.Select(count => Upload(ada, user => user.Trophies = count).Status));
+
+        var bob = _rig.Join(Player.MaxTrophies - 10);
+        var win = Win(Player.MaxTrophies - 10, bob.Opponents()[0].CompositeName);
+        Assert.Equal(400, Log(bob, win).Status);
+        Assert.Equal(Player.MaxTrophies - 10, ScoreOf(bob));
+    }
+
+    /// <summary>
+    /// The game's own orders: records while a battle's stake is taken, wins logged after the record that counts them,
+    /// battles played offline and logged in a burst, the tutorial's wins that no log tells, and defences won.
+    /// </summary>
+    [Fact]
+    public void The_game_is_taken_in_every_order_in_which_it_tells_its_trophies()
+    {
+        var ada = Newcomer();
+        foreach (int stage in Enumerable.Range(1, 3))
+        {
+            _rig.Clock.Advance(TimeSpan.FromSeconds(20));
+            Assert.Equal(200, Upload(ada, user => user.Trophies = stage * TrophyRule.TutorialGain).Status);
+        }
+
+        // During a battle the record holds the count less the stake; the win gives it back with the gain.
+        var list = ada.Opponents();
+        int before = ada.User.Trophies;
+        var first = Win(before - TrophyRule.GivenUp(TrophyRule.LargestStake), list[0].CompositeName);
+        Assert.Equal(200, Upload(ada, user => user.Trophies = first.BattleLog.AttackerTrophies).Status);
+        Assert.Equal(200, Log(ada, first).Status);
+        int count = ScoreOf(ada);
+        Assert.InRange(count, before + 1, before + TrophyRule.LargestStake);
+
+        // Ten wins offline, then the record that counts them, then their logs in the order played.
+        var offline = new List<MsgClient.SubmitBattleLogReq>();
+        foreach (var other in list.Skip(1).Take(10))
+        {
+            var win = Win(count - TrophyRule.GivenUp(TrophyRule.CalcWillChangedTrophies(count, other.Trophies).Loss), other.CompositeName);
+            count = TrophyRule.TrophiesAfterWin(win.BattleLog.AttackerTrophies, other.Trophies);
+            offline.Add(win);
+            _rig.Clock.Advance(TimeSpan.FromSeconds(20));
+        }
+        Assert.Equal(200, Upload(ada, user => user.Trophies = count).Status);
+        Assert.All(offline, win => Assert.Equal(200, ada.Send(MsgType.Client_SubmitBattleLog, win).Status));
+        Assert.Equal(200, Upload(ada, user => user.Trophies = count).Status);
+
+        // Six attackers lose to Ada's layout while her game is away. It hears of them at its next login.
+        Assert.Equal(200, ada.UploadLayout(Rig.Layout()).Status);
+        int gained = Enumerable.Range(0, 6).Sum(_ =>
+        {
+            var attacker = _rig.Join(count);
+            var offer = attacker.Opponents().Single(other => other.CompositeName == $"{ada.Id}#");
+            Assert.Equal(200, Log(attacker, Defeat(count - 12, offer.CompositeName)).Status);
+            return TrophyRule.CalcWillChangedTrophies(count, offer.Trophies).Loss;
+        });
+        ada.LogIn(ada.Record(Rig.Layout()));
+        ada.User.Trophies = count + gained;
+        Assert.Equal(200, ada.Send(MsgType.Client_UploadRecord, new MsgClient.UploadRecordReq(ada.Record(Rig.Layout()))).Status);
+        Assert.Equal(count + gained, ScoreOf(ada));
+    }
+
+    /// <summary>A stranger's login is never refused for its trophies, or there would be no account to climb with.</summary>
+    [Fact]
+    public void A_stranger_is_ranked_no_higher_than_their_cards_are_worth_and_climbs_from_there()
+    {
+        var cards = new List<Card> { Marine(level: 5) };
+        int worth = Rig.Content.TrophiesOf(cards);
+        Assert.InRange(worth, kSwing + 1, 1000);
+
+        var stranger = new Caller(_rig, new User { Uuid = Guid.NewGuid().ToString(), Level = 1, Trophies = worth + 100 })
+        {
+            Cards = cards,
+        };
+        stranger.LogIn(stranger.Record());
+        Assert.Equal(worth, ScoreOf(stranger));
+
+        var early = stranger.Send(MsgType.Client_UploadRecord, new MsgClient.UploadRecordReq(stranger.Record()));
+        Assert.Equal((400, $"\"Trophies rise faster than battles can be won: {worth + 100}, above {worth}\""),
+            (early.Status, early.Text));
+        _rig.Clock.Advance(kShortestWin * 7);
+        Assert.Equal(200, stranger.Send(MsgType.Client_UploadRecord, new MsgClient.UploadRecordReq(stranger.Record())).Status);
+        Assert.Equal(worth + 100, ScoreOf(stranger));
+    }
+
+    /// <summary>A player as the game makes one: the first card, and none of its trophies yet.</summary>
+    private Caller Newcomer()
+    {
+        var user = new User { Uuid = Guid.NewGuid().ToString(), Level = 1 };
+        var caller = new Caller(_rig, user) { Cards = [Marine(level: 1)] };
+        caller.LogIn(caller.Record());
+        return caller;
+    }
+
+    private static Card Marine(int level) => new() { Name = "Marine", Grade = 1, Level = level };
+
+    private static string Marines(int count, int level) =>
+        Rig.Layout(tiles: "0|" + string.Join('|', Enumerable.Repeat(2, count)), level: level);
+
+    /// <summary>Sends the player's record after the change, which stays only if it is taken.</summary>
+    private static HttpReply Upload(Caller player, Action<User> change, string layout = "")
+    {
+        var (trophies, level) = (player.User.Trophies, player.User.Level);
+        change(player.User);
+        var reply = player.Send(MsgType.Client_UploadRecord, new MsgClient.UploadRecordReq(player.Record(layout)));
+        if (reply.Status != 200)
+            (player.User.Trophies, player.User.Level) = (trophies, level);
+        return reply;
+    }
+
+    /// <summary>Logs the battle once it could have been played.</summary>
+    private HttpReply Log(Caller attacker, MsgClient.SubmitBattleLogReq log)
+    {
+        _rig.Clock.Advance(TimeSpan.FromSeconds(20));
+        return attacker.Send(MsgType.Client_SubmitBattleLog, log);
+    }
+
+    private MsgClient.SubmitBattleLogReq Defeat(int trophies, string defender) =>
+        new(Battle(trophies, -TrophyRule.GivenUp(TrophyRule.LargestStake), defender));
+
+    private MsgClient.SubmitBattleLogReq Win(int trophies, string defender) =>
+        new(Battle(trophies, TrophyRule.LargestStake, defender));
+
+    /// <summary>A battle that ends now, by the server's clock, as the game logs it.</summary>
+    private BattleLog Battle(int trophies, int change, string defender) => new()
+    {
+        Time = _rig.Clock.GetUtcNow().UtcDateTime,
+        AttackerLevel = 1,
+        AttackerCards = [new BattleLogCard { Name = "Marine", Level = 1, UnitCount = 6 }],
+        AttackerTrophies = trophies,
+        AttackerTrophiesChange = change,
+        DefenderName = defender,
+        DefenderCards = [],
+    };
+
+    /// <summary>The count by which the arena ranks the player.</summary>
+    private int ScoreOf(Caller player) => Convert.ToInt32(_rig.Sql($"SELECT trophies FROM players WHERE id = {player.Id}"));
+}
