@@ -4,7 +4,6 @@ namespace Zeb.Brant.Content;
 public static class StartUp
 {
     private const string kTutorialFolder = "Formations/NewUserGuide";
-    private const int kTutorialStages = 8;
 
     /// <summary>Puts the object into the running game, unless it is there already.</summary>
     public static void Ensure()
@@ -26,7 +25,7 @@ public static class StartUp
 
     private static StageManager Stages() => new()
     {
-        NewUserGuideStages = [.. Enumerable.Range(1, kTutorialStages).Select(TutorialLayout)],
+        NewUserGuideStages = [.. Enumerable.Range(1, TrophyRule.TutorialBattles).Select(TutorialLayout)],
         MainStagesFolder = "Formations/MainStages",
         MainStageFileCountInEachSection = 10,
         MainStageSections = [.. Enum.GetValues<MapName>().Select(map => new StageSection($"{map}", map))],

@@ -270,18 +270,21 @@ public sealed class AccountTests : IDisposable
         Assert.Equal([200, 429], again);
     }
 
-    /// <summary>A server that has lost the player takes their trophies up to what their cards are worth.</summary>
+    /// <summary>
+    /// A server that has lost the player takes them back, ranked at what it can vouch for: their game is not refused, and
+    /// what it brought beyond that does not count.
+    /// </summary>
     [Fact]
     public void A_damaged_database_is_set_aside_and_the_record_brings_the_player_back()
     {
         var ada = _rig.Join(trophies: 4400);
-        ada.Cards.ForEach(card => card.CardCount = Rig.Content.Cfg.CardQualityCfg[CardQualityName.Of(
-            Rig.Content.Cfg.UnitCfg[card.Name].Quality)].LevelUpCardCount[0].Sum());
-        Assert.InRange(Rig.Content.TrophiesOf(ada.Cards), 4400, 4500);
         _rig.Restart(() => File.WriteAllText(_rig.Options.DatabasePath, new string('?', 5000)));
 
         ada.LogIn(ada.Record());
-        Assert.Equal(1, ada.Arena().UserRanking);
+        Assert.Equal(200, ada.Send(MsgType.Client_UploadRecord, new MsgClient.UploadRecordReq(ada.Record())).Status);
+        int least = TrophyRule.TutorialBattles * TrophyRule.TutorialGain + TrophyRule.GivenUp(TrophyRule.LargestStake)
+            + TrophyRule.LargestStake;
+        Assert.Equal((long)least, _rig.Sql($"SELECT trophies FROM players WHERE uuid = '{ada.User.Uuid}'"));
         Assert.Equal([_rig.Options.DatabasePath + ".damaged-1"], Directory.GetFiles(_rig.Options.DataFolder, "*damaged*"));
     }
 

@@ -5,8 +5,10 @@ namespace Zeb.Brant.Server.Tests;
 /// <summary>What a player says of themselves: their trophies, level, cards and layout.</summary>
 public sealed class ClaimTests : IDisposable
 {
-    private static readonly TimeSpan kShortestWin = TimeSpan.FromSeconds(7);
     private static readonly int kSwing = TrophyRule.GivenUp(TrophyRule.LargestStake) + TrophyRule.LargestStake;
+
+    /// <summary>What the tutorial's wins bring, which no log tells, with one battle's swing.</summary>
+    private static readonly int kLeast = TrophyRule.TutorialBattles * TrophyRule.TutorialGain + kSwing;
 
     private readonly Rig _rig = new();
 
@@ -27,12 +29,12 @@ public sealed class ClaimTests : IDisposable
             ("Cards missing, unknown, or beyond the tables", () => Upload(ada, _ => ada.Cards[0].Name = "Dragon")),
             ("Cards missing, unknown, or beyond the tables", () => Upload(ada, _ => ada.Cards[0].CardCount = 1_000_000)),
             ("A card held twice", () => Upload(ada, _ => ada.Cards.Add(Marine(level: 1)))),
-            ("Trophies rise faster than battles can be won: 1000000, above 28", () => Upload(ada, user => user.Trophies = 1_000_000)),
+            ($"Trophies rise faster than battles can be won: 1000000, above {kLeast}", () => Upload(ada, user => user.Trophies = 1_000_000)),
             ("Layout has Marine at level 10, above its owner's 1", () => ada.UploadLayout(marines)),
             ("Layout has Marine at level 10, above its owner's 1", () => Upload(ada, _ => { }, marines)),
             ("Layout has a population of 640, above its owner's 30", () => ada.UploadLayout(Marines(80, level: 1))),
             ("Layout has Guard, a card that its owner does not hold", () => ada.UploadLayout(Rig.Layout("Guard"))),
-            ("Trophies rise faster than battles can be won: 1000000, above 28", () =>
+            ($"Trophies rise faster than battles can be won: 1000000, above {kLeast}", () =>
             {
                 var defeat = Defeat(1_000_000, ada.Opponents()[0].CompositeName);
                 _rig.Clock.Advance(TimeSpan.FromSeconds(4));
@@ -54,17 +56,28 @@ public sealed class ClaimTests : IDisposable
     }
 
     [Fact]
-    public void Trophies_rise_by_the_largest_stake_for_each_shortest_win_and_never_above_the_top()
+    public void Trophies_rise_by_the_largest_stake_for_each_win_taken_never_by_time_alone_and_never_above_the_top()
     {
         var ada = Newcomer();
-        Assert.Equal([200, 400], new[] { kSwing, kSwing + 1 }.Select(count => Upload(ada, user => user.Trophies = count).Status));
+        Assert.Equal([200, 400], new[] { kLeast, kLeast + 1 }.Select(count => Upload(ada, user => user.Trophies = count).Status));
 
-        _rig.Clock.Advance(kShortestWin * 10);
-        int ceiling = kSwing + 10 * TrophyRule.LargestStake;
-        Assert.Equal([400, 200, 200], new[] { ceiling + 1, ceiling, kSwing }.Select(count => Upload(ada, user => user.Trophies = count).Status));
+        // An account left idle banks nothing.
+        _rig.Clock.Advance(TimeSpan.FromDays(2));
+        Assert.Equal(400, Upload(ada, user => user.Trophies = kLeast + 1).Status);
+
+        int count = kLeast;
+        foreach (var other in ada.Opponents().Take(3))
+        {
+            var taken = Win(count - TrophyRule.GivenUp(TrophyRule.CalcWillChangedTrophies(count, other.Trophies).Loss), other.CompositeName);
+            count = TrophyRule.TrophiesAfterWin(taken.BattleLog.AttackerTrophies, other.Trophies);
+            Assert.Equal(200, Log(ada, taken).Status);
+        }
+        int ceiling = kLeast + 3 * TrophyRule.LargestStake;
+        Assert.Equal([400, 200], new[] { ceiling + 1, ceiling }.Select(count => Upload(ada, user => user.Trophies = count).Status));
 
         // A record brings the ceiling down to one battle above it: a client cannot bank what it did not claim.
-        Assert.Equal([400, 200], new[] { 2 * kSwing + 1, 2 * kSwing }.Select(count => Upload(ada, user => user.Trophies = count).Status));
+        Assert.Equal(200, Upload(ada, user => user.Trophies = kLeast).Status);
+        Assert.Equal([400, 200], new[] { kLeast + kSwing + 1, kLeast + kSwing }.Select(count => Upload(ada, user => user.Trophies = count).Status));
 
         var bob = _rig.Join(Player.MaxTrophies - 10);
         var win = Win(Player.MaxTrophies - 10, bob.Opponents()[0].CompositeName);
@@ -73,8 +86,8 @@ public sealed class ClaimTests : IDisposable
     }
 
     /// <summary>
-    /// The game's own orders: records while a battle's stake is taken, wins logged after the record that counts them,
-    /// battles played offline and logged in a burst, the tutorial's wins that no log tells, and defences won.
+    /// The game's own orders: records while a battle's stake is taken, battles played offline and logged in a burst after
+    /// the login that carries the record that counts them, the tutorial's wins that no log tells, and defences won.
     /// </summary>
     [Fact]
     public void The_game_is_taken_in_every_order_in_which_it_tells_its_trophies()
@@ -95,7 +108,8 @@ public sealed class ClaimTests : IDisposable
         int count = ScoreOf(ada);
         Assert.InRange(count, before + 1, before + TrophyRule.LargestStake);
 
-        // Ten wins offline, then the record that counts them, then their logs in the order played.
+        // Ten wins offline; the game starts again, and its login carries the record that counts them. Their logs follow
+        // in the order played, and the record waits for them.
         var offline = new List<MsgClient.SubmitBattleLogReq>();
         foreach (var other in list.Skip(1).Take(10))
         {
@@ -104,9 +118,11 @@ public sealed class ClaimTests : IDisposable
             offline.Add(win);
             _rig.Clock.Advance(TimeSpan.FromSeconds(20));
         }
-        Assert.Equal(200, Upload(ada, user => user.Trophies = count).Status);
+        ada.User.Trophies = count;
+        ada.LogIn(ada.Record());
         Assert.All(offline, win => Assert.Equal(200, ada.Send(MsgType.Client_SubmitBattleLog, win).Status));
         Assert.Equal(200, Upload(ada, user => user.Trophies = count).Status);
+        Assert.Equal(count, ScoreOf(ada));
 
         // Six attackers lose to Ada's layout while her game is away. It hears of them at its next login.
         Assert.Equal(200, ada.UploadLayout(Rig.Layout()).Status);
@@ -123,27 +139,27 @@ public sealed class ClaimTests : IDisposable
         Assert.Equal(count + gained, ScoreOf(ada));
     }
 
-    /// <summary>A stranger's login is never refused for its trophies, or there would be no account to climb with.</summary>
+    /// <summary>
+    /// A stranger's login is never refused for its trophies, or there would be no account to climb with: it is ranked at
+    /// what the server can vouch for, whatever its cards, and climbs from there by the wins that it logs.
+    /// </summary>
     [Fact]
-    public void A_stranger_is_ranked_no_higher_than_their_cards_are_worth_and_climbs_from_there()
+    public void A_stranger_is_ranked_at_what_the_server_can_vouch_for_and_climbs_from_there()
     {
-        var cards = new List<Card> { Marine(level: 5) };
-        int worth = Rig.Content.TrophiesOf(cards);
-        Assert.InRange(worth, kSwing + 1, 1000);
-
-        var stranger = new Caller(_rig, new User { Uuid = Guid.NewGuid().ToString(), Level = 1, Trophies = worth + 100 })
+        var stranger = new Caller(_rig, new User { Uuid = Guid.NewGuid().ToString(), Level = 1, Trophies = 5000 })
         {
-            Cards = cards,
+            Cards = Rig.EveryCard(),
         };
         stranger.LogIn(stranger.Record());
-        Assert.Equal(worth, ScoreOf(stranger));
+        Assert.Equal(kLeast, ScoreOf(stranger));
 
-        var early = stranger.Send(MsgType.Client_UploadRecord, new MsgClient.UploadRecordReq(stranger.Record()));
-        Assert.Equal((400, $"\"Trophies rise faster than battles can be won: {worth + 100}, above {worth}\""),
-            (early.Status, early.Text));
-        _rig.Clock.Advance(kShortestWin * 7);
         Assert.Equal(200, stranger.Send(MsgType.Client_UploadRecord, new MsgClient.UploadRecordReq(stranger.Record())).Status);
-        Assert.Equal(worth + 100, ScoreOf(stranger));
+        Assert.Equal(kLeast, ScoreOf(stranger));
+        Assert.Equal(400, Upload(stranger, user => user.Trophies = 5001).Status);
+
+        var win = Win(5000 - TrophyRule.GivenUp(TrophyRule.LargestStake), stranger.Opponents()[0].CompositeName);
+        Assert.Equal(200, Log(stranger, win).Status);
+        Assert.InRange(ScoreOf(stranger), kLeast + 1, kLeast + TrophyRule.LargestStake);
     }
 
     /// <summary>A player as the game makes one: the first card, and none of its trophies yet.</summary>

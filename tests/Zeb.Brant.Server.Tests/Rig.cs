@@ -40,7 +40,7 @@ internal sealed class Rig : IDisposable
         ALTER TABLE offers DROP COLUMN tries;
         ALTER TABLE offers DROP COLUMN listed;
         ALTER TABLE players DROP COLUMN ceiling;
-        ALTER TABLE players DROP COLUMN ceiling_since;
+        ALTER TABLE players DROP COLUMN unvouched;
         ALTER TABLE players DROP COLUMN seen_defences;
         PRAGMA user_version = 3;
         """ + (version >= 3 ? "" : """
@@ -73,11 +73,14 @@ internal sealed class Rig : IDisposable
         return caller;
     }
 
-    /// <summary>Gives the player a count that they could have reached by battles long ago.</summary>
+    /// <summary>One battle's swing: the stake taken before it, and the largest gain.</summary>
+    private static readonly int kSwing = TrophyRule.GivenUp(TrophyRule.LargestStake) + TrophyRule.LargestStake;
+
+    /// <summary>Gives the player a count that they reached by battles long ago, as their latest record told it.</summary>
     public void HasPlayed(Caller player, int trophies)
     {
         player.User.Trophies = trophies;
-        Sql($"UPDATE players SET trophies = {trophies}, ceiling = {trophies}, ceiling_since = 0 WHERE id = {player.Id}");
+        Sql($"UPDATE players SET trophies = {trophies}, ceiling = {trophies + kSwing} WHERE id = {player.Id}");
     }
 
     public object? Sql(string sql)

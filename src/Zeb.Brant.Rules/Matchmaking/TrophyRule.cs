@@ -11,6 +11,9 @@ public static class TrophyRule
     /// <summary>What each won battle of the tutorial brings. Its defeats cost nothing.</summary>
     public const int TutorialGain = 20;
 
+    /// <summary>The tutorial's battles, against layouts of its own, which no server hears of.</summary>
+    public const int TutorialBattles = 8;
+
     /// <summary>The lead in trophies, either way, beyond which the stakes no longer change.</summary>
     private const int kDecisiveLead = 20;
 

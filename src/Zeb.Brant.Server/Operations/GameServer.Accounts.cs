@@ -14,6 +14,9 @@ internal sealed partial class GameServer
     /// </summary>
     private static readonly int kOneBattleSwing = TrophyRule.GivenUp(TrophyRule.LargestStake) + TrophyRule.LargestStake;
 
+    /// <summary>What the tutorial's wins bring, with one battle's swing: a ceiling never stands below it.</summary>
+    private static readonly int kLeastCeiling = TrophyRule.TutorialBattles * TrophyRule.TutorialGain + kOneBattleSwing;
+
     /// <summary>Of each player's play-log events and orders, the latest this many are kept.</summary>
     private const int kKeptReports = 1000;
 
@@ -42,7 +45,7 @@ internal sealed partial class GameServer
         if (record != null)
         {
             _limits.Take(Write.Record, id, request.Address);
-            StoreRecord(_db.Player(id), record, isFirst: known == null);
+            StoreRecord(_db.Player(id), record, known == null ? Claim.NewAccount : Claim.Login);
         }
 
         var logs = new BattleLogInfo
@@ -57,11 +60,11 @@ internal sealed partial class GameServer
             TrophiesChanged: 0, kInterstitialStartAtWinTimes);
     }
 
-    /// <summary>A new player starts with no trophies, and one battle's swing above them.</summary>
+    /// <summary>A new player starts with no trophies, and a ceiling of what the tutorial brings.</summary>
     private int AddPlayer(string uuid)
     {
         int id = _db.AddPlayer(uuid);
-        _db.SetCeiling(id, kOneBattleSwing, Now);
+        _db.SetCeiling(id, kLeastCeiling, unvouched: 0);
         return id;
     }
 
@@ -77,8 +80,8 @@ internal sealed partial class GameServer
     }
 
     /// <summary>What the record holds is the player's now, so its trophies also bring the player's ceiling down.</summary>
-    /// <param name="isFirst">Whether the record comes with the login that made the account.</param>
-    private void StoreRecord(Player player, User user, bool isFirst = false)
+    /// <param name="claim">How the record came: by itself, or with a login.</param>
+    private void StoreRecord(Player player, User user, Claim claim = Claim.Record)
     {
         // A layout saved while offline, or a name chosen before this server knew the player, comes only this way.
         var layout = user.DefenceLayout?.LayoutData;
@@ -87,7 +90,7 @@ internal sealed partial class GameServer
             throw Refusal.BadRequest(fault);
 
         _db.SetRecord(player.Id, user);
-        ClaimTrophies(player, user.Trophies, _content.TrophiesOf(user.CardInfo!.Cards), isFirst);
+        ClaimTrophies(player, user.Trophies, claim);
         if (hasLayout)
             _db.SetLayout(player.Id, layout!);
         if (player.Nickname == null && user.Nickname is { } name && IsAllowed(name) && IsFreeFor(player.Id, name))
@@ -106,36 +109,54 @@ internal sealed partial class GameServer
 
     /// <summary>
     /// Takes a count of the player's trophies, from a record or from a battle log, and refuses one that rises faster than
-    /// battles can be won. The ceiling rises by the largest stake for each shortest win since it was set, and stands
-    /// one battle's swing above the count of the latest record: the stake that was taken before a battle comes back
-    /// with the largest gain, so a record sent during a battle is followed by the win. The tutorial's wins bring less
-    /// than that swing each and take longer than the shortest win. A log may tell a battle played before the latest
-    /// record, so only a record brings the ceiling down; the defences that the player's game has not yet been sent at
-    /// login are still to come, and stay above it.
+    /// battles can be won. The ceiling rises only by what the server has seen won: the largest stake for each win that it
+    /// takes, and what the player's defences win. A record brings it down to one battle's swing above its count: the
+    /// stake that was taken before a battle comes back with the largest gain, so a record sent during a battle is followed
+    /// by the win. A log may tell a battle played before the latest record, offline, so only a record brings the ceiling
+    /// down; the defences that the player's game has not yet been sent at login are still to come, and stay above it.
+    /// Time alone raises nothing, so an idle account banks nothing. The tutorial's battles reach no server, so the
+    /// ceiling never stands below what its eight wins bring.
     /// </summary>
-    /// <param name="worth">
-    /// What the cards of a record are worth by the rule that ranks the computer opponents: a count that the game itself
-    /// gives to a player with those cards, as its developer tools do, and that a player whom this server has lost, as
-    /// after a damaged database, brings back. A few thousand for every card at the top level. Null for a log.
-    /// </param>
-    /// <param name="isFirst">
-    /// Ranks the first record of an account at the ceiling at most, rather than refusing it: a refused login would make
-    /// no account, so that a player who brings more than the server can vouch for would never get in. Their next records
-    /// are taken once battles could have won what they claim.
-    /// </param>
-    private void ClaimTrophies(Player player, int trophies, int? worth = null, bool isFirst = false)
+    private void ClaimTrophies(Player player, int trophies, Claim claim = Claim.Log)
     {
-        var (stored, since) = _db.Ceiling(player.Id);
-        var (ceiling, from) = stored is { } count ? Grown(count, since) : (player.Trophies + kOneBattleSwing, Now);
-        ceiling = Math.Min(Math.Max(ceiling, worth ?? 0), Player.MaxTrophies);
-        if (isFirst)
-            trophies = Math.Min(trophies, ceiling);
+        var (stored, unvouched) = _db.Ceiling(player.Id);
+        int ceiling = Math.Min(Math.Max(stored ?? player.Trophies + kOneBattleSwing, kLeastCeiling), Player.MaxTrophies);
+        trophies = Math.Max(0, trophies - unvouched);
+        if (trophies > ceiling && claim >= Claim.Login)
+        {
+            if (claim == Claim.NewAccount)
+                unvouched += trophies - ceiling;
+            trophies = ceiling;
+        }
         Refusal.Unless(trophies <= ceiling, $"Trophies rise faster than battles can be won: {trophies}, above {ceiling}");
 
-        if (worth != null)
+        if (claim != Claim.Log)
             ceiling = Math.Min(ceiling, trophies + kOneBattleSwing + _db.UnseenDefenceGains(player.Id));
-        _db.SetCeiling(player.Id, ceiling, from);
+        _db.SetCeiling(player.Id, ceiling, unvouched);
         _db.SetTrophies(player.Id, trophies);
+    }
+
+    /// <summary>Where a count of trophies comes from. One that comes with a login is ranked at the ceiling at most.</summary>
+    private enum Claim
+    {
+        /// <summary>A battle log's, which may tell a battle played before the latest record.</summary>
+        Log,
+
+        /// <summary>A record's, which is the player's count now.</summary>
+        Record,
+
+        /// <summary>
+        /// A login's record: a refused login would lock the player out, although the count may hold wins whose logs
+        /// come right after it.
+        /// </summary>
+        Login,
+
+        /// <summary>
+        /// The record of the login that makes the account: a player who brings more than the server can vouch for, as
+        /// after a damaged database, is ranked at the ceiling, and what they brought beyond it is kept apart, so that
+        /// their later counts are ranked without it.
+        /// </summary>
+        NewAccount,
     }
 
     /// <summary>A defender's count as the server changes it. Whatever their layout wins, their ceiling rises by too.</summary>
@@ -144,14 +165,6 @@ internal sealed partial class GameServer
         _db.SetTrophies(defender.Id, Math.Clamp(defender.Trophies + change, 0, Player.MaxTrophies));
         if (change > 0)
             _db.RaiseCeiling(defender.Id, change, Player.MaxTrophies);
-    }
-
-    /// <summary>The ceiling after as many of the shortest wins as have fitted since it was set, each at the largest stake.</summary>
-    private (int Count, DateTimeOffset Since) Grown(int count, DateTimeOffset since)
-    {
-        long wins = Math.Max(0, (Now - since).Ticks / kShortestWin.Ticks);
-        long grown = Math.Min(Player.MaxTrophies, count + wins * TrophyRule.LargestStake);
-        return ((int)grown, since + TimeSpan.FromTicks(wins * kShortestWin.Ticks));
     }
 
     private void ModifyNickname(int caller, MsgClient.ModifyNicknameReq change)

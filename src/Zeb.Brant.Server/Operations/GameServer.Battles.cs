@@ -105,7 +105,10 @@ internal sealed partial class GameServer
         // A retry costs its attacker a stake again, but an offer gains its defender a defence once.
         log.DefenderTrophiesChange = log.AttackerWin ? -TrophyRule.GivenUp(gain) : tries == 1 ? loss : 0;
 
-        // Both counts stand in the ranking until each player's next record replaces them.
+        // Both counts stand in the ranking until each player's next record replaces them. A win taken is one that the
+        // attacker's count may rise by.
+        if (log.AttackerWin)
+            _db.RaiseCeiling(caller, TrophyRule.LargestStake, Player.MaxTrophies);
         ClaimTrophies(attacker, log.AttackerWin
             ? TrophyRule.TrophiesAfterWin(log.AttackerTrophies, offered.Trophies)
             : log.AttackerTrophies);

@@ -38,14 +38,16 @@ internal sealed partial class Database
 
     public void SetTrophies(int id, int count) => Execute("UPDATE players SET trophies = $2 WHERE id = $1", id, count);
 
-    /// <summary>The highest count that the player could hold, and since when; no count for a player from before.</summary>
-    public (int? Count, DateTimeOffset Since) Ceiling(int id) => Query(
-        "SELECT ceiling, ceiling_since FROM players WHERE id = $1",
-        row => (row.IsDBNull(0) ? (int?)null : row.GetInt32(0), DateTimeOffset.FromUnixTimeMilliseconds(row.GetInt64(1))),
-        id).Single();
+    /// <summary>
+    /// The highest count that the player could hold, none for a player from before; and what their first record brought
+    /// beyond what the server could vouch for, which their counts are ranked without.
+    /// </summary>
+    public (int? Count, int Unvouched) Ceiling(int id) => Query(
+        "SELECT ceiling, unvouched FROM players WHERE id = $1",
+        row => (row.IsDBNull(0) ? (int?)null : row.GetInt32(0), row.GetInt32(1)), id).Single();
 
-    public void SetCeiling(int id, int count, DateTimeOffset since) => Execute(
-        "UPDATE players SET ceiling = $2, ceiling_since = $3 WHERE id = $1", id, count, since.ToUnixTimeMilliseconds());
+    public void SetCeiling(int id, int count, int unvouched) => Execute(
+        "UPDATE players SET ceiling = $2, unvouched = $3 WHERE id = $1", id, count, unvouched);
 
     /// <param name="most">Above which the ceiling never goes.</param>
     public void RaiseCeiling(int id, int by, int most) =>

@@ -50,13 +50,14 @@ internal sealed partial class Database
         """;
 
     /// <summary>
-    /// With the offers' budget, in the same upgrade. A player's trophies rise only as fast as battles can be won from the count last taken: each keeps the highest
-    /// count that they could hold, and since when; a player from before starts at their count when they next claim one.
+    /// With the offers' budget, in the same upgrade. A player's trophies rise only as fast as battles can be won from the
+    /// count last taken: each keeps the highest count that they could hold, and what their first record brought beyond
+    /// what the server could vouch for; a player from before starts at their count when they next claim one.
     /// The defences that the player's game has been sent at login are those up to the time kept here.
     /// </summary>
     private const string kTrophyCeilings = """
         ALTER TABLE players ADD COLUMN ceiling INTEGER;
-        ALTER TABLE players ADD COLUMN ceiling_since INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE players ADD COLUMN unvouched INTEGER NOT NULL DEFAULT 0;
         ALTER TABLE players ADD COLUMN seen_defences INTEGER NOT NULL DEFAULT 0;
         PRAGMA user_version = 4;
         """;

@@ -88,7 +88,13 @@ public sealed class DamagedSaveTests : IDisposable
         try
         {
             CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo("zh-CN");
-            _game.Restart(() => File.WriteAllText(_game.Data.PathOf(kFile), damaged)).WaitFor(title);
+            _game.Restart(() =>
+            {
+                File.WriteAllText(_game.Data.PathOf(kFile), damaged);
+
+                // With the last good copy beside it, the player and their language would be found again.
+                File.Delete(_game.Data.PathOf("Remote_LastGoodUserRecord.bin"));
+            }).WaitFor(title);
         }
         finally
         {

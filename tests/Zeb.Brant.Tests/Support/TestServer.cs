@@ -46,13 +46,12 @@ public sealed class TestServer : IDisposable
         using var db = new SqliteConnection($"Data Source={Options.DatabasePath};Pooling=false");
         db.Open();
         using var command = new SqliteCommand("""
-            INSERT INTO players (uuid, trophies, ceiling, ceiling_since) VALUES ($1, $2, $3, $4)
-            ON CONFLICT (uuid) DO UPDATE SET trophies = $2, ceiling = $3, ceiling_since = $4
+            INSERT INTO players (uuid, trophies, ceiling) VALUES ($1, $2, $3)
+            ON CONFLICT (uuid) DO UPDATE SET trophies = $2, ceiling = $3
             """, db);
         command.Parameters.AddWithValue("$1", uuid);
         command.Parameters.AddWithValue("$2", trophies);
         command.Parameters.AddWithValue("$3", trophies + TrophyRule.GivenUp(TrophyRule.LargestStake) + TrophyRule.LargestStake);
-        command.Parameters.AddWithValue("$4", Options.Clock.GetUtcNow().ToUnixTimeMilliseconds());
         command.ExecuteNonQuery();
     }
 

@@ -69,9 +69,15 @@ public sealed partial class GameManager
         ScheduleFetchOpponentDefencelayouts();
     }
 
+    /// <summary>
+    /// The server lets a player's trophies rise only by the wins that it has taken, so the record waits while battle logs
+    /// do: a record that counts wins played offline would otherwise come before their logs.
+    /// </summary>
+    private static bool LogsWait => BattleLogOutbox.Instance.Waiting.Count > 0;
+
     private void TryUploadRecord()
     {
-        if (UserRecord.ModifiedVersion == UserRecord_LastUploadVersion)
+        if (UserRecord.ModifiedVersion == UserRecord_LastUploadVersion || LogsWait)
             return;
 
         UserRecord_LastUploadVersion = UserRecord.ModifiedVersion;
@@ -80,11 +86,12 @@ public sealed partial class GameManager
     }
 
     /// <summary>Sends the record now, and runs <paramref name="next"/> once the server has answered it either way.</summary>
-    public void UploadRecordThen(Action next)
+    /// <remarks>Battle logs that wait are sent first.</remarks>
+    public void UploadRecordThen(Action next) => Keeper.Until(() => !LogsWait, () =>
     {
         var request = new MsgClient.UploadRecordReq(UserRecord.ToStringDict(), "Default");
         Http.Instance.Post(SrvCfg.Instance.BaseUrl, MsgType.Client_UploadRecord, request, _ => next(), _ => next());
-    }
+    });
 
     private void ScheduleFetchOpponentDefencelayouts()
     {
