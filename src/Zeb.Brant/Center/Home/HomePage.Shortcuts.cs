@@ -18,10 +18,14 @@ public sealed partial class HomePage
         Record.API_PlayInfo_SetCoin(50000);
         OpenChests(3000);
         var upload = new MsgClient.UploadRecordReq(Record.ToStringDict(), "Default");
-        Http.Instance.Post(SrvCfg.Instance.BaseUrl, MsgType.Client_UploadRecord, upload, _ =>
-            GameManager.FetchOpponents(
-                _ => Log.D("SetLevelMax, and FetchOpponentDefenceLayouts success"),
-                _ => Log.W("SetLevelMax, and FetchOpponentDefenceLayouts failed")));
+
+        // A server that bounds what players claim refuses trophies that no battle won, and lists opponents all the same.
+        Http.Instance.Post(SrvCfg.Instance.BaseUrl, MsgType.Client_UploadRecord, upload, _ => FetchOpponents(),
+            refusal =>
+            {
+                Log.W($"SetLevelMax: the server keeps its own count of the trophies: {refusal}");
+                FetchOpponents();
+            });
         Record.API_PlayInfo_SetCoin(1000);
         SceneUtils.Instance.LoadScene(SceneType.Center);
     }
@@ -38,4 +42,8 @@ public sealed partial class HomePage
         Record.Dev_GainCheset(ChestType.Normal, count);
         Record.API_PlayInfo_SetTrophies(Record.CardInfo.CalcTrophies());
     }
+
+    private static void FetchOpponents() => GameManager.FetchOpponents(
+        _ => Log.D("SetLevelMax, and FetchOpponentDefenceLayouts success"),
+        _ => Log.W("SetLevelMax, and FetchOpponentDefenceLayouts failed"));
 }
