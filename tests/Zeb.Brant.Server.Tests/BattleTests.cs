@@ -383,7 +383,7 @@ public sealed class BattleTests : IDisposable
         MoveTo(cleo, 0);
         for (int i = 0; i < 3; i++)
             Assert.DoesNotContain(ada.Opponents(), other => other.CompositeName.StartsWith($"{bob.Id}#"));
-        _rig.Clock.Advance(TimeSpan.FromHours(5));
+        _rig.Clock.Advance(TimeSpan.FromDays(3) - TimeSpan.FromHours(1));
         Assert.Equal(200, Fight(ada, bob));
 
         _rig.Clock.Advance(TimeSpan.FromHours(1));

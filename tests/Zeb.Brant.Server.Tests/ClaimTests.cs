@@ -29,7 +29,6 @@ public sealed class ClaimTests : IDisposable
             ("Cards missing, unknown, or beyond the tables", () => Upload(ada, _ => ada.Cards[0].Name = "Dragon")),
             ("Cards missing, unknown, or beyond the tables", () => Upload(ada, _ => ada.Cards[0].CardCount = 1_000_000)),
             ("A card held twice", () => Upload(ada, _ => ada.Cards.Add(Marine(level: 1)))),
-            ($"Trophies rise faster than battles can be won: 1000000, above {kLeast}", () => Upload(ada, user => user.Trophies = 1_000_000)),
             ("Layout has Marine at level 10, above its owner's 1", () => ada.UploadLayout(marines)),
             ("Layout has Marine at level 10, above its owner's 1", () => Upload(ada, _ => { }, marines)),
             ("Layout has a population of 640, above its owner's 30", () => ada.UploadLayout(Marines(80, level: 1))),
@@ -53,31 +52,41 @@ public sealed class ClaimTests : IDisposable
         Assert.NotEqual(ada.Id, top.UserId);
         Assert.Equal(3000, top.Score);
         Assert.Equal(offered, bob.Opponents().Single(other => other.CompositeName == $"{ada.Id}#"));
+
+        // A record is the player's own, but what it claims beyond the ceiling is never ranked.
+        Assert.Equal(200, Upload(ada, user => user.Trophies = 1_000_000).Status);
+        Assert.Equal(kLeast, ScoreOf(ada));
     }
 
     [Fact]
     public void Trophies_rise_by_the_largest_stake_for_each_win_taken_never_by_time_alone_and_never_above_the_top()
     {
         var ada = Newcomer();
-        Assert.Equal([200, 400], new[] { kLeast, kLeast + 1 }.Select(count => Upload(ada, user => user.Trophies = count).Status));
+        Assert.Equal(200, Upload(ada, user => user.Trophies = kLeast).Status);
+        Assert.Equal(kLeast, ScoreOf(ada));
 
-        // An account left idle banks nothing.
+        // An account left idle banks nothing: a log above the ceiling is refused.
         _rig.Clock.Advance(TimeSpan.FromDays(2));
-        Assert.Equal(400, Upload(ada, user => user.Trophies = kLeast + 1).Status);
+        var list = ada.Opponents();
+        var reply = Log(ada, Defeat(kLeast + 1, list[0].CompositeName));
+        Assert.Equal((400, $"\"Trophies rise faster than battles can be won: {kLeast + 1}, above {kLeast}\""), (reply.Status, reply.Text));
 
         int count = kLeast;
-        foreach (var other in ada.Opponents().Take(3))
+        foreach (var other in list.Take(3))
         {
             var taken = Win(count - TrophyRule.GivenUp(TrophyRule.CalcWillChangedTrophies(count, other.Trophies).Loss), other.CompositeName);
             count = TrophyRule.TrophiesAfterWin(taken.BattleLog.AttackerTrophies, other.Trophies);
             Assert.Equal(200, Log(ada, taken).Status);
         }
         int ceiling = kLeast + 3 * TrophyRule.LargestStake;
-        Assert.Equal([400, 200], new[] { ceiling + 1, ceiling }.Select(count => Upload(ada, user => user.Trophies = count).Status));
+        Assert.Equal(200, Upload(ada, user => user.Trophies = ceiling).Status);
+        Assert.Equal(ceiling, ScoreOf(ada));
 
-        // A record brings the ceiling down to one battle above it: a client cannot bank what it did not claim.
-        Assert.Equal(200, Upload(ada, user => user.Trophies = kLeast).Status);
-        Assert.Equal([400, 200], new[] { kLeast + kSwing + 1, kLeast + kSwing }.Select(count => Upload(ada, user => user.Trophies = count).Status));
+        // A record above the ceiling is ranked at it, and what it brought beyond never counts, then or later.
+        Assert.Equal(200, Upload(ada, user => user.Trophies = ceiling + 100).Status);
+        Assert.Equal(ceiling, ScoreOf(ada));
+        Assert.Equal(200, Upload(ada, user => user.Trophies = ceiling + 90).Status);
+        Assert.Equal(ceiling - 10, ScoreOf(ada));
 
         var bob = _rig.Join(Player.MaxTrophies - 10);
         var win = Win(Player.MaxTrophies - 10, bob.Opponents()[0].CompositeName);
@@ -155,7 +164,8 @@ public sealed class ClaimTests : IDisposable
 
         Assert.Equal(200, stranger.Send(MsgType.Client_UploadRecord, new MsgClient.UploadRecordReq(stranger.Record())).Status);
         Assert.Equal(kLeast, ScoreOf(stranger));
-        Assert.Equal(400, Upload(stranger, user => user.Trophies = 5001).Status);
+        Assert.Equal(200, Upload(stranger, user => user.Trophies = 5001).Status);
+        Assert.Equal(kLeast, ScoreOf(stranger));
 
         var win = Win(5000 - TrophyRule.GivenUp(TrophyRule.LargestStake), stranger.Opponents()[0].CompositeName);
         Assert.Equal(200, Log(stranger, win).Status);

@@ -45,7 +45,7 @@ internal sealed partial class GameServer
         if (record != null)
         {
             _limits.Take(Write.Record, id, request.Address);
-            StoreRecord(_db.Player(id), record, known == null ? Claim.NewAccount : Claim.Login);
+            StoreRecord(_db.Player(id), record);
         }
 
         var logs = new BattleLogInfo
@@ -80,8 +80,7 @@ internal sealed partial class GameServer
     }
 
     /// <summary>What the record holds is the player's now, so its trophies also bring the player's ceiling down.</summary>
-    /// <param name="claim">How the record came: by itself, or with a login.</param>
-    private void StoreRecord(Player player, User user, Claim claim = Claim.Record)
+    private void StoreRecord(Player player, User user)
     {
         // A layout saved while offline, or a name chosen before this server knew the player, comes only this way.
         var layout = user.DefenceLayout?.LayoutData;
@@ -90,7 +89,7 @@ internal sealed partial class GameServer
             throw Refusal.BadRequest(fault);
 
         _db.SetRecord(player.Id, user);
-        ClaimTrophies(player, user.Trophies, claim);
+        ClaimTrophies(player, user.Trophies, isRecord: true);
         if (hasLayout)
             _db.SetLayout(player.Id, layout!);
         if (player.Nickname == null && user.Nickname is { } name && IsAllowed(name) && IsFreeFor(player.Id, name))
@@ -108,55 +107,33 @@ internal sealed partial class GameServer
     }
 
     /// <summary>
-    /// Takes a count of the player's trophies, from a record or from a battle log, and refuses one that rises faster than
-    /// battles can be won. The ceiling rises only by what the server has seen won: the largest stake for each win that it
-    /// takes, and what the player's defences win. A record brings it down to one battle's swing above its count: the
-    /// stake that was taken before a battle comes back with the largest gain, so a record sent during a battle is followed
-    /// by the win. A log may tell a battle played before the latest record, offline, so only a record brings the ceiling
-    /// down; the defences that the player's game has not yet been sent at login are still to come, and stay above it.
-    /// Time alone raises nothing, so an idle account banks nothing. The tutorial's battles reach no server, so the
+    /// Takes a count of the player's trophies, from a record or from a battle log, which may rise no faster than battles
+    /// can be won. The ceiling rises only by what the server has seen won: the largest stake for each win that it takes,
+    /// and what the player's defences win. Time alone raises nothing, so an idle account banks nothing. A record brings
+    /// the ceiling down to one battle's swing above its count: the stake that was taken before a battle comes back with
+    /// the largest gain, so a record sent during a battle is followed by the win. A log may tell a battle played before
+    /// the latest record, offline, so only a record brings the ceiling down; the defences that the player's game has not
+    /// yet been sent at login are still to come, and stay above it. The tutorial's battles reach no server, so the
     /// ceiling never stands below what its eight wins bring.
+    /// A log above the ceiling is refused. A record above it is ranked at the ceiling, and what it brought beyond is kept
+    /// apart, so that the player's later counts are ranked without it: the game sends its record only once its logs are
+    /// taken, so such a record tells of wins that the server never took, as when a battle offline met an offer that had
+    /// gone, or of a player whom the server has lost, as after a damaged database, or of a liar, whom it gains nothing.
     /// </summary>
-    private void ClaimTrophies(Player player, int trophies, Claim claim = Claim.Log)
+    /// <param name="isRecord">Whether the count comes with a record, rather than with a battle log.</param>
+    private void ClaimTrophies(Player player, int trophies, bool isRecord = false)
     {
         var (stored, unvouched) = _db.Ceiling(player.Id);
         int ceiling = Math.Min(Math.Max(stored ?? player.Trophies + kOneBattleSwing, kLeastCeiling), Player.MaxTrophies);
         trophies = Math.Max(0, trophies - unvouched);
-        if (trophies > ceiling && claim >= Claim.Login)
-        {
-            if (claim == Claim.NewAccount)
-                unvouched += trophies - ceiling;
-            trophies = ceiling;
-        }
+        if (trophies > ceiling && isRecord)
+            (unvouched, trophies) = (unvouched + trophies - ceiling, ceiling);
         Refusal.Unless(trophies <= ceiling, $"Trophies rise faster than battles can be won: {trophies}, above {ceiling}");
 
-        if (claim != Claim.Log)
+        if (isRecord)
             ceiling = Math.Min(ceiling, trophies + kOneBattleSwing + _db.UnseenDefenceGains(player.Id));
         _db.SetCeiling(player.Id, ceiling, unvouched);
         _db.SetTrophies(player.Id, trophies);
-    }
-
-    /// <summary>Where a count of trophies comes from. One that comes with a login is ranked at the ceiling at most.</summary>
-    private enum Claim
-    {
-        /// <summary>A battle log's, which may tell a battle played before the latest record.</summary>
-        Log,
-
-        /// <summary>A record's, which is the player's count now.</summary>
-        Record,
-
-        /// <summary>
-        /// A login's record: a refused login would lock the player out, although the count may hold wins whose logs
-        /// come right after it.
-        /// </summary>
-        Login,
-
-        /// <summary>
-        /// The record of the login that makes the account: a player who brings more than the server can vouch for, as
-        /// after a damaged database, is ranked at the ceiling, and what they brought beyond it is kept apart, so that
-        /// their later counts are ranked without it.
-        /// </summary>
-        NewAccount,
     }
 
     /// <summary>A defender's count as the server changes it. Whatever their layout wins, their ceiling rises by too.</summary>

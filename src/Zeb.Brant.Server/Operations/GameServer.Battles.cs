@@ -37,9 +37,10 @@ internal sealed partial class GameServer
         5 * TrophyRule.GivenUp(TrophyRule.CalcWillChangedTrophies(0, Player.MaxTrophies).Gain);
 
     // How long an offer stands after the last list that held it: the game plays matched battles from the list that it
-    // keeps while it cannot reach the server, and sends their logs once it can. Six hours covers a long session
-    // offline, and no forger gains by it, as every battle still takes its time and its defender's budget.
-    private static readonly TimeSpan kOfferStands = TimeSpan.FromHours(6);
+    // keeps while it cannot reach the server, and sends their logs once it can. Three days cover a long weekend
+    // offline, and no forger gains by it, as every battle still takes its time and its defender's budget. A win that
+    // the server never takes is one that the player's trophies may never rise by, so the honest game must meet few.
+    private static readonly TimeSpan kOfferStands = TimeSpan.FromDays(3);
 
     /// <summary>
     /// The battles that one offer serves after a defeat: the game's retry, one rewarded ad each, plays the same

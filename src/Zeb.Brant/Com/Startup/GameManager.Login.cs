@@ -7,6 +7,9 @@ public sealed partial class GameManager
 
     private bool _hasLoginOnce;
 
+    /// <summary>The server does not know the player, and asks for their record.</summary>
+    private bool _mustBringRecord;
+
     /// <summary>The bearer token; empty while the player is not logged in.</summary>
     public string Token { get; set; } = "";
 
@@ -19,7 +22,7 @@ public sealed partial class GameManager
         if (error != nameof(MsgClientErr.LoginReq_ShouldAttachRecord))
             return;
 
-        _hasLoginOnce = false;
+        (_hasLoginOnce, _mustBringRecord) = (false, true);
         Login(success, failure);
     });
 
@@ -57,13 +60,15 @@ public sealed partial class GameManager
 
     private void Login(Action<string>? success, Action<string>? failure)
     {
+        // While battle logs wait, the record would count wins that the server has not taken yet: it follows them.
+        bool bringsRecord = _mustBringRecord || !(_hasLoginOnce || LogsWait);
         var request = new MsgClient.LoginReq(
-            UserRecord.User.Uuid, Platform.Current.Device.Model, _hasLoginOnce ? null : UserRecord.ToStringDict());
+            UserRecord.User.Uuid, Platform.Current.Device.Model, bringsRecord ? UserRecord.ToStringDict() : null);
         Http.Instance.Post(SrvCfg.Instance.BaseUrl, MsgType.Client_Login, request, OnSuccess, failure, false);
 
         void OnSuccess(string reply)
         {
-            _hasLoginOnce = true;
+            (_hasLoginOnce, _mustBringRecord) = (true, false);
             success?.Invoke(reply);
         }
     }
