@@ -274,8 +274,8 @@ internal static class ServerBench
         var stranger = Client.Create(server, 261, kMillion);
         var joined = stranger.TryLogIn(stranger.Record());
         var again = stranger.Send(MsgType.Client_UploadRecord, new MsgClient.UploadRecordReq(stranger.Record()));
-        answers.Add($"a new account's first record of {kMillion}, every card at the top level: {joined.Status}, ranked at "
-            + $"{ScoreOf(stranger)}; its next record: {again.Status} {again.Text}");
+        answers.Add($"a new account's first record of {kMillion}, every card at the top level: {joined.Status}, ranked "
+            + $"{RankOf(stranger)}; its next record: {again.Status} {again.Text}");
 
         // Back to what the server ranks, then a step up as often as the limit of records allows.
         mallory.Trophies = ScoreOf(mallory);
@@ -287,9 +287,12 @@ internal static class ServerBench
         return new
         {
             answers,
-            climb = $"{from} to {mallory.Trophies} in {seconds} s",
+            climb = $"claimed {from} to {mallory.Trophies} in {seconds} s, ranked {RankOf(mallory)} at the end",
             arenaTop = top.ArenaRankingItems.Take(3).Select(row => $"{row.Nickname} {row.Score}").ToList(),
         };
+
+        string RankOf(Client client) => client.Send(MsgType.Client_FetchArenaTopUsers + "?Page=1")
+            .Read<MsgClient.FetchArenaTopUsersResp>() is { } arena ? $"{arena.UserRanking} of {arena.TotalCount}" : "nowhere";
 
         int ScoreOf(Client client) => mallory.Send(MsgType.Client_FetchArenaTopUsers + "?Page=1")
             .Read<MsgClient.FetchArenaTopUsersResp>()!.ArenaRankingItems.Find(row => row.UserId == client.Id)?.Score ?? 0;
