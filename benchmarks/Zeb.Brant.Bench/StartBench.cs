@@ -18,9 +18,9 @@ internal static class StartBench
         using var display = new VirtualDisplay();
         var player = Players.Veteran with
         {
-            // The editor lets nobody out whose defence is less than half full.
+            // The editor lets nobody out whose defence is less than half full, and the server takes none that is over.
             Prepare = record => record.DefenceLayout.LayoutData = Layouts.Of(MapName.Forest, 5,
-                [("ArmyBase", 4, 0), .. Enumerable.Range(0, 36).Select(i => ("Tank", i % 9, 3 + i / 9))]).ToYaml(),
+                [("ArmyBase", 4, 0), .. Enumerable.Range(0, 12).Select(i => ("Tank", i % 9, 3 + i / 9))]).ToYaml(),
         };
         Game.Start(player, GameOptions.RecordOnly with { DataPath = data.Path }).Dispose();
 

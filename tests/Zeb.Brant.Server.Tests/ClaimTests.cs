@@ -56,6 +56,11 @@ public sealed class ClaimTests : IDisposable
         // A record is the player's own, but what it claims beyond the ceiling is never ranked.
         Assert.Equal(200, Upload(ada, user => user.Trophies = 1_000_000).Status);
         Assert.Equal(kLeast, ScoreOf(ada));
+
+        // A login is never refused for its layout, or the player could not get in; the layout beyond them is not taken.
+        ada.Cards = [Marine(level: 1)];
+        ada.LogIn(ada.Record(marines));
+        Assert.Equal(Rig.Layout(), _rig.Sql($"SELECT layout FROM players WHERE id = {ada.Id}"));
     }
 
     [Fact]

@@ -45,7 +45,7 @@ internal sealed partial class GameServer
         if (record != null)
         {
             _limits.Take(Write.Record, id, request.Address);
-            StoreRecord(_db.Player(id), record);
+            StoreRecord(_db.Player(id), record, isLogin: true);
         }
 
         var logs = new BattleLogInfo
@@ -80,13 +80,16 @@ internal sealed partial class GameServer
     }
 
     /// <summary>What the record holds is the player's now, so its trophies also bring the player's ceiling down.</summary>
-    private void StoreRecord(Player player, User user)
+    /// <param name="isLogin">
+    /// A login is not refused for a layout beyond its owner, which would lock the player out: the layout is not taken.
+    /// </param>
+    private void StoreRecord(Player player, User user, bool isLogin = false)
     {
         // A layout saved while offline, or a name chosen before this server knew the player, comes only this way.
         var layout = user.DefenceLayout?.LayoutData;
         bool hasLayout = _content.FindFault(layout) == null;
         if (hasLayout && _content.FindOwnerFault(layout, user.Level, user.CardInfo!.Cards) is { } fault)
-            throw Refusal.BadRequest(fault);
+            hasLayout = isLogin ? false : throw Refusal.BadRequest(fault);
 
         _db.SetRecord(player.Id, user);
         ClaimTrophies(player, user.Trophies, isRecord: true);
