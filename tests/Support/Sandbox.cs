@@ -12,6 +12,7 @@ public sealed class Sandbox : IDisposable
     private readonly TempFolder _folder = new();
     private readonly Catalog _catalog;
     private readonly Func<Platform, Platform> _configure;
+    private readonly ShiftedCalendar _calendar;
 
     /// <param name="configure">Replaces parts of the platform. It runs again at every restart.</param>
     public Sandbox(Catalog? catalog = null, Func<Platform, Platform>? configure = null)
@@ -19,6 +20,7 @@ public sealed class Sandbox : IDisposable
         _catalog = catalog ?? new Catalog();
         _configure = configure ?? (platform => platform);
         Clock.SetLocalTimeZone(TimeZoneInfo.Local);
+        _calendar = new ShiftedCalendar(Clock);
 
         // A test that failed while setting up must not take all later ones with it.
         if (Runtime.IsRunning)
@@ -31,6 +33,9 @@ public sealed class Sandbox : IDisposable
 
     /// <summary>The calendar. It runs with the frames.</summary>
     public FakeTimeProvider Clock { get; } = new(FirstDay);
+
+    /// <summary>How far the game's calendar is off the clock, as on a machine set wrong. Unlike the clock, it may go back.</summary>
+    public TimeSpan CalendarShift { get => _calendar.Shift; set => _calendar.Shift = value; }
 
     public double FrameSeconds { get; set; } = GameClock.FixedStep;
 
@@ -105,8 +110,23 @@ public sealed class Sandbox : IDisposable
 #endif
 
     private Runtime CreateRuntime() => new(
-        _configure(new Platform { Data = new DataFolder(DataPath), Clock = Clock, Random = new Random(1) }), _catalog)
+        _configure(new Platform { Data = new DataFolder(DataPath), Clock = _calendar, Random = new Random(1) }), _catalog)
     {
         DrawsFrames = kTakesPictures,
     };
+
+    private sealed class ShiftedCalendar(FakeTimeProvider clock) : TimeProvider
+    {
+        public TimeSpan Shift { get; set; }
+
+        public override TimeZoneInfo LocalTimeZone => clock.LocalTimeZone;
+        public override long TimestampFrequency => clock.TimestampFrequency;
+
+        public override DateTimeOffset GetUtcNow() => clock.GetUtcNow() + Shift;
+
+        public override long GetTimestamp() => clock.GetTimestamp();
+
+        public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period) =>
+            clock.CreateTimer(callback, state, dueTime, period);
+    }
 }

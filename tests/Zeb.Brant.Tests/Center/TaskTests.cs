@@ -47,6 +47,9 @@ public sealed class TaskTests
     public void Countdowns_lose_no_day(int hours, string daily, string weekly)
     {
         using var game = AfterBattles(0);
+
+        // Just before one in the morning the next day's mark is as far ahead as it can be.
+        game.Clock.SetUtcNow(new DateTime(2026, 3, 5, 0, 59, 0, DateTimeKind.Local).ToUniversalTime());
         game.Record.Global.NextDailyTime = game.Record.Global.NextWeeklyTime =
             Platform.Current.Now.AddHours(hours).AddSeconds(28);
 

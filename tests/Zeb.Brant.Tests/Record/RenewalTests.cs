@@ -62,6 +62,39 @@ public sealed class RenewalTests : IDisposable
         Assert.Equal((false, 100), (Record.Reward.IsSpinOnCooldown, Record.Reward.SpinLeftTimes));
     }
 
+    /// <summary>
+    /// A free spin, a claimed task of each kind and an ad while the clock is ahead, and then the clock is right, in the
+    /// same run or the next: each mark lies within its span of the right clock, and what it held back is renewed.
+    /// </summary>
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(26, false)]
+    [InlineData(26, true)]
+    [InlineData(2 * 365 * 24, true)]
+    public void Marks_set_while_the_clock_was_ahead_are_due_once_it_is_right(int hoursAhead, bool restarts)
+    {
+        _game.CalendarShift = TimeSpan.FromHours(hoursAhead);
+        _game.Wait(1.1);
+        Record.API_Reward_Spin(new RewardsAssetItem.RewardItem { Type = "Coin", Amount = 10 });
+        Record.TaskInfo.DailyTasks[0].Claimed = Record.TaskInfo.WeeklyTasks[0].Claimed = true;
+        ObsFileAds.Instance.AccPlayInterst();
+        _game.Wait(1.1);
+
+        if (restarts)
+            _game.Restart(() => _game.CalendarShift = TimeSpan.Zero);
+        else
+            _game.CalendarShift = TimeSpan.Zero;
+        _game.Wait(1.1);
+
+        var (marks, reward) = (Record.Global, Record.Reward);
+        Assert.Equal((March(5, "06:00"), March(9, "06:00")), (marks.NextDailyTime, marks.NextWeeklyTime));
+        Assert.Equal((false, Define.SpinMaxTime), (reward.IsSpinOnCooldown, reward.SpinLeftTimes));
+        var wrong = March(4, "12:00").AddHours(hoursAhead);
+        var (dayWasAhead, weekWasAhead) = (wrong > March(5, "06:00"), wrong > March(9, "06:00"));
+        Assert.Equal((!dayWasAhead, !weekWasAhead, dayWasAhead ? 0 : 1),
+            (Record.TaskInfo.DailyTasks[0].Claimed, Record.TaskInfo.WeeklyTasks[0].Claimed, ObsFileAds.Instance.Rt_DailyInterstCount));
+    }
+
     private static DateTime March(int day, string time) => new DateTime(2026, 3, day) + TimeSpan.Parse(time);
 
     private void PlayAt(int day, string time)

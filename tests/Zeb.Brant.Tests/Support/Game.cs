@@ -43,6 +43,9 @@ public sealed partial class Game : IDisposable
     /// <summary>The device's calendar. Advance it to let days pass without playing them.</summary>
     public FakeTimeProvider Clock => _sandbox.Clock;
 
+    /// <inheritdoc cref="Sandbox.CalendarShift"/>
+    public TimeSpan CalendarShift { get => _sandbox.CalendarShift; set => _sandbox.CalendarShift = value; }
+
     public double FrameSeconds { get => _sandbox.FrameSeconds; set => _sandbox.FrameSeconds = value; }
 
     public TestServer Server => _options.Server ?? _ownServer ?? throw new InvalidOperationException("The game is offline.");

@@ -41,7 +41,9 @@ public sealed class ArenaRankingManager
 
     public void CheckFetchTimeExpiredAndReFetch()
     {
-        if (IsEmpty() || Asset.FirstPageFetchTime < Platform.Current.Now - MaxAge)
+        var now = Platform.Current.Now;
+        TimeUtils.RenewIfBeyond(ref Asset.FirstPageFetchTime, now);
+        if (IsEmpty() || Asset.FirstPageFetchTime < now - MaxAge)
             FetchPage(1, Refresh);
     }
 

@@ -103,8 +103,11 @@ public sealed partial class UserRecord
         OnChanged_Cards -= API_Shop_CheckCardsCanBuy;
         OnChanged_Cards += API_Shop_CheckCardsCanBuy;
 
-        if (Reward.MainDailyWinRewards.Count == 0 || Global.NextDailyTime == default || Global.NextWeeklyTime == default)
+        if (RenewMarksOfWrongClock() || Reward.MainDailyWinRewards.Count == 0 || Global.NextDailyTime == default
+            || Global.NextWeeklyTime == default)
+        {
             API_Global_TimeCheckRefresh();
+        }
         if (invokeEvents)
             InvokeAllEvents();
         return this;
@@ -143,11 +146,14 @@ public sealed partial class UserRecord
         SetDirty();
     }
 
-    /// <summary>Renews whatever is due. The next marks are 06:00 of tomorrow and of next Monday, never of today.</summary>
+    /// <summary>
+    /// Renews whatever is due, after any mark from a wrong clock was made due. The next marks are 06:00 of tomorrow
+    /// and of next Monday, never of today.
+    /// </summary>
     public void API_Global_TimeCheckRefresh()
     {
+        RenewMarksOfWrongClock();
         var now = Now;
-        var todaysMark = now.Date.AddHours(Define.DailyRefreshHour);
         if (now > Global.NextDailyTime)
         {
             InternalAPI_Shop_DailyRefresh();
@@ -155,7 +161,7 @@ public sealed partial class UserRecord
             InternalAPI_Task_Refresh_Daily();
             InternalAPI_Stat_Refresh_Daily();
             API_External_DailyTimeCheckRefresh();
-            Global.NextDailyTime = todaysMark.AddDays(1);
+            Global.NextDailyTime = NextDailyMark(now);
             Changed(nameof(OnChanged_DailyReward));
         }
 
@@ -163,11 +169,37 @@ public sealed partial class UserRecord
         {
             InternalAPI_Task_Refresh_Weekly();
             InternalAPI_Stat_Refresh_Weekly();
-            Global.NextWeeklyTime = todaysMark.AddDays(now.DayOfWeek == DayOfWeek.Sunday ? 1 : 8 - (int)now.DayOfWeek);
+            Global.NextWeeklyTime = NextWeeklyMark(now);
             SetDirty();
         }
 
         InternalAPI_Reward_SpinCheckRefresh();
+    }
+
+    private static DateTime NextDailyMark(DateTime now) => now.Date.AddHours(Define.DailyRefreshHour).AddDays(1);
+
+    private static DateTime NextWeeklyMark(DateTime now) => now.Date.AddHours(Define.DailyRefreshHour)
+        .AddDays(now.DayOfWeek == DayOfWeek.Sunday ? 1 : 8 - (int)now.DayOfWeek);
+
+    /// <summary>
+    /// Holds every mark of the record to <see cref="TimeUtils.RenewIfBeyond"/>, each against the latest that the game
+    /// would set it now. The ad counters renew with the day.
+    /// </summary>
+    /// <returns>True when a mark was made due.</returns>
+    private bool RenewMarksOfWrongClock()
+    {
+        var now = Now;
+        bool isRenewed = TimeUtils.RenewIfBeyond(ref Global.NextDailyTime, NextDailyMark(now));
+        isRenewed |= TimeUtils.RenewIfBeyond(ref Global.NextWeeklyTime, NextWeeklyMark(now));
+        isRenewed |= TimeUtils.RenewIfBeyond(ref Shop.NextDailyRefreshCheckTime, NextDailyMark(now));
+        isRenewed |= TimeUtils.RenewIfBeyond(ref Reward.NextSpinRewardRefreshTime, now + Rec.Reward.SpinWindow);
+        isRenewed |= TimeUtils.RenewIfBeyond(ref Reward.NextDailyRewardGetTime, now + Rec.Reward.DailyRewardSpan);
+
+        // Nothing sets the older timed reward's mark ahead.
+        isRenewed |= TimeUtils.RenewIfBeyond(ref Reward.NextOnlineRewardRefreshTime, now);
+        if (isRenewed)
+            SetDirty();
+        return isRenewed;
     }
 
     public void API_External_DailyTimeCheckRefresh()

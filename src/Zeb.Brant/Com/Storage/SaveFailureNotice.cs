@@ -9,13 +9,13 @@ public sealed class SaveFailureNotice
     private const float kHoldSeconds = 4;
     private static readonly TimeSpan kQuietTime = TimeSpan.FromMinutes(1);
 
-    private DateTimeOffset _lastShown = DateTimeOffset.MinValue;
+    private DateTime _lastShown = DateTime.MinValue;
     private string? _shownText;
 
     /// <summary>Until a scene is open to show it in, nothing is shown, and the next failure tries again.</summary>
     public void Tell(Exception failure)
     {
-        var now = Platform.Current.Clock.GetUtcNow();
+        var now = Platform.Current.Clock.GetUtcNow().UtcDateTime;
         if (TipUiManager.InstanceOrNull is not { } toast || !IsSceneOpen || IsQuiet(toast, now))
             return;
 
@@ -29,8 +29,8 @@ public sealed class SaveFailureNotice
         StartKeeper.Instance.SceneUtils?.CurSceneType is not (null or SceneType.Unset or SceneType.Translating);
 
     /// <summary>A minute after the notice, unless a change of scene closed it before the player could read it.</summary>
-    private bool IsQuiet(TipUiManager toast, DateTimeOffset now) =>
-        now - _lastShown < kQuietTime && toast.CutShortText != _shownText;
+    private bool IsQuiet(TipUiManager toast, DateTime now) =>
+        !TimeUtils.RenewIfBeyond(ref _lastShown, now) && now - _lastShown < kQuietTime && toast.CutShortText != _shownText;
 
     private static TipUiManager_Entry EntryFor(Exception failure) => StorageFaults.Of(failure) switch
     {

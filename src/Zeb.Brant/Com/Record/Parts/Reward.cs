@@ -5,6 +5,12 @@ public sealed class Reward
 {
     private const int kLoginRewardDays = 7;
 
+    /// <summary>How long the window that a free spin opens stays open.</summary>
+    public static readonly TimeSpan SpinWindow = TimeSpan.FromMinutes(Define.SpinIntervalMin);
+
+    /// <summary>How long after a daily reward the next one waits.</summary>
+    public static readonly TimeSpan DailyRewardSpan = TimeSpan.FromDays(1);
+
     public DateTime NextDailyRewardGetTime;
     public int DailyIterator;
     public DateTime NextOnlineRewardRefreshTime;
@@ -53,7 +59,7 @@ public sealed class Reward
             return false;
 
         DailyIterator = (DailyIterator + 1) % kLoginRewardDays;
-        NextDailyRewardGetTime = Now.AddDays(1);
+        NextDailyRewardGetTime = Now + DailyRewardSpan;
         return true;
     }
 
@@ -63,7 +69,7 @@ public sealed class Reward
             return false;
 
         SpinLeftTimes--;
-        NextSpinRewardRefreshTime = Now.AddDays(1);
+        NextSpinRewardRefreshTime = Now + SpinWindow;
         return true;
     }
 
