@@ -91,7 +91,7 @@ internal sealed partial class GameServer
         }
 
         var offer = _db.TakeOffer(caller, defenderId.Value, log.AttackerWin, kRetries, Now - kOfferStands);
-        Refusal.Unless(offer != null, "Defender not offered, or already fought");
+        Refusal.Unless(offer != null, MsgClientRefusal.NotOffered);
         var ((offered, offeredAt), tries) = offer.Value;
         string?[] layouts = [offered.Layout, _db.FindPlayer(defenderId.Value)?.Layout];
         Refusal.Unless(layouts.All(layout => layout == null) || layouts.Any(layout => FitsLayout(log.DefenderCards, layout)),

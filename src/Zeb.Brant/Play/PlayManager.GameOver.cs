@@ -22,14 +22,14 @@ public partial class PlayManager
         }
 
         SaveStat(isWin);
-        if (IsRealAttack)
-            CommitBattleLog(isWin);
+        var log = IsRealAttack ? CommitBattleLog(isWin) : null;
         Game.ProcWinLoseAcc(isWin);
         Game.IsRetryPlay = false;
         if (isWin)
             Win();
         else
             Lose();
+        SendBattleLog(log);
     }
 
     public void SaveStat(bool isUserWin)
@@ -46,10 +46,11 @@ public partial class PlayManager
     }
 
     /// <summary>
-    /// The player's change is the one that the result screen shows and the settlement applies. The defender's is
-    /// reckoned anew from the deducted trophies, which are what the log tells the server.
+    /// Adds the battle to the History. The player's change is the one that the result screen shows and the settlement
+    /// applies. The defender's is reckoned anew from the deducted trophies, which are what the log tells the server.
     /// </summary>
-    public void CommitBattleLog(bool isUserWin)
+    /// <returns>The log for the server, or null for a battle against one of the game's own opponents.</returns>
+    public Rules.Entities.BattleLog? CommitBattleLog(bool isUserWin)
     {
         var (user, opponent) = (Record.User, Match.MatchedUser!);
         var (gain, loss) = TrophyRule.CalcWillChangedTrophies(user.Trophies, opponent.Trophies);
@@ -68,10 +69,14 @@ public partial class PlayManager
             DefenderCards = BattleStat.GetBattleCardInfo(Camp.C2),
         };
         Record.API_PlayInfo_AddAttackBattleLog(log);
-        if (opponent.IsFake)
-            return;
+        return opponent.IsFake ? null : log.ToEntity();
+    }
 
-        BattleLogOutbox.Instance.Add(log.ToEntity());
+    /// <summary>Only once the record holds the battle's whole result, which the outbox saves after the log.</summary>
+    private static void SendBattleLog(Rules.Entities.BattleLog? log)
+    {
+        if (log != null)
+            BattleLogOutbox.Instance.Add(log);
     }
 
     /// <summary>Has the battle's entities destroyed, and then takes the next step.</summary>

@@ -81,8 +81,9 @@ public partial class PlayManager
         ClickSound.Button();
         if (TryEndBattle() && IsRealAttack)
         {
-            CommitBattleLog(isUserWin: false);
+            var log = CommitBattleLog(isUserWin: false);
             Match.ApplyBattleResult(userWin: false);
+            SendBattleLog(log);
         }
         TearDownThen(() => LeaveScene(reload: false));
     }

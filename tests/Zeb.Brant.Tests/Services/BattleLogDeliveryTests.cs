@@ -81,6 +81,59 @@ public sealed class BattleLogDeliveryTests
         Assert.Equal(isKept ? 1 : 0, TakenTimes(game.Server).Count);
     }
 
+    /// <summary>
+    /// A battle won while the server is down, with the power cut after each number of the writes that its end makes in
+    /// turn: once the game is back with the server, the battle is in the History, counted in the trophies and taken by
+    /// the server, or none of these.
+    /// </summary>
+    [Fact]
+    public void A_battle_cut_short_at_any_write_of_its_end_is_in_its_result_its_history_and_the_server_alike()
+    {
+        for (int writes = 0; ; writes++)
+        {
+            using var game = Game.Start(Players.PastTutorial);
+            game.Server.Stop();
+            game.Attack().Drop().Wait(8);
+            int staked = game.Record.User.Trophies;
+            game.Data.WritesUntilPowerCut = writes;
+            game.Battle.GameOver(isWin: true);
+            game.Wait(1.5);
+            bool isCut = game.Data.DropsWrites;
+
+            game.Restart();
+            game.Server.Restart();
+            game.WaitUntil(() => BattleLogOutbox.Instance.Waiting.Count == 0, seconds: 60);
+            bool isInHistory = game.Record.Play.BattleLogInfo.AttackLogs.Exists(log => log.DefenderName?.Contains('#') == true);
+            Assert.Equal((isInHistory, isInHistory), (game.Record.User.Trophies > staked, TakenTimes(game.Server).Count == 1));
+            if (!isCut)
+                break;
+        }
+    }
+
+    /// <summary>
+    /// The server loses its database while the game holds a list of its offers: the battle fought from that list is
+    /// refused once and stays the player's, and the next is fought from a new list, which the server takes.
+    /// </summary>
+    [Fact]
+    public void A_battle_refused_for_an_offer_that_the_server_lost_has_the_next_fought_from_a_new_list()
+    {
+        using var game = Game.Start(Players.PastTutorial);
+        Win(game);
+        game.WaitUntil(() => BattleLogOutbox.Instance.Waiting.Count == 0);
+        game.Server.RestartEmpty();
+
+        Win(game);
+        game.WaitUntil(() => BattleLogOutbox.Instance.Waiting.Count == 0).Wait(2);
+        Win(game);
+        game.WaitUntil(() => BattleLogOutbox.Instance.Waiting.Count == 0);
+
+        var refused = game.Net.Answered.FindAll(answer =>
+            answer.Call.IsOperation(MsgType.Client_SubmitBattleLog) && answer.Reply.Status >= 400);
+        Assert.Equal([$"\"{MsgClientRefusal.NotOffered}\""], refused.ConvertAll(answer => answer.Reply.Text));
+        Assert.Single(TakenTimes(game.Server));
+        Assert.Equal(3, game.Record.Play.BattleLogInfo.AttackLogs.Count(log => log.DefenderName?.Contains('#') == true));
+    }
+
     private static void Win(Game game) => End(game.Attack(), isWin: true);
 
     private static void Lose(Game game) => End(game.Attack(), isWin: false);

@@ -15,6 +15,9 @@ public sealed class TestFolder(string root) : DataFolder(root)
     /// <summary>The power is off: writes seem to succeed and leave nothing.</summary>
     public bool DropsWrites { get; set; }
 
+    /// <summary>When set, the power goes off once this many more writes have been made.</summary>
+    public int? WritesUntilPowerCut { get; set; }
+
     public string ReadText(string name) => File.ReadAllText(PathOf(name));
 
     public override byte[] Read(string name) => FailsToRead?.Invoke(name) is { } failure ? throw failure : base.Read(name);
@@ -28,6 +31,8 @@ public sealed class TestFolder(string root) : DataFolder(root)
     public override void Write(string name, byte[] bytes)
     {
         FailIfPicked(name);
+        if (WritesUntilPowerCut-- <= 0)
+            DropsWrites = true;
         if (!DropsWrites)
             File.WriteAllBytes(PathOf(name), bytes);
     }

@@ -62,6 +62,16 @@ public sealed class TestServer : IDisposable
         _running = LocalServer.Start(Options with { Port = _running.Port });
     }
 
+    /// <summary>Comes back at the same address on a new database, as a server that lost its own.</summary>
+    public void RestartEmpty()
+    {
+        Stop();
+        foreach (string file in Directory.GetFiles(_folder.Path, Path.GetFileName(Options.DatabasePath) + "*"))
+            File.Delete(file);
+        File.WriteAllBytes(Options.DatabasePath, SeededDatabase.Value);
+        _running = LocalServer.Start(Options with { Port = _running.Port });
+    }
+
     public void Dispose()
     {
         Stop();

@@ -49,6 +49,22 @@ public sealed partial class MatchUserManager
         SaveToRemoteMatchFile();
     }
 
+    /// <summary>Empties the list when it is the one from which the defender was fought.</summary>
+    /// <returns>False when the list has not been played against that defender.</returns>
+    public bool ForgetListPlayedAgainst(string defenderName)
+    {
+        string owner = OwnerOf(defenderName);
+        if (!_realUserMatchInfoAsset.MatchInfos.Exists(info =>
+            info is { UseCount: > 0, Layout.CompositeName: { } name } && OwnerOf(name) == owner))
+        {
+            return false;
+        }
+
+        Log.W("The server does not know the offers of the opponents' list, which is fetched anew.");
+        WriteRealUserLayout([]);
+        return true;
+    }
+
     public void CalcNewUserGuideMatchedUser(IReadOnlyList<string> stages)
     {
         int stage = Record.User.NewUserStage;

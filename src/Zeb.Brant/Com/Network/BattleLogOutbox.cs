@@ -5,7 +5,8 @@ namespace Zeb.Brant.Com;
 /// quit or a crash keeps them too. The oldest is sent until the server takes it or refuses it for good, and only then
 /// the next: a line that is down, a time-out, a server that is busy (429) or failing (5xx, a full disk's 503) each
 /// leave the log for the next try. The server answers a log that it took before as taken, so one sent again after a
-/// lost reply counts once.
+/// lost reply counts once. A log refused because the server does not know its offer has the opponents' list fetched
+/// anew (<see cref="GameManager.ForgetOfferOf"/>).
 /// </summary>
 public sealed class BattleLogOutbox
 {
@@ -25,7 +26,9 @@ public sealed class BattleLogOutbox
     private BattleLogOutboxAsset _asset = new();
     private StartKeeper? _host;
     private Http.Req? _sending;
-    private bool _isUnsaved;
+
+    /// <summary>The record's count of saves when the latest log was kept: until it has saved again, nothing is sent.</summary>
+    private int _savesBeforeLatest = int.MinValue;
 
     public static BattleLogOutbox Instance => StartKeeper.Instance.Outbox;
 
@@ -40,22 +43,33 @@ public sealed class BattleLogOutbox
         return this;
     }
 
-    /// <summary>Begins sending, and trying again. Later calls do nothing.</summary>
+    private static UserRecord Record => GameManager.Instance.UserRecord;
+
+    /// <summary>Begins sending, and trying again, once the logs that the record lacks are dropped. Later calls do nothing.</summary>
     public void Start(StartKeeper host)
     {
         if (_host != null)
             return;
 
         _host = host;
+        DropUnrecorded();
         host.Interval(kRetrySeconds, SendNext);
         SendNext();
     }
 
+    /// <summary>
+    /// Keeps the log of a battle whose result the record holds, then saves the record, and sends the log only once the
+    /// record is saved. So a game that is killed at any instant leaves the battle's result, its History and its log
+    /// agreeing: a kill between the two saves leaves a log whose battle the record lacks, and neither has reached the
+    /// server, which <see cref="DropUnrecorded"/> mends.
+    /// </summary>
     public void Add(Rules.Entities.BattleLog log)
     {
         _asset.Logs.Add(log);
         KeepLatest();
         Save();
+        _savesBeforeLatest = Record.ModifiedVersion;
+        Record.Save();
         SendNext();
     }
 
@@ -73,10 +87,11 @@ public sealed class BattleLogOutbox
 
     private void SendNext()
     {
-        if (_isUnsaved)
-            Save();
-        if (_host == null || _sending is { IsFinished: false } || _asset.Logs.Count == 0)
+        if (_host == null || _sending is { IsFinished: false } || _asset.Logs.Count == 0
+            || Record.ModifiedVersion <= _savesBeforeLatest)
+        {
             return;
+        }
 
         var log = _asset.Logs[0];
         var request = new MsgClient.SubmitBattleLogReq(log);
@@ -90,11 +105,36 @@ public sealed class BattleLogOutbox
         if (!IsSettled(request.Reply) || _asset.Logs.FirstOrDefault() != log)
             yield break;
 
-        if (request.Reply!.Error != null)
-            Log.W($"The server refused a battle log for good, which is not sent again: {request.Reply.Text}");
+        var reply = request.Reply!;
+        if (reply.Error != null)
+            Log.W($"The server refused a battle log for good, which is not sent again: {reply.Text}");
         _asset.Logs.RemoveAt(0);
         Save();
+
+        // The battle stays in the record as played, and the player is told nothing more than offline.
+        if (reply.Error != null && reply.Text.Trim('"') == MsgClientRefusal.NotOffered && log.DefenderName != null)
+            GameManager.Instance.ForgetOfferOf(log.DefenderName);
         SendNext();
+    }
+
+    /// <summary>
+    /// The logs at the end of the line whose battles the record does not hold were kept just before the game ended
+    /// without saving the record, and were never sent (<see cref="Add"/>). The record keeps its latest logs, so a log
+    /// that it holds ends the search.
+    /// </summary>
+    private void DropUnrecorded()
+    {
+        var recorded = Record.Play.BattleLogInfo.AttackLogs
+            .Select(played => (played.Time.ToUniversalTime(), played.DefenderName)).ToHashSet();
+        int kept = _asset.Logs.Count;
+        while (kept > 0 && !recorded.Contains((_asset.Logs[kept - 1].Time.ToUniversalTime(), _asset.Logs[kept - 1].DefenderName)))
+            kept--;
+        if (kept == _asset.Logs.Count)
+            return;
+
+        Log.W($"{_asset.Logs.Count - kept} battle logs whose battles the record lacks, as the game ended before it was saved, are dropped.");
+        _asset.Logs.RemoveRange(kept, _asset.Logs.Count - kept);
+        Save();
     }
 
     private void KeepLatest()
@@ -107,8 +147,8 @@ public sealed class BattleLogOutbox
         _asset.Logs.RemoveRange(0, dropped);
     }
 
-    /// <summary>A save that fails is tried again with the next try to send.</summary>
-    private void Save() => _isUnsaved = !_file.Save(_asset);
+    /// <summary>A save that fails is tried again with the record's saves (<see cref="ServiceFile{T}.Save"/>).</summary>
+    private void Save() => _file.Save(_asset);
 }
 
 public sealed class BattleLogOutboxAsset

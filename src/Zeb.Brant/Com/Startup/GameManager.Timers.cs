@@ -100,6 +100,24 @@ public sealed partial class GameManager
         void FetchAgainIn(int seconds) => _nextFetch = Keeper.DelayDo(seconds, ScheduleFetchOpponentDefencelayouts);
     }
 
+    /// <summary>
+    /// The server no longer knows the offer that a battle was fought from (it lost its database, or the offer ran out),
+    /// so the list is not played again: it is forgotten, and a new one fetched at once. Until that arrives, the next
+    /// battle finds no opponent, as offline. A refusal of a battle fought from an older list leaves this one standing,
+    /// so a line of refused logs fetches no list over and over. The battle stays the player's, and the record that
+    /// counts it goes to the server at once, before the next battle's log.
+    /// </summary>
+    public void ForgetOfferOf(string defenderName)
+    {
+        UserRecord.ForceUpload = true;
+        if (!MatchUserManager.Instance.ForgetListPlayedAgainst(defenderName))
+            return;
+
+        _nextFetch?.Stop();
+        if (HasFetchCycleEnded)
+            ScheduleFetchOpponentDefencelayouts();
+    }
+
     /// <summary>The response dispatcher stores the layouts before either callback runs.</summary>
     internal static Http.Req? FetchOpponents(Action<string>? successCb = null, Action<string>? errorCb = null) =>
         Http.Instance.Get(SrvCfg.Instance.BaseUrl, MsgType.Client_FetchOpponentDefenceLayouts, null, successCb, errorCb);
