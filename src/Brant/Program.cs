@@ -166,6 +166,7 @@ internal static class Program
         }
     }
 
+    /// <summary>In one call, so that another thread's line never comes between the lines of a message.</summary>
     private static void Print(LogEntry entry) =>
-        (entry.Severity == LogSeverity.Info ? Console.Out : Console.Error).WriteLine(entry.Message);
+        (entry.Severity == LogSeverity.Info ? Console.Out : Console.Error).WriteLine(string.Join('\n', entry.MarkedLines));
 }
