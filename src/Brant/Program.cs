@@ -96,8 +96,17 @@ internal static class Program
 
         // Until the first frame is on screen every core is busy opening the game, and the game asks nothing of the
         // server before its lobby. What is posted in the first frame runs in the second, after the first is shown.
+        // A database that cannot be written is said in the window, as a folder that cannot be is.
+        IOException? unusableDatabase = null;
         if (localServer != null)
+        {
+            localServer.CannotStart += failure => runtime.Post(() =>
+            {
+                unusableDatabase = failure;
+                runtime.QuitRequested = true;
+            });
             runtime.Post(() => runtime.Post(() => localServer.Serve()));
+        }
 
         // Opening the window is mostly the graphics driver's work; the first scene wakes on another core meanwhile.
         var waking = Task.Factory.StartNew(runtime.LetInLoadedScene, TaskCreationOptions.LongRunning);
@@ -114,21 +123,30 @@ internal static class Program
             // The scene's objects go while the window, and the graphics device with it, is still there.
             runtime.Dispose();
         }
-        return 0;
+        if (unusableDatabase == null || window.IsToldToStop)
+            return 0;
+
+        string databasePath = new ServerOptions(data.Root).DatabasePath;
+        ShowRefusal(data.Root, catalog, () => StorageFaults.Of(unusableDatabase) == StorageFault.InUse
+            ? UnusableFolderScene.BuildUnopened(new UnopenedFileException(databasePath, unusableDatabase), UnusableFolderScene.Command)
+            : UnusableFolderScene.Build(data.Root, exists: true, StorageFaults.Of(unusableDatabase),
+                StorageFaults.Describe(unusableDatabase, databasePath), UnusableFolderScene.Command), window);
+        return 1;
     }
 
     /// <summary>A player who started the game from the desktop sees no terminal, so the window says it.</summary>
-    private static void ShowRefusal(string folder, Catalog catalog, Func<IEnumerable<Node>> build)
+    /// <param name="window">The window that the game had opened already, if any.</param>
+    private static void ShowRefusal(string folder, Catalog catalog, Func<IEnumerable<Node>> build, GameWindow? window = null)
     {
         catalog.AddScene(UnusableFolderScene.Name, build);
         using var runtime = new Runtime(new Platform { Data = DataFolder.Untouched(folder) }, catalog);
         UnusableFolderScene.SelectSystemLanguage(runtime.Localization);
         runtime.Scenes.Load(UnusableFolderScene.Name);
         runtime.LetInLoadedScene();
-        using var window = new GameWindow("Brant", showsSidePane: false);
+        using var opened = window == null ? new GameWindow("Brant", showsSidePane: false) : null;
         try
         {
-            window.Run(runtime);
+            (window ?? opened!).Run(runtime);
         }
         finally
         {
@@ -166,6 +184,7 @@ internal static class Program
         }
     }
 
+    /// <summary>In one call, so that another thread's line never comes between the lines of a message.</summary>
     private static void Print(LogEntry entry) =>
-        (entry.Severity == LogSeverity.Info ? Console.Out : Console.Error).WriteLine(entry.Message);
+        (entry.Severity == LogSeverity.Info ? Console.Out : Console.Error).WriteLine(string.Join('\n', entry.MarkedLines));
 }

@@ -27,7 +27,7 @@ internal static class Program
         DeviceLog.Written += entry =>
         {
             if (entry.Severity >= LogSeverity.Error)
-                Console.Error.WriteLine(entry.Message);
+                Console.Error.WriteLine(string.Join('\n', entry.MarkedLines));
         };
 
         try

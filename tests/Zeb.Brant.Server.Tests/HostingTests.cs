@@ -1,3 +1,5 @@
+using Microsoft.Data.Sqlite;
+
 namespace Zeb.Brant.Server.Tests;
 
 public sealed class HostingTests : IDisposable
@@ -31,5 +33,51 @@ public sealed class HostingTests : IDisposable
         Assert.False(File.Exists(options.DatabasePath));
         using var again = LocalServer.Start(options with { Port = port });
         Assert.Equal(port, again.Port);
+    }
+
+    /// <summary>Opened for writing first, a database of the older journal had four bytes of its header changed.</summary>
+    [Theory]
+    [InlineData("WAL")]
+    [InlineData("DELETE")]
+    public void A_damaged_database_is_set_aside_as_it_was_found(string journal)
+    {
+        var options = new ServerOptions(_folder.Path);
+        LocalServer.Start(options).Dispose();
+        using (var db = new SqliteConnection($"Data Source={options.DatabasePath};Pooling=false"))
+        {
+            db.Open();
+            new SqliteCommand($"PRAGMA journal_mode = {journal}", db).ExecuteNonQuery();
+        }
+        byte[] damaged = File.ReadAllBytes(options.DatabasePath);
+        for (int page = 1; page < damaged.Length / 4096; page++)
+            damaged[page * 4096] = 0x7f;
+        File.WriteAllBytes(options.DatabasePath, damaged);
+
+        LocalServer.Start(options).Dispose();
+
+        Assert.Equal(damaged, File.ReadAllBytes(options.DatabasePath + ".damaged-1"));
+        Assert.Equal([options.DatabasePath + ".damaged-1"], Directory.GetFiles(_folder.Path, "*damaged*"));
+    }
+
+    /// <summary>
+    /// Another program may hold the database in a write, as a shell of the database can: the server says so at its
+    /// start, and while it serves refuses writes for now at once, where it waited half a minute for each and failed.
+    /// </summary>
+    [Fact]
+    public async Task A_database_that_another_program_holds_is_said_and_waited_for_no_longer_than_a_moment()
+    {
+        using var rig = new Rig();
+        var ada = rig.Join();
+        using var other = new SqliteConnection($"Data Source={rig.Options.DatabasePath};Pooling=false");
+        other.Open();
+        using var holding = other.BeginTransaction(deferred: false);
+
+        Assert.Equal(503, ada.Send(MsgType.Client_UploadRecord, new MsgClient.UploadRecordReq(ada.Record())).Status);
+
+        using var second = LocalServer.Claim(rig.Options with { Port = 0 });
+        var said = new TaskCompletionSource<IOException>();
+        second.CannotStart += failure => said.TrySetResult(failure);
+        second.Serve();
+        Assert.Equal(StorageFault.InUse, StorageFaults.Of(await said.Task.WaitAsync(TimeSpan.FromSeconds(10))));
     }
 }

@@ -4,7 +4,7 @@ namespace Zeb.Brant.Content;
 
 /// <summary>
 /// What the window shows in place of the game when the data folder cannot be made or written, or the save in it
-/// cannot be read: which folder or file, why, and what the player can do. It needs none of the game's services, which
+/// cannot be read, or the local server's database cannot be used: which folder or file, why, and what the player can do. It needs none of the game's services, which
 /// would read that folder.
 /// </summary>
 public static class UnusableFolderScene
@@ -32,7 +32,8 @@ public static class UnusableFolderScene
             Str(kTable, "CannotBeRead").Set<LocalizedText>(text => text.Set("why", unopened.IsGameError
                 ? Localization.Current.Get(kTable, "GameError")
                 : Why(unopened.Fault, unopened.Reason, unopened.FilePath, reading: true))),
-            unopened.IsGameError ? "GameErrorRemedy" : "FileRemedy", command);
+            unopened.IsGameError ? "GameErrorRemedy" : unopened.Fault == StorageFault.InUse ? "InUseRemedy" : "FileRemedy",
+            command);
 
     /// <summary>What the player types to start the game: the script, or else this executable as it was started.</summary>
     public static string Command =>
@@ -66,7 +67,7 @@ public static class UnusableFolderScene
     private static string Why(StorageFault fault, string reason, string path, bool reading) => fault switch
     {
         StorageFault.DiskFull or StorageFault.ReadOnly or StorageFault.NotFound or StorageFault.IsAFolder
-            or StorageFault.DeviceError => Localization.Current.Get(kTable, fault.ToString()),
+            or StorageFault.DeviceError or StorageFault.InUse => Localization.Current.Get(kTable, fault.ToString()),
         StorageFault.NoPermission => Localization.Current.Get(kTable, reading ? "NoPermissionToRead" : "NoPermission",
             new Dictionary<string, string> { ["user"] = Environment.UserName }),
         StorageFault.NotAFolder when StorageFaults.FileInTheWay(path) is { } file =>

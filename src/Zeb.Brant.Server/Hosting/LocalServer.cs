@@ -14,6 +14,13 @@ namespace Zeb.Brant.Server;
 /// </summary>
 public sealed class LocalServer : IDisposable
 {
+    /// <summary>
+    /// How long the game's exit waits for the server to stop. A statement that waits for another program's lock ends
+    /// within <see cref="Database.WaitSeconds"/>; past this, what still runs is left to end with the process, which
+    /// the database survives as it does a crash.
+    /// </summary>
+    private static readonly TimeSpan kLongestStop = TimeSpan.FromSeconds(2);
+
     private readonly Socket _listener = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
     private readonly ServerOptions _options;
     private readonly Lock _lock = new();
@@ -28,6 +35,12 @@ public sealed class LocalServer : IDisposable
         _listener.Listen();
         Port = ((IPEndPoint)_listener.LocalEndPoint!).Port;
     }
+
+    /// <summary>
+    /// Hears, on a worker thread, why the server could not start when its database cannot be written or opened: the
+    /// disk is full, read-only or failing, or another program holds it. The failure's kind is a <see cref="StorageFault"/>.
+    /// </summary>
+    public event Action<IOException>? CannotStart;
 
     public int Port { get; }
     public string Url => $"http://{IPAddress.Loopback}:{Port}";
@@ -55,7 +68,9 @@ public sealed class LocalServer : IDisposable
     public void Dispose()
     {
         // On a worker, so that no continuation waits for the calling thread.
-        Task.Run(Stop).GetAwaiter().GetResult();
+        var stopping = Task.Run(Stop);
+        if (!stopping.Wait(kLongestStop))
+            Log.W($"The local server had not stopped after {kLongestStop.TotalSeconds:0} s, and ends with the game.");
     }
 
     private async Task StartServing()
@@ -75,6 +90,14 @@ public sealed class LocalServer : IDisposable
         {
             // A broken table stops the game too, which names it.
             _listener.Dispose();
+        }
+        catch (SqliteException failure) when (Database.IsStorageFault(failure))
+        {
+            _listener.Dispose();
+            var fault = Database.FaultOf(failure);
+            string reason = StorageFaults.Describe(fault, failure, _options.DatabasePath);
+            Log.E($"The local server cannot use {_options.DatabasePath}: {reason} ({failure.Message.TrimEnd('.')}).");
+            CannotStart?.Invoke(StorageFaults.Failure(fault, failure.Message));
         }
         catch (Exception exception)
         {

@@ -88,6 +88,7 @@ internal sealed partial class Database
                 DataSource = path,
                 Mode = SqliteOpenMode.ReadOnly,
                 Pooling = false,
+                DefaultTimeout = WaitSeconds,
             }.ToString());
             connection.Open();
             using var command = connection.CreateCommand();

@@ -14,6 +14,16 @@ internal sealed partial class Database : IDisposable
     private const int kFull = 13;
     private const int kCannotOpen = 14;
 
+    // Another connection, of another program, holds the file.
+    private const int kBusy = 5;
+    private const int kLocked = 6;
+
+    /// <summary>
+    /// How long a statement waits for another program's lock before it fails: this server is the only writer, so a
+    /// lock that it meets is held by someone else, and waiting longer would only hold up the line and the game's exit.
+    /// </summary>
+    internal const int WaitSeconds = 1;
+
     private const string kSchema = """
         CREATE TABLE players (
             id INTEGER PRIMARY KEY AUTOINCREMENT,
@@ -68,10 +78,21 @@ internal sealed partial class Database : IDisposable
 
     private readonly SqliteConnection _connection;
 
-    private Database(string path) => _connection = new SqliteConnection(
-        new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, ForeignKeys = true }.ToString());
+    private Database(string path, SqliteOpenMode mode = SqliteOpenMode.ReadWriteCreate) =>
+        _connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = mode,
+            Pooling = false,
+            ForeignKeys = true,
+            DefaultTimeout = WaitSeconds,
+        }.ToString());
 
     /// <param name="seed">Fills a new database. It is created and filled whole, or not at all.</param>
+    /// <exception cref="SqliteException">
+    /// It is damaged (<see cref="IsDamage"/>), and still as it was; or it cannot be written (<see cref="IsStorageFault"/>),
+    /// as when another program holds it.
+    /// </exception>
     public static Database Open(string path, Action<Database> seed)
     {
         OwnerOnly.MakeFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
@@ -79,19 +100,15 @@ internal sealed partial class Database : IDisposable
         // SQLite gives the files that it makes beside the database the database file's mode.
         if (!File.Exists(path))
             new FileStream(path, OwnerOnly.Options(FileMode.CreateNew, FileAccess.Write)).Dispose();
+        long version = Check(path);
         var db = new Database(path);
         try
         {
             db._connection.Open();
             db.Execute(kDurability);
-            long version = db.Number("PRAGMA user_version");
-            if (version == 0)
-                db.InTransaction(() => db.Create(seed));
-            else if (db.Query("PRAGMA quick_check(1)", row => row.GetString(0)) is [not "ok" and var fault, ..])
-                throw new SqliteException(fault, kCorrupt);
 
-            if (version is > 0 and < kVersion)
-                db.InTransaction(() => db.Upgrade(version));
+            // A lock of another program's is met here, rather than by the first player's write.
+            db.InTransaction(() => version == 0 ? db.Create(seed) : db.Upgrade(version), immediate: true);
             return db;
         }
         catch
@@ -103,19 +120,61 @@ internal sealed partial class Database : IDisposable
 
     public static bool IsDamage(SqliteException exception) => exception.SqliteErrorCode is kCorrupt or kNotADatabase;
 
-    /// <summary>The disk is full, read-only or failing: the same write fails again until that changes.</summary>
+    /// <summary>
+    /// The disk is full, read-only or failing, or another program holds the file: the same write fails again until
+    /// that changes.
+    /// </summary>
     public static bool IsStorageFault(SqliteException exception) =>
-        exception.SqliteErrorCode is kReadOnly or kInputOutput or kFull or kCannotOpen;
+        exception.SqliteErrorCode is kReadOnly or kInputOutput or kFull or kCannotOpen or kBusy or kLocked;
 
-    public T InTransaction<T>(Func<T> work)
+    /// <summary>A storage fault in the kinds that the player is told of.</summary>
+    public static StorageFault FaultOf(SqliteException exception) => exception.SqliteErrorCode switch
     {
-        using var transaction = _connection.BeginTransaction();
+        kFull => StorageFault.DiskFull,
+        kReadOnly => StorageFault.ReadOnly,
+        kInputOutput => StorageFault.DeviceError,
+        kBusy or kLocked => StorageFault.InUse,
+        _ => StorageFault.Other,
+    };
+
+    public T InTransaction<T>(Func<T> work) => InTransaction(work, immediate: false);
+
+    public void Dispose() => _connection.Dispose();
+
+    /// <summary>
+    /// Reads the database's version, and proves it sound, on a connection that cannot write: a damaged file is set
+    /// aside as it was found, and nothing of a log left beside it is moved into it.
+    /// </summary>
+    private static long Check(string path)
+    {
+        if (new FileInfo(path).Length == 0)
+            return 0;
+
+        // Reading a database of a write-ahead log makes the files of an empty one, which a reader cannot remove.
+        var made = CompanionSuffixes.Select(suffix => path + suffix).Where(file => !File.Exists(file)).ToList();
+        try
+        {
+            using var check = new Database(path, SqliteOpenMode.ReadOnly);
+            check._connection.Open();
+            long version = check.Number("PRAGMA user_version");
+            if (version > 0 && check.Query("PRAGMA quick_check(1)", row => row.GetString(0)) is [not "ok" and var fault, ..])
+                throw new SqliteException(fault, kCorrupt);
+            return version;
+        }
+        finally
+        {
+            made.ForEach(File.Delete);
+        }
+    }
+
+    /// <param name="immediate">Takes the write lock at once, rather than at the first write.</param>
+    private T InTransaction<T>(Func<T> work, bool immediate)
+    {
+        using var transaction = _connection.BeginTransaction(deferred: !immediate);
         var result = work();
         transaction.Commit();
         return result;
     }
-
-    public void Dispose() => _connection.Dispose();
 
     private Database Create(Action<Database> seed)
     {

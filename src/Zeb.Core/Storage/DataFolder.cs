@@ -52,10 +52,19 @@ public class DataFolder
             writer.WriteLine(line);
     }
 
-    /// <summary>Renames a file. Fails when the new name is taken.</summary>
-    public virtual void Move(string name, string newName) => File.Move(PathOf(name), PathOf(newName));
+    /// <summary>
+    /// Renames a file. Fails when the new name is taken. Of a link, the target's content is moved and the link stays,
+    /// so that the next write makes the target again where the player keeps it.
+    /// </summary>
+    public virtual void Move(string name, string newName) =>
+        File.Move(AtomicFile.TargetOf(PathOf(name)), PathOf(newName));
 
-    public virtual void Delete(string name) => File.Delete(PathOf(name));
+    /// <summary>Of a link, deletes the target and leaves the link, as <see cref="Move"/> does.</summary>
+    public virtual void Delete(string name)
+    {
+        if (Path.Exists(PathOf(name)))
+            File.Delete(AtomicFile.TargetOf(PathOf(name)));
+    }
 
     /// <summary>Claims the folder for this process until the result is disposed; null when another holds it.</summary>
     /// <exception cref="DataFolderException">The folder cannot be written, and says why.</exception>

@@ -19,6 +19,9 @@ public enum StorageFault
 
     /// <summary>The disk or its driver reported an error.</summary>
     DeviceError,
+
+    /// <summary>Another program holds the file locked.</summary>
+    InUse,
 }
 
 public static class StorageFaults
@@ -43,6 +46,7 @@ public static class StorageFaults
         IOException { HResult: kNoSpace or kWindowsDiskFull or kWindowsHandleDiskFull } => StorageFault.DiskFull,
         IOException { HResult: kReadOnlyFileSystem or kWindowsWriteProtected } => StorageFault.ReadOnly,
         IOException { HResult: kIoError or kWindowsCrcError } => StorageFault.DeviceError,
+        IOException locked when IsLockedByAnother(locked) => StorageFault.InUse,
         { InnerException: { } inner } => Of(inner),
         _ => StorageFault.Other,
     };
@@ -66,6 +70,7 @@ public static class StorageFaults
         StorageFault.NotAFolder => "a part of the path is a file, not a folder",
         StorageFault.IsAFolder => "it is a folder, not a file",
         StorageFault.DeviceError => "the disk reported an error",
+        StorageFault.InUse => "another program is using it",
         _ => Innermost(failure).Message,
     };
 
@@ -79,6 +84,18 @@ public static class StorageFaults
         }
         return null;
     }
+
+    /// <summary>
+    /// A failure of a kind, as the system would report it, for a fault that a library reports in words of its own.
+    /// </summary>
+    public static IOException Failure(StorageFault fault, string message) => new(message, fault switch
+    {
+        StorageFault.DiskFull => OperatingSystem.IsWindows() ? kWindowsDiskFull : kNoSpace,
+        StorageFault.ReadOnly => OperatingSystem.IsWindows() ? kWindowsWriteProtected : kReadOnlyFileSystem,
+        StorageFault.DeviceError => OperatingSystem.IsWindows() ? kWindowsCrcError : kIoError,
+        StorageFault.InUse => OperatingSystem.IsWindows() ? kWindowsLockViolation : kWouldBlock,
+        _ => 0,
+    });
 
     /// <summary>True when a file could not be opened because another process has it locked.</summary>
     public static bool IsLockedByAnother(IOException failure) =>

@@ -41,6 +41,9 @@ public sealed class GameWindow : IFrameRenderer, IDisposable
 
     private Letterbox Canvas => Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _panes);
 
+    /// <summary>The process was told to stop, by a signal.</summary>
+    public bool IsToldToStop => _isToldToStop;
+
     public void Show() => Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
 
     /// <summary>Shows the window and plays until it is closed, the game quits, or the process is told to stop.</summary>
