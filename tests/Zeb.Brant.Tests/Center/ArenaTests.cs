@@ -38,6 +38,23 @@ public sealed class ArenaTests
         Assert.Equal("100", Rows[^1].IndexTxt.Text);
     }
 
+    /// <summary>A ranking fetched after the clock that shows it now was fetched by a clock that was ahead, at any time.</summary>
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(3, true)]
+    [InlineData(-1, true)]
+    [InlineData(-2 * 365 * 24 * 60, true)]
+    public void The_ranking_is_fetched_anew_once_it_is_stale_or_the_clock_is_put_back_before_it(int minutes, bool isFetched)
+    {
+        using var game = Game.Start(Players.Veteran).WaitUntil(() => !ArenaRankingManager.Instance.IsEmpty()).Wait(1);
+        int requests = game.Sent(MsgType.Client_FetchArenaTopUsers).Count;
+
+        game.CalendarShift = TimeSpan.FromMinutes(minutes);
+        game.Tap("NavArena").Wait(1);
+
+        Assert.Equal(requests + (isFetched ? 1 : 0), game.Sent(MsgType.Client_FetchArenaTopUsers).Count);
+    }
+
     [Fact]
     public void A_pull_without_a_network_says_so_and_fetches_nothing()
     {

@@ -64,14 +64,16 @@ public sealed class RenewalTests : IDisposable
 
     /// <summary>
     /// A free spin, a claimed task of each kind and an ad while the clock is ahead, and then the clock is right, in the
-    /// same run or the next: each mark lies within its span of the right clock, and what it held back is renewed.
+    /// same run or the next: each mark waits no longer than its own span of the right clock, and putting the clock
+    /// back renews nothing, so what was collected while it was ahead is not collected again before those marks.
     /// </summary>
     [Theory]
     [InlineData(3, false)]
     [InlineData(26, false)]
     [InlineData(26, true)]
     [InlineData(2 * 365 * 24, true)]
-    public void Marks_set_while_the_clock_was_ahead_are_due_once_it_is_right(int hoursAhead, bool restarts)
+    public void Marks_set_while_the_clock_was_ahead_wait_their_span_once_it_is_right_and_renew_nothing_twice(
+        int hoursAhead, bool restarts)
     {
         _game.CalendarShift = TimeSpan.FromHours(hoursAhead);
         _game.Wait(1.1);
@@ -88,11 +90,21 @@ public sealed class RenewalTests : IDisposable
 
         var (marks, reward) = (Record.Global, Record.Reward);
         Assert.Equal((March(5, "06:00"), March(9, "06:00")), (marks.NextDailyTime, marks.NextWeeklyTime));
+        Assert.InRange(reward.SpinRewardLeftTime, TimeSpan.FromMinutes(119), TimeSpan.FromMinutes(120));
+        Assert.Equal([1, 1, 1], Collected());
+
+        PlayAt(day: 4, "14:00:10");
         Assert.Equal((false, Define.SpinMaxTime), (reward.IsSpinOnCooldown, reward.SpinLeftTimes));
-        var wrong = March(4, "12:00").AddHours(hoursAhead);
-        var (dayWasAhead, weekWasAhead) = (wrong > March(5, "06:00"), wrong > March(9, "06:00"));
-        Assert.Equal((!dayWasAhead, !weekWasAhead, dayWasAhead ? 0 : 1),
-            (Record.TaskInfo.DailyTasks[0].Claimed, Record.TaskInfo.WeeklyTasks[0].Claimed, ObsFileAds.Instance.Rt_DailyInterstCount));
+        PlayAt(day: 5, "06:00:00");
+        Assert.Equal([0, 1, 0], Collected());
+        PlayAt(day: 9, "06:00:00");
+        Assert.Equal([0, 0, 0], Collected());
+
+        int[] Collected() =>
+        [
+            Record.TaskInfo.DailyTasks[0].Claimed ? 1 : 0, Record.TaskInfo.WeeklyTasks[0].Claimed ? 1 : 0,
+            ObsFileAds.Instance.Rt_DailyInterstCount,
+        ];
     }
 
     private static DateTime March(int day, string time) => new DateTime(2026, 3, day) + TimeSpan.Parse(time);

@@ -39,11 +39,11 @@ public sealed class ArenaRankingManager
 
     public bool IsEmpty() => Asset.Items.Count == 0;
 
+    /// <summary>A ranking fetched at a time after now came from a clock that was wrong, at any time: it is fetched anew.</summary>
     public void CheckFetchTimeExpiredAndReFetch()
     {
         var now = Platform.Current.Now;
-        TimeUtils.RenewIfBeyond(ref Asset.FirstPageFetchTime, now);
-        if (IsEmpty() || Asset.FirstPageFetchTime < now - MaxAge)
+        if (IsEmpty() || Asset.FirstPageFetchTime < now - MaxAge || Asset.FirstPageFetchTime > now)
             FetchPage(1, Refresh);
     }
 

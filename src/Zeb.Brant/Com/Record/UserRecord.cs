@@ -103,11 +103,9 @@ public sealed partial class UserRecord
         OnChanged_Cards -= API_Shop_CheckCardsCanBuy;
         OnChanged_Cards += API_Shop_CheckCardsCanBuy;
 
-        if (RenewMarksOfWrongClock() || Reward.MainDailyWinRewards.Count == 0 || Global.NextDailyTime == default
-            || Global.NextWeeklyTime == default)
-        {
+        HoldMarksWithinTheirSpans();
+        if (Reward.MainDailyWinRewards.Count == 0 || Global.NextDailyTime == default || Global.NextWeeklyTime == default)
             API_Global_TimeCheckRefresh();
-        }
         if (invokeEvents)
             InvokeAllEvents();
         return this;
@@ -147,12 +145,12 @@ public sealed partial class UserRecord
     }
 
     /// <summary>
-    /// Renews whatever is due, after any mark from a wrong clock was made due. The next marks are 06:00 of tomorrow
-    /// and of next Monday, never of today.
+    /// Renews whatever is due, after any mark from a wrong clock was held within its span. The next marks are 06:00 of
+    /// tomorrow and of next Monday, never of today.
     /// </summary>
     public void API_Global_TimeCheckRefresh()
     {
-        RenewMarksOfWrongClock();
+        HoldMarksWithinTheirSpans();
         var now = Now;
         if (now > Global.NextDailyTime)
         {
@@ -182,24 +180,22 @@ public sealed partial class UserRecord
         .AddDays(now.DayOfWeek == DayOfWeek.Sunday ? 1 : 8 - (int)now.DayOfWeek);
 
     /// <summary>
-    /// Holds every mark of the record to <see cref="TimeUtils.RenewIfBeyond"/>, each against the latest that the game
+    /// Holds every mark of the record to <see cref="TimeUtils.HoldWithin"/>, each against the latest that the game
     /// would set it now. The ad counters renew with the day.
     /// </summary>
-    /// <returns>True when a mark was made due.</returns>
-    private bool RenewMarksOfWrongClock()
+    private void HoldMarksWithinTheirSpans()
     {
         var now = Now;
-        bool isRenewed = TimeUtils.RenewIfBeyond(ref Global.NextDailyTime, NextDailyMark(now));
-        isRenewed |= TimeUtils.RenewIfBeyond(ref Global.NextWeeklyTime, NextWeeklyMark(now));
-        isRenewed |= TimeUtils.RenewIfBeyond(ref Shop.NextDailyRefreshCheckTime, NextDailyMark(now));
-        isRenewed |= TimeUtils.RenewIfBeyond(ref Reward.NextSpinRewardRefreshTime, now + Rec.Reward.SpinWindow);
-        isRenewed |= TimeUtils.RenewIfBeyond(ref Reward.NextDailyRewardGetTime, now + Rec.Reward.DailyRewardSpan);
+        bool isHeld = TimeUtils.HoldWithin(ref Global.NextDailyTime, NextDailyMark(now));
+        isHeld |= TimeUtils.HoldWithin(ref Global.NextWeeklyTime, NextWeeklyMark(now));
+        isHeld |= TimeUtils.HoldWithin(ref Shop.NextDailyRefreshCheckTime, NextDailyMark(now));
+        isHeld |= TimeUtils.HoldWithin(ref Reward.NextSpinRewardRefreshTime, now + Rec.Reward.SpinWindow);
+        isHeld |= TimeUtils.HoldWithin(ref Reward.NextDailyRewardGetTime, now + Rec.Reward.DailyRewardSpan);
 
         // Nothing sets the older timed reward's mark ahead.
-        isRenewed |= TimeUtils.RenewIfBeyond(ref Reward.NextOnlineRewardRefreshTime, now);
-        if (isRenewed)
-            SetDirty();
-        return isRenewed;
+        isHeld |= TimeUtils.HoldWithin(ref Reward.NextOnlineRewardRefreshTime, now);
+        if (isHeld)
+            Changed(nameof(OnChanged_Reward), nameof(OnChanged_DailyReward));
     }
 
     public void API_External_DailyTimeCheckRefresh()

@@ -30,7 +30,7 @@ public sealed class SaveFailureNotice
 
     /// <summary>A minute after the notice, unless a change of scene closed it before the player could read it.</summary>
     private bool IsQuiet(TipUiManager toast, DateTime now) =>
-        !TimeUtils.RenewIfBeyond(ref _lastShown, now) && now - _lastShown < kQuietTime && toast.CutShortText != _shownText;
+        !TimeUtils.HoldWithin(ref _lastShown, now) && now - _lastShown < kQuietTime && toast.CutShortText != _shownText;
 
     private static TipUiManager_Entry EntryFor(Exception failure) => StorageFaults.Of(failure) switch
     {
