@@ -19,6 +19,9 @@ public enum StorageFault
 
     /// <summary>The disk or its driver reported an error.</summary>
     DeviceError,
+
+    /// <summary>A pipe, socket, device or broken link stands where a file should be (<see cref="NotAFileException"/>).</summary>
+    NotAFile,
 }
 
 public static class StorageFaults
@@ -37,6 +40,8 @@ public static class StorageFaults
 
     public static StorageFault Of(Exception failure) => failure switch
     {
+        NotAFileException { Kind: FileKind.Folder } => StorageFault.IsAFolder,
+        NotAFileException => StorageFault.NotAFile,
         UnauthorizedAccessException => StorageFault.NoPermission,
         DirectoryNotFoundException => StorageFault.NotAFolder,
         FileNotFoundException => StorageFault.NotFound,
@@ -66,6 +71,7 @@ public static class StorageFaults
         StorageFault.NotAFolder => "a part of the path is a file, not a folder",
         StorageFault.IsAFolder => "it is a folder, not a file",
         StorageFault.DeviceError => "the disk reported an error",
+        StorageFault.NotAFile when failure is NotAFileException { Kind: var kind } => $"{FileKinds.Describe(kind)} stands in its place",
         _ => Innermost(failure).Message,
     };
 
