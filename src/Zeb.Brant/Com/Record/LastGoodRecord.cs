@@ -131,23 +131,26 @@ public sealed class LastGoodRecord
         if (copy.Text is not { Length: > 0 } text)
             return null;
 
+        string? written = null;
         try
         {
             using var reader = new Newtonsoft.Json.JsonTextReader(new StringReader(text));
-            while (reader.Read())
+            while (written == null && reader.Read())
             {
                 if (reader is { TokenType: Newtonsoft.Json.JsonToken.PropertyName, Depth: 2, Value: "Uuid" }
                     && reader.Path == "User.Uuid")
                 {
-                    return reader.ReadAsString() is { } uuid && Guid.TryParse(uuid, out _) ? uuid : null;
+                    written = reader.ReadAsString() ?? "";
                 }
             }
         }
         catch (Newtonsoft.Json.JsonException)
         {
+            // A damaged copy is read as a save is.
         }
-        return Bind(text.ReadStoredTree(typeof(Archive_0_0), kLimits, out _), NewPlayer(), out _)?.User?.Uuid is
-            { Length: > 0 } salvaged && Guid.TryParse(salvaged, out _) ? salvaged : null;
+        if (!Guid.TryParse(written, out _))
+            written = Bind(text.ReadStoredTree(typeof(Archive_0_0), kLimits, out _), NewPlayer(), out _)?.User?.Uuid;
+        return Guid.TryParse(written, out _) ? written : null;
     }
 
     /// <summary>What stands in for the save: of the same player, when the save still names one.</summary>
