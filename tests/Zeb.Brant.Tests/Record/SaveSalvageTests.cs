@@ -269,6 +269,46 @@ public sealed class SaveSalvageTests : IDisposable
         Assert.Equal(0, (int)read["Play"]!["MainDailyWinTimes"]!);
     }
 
+    /// <summary>Such a copy is read by no one and never written over; the local server's upload stands in for it.</summary>
+    [Theory]
+    [InlineData("a named pipe")]
+    [InlineData("a sparse file of 10 GB")]
+    public void A_copy_that_is_no_file_or_too_long_gives_nothing_and_the_local_server_stands_in(string kind)
+    {
+        string path = _game.Data.PathOf(kCopy);
+        _game.Runtime.Platform.Services.Add(new UploadedRecord(uuid => uuid is null or PlayerUuid ? ServerForm(kEarlier) : null));
+        var copy = Load(Utf8(kEarlier), out _);
+        foreach (byte[]? save in new[] { null, kHollowed["emptied"](kPlayed) })
+        {
+            File.Delete(path);
+            if (kind == "a named pipe")
+            {
+                Assert.Equal(0, mkfifo(path, 0b110_000_000));
+            }
+            else
+            {
+                using var sparse = File.Create(path);
+                sparse.SetLength(10L << 30);
+            }
+            File.Delete(_game.Data.PathOf(kFile));
+            if (save != null)
+                File.WriteAllBytes(_game.Data.PathOf(kFile), save);
+
+            var record = UserRecord.Load(out var rescue)!;
+            record.Save();
+
+            Assert.Equal("", string.Join(", ", Differences(JObject.Parse(record.ToArchive().SerializeToJson())["User"]!,
+                copy["User"]!)));
+            Assert.True(rescue!.IsPlayerKept);
+
+            // A copy too long to hold a player is written over with the player's record.
+            if (kind == "a named pipe")
+                Assert.Equal(FileKind.Pipe, _game.Data.KindOf(kCopy));
+            else
+                Assert.Equal(PlayerUuid, (string?)JObject.Parse(File.ReadAllText(path))["User"]!["Uuid"]);
+        }
+    }
+
     [Theory]
     [MemberData(nameof(OutOfBounds))]
     public void A_value_beyond_the_games_bounds_is_brought_within_them_as_damage(string damage)
@@ -370,6 +410,10 @@ public sealed class SaveSalvageTests : IDisposable
         }
         return save.ToString(Newtonsoft.Json.Formatting.None);
     }
+
+    [System.Runtime.InteropServices.DllImport("libc")]
+    private static extern int mkfifo([System.Runtime.InteropServices.MarshalAs(
+        System.Runtime.InteropServices.UnmanagedType.LPUTF8Str)] string path, uint mode);
 
     /// <summary>The index of the nth match, from 1.</summary>
     private static int Nth(string text, string match, int nth)

@@ -37,7 +37,7 @@ public sealed class LastGoodRecord
     public static Archive_0_0? Read(StoredSave save, out IReadOnlyList<string> damage)
     {
         var tree = save.Text.ReadStoredTree(typeof(Archive_0_0), kLimits, out var faults, IsKnown);
-        if (save.IsLarge)
+        if (save is { IsLarge: true, IsTooLong: false })
             LetGoOfLargeRead();
         var archive = Bind(tree, NewPlayer(), out var unusable);
 

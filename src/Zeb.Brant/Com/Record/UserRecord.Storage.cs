@@ -91,8 +91,7 @@ public sealed partial class UserRecord
                 ?? throw new InvalidDataException("The save holds no player.");
             JsonExtensions.LogFaults(damage, RecordFile.Name);
             bool isWhole = TakeUsable(archive) && save.IsText && damage.Count == 0;
-            rescue = isWhole ? null
-                : new SaveRescue(save.IsLarge ? RecordFile.MoveAside() : RecordFile.CopyAside(), IsPlayerKept: true);
+            rescue = isWhole ? null : new SaveRescue(RecordFile.CopyAside(), IsPlayerKept: true);
             return true;
         }
         catch (Exception error) when (error is InvalidDataException or Newtonsoft.Json.JsonException)
@@ -119,7 +118,8 @@ public sealed partial class UserRecord
 
         Log.W($"{RecordFile.Name} is gone: the player is taken from {from}.");
         TakeUsable(archive);
-        rescue = new SaveRescue(from == ObsFileManager.StoredNameOf(ObsFileDefine.LastGoodUserRecord) ? from : "", IsPlayerKept: true, WasGone: true);
+        bool isCopy = from == ObsFileManager.StoredNameOf(ObsFileDefine.LastGoodUserRecord);
+        rescue = new SaveRescue(isCopy ? from : "", IsPlayerKept: true, WasGone: true);
         return true;
     }
 
