@@ -61,15 +61,17 @@ internal static class Program
 
         using var _ = claim;
 
-        // A save that is there but cannot be read is no damage: nothing is written before the player has seen why.
+        // A save that is there but cannot be read is no damage: nothing is written before the player has seen why. The
+        // save is read here once, for the warm-up and the load alike.
+        var save = StoredSave.Read(data, ObsFileManager.StoredNameOf(ObsFileDefine.UserRecord));
         string? database = options.Server == null ? Path.GetFileName(new ServerOptions(data.Root).DatabasePath) : null;
-        if (UnreadableFiles.Find(data, database is null ? [] : [database]) is { } unopened)
+        if (UnreadableFiles.Find(data, save, database is null ? [] : [database]) is { } unopened)
         {
             Log.E(unopened.Message);
             ShowRefusal(data.Root, catalog, () => UnusableFolderScene.BuildUnopened(unopened, UnusableFolderScene.Command));
             return 1;
         }
-        WarmUp.Record(data);
+        WarmUp.Record(save);
 
         // The local server's developer tools are open only to this run, not to whoever else can reach the port.
         string? operatorKey = options.Server != null ? Environment.GetEnvironmentVariable(kOperatorKeyVariable)
@@ -85,6 +87,7 @@ internal static class Program
         using var runtime = new Runtime(platform, catalog);
         StandIns.AddTo(platform, new ServiceDialogs());
         platform.Services.Add(transport);
+        platform.Services.Add(new SaveReadAhead(save));
 
         // A save that holds no player, and has no copy beside it, can still find the player's last upload here.
         if (localServer != null)

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Text;
 using Newtonsoft.Json.Linq;
 using SkiaSharp;
 using Zeb.Brant.Com;
@@ -19,9 +18,6 @@ internal static class WarmUp
         </svg>
         """;
 
-    /// <summary>Far more than a played record.</summary>
-    private const long kLargestWarmUp = 4 << 20;
-
     public static void Begin()
     {
         Task.Run(Json);
@@ -29,11 +25,15 @@ internal static class WarmUp
     }
 
     /// <summary>
-    /// Reads the player's record, and takes it apart, as the game is about to. Most of that is done once for each kind
-    /// of data that the record holds, and a new player's empty record holds few of them.
+    /// Takes apart the player's record, as the game is about to. Most of that is done once for each kind of data that
+    /// the record holds, and a new player's empty record holds few of them.
     /// </summary>
-    public static void Record(DataFolder data) =>
-        Task.Factory.StartNew(() => ReadRecord(data), TaskCreationOptions.LongRunning);
+    public static void Record(StoredSave save)
+    {
+        // A save of that size is damage: the game reads it once, and the warm-up would only double its cost.
+        if (save is { Text.Length: > 0, IsLarge: false })
+            Task.Factory.StartNew(() => ReadRecord(save.Text), TaskCreationOptions.LongRunning);
+    }
 
     private static void Json()
     {
@@ -42,14 +42,9 @@ internal static class WarmUp
         System.Text.Json.JsonSerializer.Serialize(new { time = DateTimeOffset.UnixEpoch });
     }
 
-    private static void ReadRecord(DataFolder data)
+    private static void ReadRecord(string text)
     {
-        // A record of that size is damage: the game reads it once, and the warm-up would only double its cost.
-        string name = ObsFileManager.StoredNameOf(ObsFileDefine.UserRecord);
-        if (!data.Exists(name) || new FileInfo(data.PathOf(name)).Length > kLargestWarmUp)
-            return;
-
-        var archive = Encoding.UTF8.GetString(data.Read(name)).DeserializeStoredJson<Archive_0_0>(template: null, out _);
+        var archive = text.DeserializeStoredJson<Archive_0_0>(template: null, out _);
         if (archive == null)
             return;
 

@@ -51,14 +51,22 @@ public sealed class ExecutableTests : IDisposable
         Assert.Matches(@"^\[E\].*Cannot use the data folder /dev/null/brant: ", Assert.Single(game.Errors));
     }
 
-    /// <summary>A folder in the place of the save cannot be read even by root, as a file of another user's can.</summary>
+    /// <summary>
+    /// A folder in the place of the save cannot be read even by root, as a file of another user's can; a named pipe
+    /// would keep whoever opens it waiting for another program.
+    /// </summary>
     [Theory]
-    [InlineData("en_GB.UTF-8", "en")]
-    [InlineData("zh_CN.UTF-8", "zh")]
-    public void A_save_that_cannot_be_read_is_said_in_the_window_and_nothing_is_written(string language, string name)
+    [InlineData("en_GB.UTF-8", "en", "it is a folder, not a file")]
+    [InlineData("zh_CN.UTF-8", "zh", "it is a folder, not a file")]
+    [InlineData("en_GB.UTF-8", "en-pipe", "a named pipe stands in its place")]
+    public void A_save_that_cannot_be_read_is_said_in_the_window_and_nothing_is_written(
+        string language, string name, string said)
     {
         string save = Path.Combine(_data.Path, "Remote_UserRecord.bin");
-        Directory.CreateDirectory(save);
+        if (name.EndsWith("-pipe"))
+            Assert.Equal(0, mkfifo(save, 0b110_000_000));
+        else
+            Directory.CreateDirectory(save);
         var before = Directory.GetFileSystemEntries(_data.Path, "*", SearchOption.AllDirectories);
 
         using var display = new VirtualDisplay();
@@ -70,8 +78,7 @@ public sealed class ExecutableTests : IDisposable
         desk.Click(kOnQuit);
 
         Assert.Equal(1, game.WaitForExit());
-        Assert.EndsWith($" Cannot read {save}, which is left as it is: it is a folder, not a file.",
-            Assert.Single(game.Errors));
+        Assert.EndsWith($" Cannot read {save}, which is left as it is: {said}.", Assert.Single(game.Errors));
         Assert.Equal(before.Append(Path.Combine(_data.Path, ".lock")).Order(),
             Directory.GetFileSystemEntries(_data.Path, "*", SearchOption.AllDirectories).Order());
     }
@@ -110,6 +117,29 @@ public sealed class ExecutableTests : IDisposable
         var player = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(record))["User"]!;
         Assert.Equal(("c571c402-5780-48e2-9999-fef98abf0fb7", 1334), ((string?)player["Uuid"], (int)player["Coin"]!));
     }
+
+    /// <summary>The save and the local server's database are gone, and the last good copy is the player.</summary>
+    [Fact]
+    public void A_save_that_is_gone_with_the_local_servers_database_is_the_player_of_the_copy()
+    {
+        string record = Path.Combine(_data.Path, "Remote_UserRecord.bin");
+        File.WriteAllText(Path.Combine(_data.Path, "SimulatedConsent.txt"), "Obtained");
+        File.Copy(kPlayedSave, record);
+        using var display = new VirtualDisplay();
+        LogIn(display);
+
+        File.Delete(record);
+        foreach (string database in Directory.GetFiles(_data.Path, "Server.db*"))
+            File.Delete(database);
+        LogIn(display);
+
+        var player = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(record))["User"]!;
+        Assert.Equal(("c571c402-5780-48e2-9999-fef98abf0fb7", 1334), ((string?)player["Uuid"], (int)player["Coin"]!));
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc")]
+    private static extern int mkfifo([System.Runtime.InteropServices.MarshalAs(
+        System.Runtime.InteropServices.UnmanagedType.LPUTF8Str)] string path, uint mode);
 
     /// <summary>Starts the game until its first login has been answered, and ends it; returns the player's account.</summary>
     private int LogIn(VirtualDisplay display)

@@ -3,7 +3,7 @@ using Zeb.Brant.Tests;
 
 namespace Zeb.Brant.Window.Tests;
 
-/// <summary>What the player is told of a save that was lost or cannot be written.</summary>
+/// <summary>What the player is told of a save that was lost, gone or cannot be written.</summary>
 public sealed class StorageScreens
 {
     [Theory]
@@ -24,6 +24,26 @@ public sealed class StorageScreens
         Screenshots.Save($"save-{(isPlayerKept ? "repaired" : "lost")}-before-first-battle-{locale}");
 
         Assert.Equal(SceneType.Center, game.Scene);
+        Screenshots.AssertEveryPieceInItsPanel();
+    }
+
+    [Theory]
+    [InlineData("en", "Remote_LastGoodUserRecord.bin")]
+    [InlineData("zh-Hans", "Remote_LastGoodUserRecord.bin")]
+    [InlineData("en", "")]
+    [InlineData("zh-Hans", "")]
+    public void A_save_that_was_gone_is_told_with_where_the_player_came_from(string locale, string from)
+    {
+        using var game = Game.StartOffline(Players.Veteran);
+        Localization.Current.Selected = locale;
+        GameManager.Instance.UntoldRescue = new SaveRescue(from, IsPlayerKept: true, WasGone: true);
+
+        SceneUtils.Instance.LoadScene(SceneType.Center);
+        game.WaitUntil(() => game.Scene == SceneType.Center && game.CanTap("NoticePanel/OkBtn")).Wait(1);
+        Screenshots.Save($"save-restored-from-{(from.Length > 0 ? "copy" : "server")}-{locale}");
+
+        Assert.True(game.Shows(locale == "en" ? "Save restored" : "存档已恢复"));
+        Assert.Equal(from.Length > 0, game.Shows("Remote_LastGoodUserRecord.bin"));
         Screenshots.AssertEveryPieceInItsPanel();
     }
 

@@ -73,6 +73,8 @@ public static class UnusableFolderScene
         StorageFault.NotAFolder when StorageFaults.FileInTheWay(path) is { } file =>
             Localization.Current.Get(kTable, "FileInTheWay", new Dictionary<string, string> { ["part"] = file }),
         StorageFault.NotAFolder => Localization.Current.Get(kTable, nameof(StorageFault.NotAFolder)),
+        StorageFault.NotAFile when FileKinds.Of(path) is var kind and not (FileKind.Regular or FileKind.Missing
+            or FileKind.Folder) => Localization.Current.Get(kTable, $"IsA{kind}"),
         _ => reason.TrimEnd('.'),
     };
 }

@@ -77,14 +77,26 @@ public static class JsonExtensions
     /// </summary>
     /// <param name="limits">The most that is kept of each object, list and string.</param>
     /// <param name="faults">What had to be skipped, and each member that was found elsewhere.</param>
-    public static JObject? ReadStoredTree(
-        this string? text, Type type, JsonLimits limits, out IReadOnlyList<string> faults)
+    /// <param name="isOwn">
+    /// For a text that holds several values at the top, as two files run together do: whether an object found in one
+    /// of them alone is the one wanted, which then wins over the object gathered from all of them.
+    /// </param>
+    public static JObject? ReadStoredTree(this string? text, Type type, JsonLimits limits,
+        out IReadOnlyList<string> faults, Func<JObject, bool>? isOwn = null)
     {
         var tops = JsonSalvage.ReadAll(text ?? "", limits, out var skipped);
         List<string> found = [.. skipped];
         var tree = JsonBinding.Gather(tops.Select(top => top.Value), type, found);
         if (tree != null && tops.Count > 1)
+        {
             found.Add($"{tops.Count} values at the top");
+            if (isOwn != null && !isOwn(tree)
+                && tops.Select(top => JsonBinding.Gather([top.Value], type, [])).FirstOrDefault(one => one != null && isOwn(one))
+                    is { } own)
+            {
+                tree = own;
+            }
+        }
         faults = found;
         return tree;
     }

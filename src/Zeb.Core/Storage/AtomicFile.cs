@@ -37,7 +37,8 @@ public static class AtomicFile
     }
 
     /// <summary>The file that a write replaces: the path itself, or the last target of its links.</summary>
-    /// <exception cref="IOException">It is no regular file, or a link that leads nowhere that can be written.</exception>
+    /// <exception cref="IOException">It is a link that leads nowhere that can be written.</exception>
+    /// <exception cref="NotAFileException">It, or the last target of its links, is no regular file.</exception>
     public static string TargetOf(string path)
     {
         string full = Path.GetFullPath(path);
@@ -53,10 +54,7 @@ public static class AtomicFile
         return FileKinds.Of(target) switch
         {
             FileKind.Missing or FileKind.Regular => target,
-            FileKind.Folder when target == full => throw new IOException("it is a folder, not a file"),
-            FileKind.Folder => throw new IOException($"it is a link to {target}, which is a folder"),
-            _ when target == full => throw new IOException("it is not a regular file"),
-            _ => throw new IOException($"it is a link to {target}, which is not a regular file"),
+            var kind => throw new NotAFileException(target, kind),
         };
     }
 }

@@ -40,7 +40,44 @@ public class DataFolder
     /// <summary>True also when a folder, or anything else, stands in the place of the file.</summary>
     public bool Exists(string name) => Path.Exists(PathOf(name));
 
-    public virtual byte[] Read(string name) => File.ReadAllBytes(PathOf(name));
+    public FileKind KindOf(string name) => FileKinds.Of(PathOf(name));
+
+    /// <summary>
+    /// Reads a file whole, but only a regular file, and only when it holds no more than <paramref name="most"/> bytes:
+    /// its size is known before anything is read, so a device, a pipe or a huge file costs nothing.
+    /// </summary>
+    /// <returns>Null when the file is longer than that.</returns>
+    /// <exception cref="NotAFileException">Something other than a regular file stands there.</exception>
+    public virtual byte[]? Read(string name, long most)
+    {
+        using var stream = OpenFile(name);
+        long length = stream.Length;
+        if (length > most)
+            return null;
+
+        byte[] bytes = new byte[length];
+        int read = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+        return read == bytes.Length ? bytes : bytes[..read];
+    }
+
+    /// <summary>Proves that a file can be opened and read, without reading it whole.</summary>
+    /// <inheritdoc cref="Read" path="/exception"/>
+    public virtual void Probe(string name)
+    {
+        using var stream = OpenFile(name);
+        _ = stream.ReadByte();
+    }
+
+    private FileStream OpenFile(string name)
+    {
+        string path = PathOf(name);
+        return FileKinds.Of(path) switch
+        {
+            FileKind.Regular or FileKind.Missing => new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read,
+                bufferSize: 1),
+            var kind => throw new NotAFileException(path, kind),
+        };
+    }
 
     public virtual void Write(string name, byte[] bytes) => AtomicFile.Write(PathOf(name), bytes, ownerOnly: true);
 

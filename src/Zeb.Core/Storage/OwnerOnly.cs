@@ -29,8 +29,9 @@ public static class OwnerOnly
 
         var folder = Directory.CreateDirectory(path, kFolderMode);
         Restrict(folder.FullName, kFolderMode);
-        // A link's mode is that of its target, which may lie outside.
-        foreach (var file in folder.EnumerateFiles().Where(file => file.LinkTarget == null))
+        // A link's mode is that of its target, which may lie outside; a pipe, socket or device is another program's.
+        foreach (var file in folder.EnumerateFiles()
+            .Where(file => file.LinkTarget == null && FileKinds.Of(file.FullName) == FileKind.Regular))
             Restrict(file.FullName, kFileMode);
     }
 

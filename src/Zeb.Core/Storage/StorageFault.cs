@@ -22,6 +22,9 @@ public enum StorageFault
 
     /// <summary>Another program holds the file locked.</summary>
     InUse,
+
+    /// <summary>A pipe, socket, device or broken link stands where a file should be (<see cref="NotAFileException"/>).</summary>
+    NotAFile,
 }
 
 public static class StorageFaults
@@ -40,6 +43,8 @@ public static class StorageFaults
 
     public static StorageFault Of(Exception failure) => failure switch
     {
+        NotAFileException { Kind: FileKind.Folder } => StorageFault.IsAFolder,
+        NotAFileException => StorageFault.NotAFile,
         UnauthorizedAccessException => StorageFault.NoPermission,
         DirectoryNotFoundException => StorageFault.NotAFolder,
         FileNotFoundException => StorageFault.NotFound,
@@ -71,6 +76,7 @@ public static class StorageFaults
         StorageFault.IsAFolder => "it is a folder, not a file",
         StorageFault.DeviceError => "the disk reported an error",
         StorageFault.InUse => "another program is using it",
+        StorageFault.NotAFile when failure is NotAFileException { Kind: var kind } => $"{FileKinds.Describe(kind)} stands in its place",
         _ => Innermost(failure).Message,
     };
 

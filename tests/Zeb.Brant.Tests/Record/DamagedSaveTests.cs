@@ -74,6 +74,37 @@ public sealed class DamagedSaveTests : IDisposable
         _game.Tap("NoticePanel/OkBtn").WaitFor(SceneType.Play);
     }
 
+    [Fact]
+    public void A_save_that_is_gone_is_the_player_of_the_copy_and_says_so_once()
+    {
+        const string copy = "Remote_LastGoodUserRecord.bin";
+        var kept = JObject.Parse(_game.Data.ReadText(copy));
+        var player = ((string)kept["User"]!["Uuid"]!, (int)kept["User"]!["Coin"]!);
+        Assert.Equal(Record.User.Uuid, player.Item1);
+
+        _game.Restart(() => File.Delete(_game.Data.PathOf(kFile))).WaitFor("Save restored");
+
+        Assert.Equal(player, (Record.User.Uuid, Record.User.Coin));
+        Assert.True(_game.Shows(copy));
+        Assert.True(_game.Data.Exists(kFile));
+        Assert.False(_game.Restart().Shows("Save restored"));
+        Assert.Equal(player, (Record.User.Uuid, Record.User.Coin));
+    }
+
+    [Fact]
+    public void A_copy_that_holds_another_player_is_never_written_over()
+    {
+        const string copy = "Remote_LastGoodUserRecord.bin";
+        string other = _game.Data.ReadText(copy).Replace(Record.User.Uuid, Guid.NewGuid().ToString());
+
+        _game.Restart(() => File.WriteAllText(_game.Data.PathOf(copy), other)).Record.API_PlayInfo_SetCoin(5);
+        _game.Wait(65).Record.API_PlayInfo_SetCoin(6);
+        _game.Wait(2);
+
+        Assert.Equal(other, _game.Data.ReadText(copy));
+        Assert.Equal(6, _game.Restart().Record.User.Coin);
+    }
+
     /// <summary>The save held the player's language, so until a setting is read the game speaks the system's.</summary>
     [Theory]
     [InlineData("lost whole", "无法读取存档")]

@@ -27,7 +27,6 @@ public sealed class SaveSalvageTests : IDisposable
     private static readonly Dictionary<string, Row> kDamages = new()
     {
         // Editors
-        ["a byte-order mark"] = new(text => [0xEF, 0xBB, 0xBF, .. Utf8(text)], []),
         ["saved as UTF-16"] = new(text => Encoding.Unicode.GetPreamble().Concat(Encoding.Unicode.GetBytes(text)).ToArray(), []),
         ["a trailing comma and comments"] = new(text => Utf8("// kept by hand\n" + text
             .Replace(",\"Gem\":", ",/* was 20 */\"Gem\":").Replace("]},\"DefenceLayout\"", "],},\"DefenceLayout\"")), []),
@@ -131,15 +130,72 @@ public sealed class SaveSalvageTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void A_sound_save_and_the_same_save_laid_out_by_an_editor_are_read_whole()
+    public void A_sound_save_and_the_same_save_laid_out_or_marked_by_an_editor_are_read_whole()
     {
         string laidOut = JToken.Parse(kPlayed).ToString().ReplaceLineEndings("\r\n").Replace("  ", "\t");
-        foreach (string text in new[] { kPlayed, laidOut })
+        foreach (byte[] bytes in new[] { Utf8(kPlayed), Utf8(laidOut), [0xEF, 0xBB, 0xBF, .. Utf8(kPlayed)] })
         {
-            Assert.Equal("", string.Join(", ", Differences(Load(Utf8(text), out var rescue), JObject.Parse(kPlayed))));
+            Assert.Equal("", string.Join(", ", Differences(Load(bytes, out var rescue), JObject.Parse(kPlayed))));
             Assert.Null(rescue);
             Assert.False(_game.Data.Exists(kRescued));
         }
+    }
+
+    [Theory]
+    [InlineData(StoredSave.kLargestSave + 1)]
+    [InlineData(300L << 20)]
+    [InlineData(10L << 30)]
+    public void A_save_longer_than_a_save_can_be_is_moved_aside_unread_and_the_player_is_the_copys(long length)
+    {
+        var copy = Load(Utf8(kEarlier), out _);
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+
+        var read = Load(Utf8(kPlayed), out var rescue, kEarlier, length);
+
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocated, 0, 32 << 20);
+        Assert.Equal("", string.Join(", ", Differences(read["User"]!, copy["User"]!)));
+        Assert.Equal((kRescued, true), (rescue?.KeptAs, rescue?.IsPlayerKept));
+        Assert.Equal(length, new FileInfo(_game.Data.PathOf(kRescued)).Length);
+        Assert.False(_game.Data.Exists(kFile));
+
+        Load(Utf8(kPlayed), out rescue, copy: null, length);
+        Assert.Equal((kRescued, false), (rescue?.KeptAs, rescue?.IsPlayerKept));
+    }
+
+    [Fact]
+    public void A_save_that_is_gone_is_the_last_good_copy_or_else_the_local_servers_upload()
+    {
+        var copy = Load(Utf8(kEarlier), out _);
+
+        var read = Load(bytes: null, out var rescue, kEarlier);
+        Assert.Equal("", string.Join(", ", Differences(read["User"]!, copy["User"]!)));
+        Assert.Equal(new SaveRescue(kCopy, IsPlayerKept: true, WasGone: true), rescue);
+
+        _game.Runtime.Platform.Services.Add(new UploadedRecord(uuid => uuid is null or PlayerUuid ? ServerForm(kEarlier) : null));
+        read = Load(bytes: null, out rescue);
+        Assert.Equal("", string.Join(", ", Differences(read["User"]!, copy["User"]!)));
+        Assert.Equal(new SaveRescue("", IsPlayerKept: true, WasGone: true), rescue);
+
+        // Only when no file holds the player does a new one start.
+        _game.Runtime.Platform.Services.Add(new UploadedRecord(_ => null));
+        read = Load(bytes: null, out rescue);
+        Assert.NotEqual(PlayerUuid, (string?)read["User"]!["Uuid"]);
+        Assert.Null(rescue);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Of_two_records_in_one_save_the_player_is_the_one_that_the_copy_or_the_local_server_knows(bool inCopy)
+    {
+        string other = kPlayed.Replace(PlayerUuid, Guid.NewGuid().ToString()).Replace("\"Coin\":1334", "\"Coin\":7");
+        if (!inCopy)
+            _game.Runtime.Platform.Services.Add(new UploadedRecord(uuid => uuid == PlayerUuid ? ServerForm(kEarlier) : null));
+
+        var read = Load(Utf8(other + "\n" + kPlayed), out var rescue, inCopy ? kEarlier : null);
+
+        Assert.Equal((PlayerUuid, 1334), ((string?)read["User"]!["Uuid"], (int)read["User"]!["Coin"]!));
+        Assert.Equal((kRescued, true), (rescue?.KeptAs, rescue?.IsPlayerKept));
     }
 
     [Theory]
@@ -213,6 +269,46 @@ public sealed class SaveSalvageTests : IDisposable
         Assert.Equal(0, (int)read["Play"]!["MainDailyWinTimes"]!);
     }
 
+    /// <summary>Such a copy is read by no one and never written over; the local server's upload stands in for it.</summary>
+    [Theory]
+    [InlineData("a named pipe")]
+    [InlineData("a sparse file of 10 GB")]
+    public void A_copy_that_is_no_file_or_too_long_gives_nothing_and_the_local_server_stands_in(string kind)
+    {
+        string path = _game.Data.PathOf(kCopy);
+        _game.Runtime.Platform.Services.Add(new UploadedRecord(uuid => uuid is null or PlayerUuid ? ServerForm(kEarlier) : null));
+        var copy = Load(Utf8(kEarlier), out _);
+        foreach (byte[]? save in new[] { null, kHollowed["emptied"](kPlayed) })
+        {
+            File.Delete(path);
+            if (kind == "a named pipe")
+            {
+                Assert.Equal(0, mkfifo(path, 0b110_000_000));
+            }
+            else
+            {
+                using var sparse = File.Create(path);
+                sparse.SetLength(10L << 30);
+            }
+            File.Delete(_game.Data.PathOf(kFile));
+            if (save != null)
+                File.WriteAllBytes(_game.Data.PathOf(kFile), save);
+
+            var record = UserRecord.Load(out var rescue)!;
+            record.Save();
+
+            Assert.Equal("", string.Join(", ", Differences(JObject.Parse(record.ToArchive().SerializeToJson())["User"]!,
+                copy["User"]!)));
+            Assert.True(rescue!.IsPlayerKept);
+
+            // A copy too long to hold a player is written over with the player's record.
+            if (kind == "a named pipe")
+                Assert.Equal(FileKind.Pipe, _game.Data.KindOf(kCopy));
+            else
+                Assert.Equal(PlayerUuid, (string?)JObject.Parse(File.ReadAllText(path))["User"]!["Uuid"]);
+        }
+    }
+
     [Theory]
     [MemberData(nameof(OutOfBounds))]
     public void A_value_beyond_the_games_bounds_is_brought_within_them_as_damage(string damage)
@@ -228,12 +324,21 @@ public sealed class SaveSalvageTests : IDisposable
     }
 
     /// <summary>The record as a start of the game reads it from the file, before the game plays on with it.</summary>
+    /// <param name="bytes">The save; none when null.</param>
     /// <param name="copy">The last good copy beside the save; none when null.</param>
-    private JObject Load(byte[] bytes, out SaveRescue? rescue, string? copy = null)
+    /// <param name="length">The save's length, when zeros follow its bytes to it, as a sparse file.</param>
+    private JObject Load(byte[]? bytes, out SaveRescue? rescue, string? copy = null, long? length = null)
     {
         foreach (string kept in Directory.GetFiles(_game.Data.Root, kFile + ".damaged-*"))
             File.Delete(kept);
-        File.WriteAllBytes(_game.Data.PathOf(kFile), bytes);
+        File.Delete(_game.Data.PathOf(kFile));
+        if (bytes != null)
+            File.WriteAllBytes(_game.Data.PathOf(kFile), bytes);
+        if (length is { } zeroedTo)
+        {
+            using var stream = File.OpenWrite(_game.Data.PathOf(kFile));
+            stream.SetLength(zeroedTo);
+        }
         File.Delete(_game.Data.PathOf(kCopy));
         if (copy != null)
             File.WriteAllText(_game.Data.PathOf(kCopy), copy);
@@ -305,6 +410,10 @@ public sealed class SaveSalvageTests : IDisposable
         }
         return save.ToString(Newtonsoft.Json.Formatting.None);
     }
+
+    [System.Runtime.InteropServices.DllImport("libc")]
+    private static extern int mkfifo([System.Runtime.InteropServices.MarshalAs(
+        System.Runtime.InteropServices.UnmanagedType.LPUTF8Str)] string path, uint mode);
 
     /// <summary>The index of the nth match, from 1.</summary>
     private static int Nth(string text, string match, int nth)

@@ -171,6 +171,33 @@ public sealed class SaveTests : IDisposable
         Assert.Equal((damaged, "again"), (_game.Data.ReadText(kRescued), _game.Data.ReadText(kFile + ".damaged-2")));
     }
 
+    /// <summary>Each file is read only up to its own cap, far below the save's for most, and a longer one is damage.</summary>
+    [Theory]
+    [InlineData("Remote_BattleLogOutbox.bin", 100L << 20)]
+    [InlineData("Remote_IAP.bin", 17L << 20)]
+    [InlineData("Remote_ObsFileAds.obs", 2L << 20)]
+    [InlineData("Remote_MatchedInfo2.bin", 17L << 20)]
+    [InlineData("Remote_Prefs.bin", 65L << 20)]
+    public void A_file_longer_than_it_can_be_is_moved_aside_unread(string file, long length)
+    {
+        long allocated = 0;
+        _game.Restart(() =>
+        {
+            using (var stream = File.Create(_game.Data.PathOf(file)))
+            {
+                stream.Write("{}"u8);
+                stream.SetLength(length);
+            }
+            allocated = GC.GetTotalAllocatedBytes();
+        }).Wait(1);
+
+        Assert.InRange(GC.GetTotalAllocatedBytes() - allocated, 0, 32 << 20);
+        Assert.Equal(length, new FileInfo(_game.Data.PathOf(file + ".damaged-1")).Length);
+        Assert.True(!_game.Data.Exists(file) || new FileInfo(_game.Data.PathOf(file)).Length < 1 << 20);
+        Assert.Equal("Kestrel", _game.Restart().Record.User.Nickname);
+        Assert.False(_game.Data.Exists(file + ".damaged-2"));
+    }
+
     [Fact]
     public void A_file_that_cannot_be_moved_aside_is_never_saved_over()
     {

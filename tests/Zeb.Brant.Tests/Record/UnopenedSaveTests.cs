@@ -1,3 +1,6 @@
+using System.Net.Sockets;
+using System.Runtime.InteropServices;
+
 namespace Zeb.Brant.Tests;
 
 /// <summary>
@@ -17,7 +20,26 @@ public sealed class UnopenedSaveTests : IDisposable
             "failed on it with an error of its own"),
     };
 
+    /// <summary>What may stand in the save's place and holds no bytes of a file, and the words that the window says.</summary>
+    /// <param name="Make">Makes it, and returns what must stay open while it stands.</param>
+    private static readonly Dictionary<string, (Func<string, IDisposable?> Make, string Said)> kNoFiles = new()
+    {
+        ["a named pipe"] = (path => Made(mkfifo(path, 0b110_100_100)), "a named pipe of another program"),
+        ["a socket"] = (path =>
+        {
+            var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            socket.Bind(new UnixDomainSocketEndPoint(path));
+            return socket;
+        }, "a socket of another program"),
+        ["a link to an endless device"] = (path => Linked(path, "/dev/zero"), "a device"),
+        ["a link to an endless random device"] = (path => Linked(path, "/dev/urandom"), "a device"),
+        ["a link to nothing"] = (path => Linked(path, path + ".gone"), "a link that leads to no file"),
+        ["a link to itself"] = (path => Linked(path, path), "a link that leads to no file"),
+    };
+
     private readonly Game _game = Game.StartOffline(Players.Veteran);
+
+    public static TheoryData<string> NoFiles => [.. kNoFiles.Keys];
 
     public static TheoryData<string> Kinds => [.. kKinds.Keys];
 
@@ -63,6 +85,35 @@ public sealed class UnopenedSaveTests : IDisposable
         Assert.DoesNotContain(Directory.EnumerateFileSystemEntries(_game.Data.Root), path => path.Contains(".damaged-"));
     }
 
+    /// <summary>Each is opened by no one, read by no one and changed by no one, not even in its mode.</summary>
+    [Theory]
+    [MemberData(nameof(NoFiles))]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void What_stands_in_the_saves_place_and_is_no_file_is_left_as_it_is_and_said(string kind)
+    {
+        var (make, said) = kNoFiles[kind];
+        string path = _game.Data.PathOf(kFile);
+        IDisposable? held = null;
+        UnixFileMode mode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+        _game.Restart(() =>
+        {
+            File.Delete(path);
+            held = make(path);
+            if (new FileInfo(path).LinkTarget == null)
+                Assert.Equal(0, chmod(path, (uint)mode));
+
+        }).WaitFor(kTitle).Wait(1);
+
+        Assert.True(_game.Shows(said), string.Join(" | ", _game.Texts));
+        Assert.Equal(StorageFault.NotAFile, UnreadableFiles.Find(_game.Data)!.Fault);
+        var entry = new FileInfo(path);
+        if (entry.LinkTarget == null)
+            Assert.Equal(mode, File.GetUnixFileMode(path));
+        Assert.NotEqual(FileKind.Regular, _game.Data.KindOf(kFile));
+        Assert.DoesNotContain(Directory.EnumerateFileSystemEntries(_game.Data.Root), name => name.Contains(".damaged-"));
+        held?.Dispose();
+    }
+
     [Fact]
     public void A_kept_file_that_cannot_be_read_is_found_before_the_game_starts()
     {
@@ -92,6 +143,25 @@ public sealed class UnopenedSaveTests : IDisposable
         Assert.Equal(held, File.ReadAllBytes(_game.Data.PathOf(cache)));
         Assert.False(_game.Data.Exists(cache + ".damaged-1"));
     }
+
+    private static IDisposable? Made(int result)
+    {
+        Assert.Equal(0, result);
+        return null;
+    }
+
+    private static IDisposable? Linked(string path, string target)
+    {
+        File.CreateSymbolicLink(path, target);
+        return null;
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int mkfifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode);
+
+    /// <summary>Which, unlike the runtime's, changes a socket's mode without opening it.</summary>
+    [DllImport("libc", SetLastError = true)]
+    private static extern int chmod([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode);
 
     private void AssertUntouched(byte[] sound)
     {

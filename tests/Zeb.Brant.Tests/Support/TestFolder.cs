@@ -20,7 +20,15 @@ public sealed class TestFolder(string root) : DataFolder(root)
 
     public string ReadText(string name) => File.ReadAllText(PathOf(name));
 
-    public override byte[] Read(string name) => FailsToRead?.Invoke(name) is { } failure ? throw failure : base.Read(name);
+    public override byte[]? Read(string name, long most) =>
+        FailsToRead?.Invoke(name) is { } failure ? throw failure : base.Read(name, most);
+
+    public override void Probe(string name)
+    {
+        if (FailsToRead?.Invoke(name) is { } failure)
+            throw failure;
+        base.Probe(name);
+    }
 
     public override void Move(string name, string newName)
     {

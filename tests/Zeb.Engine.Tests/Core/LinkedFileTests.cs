@@ -56,8 +56,8 @@ public sealed class LinkedFileTests : IDisposable
     [Theory]
     [InlineData("a loop", "Too many levels of symbolic links")]
     [InlineData("a folder that is missing", "whose folder is missing")]
-    [InlineData("a FIFO", "which is not a regular file")]
-    [InlineData("a folder", "which is a folder")]
+    [InlineData("a FIFO", "is no file but a named pipe")]
+    [InlineData("a folder", "is no file but a folder")]
     public void A_link_to_what_cannot_be_replaced_fails_and_changes_nothing(string kind, string said)
     {
         string target = kind switch

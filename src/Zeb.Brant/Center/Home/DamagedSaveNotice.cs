@@ -2,7 +2,7 @@ namespace Zeb.Brant.Center;
 
 /// <summary>
 /// Tells the player, once a run, what became of a damaged save and where the damaged file is kept, or that its copy
-/// waits for room.
+/// waits for room; or where the player of a save that was gone came from.
 /// </summary>
 public static class DamagedSaveNotice
 {
@@ -10,6 +10,9 @@ public static class DamagedSaveNotice
     public const string SaveRepairedDesc = nameof(SaveRepairedDesc);
     public const string SaveLost = nameof(SaveLost);
     public const string SaveLostDesc = nameof(SaveLostDesc);
+    public const string SaveRestored = nameof(SaveRestored);
+    public const string SaveRestoredDesc = nameof(SaveRestoredDesc);
+    public const string SaveRestoredFromServerDesc = nameof(SaveRestoredFromServerDesc);
 
     /// <summary>The text of a notice whose copy has yet to be made, as on a full disk: it names no copy.</summary>
     public const string Uncopied = nameof(Uncopied);
@@ -25,8 +28,14 @@ public static class DamagedSaveNotice
         }
 
         game.UntoldRescue = null;
-        var (title, desc) = rescue.IsPlayerKept ? (SaveRepaired, SaveRepairedDesc) : (SaveLost, SaveLostDesc);
-        if (!Platform.Current.Data.Exists(rescue.KeptAs))
+        var (title, desc) = rescue switch
+        {
+            { WasGone: true, KeptAs.Length: > 0 } => (SaveRestored, SaveRestoredDesc),
+            { WasGone: true } => (SaveRestored, SaveRestoredFromServerDesc),
+            { IsPlayerKept: true } => (SaveRepaired, SaveRepairedDesc),
+            _ => (SaveLost, SaveLostDesc),
+        };
+        if (!rescue.WasGone && !Platform.Current.Data.Exists(rescue.KeptAs))
             desc += Uncopied;
         string text = Localization.Current.Get(NoticePanel.TableName, desc, new Dictionary<string, string>
         {

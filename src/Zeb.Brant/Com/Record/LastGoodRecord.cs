@@ -6,14 +6,11 @@ namespace Zeb.Brant.Com;
 /// The record as last saved whole, kept beside the save, so that what a damaged save cannot give comes from it: the
 /// Uuid above all, which is how the server knows the player. Where there is no such copy yet, as in a folder of an
 /// older version, the local server's last upload of the player stands in for it. Only the game's own whole record is
-/// written to it, after a save and at most once a minute; a run that started a new player writes it only where there is
-/// none, so a copy that could still hold the player is never written over.
+/// written to it, after a save and at most once a minute, and only over a copy of the same player or of none
+/// (<see cref="Keep"/>). A save that is gone is this copy, or the local server's upload (<see cref="ReadGone"/>).
 /// </summary>
 public sealed class LastGoodRecord
 {
-    /// <summary>Larger than any record that the game writes by far, and still quick to read.</summary>
-    public const long kLargestSave = 64L << 20;
-
     private static readonly TimeSpan kKeptEvery = TimeSpan.FromMinutes(1);
 
     /// <summary>
@@ -23,28 +20,25 @@ public sealed class LastGoodRecord
     private static readonly JsonLimits kLimits = new(MostMembers: 1000, MostItems: 1000, LongestString: 64 << 10,
         JsonBinding.MemberNames(typeof(Archive_0_0)));
 
-    /// <summary>A save of this size leaves garbage worth giving back before the lobby is built.</summary>
-    private const long kLargeSave = 4 << 20;
-
-    private static bool s_hasReadLarge;
-
     private long? _keptAt;
 
-    /// <summary>Set on a record that was loaded, whose player the copy may hold from then on.</summary>
-    public bool IsLoaded { get; set; }
+    /// <summary>Whether this run may write the copy: decided at its first write.</summary>
+    private bool? _mayKeep;
 
-    private static DataFile Copy => ObsFileManager.Instance.GetOrCreate(ObsFileDefine.LastGoodUserRecord);
+    private static DataFile Copy =>
+        ObsFileManager.Instance.GetOrCreate(ObsFileDefine.LastGoodUserRecord, StoredSave.kLargestSave);
 
     /// <summary>
     /// Reads a save: what it holds wins, and what it cannot give, when it is damaged, comes from the copy, or failing
-    /// that from the local server. Null when none of them holds the player: no Uuid and too little of the save's
-    /// player to go on with.
+    /// that from the local server. Of two records run together, the player is the one that the copy or the local server
+    /// knows. Null when none of them holds the player: no Uuid and too little of the save's player to go on with.
     /// </summary>
     /// <param name="damage">What of the save was skipped, missing, unreadable or unknown.</param>
-    public static Archive_0_0? Read(string save, out IReadOnlyList<string> damage)
+    public static Archive_0_0? Read(StoredSave save, out IReadOnlyList<string> damage)
     {
-        var tree = save.ReadStoredTree(typeof(Archive_0_0), kLimits, out var faults);
-        LetGoOfLargeRead();
+        var tree = save.Text.ReadStoredTree(typeof(Archive_0_0), kLimits, out var faults, IsKnown);
+        if (save is { IsLarge: true, IsTooLong: false })
+            LetGoOfLargeRead();
         var archive = Bind(tree, NewPlayer(), out var unusable);
 
         // The game makes every Uuid as a GUID, so one that is none was damaged, and the spare's is the player's.
@@ -64,24 +58,9 @@ public sealed class LastGoodRecord
         return archive?.User is { } found && (found.Uuid is { Length: > 0 } || hasPlayer) ? archive : null;
     }
 
-    /// <summary>
-    /// Reads a data file's text, or nothing of one too large to come from the game. Null when the file is there but
-    /// cannot be read, which is no damage.
-    /// </summary>
-    /// <param name="isText">False when bytes had to be left out, or the whole file.</param>
-    public static string? ReadText(DataFile file, out bool isText)
-    {
-        long length = Platform.Current.Data.Exists(file.Name) ? SizeOf(file) : 0;
-        if (length > kLargestSave)
-        {
-            Log.W($"{file.Name} holds {length} bytes, more than a save can: it is not read.");
-            isText = false;
-            return "";
-        }
-        s_hasReadLarge |= length > kLargeSave;
-        var (read, text) = file.ReadString(out isText);
-        return read || !file.Exists ? text : null;
-    }
+    /// <summary>The player of a save that is gone: from the copy, or failing that the local server's latest.</summary>
+    /// <returns>Null when neither holds one.</returns>
+    public static (Archive_0_0 Archive, string From)? ReadGone() => Spare(uuid: null);
 
     /// <summary>
     /// Once a large save has been read, its bytes and text are garbage that the collector would keep while the copy of
@@ -89,23 +68,38 @@ public sealed class LastGoodRecord
     /// </summary>
     private static void LetGoOfLargeRead()
     {
-        if (!s_hasReadLarge)
-            return;
-
-        s_hasReadLarge = false;
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect();
     }
 
-    /// <summary>After a save of the whole record.</summary>
-    public void Keep(string whole)
+    /// <summary>
+    /// After a save of the whole record. The copy is written only where it holds this player, or none: a copy that
+    /// holds another player, or that cannot be read, is left as it is for this run.
+    /// </summary>
+    public void Keep(string whole, string uuid)
     {
         long now = Environment.TickCount64;
-        if (now - _keptAt < kKeptEvery.TotalMilliseconds || !IsLoaded && Copy.Exists)
+        if (now - _keptAt < kKeptEvery.TotalMilliseconds || !(_mayKeep ??= MayKeep(uuid)))
             return;
 
         _keptAt = now;
         Copy.WriteString(whole);
+    }
+
+    private static bool MayKeep(string uuid)
+    {
+        var copy = StoredSave.Read(Platform.Current.Data, Copy.Name);
+        if (copy.Failure != null)
+        {
+            Copy.Protect();
+            Log.W($"{Copy.Name} cannot be read, and is left as it is: {Copy.Why(copy.Failure)}.");
+            return false;
+        }
+        if (UuidOf(copy) is not { } kept || kept == uuid)
+            return true;
+
+        Log.W($"{Copy.Name} holds another player, {kept}, and is left as it is.");
+        return false;
     }
 
     private static int UserMembers => typeof(Rules.Entities.User).GetProperties().Length
@@ -125,11 +119,46 @@ public sealed class LastGoodRecord
         return tree == null ? null : (Archive_0_0)tree.BindStored(typeof(Archive_0_0), template, out damage);
     }
 
+    /// <summary>Whether the copy or the local server knows the player of a record found in a save.</summary>
+    private static bool IsKnown(JObject tree) =>
+        tree.SelectToken("User.Uuid") is JValue { Value: string uuid } && Guid.TryParse(uuid, out _)
+        && (UuidOf(StoredSave.Read(Platform.Current.Data, Copy.Name)) == uuid
+            || Platform.Current.Services.Find<UploadedRecord>()?.Find(uuid) != null);
+
+    /// <summary>The player of a copy as the game wrote it, and else as much of it as can be read.</summary>
+    private static string? UuidOf(StoredSave copy)
+    {
+        if (copy.Text is not { Length: > 0 } text)
+            return null;
+
+        string? written = null;
+        try
+        {
+            using var reader = new Newtonsoft.Json.JsonTextReader(new StringReader(text));
+            while (written == null && reader.Read())
+            {
+                if (reader is { TokenType: Newtonsoft.Json.JsonToken.PropertyName, Depth: 2, Value: "Uuid" }
+                    && reader.Path == "User.Uuid")
+                {
+                    written = reader.ReadAsString() ?? "";
+                }
+            }
+        }
+        catch (Newtonsoft.Json.JsonException)
+        {
+            // A damaged copy is read as a save is.
+        }
+        if (!Guid.TryParse(written, out _))
+            written = Bind(text.ReadStoredTree(typeof(Archive_0_0), kLimits, out _), NewPlayer(), out _)?.User?.Uuid;
+        return Guid.TryParse(written, out _) ? written : null;
+    }
+
     /// <summary>What stands in for the save: of the same player, when the save still names one.</summary>
     private static (Archive_0_0 Archive, string From)? Spare(string? uuid)
     {
-        if (Copy.Exists && ReadText(Copy, out _) is { Length: > 0 } copy
-            && Bind(copy.ReadStoredTree(typeof(Archive_0_0), kLimits, out _), NewPlayer(), out _) is
+        var stored = Copy.ProtectUnlessFile() ? StoredSave.Read(Platform.Current.Data, Copy.Name) : null;
+        if (stored is { Text.Length: > 0, IsTooLong: false }
+            && Bind(stored.Text.ReadStoredTree(typeof(Archive_0_0), kLimits, out _), NewPlayer(), out _) is
             { User.Uuid.Length: > 0 } kept && (uuid == null || kept.User.Uuid == uuid))
         {
             return (kept, Copy.Name);
@@ -150,19 +179,6 @@ public sealed class LastGoodRecord
         return Bind(archive, NewPlayer(), out _) is { User.Uuid.Length: > 0 } restored
             ? (restored, "the local server's last upload")
             : null;
-    }
-
-    private static long SizeOf(DataFile file)
-    {
-        try
-        {
-            return new FileInfo(Platform.Current.Data.PathOf(file.Name)).Length;
-        }
-        catch (IOException)
-        {
-            // Whether it can be read at all is for the reading to say.
-            return 0;
-        }
     }
 }
 

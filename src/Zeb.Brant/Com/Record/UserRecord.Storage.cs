@@ -20,7 +20,8 @@ public sealed partial class UserRecord
     private readonly LastGoodRecord _lastGood = new();
 
     private static bool UsesPrefs => Version.Parse(Platform.Current.AppVersion) <= Version.Parse(kLastPrefsVersion);
-    private static DataFile RecordFile => ObsFileManager.Instance.GetOrCreate(ObsFileDefine.UserRecord);
+    private static DataFile RecordFile =>
+        ObsFileManager.Instance.GetOrCreate(ObsFileDefine.UserRecord, StoredSave.kLargestSave);
 
     /// <summary>Null when nothing usable is stored. What is damaged is kept under another name, never saved over.</summary>
     /// <exception cref="UnopenedFileException">The save is there but cannot be read, or the game failed on it.</exception>
@@ -31,12 +32,14 @@ public sealed partial class UserRecord
     public static UserRecord? Load(out SaveRescue? rescue)
     {
         var record = new UserRecord();
-        if (!(UsesPrefs || !RecordFile.Exists ? record.LoadFromPrefs(out rescue) : record.LoadFromFile(out rescue)))
+        bool isLoaded = UsesPrefs ? record.LoadFromPrefs(out rescue)
+            : RecordFile.Exists ? record.LoadFromFile(out rescue)
+            : record.LoadFromPrefs(out rescue) || record.LoadGone(out rescue);
+        if (!isLoaded)
             return null;
 
         record.User.Version = Platform.Current.AppVersion;
         record.Migrate();
-        record._lastGood.IsLoaded = true;
         return record;
     }
 
@@ -78,12 +81,16 @@ public sealed partial class UserRecord
     {
         try
         {
-            string text = LastGoodRecord.ReadText(RecordFile, out bool isText)
-                ?? throw new UnopenedFileException(RecordFile.FullPath, RecordFile.LastFailure!);
-            var archive = LastGoodRecord.Read(text, out var damage)
+            var save = StoredSave.Take(RecordFile);
+            if (save.Failure is { } failure)
+            {
+                RecordFile.Protect();
+                throw new UnopenedFileException(RecordFile.FullPath, failure);
+            }
+            var archive = LastGoodRecord.Read(save, out var damage)
                 ?? throw new InvalidDataException("The save holds no player.");
             JsonExtensions.LogFaults(damage, RecordFile.Name);
-            bool isWhole = TakeUsable(archive) && isText && damage.Count == 0;
+            bool isWhole = TakeUsable(archive) && save.IsText && damage.Count == 0;
             rescue = isWhole ? null : new SaveRescue(RecordFile.CopyAside(), IsPlayerKept: true);
             return true;
         }
@@ -100,6 +107,20 @@ public sealed partial class UserRecord
             Log.E($"Loading {RecordFile.Name} failed, and it is left as it is: {error}");
             throw new UnopenedFileException(RecordFile.FullPath, error, isGameError: true);
         }
+    }
+
+    /// <summary>A save that is gone is no new player while a copy or the local server holds one.</summary>
+    private bool LoadGone(out SaveRescue? rescue)
+    {
+        rescue = null;
+        if (LastGoodRecord.ReadGone() is not var (archive, from))
+            return false;
+
+        Log.W($"{RecordFile.Name} is gone: the player is taken from {from}.");
+        TakeUsable(archive);
+        bool isCopy = from == ObsFileManager.StoredNameOf(ObsFileDefine.LastGoodUserRecord);
+        rescue = new SaveRescue(isCopy ? from : "", IsPlayerKept: true, WasGone: true);
+        return true;
     }
 
     private bool LoadFromPrefs(out SaveRescue? rescue)
@@ -151,7 +172,7 @@ public sealed partial class UserRecord
         if (!RecordFile.WriteString(whole))
             throw new IOException($"{RecordFile.Name} was not written: {RecordFile.Why(RecordFile.LastFailure!)}.",
                 RecordFile.LastFailure);
-        _lastGood.Keep(whole);
+        _lastGood.Keep(whole, User.Uuid);
         if (!_cameFromPrefs)
             return;
 
@@ -172,4 +193,8 @@ public sealed partial class UserRecord
 /// <summary>What a load did with a damaged save.</summary>
 /// <param name="KeptAs">The file that holds the damaged content, or will once there is room for it.</param>
 /// <param name="IsPlayerKept">False when a new player started.</param>
-public sealed record SaveRescue(string KeptAs, bool IsPlayerKept);
+/// <param name="WasGone">
+/// The save was gone, and the player taken from its copy, which <paramref name="KeptAs"/> then names, or from the local
+/// server, when it is empty.
+/// </param>
+public sealed record SaveRescue(string KeptAs, bool IsPlayerKept, bool WasGone = false);

@@ -3,8 +3,18 @@ using System.Text;
 namespace Zeb.Brant.Com;
 
 /// <summary>One file of the data folder, read and written whole. A failure is logged and reported, never thrown.</summary>
-public sealed class DataFile(string name)
+/// <param name="most">
+/// The most bytes that the file can hold when the game wrote it, far more than it ever does: a longer file is damage,
+/// and is not read.
+/// </param>
+public sealed class DataFile(string name, long most = DataFile.kMostBytes)
 {
+    /// <summary>Of a file that does not say otherwise: far more than a cache or a service's record grows to.</summary>
+    public const long kMostBytes = 16 << 20;
+
+    /// <summary>A damaged file of this size or less is copied aside; a longer one is moved, which costs no memory.</summary>
+    private const long kCopiedAtMost = 4 << 20;
+
     private readonly DataFolder _folder = Platform.Current.Data;
     private readonly RepeatedFailure _writes = new($"Writing {name}");
 
@@ -12,6 +22,7 @@ public sealed class DataFile(string name)
     private Action? _rescue;
 
     public string Name { get; } = name;
+    public long Most { get; } = most;
     public bool Exists => _folder.Exists(Name);
     public string FullPath => _folder.PathOf(Name);
 
@@ -23,17 +34,41 @@ public sealed class DataFile(string name)
     /// <summary>Why the last operation that failed did so.</summary>
     public Exception? LastFailure { get; private set; }
 
+    /// <summary>Set when the last read found the file longer than <see cref="Most"/>, which is damage.</summary>
+    public bool IsTooLong { get; private set; }
+
     /// <summary>
-    /// A file that is there but cannot be read (no permission, a folder in its place, a failing disk) is no damage:
-    /// it is protected, and reads as failed.
+    /// A file that is there but cannot be read (no permission, a folder, pipe, socket or device in its place, a failing
+    /// disk) is no damage: it is protected, and reads as failed. One that is too long reads as empty.
     /// </summary>
     public (bool success, byte[] bytes) ReadAllBytes()
     {
         byte[] bytes = [];
-        bool success = Exists && Try("read", () => bytes = _folder.Read(Name));
+        IsTooLong = false;
+        bool success = Exists && Try("read", () => bytes = _folder.Read(Name, Most) ?? TooLong());
         if (!success && Exists)
             IsProtected = true;
         return (success, bytes);
+    }
+
+    /// <summary>Leaves the file as it is if it is no regular file, as if a read had failed on it.</summary>
+    /// <returns>False when it is there and cannot be read.</returns>
+    public bool ProtectUnlessFile()
+    {
+        var kind = _folder.KindOf(Name);
+        if (kind is FileKind.Regular or FileKind.Missing)
+            return true;
+
+        IsProtected = true;
+        LastFailure = new NotAFileException(FullPath, kind);
+        return false;
+    }
+
+    private byte[] TooLong()
+    {
+        Log.W($"{Name} holds more than the {Most} bytes that it can: it is not read.");
+        IsTooLong = true;
+        return [];
     }
 
     /// <summary>Leaves the file as it is for the rest of the run, as when the game could not make sense of it.</summary>
@@ -78,7 +113,14 @@ public sealed class DataFile(string name)
     public string MoveAside() => Rescue(spare => _folder.Move(Name, spare));
 
     /// <inheritdoc cref="MoveAside"/>
-    public string CopyAside() => Rescue(spare => _folder.Write(spare, _folder.Read(Name)));
+    /// <remarks>A file too long to copy is moved.</remarks>
+    public string CopyAside() => Rescue(spare =>
+    {
+        if (_folder.Read(Name, kCopiedAtMost) is { } bytes)
+            _folder.Write(spare, bytes);
+        else
+            _folder.Move(Name, spare);
+    });
 
     private string Rescue(Action<string> keepAs)
     {
@@ -135,24 +177,36 @@ public static class DataFileText
     public static (bool success, string text) ReadString(this DataFile file, out bool isIntact)
     {
         var (success, bytes) = file.ReadAllBytes();
+        string text = TextOf(bytes, file.Name, out isIntact);
+        isIntact &= !file.IsTooLong;
+        return (success, text);
+    }
+
+    /// <summary>
+    /// A file's bytes as text. A UTF-8 byte-order mark, as some editors write, is no damage and is left out.
+    /// </summary>
+    /// <param name="isIntact">False when the bytes were no UTF-8, or had to be read otherwise.</param>
+    public static string TextOf(byte[] bytes, string name, out bool isIntact)
+    {
         if (Utf16Of(bytes) is { } wide)
         {
             // As some editors save a text.
-            Log.W($"{file.Name} was written as UTF-16.");
+            Log.W($"{name} was written as UTF-16.");
             isIntact = false;
-            return (success, wide.GetString(bytes, 2, bytes.Length - 2));
+            return wide.GetString(bytes, 2, bytes.Length - 2);
         }
 
+        int start = bytes is [0xEF, 0xBB, 0xBF, ..] ? 3 : 0;
         try
         {
             isIntact = true;
-            return (success, Strict.GetString(bytes));
+            return Strict.GetString(bytes, start, bytes.Length - start);
         }
         catch (DecoderFallbackException)
         {
-            Log.W($"{file.Name} holds bytes that are no UTF-8: they are left out.");
+            Log.W($"{name} holds bytes that are no UTF-8: they are left out.");
             isIntact = false;
-            return (success, Lenient.GetString(bytes));
+            return Lenient.GetString(bytes, start, bytes.Length - start);
         }
     }
 

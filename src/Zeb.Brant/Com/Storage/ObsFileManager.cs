@@ -32,13 +32,14 @@ public sealed class ObsFileManager
             write();
     }
 
-    public DataFile GetOrCreate(string filename) => Open(filename + ".bin");
+    /// <param name="most">The most bytes that the file can hold (<see cref="DataFile"/>).</param>
+    public DataFile GetOrCreate(string filename, long most = DataFile.kMostBytes) => Open(filename + ".bin", most);
 
     /// <summary>The name in the data folder of the file that <see cref="GetOrCreate"/> hands out.</summary>
     public static string StoredNameOf(string filename) => SrvCfg.MakeFilename(filename + ".bin");
 
-    internal DataFile Open(string name) =>
-        _files.TryGetValue(name, out var file) ? file : _files[name] = new DataFile(SrvCfg.MakeFilename(name));
+    internal DataFile Open(string name, long most = DataFile.kMostBytes) =>
+        _files.TryGetValue(name, out var file) ? file : _files[name] = new DataFile(SrvCfg.MakeFilename(name), most);
 }
 
 public static class ObsFileDefine

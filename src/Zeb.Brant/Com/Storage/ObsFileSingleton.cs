@@ -5,9 +5,12 @@ namespace Zeb.Brant.Com;
 /// <summary>An object that lives as JSON in a file named after its type, and is loaded on first use.</summary>
 public abstract class ObsFileSingleton<T> where T : ObsFileSingleton<T>, new()
 {
+    /// <summary>Far more than a few counters and settings.</summary>
+    private const long kMostBytes = 1 << 20;
+
     public bool IsDirty;
 
-    public static DataFile FileAccessor => ObsFileManager.Instance.Open(typeof(T).Name + ".obs");
+    public static DataFile FileAccessor => ObsFileManager.Instance.Open(typeof(T).Name + ".obs", kMostBytes);
 
     public static T Instance
     {

@@ -10,7 +10,8 @@ public sealed class Prefs
     public bool isRecordError;
 
     private readonly Lock _locker = new();
-    private readonly DataFile _file = new(SrvCfg.MakeFilename(LatestName));
+    /// <summary>Older versions kept the record here, so it may be as long as a save.</summary>
+    private readonly DataFile _file = new(SrvCfg.MakeFilename(LatestName), StoredSave.kLargestSave);
     private Dictionary<string, Entry> _entries = [];
     private Task _saving = Task.CompletedTask;
 

@@ -21,15 +21,26 @@ public static class UnreadableFiles
         SrvCfg.MakeFilename(BattleLogOutbox.FileName),
     ];
 
-    /// <summary>The first of the files that is there and cannot be read whole.</summary>
+    /// <inheritdoc cref="Find(DataFolder, StoredSave, IEnumerable{string})"/>
+    public static UnopenedFileException? Find(DataFolder data, params IEnumerable<string> others) =>
+        Find(data, StoredSave.Read(data, KeptFiles[0]), others);
+
+    /// <summary>
+    /// The first of the files that is there and cannot be read: no regular file, or one that cannot be opened. The save
+    /// has been read already, by the reader that the load takes it from; the others are only opened, and their first
+    /// byte read, since the game reads them whole when it needs them.
+    /// </summary>
     /// <param name="others">More files of the folder that must be read, such as the local server's database.</param>
-    public static UnopenedFileException? Find(DataFolder data, params IEnumerable<string> others)
+    public static UnopenedFileException? Find(DataFolder data, StoredSave save, params IEnumerable<string> others)
     {
-        foreach (string name in KeptFiles.Concat(others).Where(data.Exists))
+        if (save.Failure is { } unread)
+            return new UnopenedFileException(data.PathOf(save.Name), unread);
+
+        foreach (string name in KeptFiles.Where(name => name != save.Name).Concat(others).Where(data.Exists))
         {
             try
             {
-                _ = data.Read(name);
+                data.Probe(name);
             }
             catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
             {

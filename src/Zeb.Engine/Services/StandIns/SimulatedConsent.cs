@@ -57,7 +57,7 @@ public sealed class SimulatedConsent(DataFolder data, IServiceDialogs dialogs) :
     {
         try
         {
-            return Enum.Parse<ConsentStatus>(Encoding.UTF8.GetString(data.Read(kFile)));
+            return Enum.Parse<ConsentStatus>(Encoding.UTF8.GetString(data.Read(kFile, most: 1 << 10) ?? []));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
         {

@@ -22,7 +22,7 @@ public sealed class SimulatedStore(DataFolder data, IServiceDialogs dialogs, IRe
 
     public IReadOnlyList<StoreOrder> PendingOrders =>
     [
-        .. from line in data.Exists(kFile) ? Encoding.UTF8.GetString(data.Read(kFile)).Split('\n') : []
+        .. from line in data.Exists(kFile) ? Encoding.UTF8.GetString(data.Read(kFile, most: 1 << 20) ?? []).Split('\n') : []
            from product in products
            let words = line.Split(' ')
            where words is [_, var productId] && productId == product.Id
