@@ -82,9 +82,15 @@ public class DataFolder
     public virtual void Write(string name, byte[] bytes) => AtomicFile.Write(PathOf(name), bytes, ownerOnly: true);
 
     /// <summary>Adds lines at the end of a file, which is made if it is missing.</summary>
+    /// <exception cref="NotAFileException">Something other than a regular file stands there, such as a pipe, which
+    /// would hold the writer until another program read it.</exception>
     public virtual void Append(string name, IEnumerable<string> lines)
     {
-        using var writer = new StreamWriter(PathOf(name), OwnerOnly.Options(FileMode.Append, FileAccess.Write));
+        string path = PathOf(name);
+        if (FileKinds.Of(path) is not (FileKind.Regular or FileKind.Missing) and var kind)
+            throw new NotAFileException(path, kind);
+
+        using var writer = new StreamWriter(path, OwnerOnly.Options(FileMode.Append, FileAccess.Write));
         foreach (string line in lines)
             writer.WriteLine(line);
     }

@@ -100,4 +100,18 @@ public sealed class LinkedFileTests : IDisposable
         Assert.False(File.Exists(Kept));
         Assert.Equal(Kept, new FileInfo(Save).LinkTarget);
     }
+
+    [Fact]
+    public void Lines_are_added_through_a_link_and_never_into_a_pipe()
+    {
+        File.WriteAllText(Kept, "first\n");
+        File.CreateSymbolicLink(Save, Kept);
+        _data.Append("save", ["second"]);
+        Assert.Equal("first\nsecond\n", File.ReadAllText(Kept));
+
+        // Opening a pipe to write would wait for a reader that never comes.
+        using (var making = System.Diagnostics.Process.Start("mkfifo", _data.PathOf("events")))
+            making.WaitForExit();
+        Assert.Throws<NotAFileException>(() => _data.Append("events", ["lost"]));
+    }
 }
