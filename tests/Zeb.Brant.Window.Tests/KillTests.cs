@@ -1,3 +1,7 @@
+using Microsoft.Data.Sqlite;
+using Newtonsoft.Json.Linq;
+using Zeb.Brant.Tests;
+
 namespace Zeb.Brant.Window.Tests;
 
 public sealed class KillTests
@@ -8,5 +12,83 @@ public sealed class KillTests
         using var run = new KillRun(new Random(1));
         run.PlayKillAndLoad();
         run.PlayKillAndLoad();
+    }
+
+    /// <summary>
+    /// A battle lost while the server is down, and the game killed the moment that its log is kept, before the record
+    /// may have saved the battle: once the game is back with the server, the battle is in the History and taken by the
+    /// server, or in neither.
+    /// </summary>
+    [Fact]
+    public void A_game_killed_as_a_battle_ends_offline_has_its_history_and_the_server_agree_once_back()
+    {
+        Vector2 play, retreat;
+        using (var rehearsal = Game.Start(Players.Veteran))
+        {
+            play = rehearsal.PointOf("PlayBtn");
+            retreat = rehearsal.Tap("PlayBtn").WaitForOpening().PointOf("RetreatBtn");
+        }
+
+        using var data = new TempFolder();
+        using (Game.Start(Players.Veteran, GameOptions.RecordOnly with { DataPath = data.Path })) { }
+        File.WriteAllText(Path.Combine(data.Path, "SimulatedConsent.txt"), "Obtained");
+        string outbox = Path.Combine(data.Path, "Remote_BattleLogOutbox.bin");
+        using var server = new TestServer();
+        using var display = new VirtualDisplay();
+        string[] arguments = ["--data", data.Path, "--server", server.Url];
+
+        using (var game = new GameProcess(display, arguments))
+        {
+            var desk = game.WaitForWindow();
+            Desk.WaitUntil(() => game.Output.Any(line => line.Contains("Client_FetchOpponentDefenceLayouts >>")));
+            ClickUntil(desk, game, play, "matched_start");
+            server.Stop();
+            var killed = Task.Run(() =>
+            {
+                while (!(File.Exists(outbox) && File.ReadAllText(outbox).Contains("DefenderName")))
+                    Thread.Yield();
+                game.Kill();
+            });
+            Desk.WaitUntil(() =>
+            {
+                if (!killed.IsCompleted)
+                    desk.Click(retreat);
+                Thread.Sleep(200);
+                return killed.IsCompleted;
+            });
+        }
+
+        // The server takes a defeat only some time after its offer.
+        server.Clock.Advance(TimeSpan.FromMinutes(10));
+        server.Restart();
+        using (var game = new GameProcess(display, arguments))
+        {
+            Desk.WaitUntil(() => game.Output.Any(line => line.Contains("Client_FetchOpponentDefenceLayouts >>")));
+            Desk.WaitUntil(() => !File.ReadAllText(outbox).Contains("DefenderName"));
+            Assert.Equal(0, game.Terminate());
+        }
+
+        var record = JObject.Parse(File.ReadAllText(Path.Combine(data.Path, "Remote_UserRecord.bin")));
+        int inHistory = record["Play"]!["BattleLogInfo"]!["AttackLogs"]!.Count(log => ((string?)log["DefenderName"])?.Contains('#') == true);
+        Assert.Equal(inHistory, Taken(server));
+    }
+
+    private static int Taken(TestServer server)
+    {
+        using var db = new SqliteConnection($"Data Source={server.Options.DatabasePath};Pooling=false");
+        db.Open();
+        return Convert.ToInt32(new SqliteCommand("SELECT count(*) FROM logged", db).ExecuteScalar());
+    }
+
+    /// <summary>A screen ignores clicks until it is ready for them.</summary>
+    private static void ClickUntil(Desk desk, GameProcess game, Vector2 point, string logged)
+    {
+        int seen = game.Output.Count();
+        Desk.WaitUntil(() =>
+        {
+            desk.Click(point);
+            Thread.Sleep(300);
+            return game.Output.Skip(seen).Any(line => line.Contains(logged));
+        });
     }
 }
