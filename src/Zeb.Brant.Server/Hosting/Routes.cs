@@ -17,24 +17,25 @@ internal static class Routes
 
     public static WebApplication MapOperations(this WebApplication app, GameServer server)
     {
-        // Bodies are taken in and read on only some of the cores at once, and the others wait without a thread, so
-        // that a crowd sending large bodies leaves the rest of the machine to every other request.
-        var reading = new SemaphoreSlim(Math.Max(1, Environment.ProcessorCount / 2));
+        // A body that has arrived whole is parsed on only some of the cores at once, and the others wait without a
+        // thread, so that a crowd sending large bodies leaves the rest of the machine to every other request. Never
+        // fewer than two, so that on a small machine one large body does not hold up every other.
+        var parsing = new SemaphoreSlim(Math.Max(2, Environment.ProcessorCount / 2));
         foreach (var operation in server.Operations)
-            app.MapMethods(operation.Name, [operation.Method], context => Serve(context, server, operation, reading));
+            app.MapMethods(operation.Name, [operation.Method], context => Serve(context, server, operation, parsing));
         return app;
     }
 
-    private static async Task Serve(HttpContext context, GameServer server, Operation operation, SemaphoreSlim reading)
+    private static async Task Serve(HttpContext context, GameServer server, Operation operation, SemaphoreSlim parsing)
     {
-        var (status, reply) = await Answer(context, server, operation, reading);
+        var (status, reply) = await Answer(context, server, operation, parsing);
         context.Response.StatusCode = status;
         context.Response.ContentType = "application/json; charset=utf-8";
         await context.Response.WriteAsync(reply.SerializeToJson());
     }
 
     private static async Task<(int Status, object? Reply)> Answer(
-        HttpContext context, GameServer server, Operation operation, SemaphoreSlim reading)
+        HttpContext context, GameServer server, Operation operation, SemaphoreSlim parsing)
     {
         try
         {
@@ -45,7 +46,7 @@ internal static class Routes
             int caller = server.Admit(operation, token, operatorKey, address);
             var request = new Request(context.Request.Query, address);
             if (operation.Read != null)
-                await Read(context, server, operation, caller, request, reading);
+                await Read(context, server, operation, caller, request, parsing);
             return (StatusCodes.Status200OK, await server.Run(operation, token, operatorKey, request));
         }
         catch (Refusal refusal)
@@ -64,26 +65,31 @@ internal static class Routes
         }
     }
 
-    /// <summary>Weighs the body by the length that it gives, so that one past the limits is refused unread.</summary>
+    /// <summary>
+    /// Weighs the body by the length that it gives, so that one past the limits is refused unread. Until the body has
+    /// arrived whole it holds nothing that another request waits for: a slow sender costs only its own connection, which
+    /// <see cref="SlowClients"/> cuts off.
+    /// </summary>
     private static async Task Read(
-        HttpContext context, GameServer server, Operation operation, int caller, Request request, SemaphoreSlim reading)
+        HttpContext context, GameServer server, Operation operation, int caller, Request request, SemaphoreSlim parsing)
     {
         int limit = operation.IsForOperators ? kMaxOperatorBodyBytes : kMaxBodyBytes;
         long? declared = context.Request.ContentLength;
         if (declared != null)
             server.Weigh(operation, caller, request.Address, (int)Math.Min(declared.Value, limit));
 
-        await reading.WaitAsync(context.RequestAborted);
+        string body = await ReadBody(context, limit);
+        if (declared == null)
+            server.Weigh(operation, caller, request.Address, body.Length);
+
+        await parsing.WaitAsync(context.RequestAborted);
         try
         {
-            string body = await ReadBody(context, limit);
-            if (declared == null)
-                server.Weigh(operation, caller, request.Address, body.Length);
             request.Read(operation, body);
         }
         finally
         {
-            reading.Release();
+            parsing.Release();
         }
     }
 
