@@ -1,3 +1,4 @@
+using System.Buffers;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
@@ -78,18 +79,26 @@ internal static class Routes
         if (declared != null)
             server.Weigh(operation, caller, request.Address, (int)Math.Min(declared.Value, limit));
 
-        string body = await ReadBody(context, limit);
-        if (declared == null)
-            server.Weigh(operation, caller, request.Address, body.Length);
-
-        await parsing.WaitAsync(context.RequestAborted);
+        var (bytes, length) = await ReadBody(context, limit);
         try
         {
-            request.Read(operation, body);
+            if (declared == null)
+                server.Weigh(operation, caller, request.Address, length);
+
+            await parsing.WaitAsync(context.RequestAborted);
+            try
+            {
+                using var reader = new StreamReader(new MemoryStream(bytes, 0, length, writable: false));
+                request.Read(operation, reader.ReadToEnd());
+            }
+            finally
+            {
+                parsing.Release();
+            }
         }
         finally
         {
-            parsing.Release();
+            ArrayPool<byte>.Shared.Return(bytes);
         }
     }
 
@@ -99,16 +108,35 @@ internal static class Routes
         return header.StartsWith(kBearer, StringComparison.OrdinalIgnoreCase) ? header[kBearer.Length..] : null;
     }
 
-    private static async Task<string> ReadBody(HttpContext context, int limit)
+    /// <summary>
+    /// The body's bytes as they came, in a buffer of the shared pool that the caller gives back. They are decoded only in
+    /// the body's turn to be parsed, so that a crowd of large bodies on their way costs no more than their bytes.
+    /// </summary>
+    private static async Task<(byte[] Bytes, int Length)> ReadBody(HttpContext context, int limit)
     {
         context.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize = limit;
+        var buffer = ArrayPool<byte>.Shared.Rent((int)Math.Clamp(context.Request.ContentLength ?? 0, 4 << 10, limit));
+        int length = 0;
         try
         {
-            using var reader = new StreamReader(context.Request.Body);
-            return await reader.ReadToEndAsync();
+            while (true)
+            {
+                if (length == buffer.Length)
+                {
+                    var larger = ArrayPool<byte>.Shared.Rent(Math.Min(2 * buffer.Length, limit + 1));
+                    buffer.AsSpan(0, length).CopyTo(larger);
+                    (buffer, larger) = (larger, buffer);
+                    ArrayPool<byte>.Shared.Return(larger);
+                }
+                int read = await context.Request.Body.ReadAsync(buffer.AsMemory(length), context.RequestAborted);
+                if (read == 0)
+                    return (buffer, length);
+                length += read;
+            }
         }
         catch (Exception exception) when (exception is IOException or OperationCanceledException)
         {
+            ArrayPool<byte>.Shared.Return(buffer);
             throw exception is BadHttpRequestException { StatusCode: StatusCodes.Status413PayloadTooLarge }
                 ? new Refusal(StatusCodes.Status413PayloadTooLarge, "Body too large")
                 : Refusal.BadRequest("Incomplete body");

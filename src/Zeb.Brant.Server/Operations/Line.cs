@@ -23,14 +23,14 @@ internal sealed class Line : IDisposable
     /// The longest that a batch goes on taking pieces. Its first piece waits that long for its answer, and the disk's
     /// flush at the end is shared by as many pieces as ran.
     /// </summary>
-    private const double kLongestBatch = 20;
+    private const double kLongestBatch = 10;
 
     /// <summary>
     /// The most time that one piece is charged. A place waits for every other busy place to be given as much as it was
     /// charged, so a piece that a pause of the disk or the runtime made slow must not cost its place more than a few
     /// requests' worth: beyond this, places take turns.
     /// </summary>
-    private const double kMostCharged = 5;
+    private const double kMostCharged = 1;
 
     private readonly object _gate = new();
     private readonly Thread _worker;
