@@ -34,7 +34,7 @@ internal static class ServerBench
 
     public static object Run(Arguments arguments)
     {
-        string part = arguments.Word("--part", ["load", "attack", "flood"]) ?? "load";
+        string part = arguments.Word("--part", ["load", "attack", "flood", "slow"]) ?? "load";
         int players = arguments.Number("--players", fallback: 50, least: 1, most: 200);
         int seconds = arguments.Number("--seconds", fallback: 5, least: 1, most: 600);
         using var server = new ServerProcess(arguments.Text("--server"));
@@ -42,6 +42,7 @@ internal static class ServerBench
         {
             "load" => Load(server, players, seconds),
             "flood" => Floods(server, players, seconds),
+            "slow" => Slow(server, Math.Max(seconds, 15)),
             _ => Attack(server, seconds),
         };
     }
@@ -462,14 +463,14 @@ internal static class ServerBench
 
     /// <summary>
     /// Connections from ten addresses, ten from each, that declare a large login body, or start a request's
-    /// headers, and then send one byte every 2 s, while honest players on other addresses log in and upload records,
-    /// one every 200 ms each, within their limits. Gives the honest players' times, and how long the slow connections
-    /// lasted.
+    /// headers, and then send one byte every 2 s, while honest players on other addresses log in and upload records in
+    /// turn, one every 1.5 s each, within their limits. Gives the honest players' times, a refusal or a failure counted
+    /// as endless, and how long the slow connections lasted.
     /// </summary>
     private static object Slow(ServerProcess server, int seconds)
     {
         const string kHeaders = "POST /" + MsgType.Client_Login + " HTTP/1.1\r\nHost: bench\r\nContent-Type: application/json\r\n";
-        var honest = Enumerable.Range(0, 10).Select(i => Client.Join(server, 450 + i)).ToList();
+        var honest = Enumerable.Range(0, 20).Select(i => Client.Join(server, 450 + i)).ToList();
         var port = new Uri(server.Url).Port;
         var slow = Enumerable.Range(0, 100).Select(i =>
         {
@@ -503,7 +504,7 @@ internal static class ServerBench
         var writes = honest.AsParallel().WithDegreeOfParallelism(honest.Count).SelectMany(client =>
         {
             var times = new List<double>();
-            for (int n = 0; stop.Elapsed.TotalSeconds < seconds; n++, Thread.Sleep(200))
+            for (int n = 0; stop.Elapsed.TotalSeconds < seconds; n++, Thread.Sleep(1500))
             {
                 var reply = n % 2 == 0
                     ? client.Send(MsgType.Client_UploadRecord, new MsgClient.UploadRecordReq(client.Record()))

@@ -6,10 +6,7 @@ using Zeb.Brant.Rules.Entities;
 
 namespace Zeb.Brant.Server;
 
-/// <summary>
-/// The server's rules. Operations run one at a time in the line, a batch of them in one transaction, each undone
-/// alone by what it throws; all of a batch are answered once its commit is on the disk.
-/// </summary>
+/// <summary>The server's rules. Operations take their turns in the <see cref="Line"/>, a batch of them in one transaction.</summary>
 internal sealed partial class GameServer : IDisposable
 {
     private readonly Line _line;
