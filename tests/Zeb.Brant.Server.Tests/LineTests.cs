@@ -1,3 +1,5 @@
+using Microsoft.AspNetCore.Http;
+using Zeb.Brant.Rules.Entities;
 using System.Collections.Concurrent;
 using System.Net;
 
@@ -97,6 +99,36 @@ public sealed class LineTests
         var lost = await Assert.ThrowsAsync<Refusal>(() => line.Run("ada", () => "lost"));
         Assert.Equal(503, lost.Status);
         Assert.Equal("kept", await line.Run("ada", () => "kept"));
+    }
+
+    [Fact]
+    public async Task A_heartbeat_is_answered_while_the_line_is_held()
+    {
+        using var folder = new TempFolder();
+        using var server = new GameServer(new ServerOptions(folder.Path));
+        var user = new User { Uuid = Guid.NewGuid().ToString(), Level = 1 };
+        var record = "Play Reward StatInfo Shop TaskInfo Tech UserSettings Trace".Split(' ').ToDictionary(part => part, _ => "{}");
+        record["User"] = user.SerializeToJson();
+        record["CardInfo"] = new CardInfo { Cards = [], CardCarriers = [] }.SerializeToJson();
+        record["DefenceLayout"] = new DefenceLayout().SerializeToJson();
+        var login = Run(server.Operations.Single(operation => operation.Name == MsgType.Client_Login),
+            new MsgClient.LoginReq(user.Uuid, "Desk", record).SerializeToJson());
+        string token = ((MsgClient.LoginResp)(await login)!).Token;
+
+        using var held = new ManualResetEventSlim();
+        var holding = Run(new Operation("POST", MsgType.Client_Login, (_, _) => held.Wait(TimeSpan.FromSeconds(30))));
+        var beat = Run(server.Operations.Single(operation => operation.Name == MsgType.Client_HeartBeat), token: token);
+        Assert.Same(beat, await Task.WhenAny(beat, holding));
+        held.Set();
+        await holding;
+
+        Task<object?> Run(Operation operation, string? body = null, string? token = null)
+        {
+            var request = new Request(new QueryCollection(), "ada");
+            if (body != null)
+                request.Read(operation, body);
+            return server.Run(operation, token, null, request);
+        }
     }
 
     [Theory]
