@@ -37,6 +37,10 @@ internal static class ServerBench
         string part = arguments.Word("--part", ["load", "attack", "flood", "slow"]) ?? "load";
         int players = arguments.Number("--players", fallback: 50, least: 1, most: 200);
         int seconds = arguments.Number("--seconds", fallback: 5, least: 1, most: 600);
+
+        // Each client here waits for its answers on a thread of the pool, so the pool must not make them wait for one.
+        ThreadPool.GetMinThreads(out int workers, out int completions);
+        ThreadPool.SetMinThreads(Math.Max(workers, 512), completions);
         using var server = new ServerProcess(arguments.Text("--server"));
         return part switch
         {

@@ -28,7 +28,8 @@ internal sealed class Line : IDisposable
     /// <summary>
     /// The most time that one piece is charged. A place waits for every other busy place to be given as much as it was
     /// charged, so a piece that a pause of the disk or the runtime made slow must not cost its place more than a few
-    /// requests' worth: beyond this, places take turns.
+    /// requests' worth: beyond this, places take turns. With two hundred busy places, each millisecond charged keeps a
+    /// place waiting for two hundred of the others' pieces.
     /// </summary>
     private const double kMostCharged = 1;
 
