@@ -510,10 +510,18 @@ internal static class ServerBench
             var times = new List<double>();
             for (int n = 0; stop.Elapsed.TotalSeconds < seconds; n++, Thread.Sleep(1500))
             {
-                var reply = n % 2 == 0
-                    ? client.Send(MsgType.Client_UploadRecord, new MsgClient.UploadRecordReq(client.Record()))
-                    : client.TryLogIn(client.Record());
-                times.Add(reply.Status == 200 ? reply.Milliseconds : double.PositiveInfinity);
+                try
+                {
+                    var reply = n % 2 == 0
+                        ? client.Send(MsgType.Client_UploadRecord, new MsgClient.UploadRecordReq(client.Record()))
+                        : client.TryLogIn(client.Record());
+                    times.Add(reply.Status == 200 ? reply.Milliseconds : double.PositiveInfinity);
+                }
+                catch (TaskCanceledException)
+                {
+                    // Not answered within the client's time-out.
+                    times.Add(double.PositiveInfinity);
+                }
             }
             return times;
         }).Order().ToList();

@@ -195,6 +195,10 @@ internal sealed partial class GameServer : IDisposable
 
         public override void Commit()
         {
+            // The disk's fault that ended a step ended the whole transaction.
+            if (!_batch.IsOpen)
+                throw CannotWrite();
+
             Storing(server, () =>
             {
                 _batch.Commit();
@@ -219,9 +223,12 @@ internal sealed partial class GameServer : IDisposable
             catch (SqliteException failure) when (Database.IsStorageFault(failure))
             {
                 server._writes.Failed(failure, full: failure.ToString());
-                throw new Refusal(StatusCodes.Status503ServiceUnavailable, "The server cannot write its database");
+                throw CannotWrite();
             }
         }
+
+        private static Refusal CannotWrite() =>
+            new(StatusCodes.Status503ServiceUnavailable, "The server cannot write its database");
     }
 
     /// <summary>Counts the login against the account that it names, and only then reads the record that it brings.</summary>

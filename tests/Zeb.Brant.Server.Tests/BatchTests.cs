@@ -1,6 +1,6 @@
 namespace Zeb.Brant.Server.Tests;
 
-public sealed class DatabaseTests : IDisposable
+public sealed class BatchTests : IDisposable
 {
     private readonly TempFolder _folder = new();
 
