@@ -1,9 +1,11 @@
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
+using System.Runtime.CompilerServices;
 using System.Text;
 using Microsoft.Data.Sqlite;
 using Zeb.Brant.Rules.Entities;
+using Zeb.Brant.Server;
 
 namespace Zeb.Brant.Bench;
 
@@ -21,21 +23,30 @@ internal static class ServerBench
 
     /// <summary>What each player may write in a minute of the server, as its limits allow one account.</summary>
     private static readonly (string Path, int PerMinute)[] kWrites =
-        [(MsgType.Client_UploadRecord, 30), (MsgType.Client_UploadDefenceLayout, 30), (MsgType.ClientStat_PlayLog, 60)];
+    [
+        (MsgType.Client_UploadRecord, WriteLimits.PerAccount(Server.Write.Record)),
+        (MsgType.Client_UploadDefenceLayout, WriteLimits.PerAccount(Server.Write.Layout)),
+        (MsgType.ClientStat_PlayLog, WriteLimits.PerAccount(Server.Write.Event)),
+    ];
 
     /// <summary>A little more than the limits' minute, for the time between sending a request and its arrival.</summary>
     private static readonly TimeSpan kLimitWindow = TimeSpan.FromSeconds(61);
 
     public static object Run(Arguments arguments)
     {
-        string part = arguments.Word("--part", ["load", "attack", "flood"]) ?? "load";
+        string part = arguments.Word("--part", ["load", "attack", "flood", "slow"]) ?? "load";
         int players = arguments.Number("--players", fallback: 50, least: 1, most: 200);
         int seconds = arguments.Number("--seconds", fallback: 5, least: 1, most: 600);
+
+        // Each client here waits for its answers on a thread of the pool, so the pool must not make them wait for one.
+        ThreadPool.GetMinThreads(out int workers, out int completions);
+        ThreadPool.SetMinThreads(Math.Max(workers, 512), completions);
         using var server = new ServerProcess(arguments.Text("--server"));
         return part switch
         {
             "load" => Load(server, players, seconds),
             "flood" => Floods(server, players, seconds),
+            "slow" => Slow(server, Math.Max(seconds, 15)),
             _ => Attack(server, seconds),
         };
     }
@@ -43,15 +54,45 @@ internal static class ServerBench
     /// <summary>
     /// Each player sends its next write as soon as the last is answered, a record, a layout and an event in turn, as long
     /// as its limits allow: past them it waits. The figures count only the writes that were taken, over the time in
-    /// which any was on its way; a refusal is counted apart, and fails the run, since none was past a limit.
+    /// which any was on its way; a refusal is counted apart, and fails the run, since none was past a limit. As many other
+    /// players write for 3 s before them, untimed and on limits of their own, since a server that has run for a while
+    /// has compiled its code.
     /// </summary>
     private static object Load(ServerProcess server, int players, int seconds)
     {
-        var clients = Enumerable.Range(0, players).Select(i => Client.Join(server, i)).ToList();
+        WriteWithoutPause([.. Enumerable.Range(0, players).Select(i => Client.Join(server, 1000 + i))], 3);
+        var sent = WriteWithoutPause([.. Enumerable.Range(0, players).Select(i => Client.Join(server, i))], seconds);
+        var all = sent.SelectMany(list => list).ToList();
+        var taken = all.Where(write => write.Status == 200).Select(write => write.End - write.Start).Order().ToList();
+        var refused = all.Where(write => write.Status != 200).GroupBy(write => $"{write.Status} {write.Text}")
+            .ToDictionary(same => same.Key, same => same.Count());
+        if (refused.Count > 0)
+        {
+            Console.Error.WriteLine("The server refused writes that were within its limits.");
+            Environment.ExitCode = 1;
+        }
+
+        double busy = BusySeconds(all.Select(write => (write.Start, write.End)));
+        return new
+        {
+            players,
+            taken = taken.Count,
+            busySeconds = Math.Round(busy, 2),
+            takenPerSecond = Math.Round(taken.Count / Math.Max(busy, 1e-3)),
+            p50Ms = Math.Round(Percentile(taken, 0.5), 1),
+            p99Ms = Math.Round(Percentile(taken, 0.99), 1),
+            maxMs = Math.Round(taken.LastOrDefault(), 1),
+            refused,
+        };
+    }
+
+    /// <summary>What each client sent, with its times from the start in milliseconds, and what it was answered.</summary>
+    private static List<(double Start, double End, int Status, string Text)>[] WriteWithoutPause(List<Client> clients, int seconds)
+    {
         var joined = Stopwatch.GetTimestamp();
         var stop = Stopwatch.StartNew();
-        var sent = new List<(double Start, double End, int Status, string Text)>[players];
-        var threads = Enumerable.Range(0, players).Select(i => new Thread(() =>
+        var sent = new List<(double Start, double End, int Status, string Text)>[clients.Count];
+        var threads = Enumerable.Range(0, clients.Count).Select(i => new Thread(() =>
         {
             var (client, mine) = (clients[i], sent[i] = []);
 
@@ -84,29 +125,7 @@ internal static class ServerBench
         })).ToList();
         threads.ForEach(thread => thread.Start());
         threads.ForEach(thread => thread.Join());
-
-        var all = sent.SelectMany(list => list).ToList();
-        var taken = all.Where(write => write.Status == 200).Select(write => write.End - write.Start).Order().ToList();
-        var refused = all.Where(write => write.Status != 200).GroupBy(write => $"{write.Status} {write.Text}")
-            .ToDictionary(same => same.Key, same => same.Count());
-        if (refused.Count > 0)
-        {
-            Console.Error.WriteLine("The server refused writes that were within its limits.");
-            Environment.ExitCode = 1;
-        }
-
-        double busy = BusySeconds(all.Select(write => (write.Start, write.End)));
-        return new
-        {
-            players,
-            taken = taken.Count,
-            busySeconds = Math.Round(busy, 2),
-            takenPerSecond = Math.Round(taken.Count / Math.Max(busy, 1e-3)),
-            p50Ms = Math.Round(Percentile(taken, 0.5), 1),
-            p99Ms = Math.Round(Percentile(taken, 0.99), 1),
-            maxMs = Math.Round(taken.LastOrDefault(), 1),
-            refused,
-        };
+        return sent;
     }
 
     /// <summary>How long at least one of the requests was on its way.</summary>
@@ -123,12 +142,13 @@ internal static class ServerBench
 
     /// <summary>
     /// Heartbeats of honest players while a crowd of accounts, each on an address of its own, asks without pause for
-    /// opponent lists, uploads a large record, or logs in with one: each flood alone, for the given seconds.
+    /// opponent lists, uploads a large record, or logs in with one, each flood alone for the given seconds; and then
+    /// all of these and orders at once, each account sending them in turn.
     /// </summary>
     private static object Floods(ServerProcess server, int accounts, int seconds)
     {
         var crowd = Enumerable.Range(0, accounts).Select(i => Client.Join(server, 300 + i)).ToList();
-        var honest = Enumerable.Range(0, 10).Select(i => Client.Join(server, 290 + i)).ToList();
+        var honest = Enumerable.Range(0, 20).Select(i => Client.Join(server, 270 + i)).ToList();
         // Written once, so that the bench's own work does not slow the heartbeats that it times.
         var heavy = crowd.ToDictionary(client => client, client =>
         {
@@ -137,20 +157,30 @@ internal static class ServerBench
             return (Record: Encoding.UTF8.GetBytes(new MsgClient.UploadRecordReq(record).SerializeToJson()),
                 Login: Encoding.UTF8.GetBytes(new MsgClient.LoginReq(client.Uuid, "Bench", record).SerializeToJson()));
         });
-        (string Name, Func<Client, Reply> Send)[] floods =
+        byte[] orders = Encoding.UTF8.GetBytes(new MsgClient.OrderCompletionList([.. Enumerable.Range(0, 20)
+            .Select(i => new MsgClient.OrderInfo("gem_1", $"mixed-{i}", 0, "", false))]).SerializeToJson());
+        Func<Client, Reply>[] kinds =
         [
-            ("lists", client => client.Send(MsgType.Client_FetchOpponentDefenceLayouts)),
-            ("records", client => client.Send(MsgType.Client_UploadRecord, heavy[client].Record)),
-
-            // Last, since each login ends the session that the others used.
-            ("logins", client => client.Send(MsgType.Client_Login, heavy[client].Login)),
+            client => client.Send(MsgType.Client_FetchOpponentDefenceLayouts),
+            client => client.Send(MsgType.Client_UploadRecord, heavy[client].Record),
+            client => client.LogInWith(heavy[client].Login),
+            client => client.Send(MsgType.Client_OrderCompletion, orders),
         ];
+        var turns = crowd.ToDictionary(client => client, _ => new StrongBox<int>());
 
         // A server that has run for a while has compiled its code and grown its threads.
         crowd.AsParallel().WithDegreeOfParallelism(crowd.Count).ForAll(client => client.Send(MsgType.Client_HeartBeat));
-        return floods.ToDictionary(flood => flood.Name, flood => Flood(crowd, honest, seconds, flood.Send));
+        return new
+        {
+            lists = Flood(crowd, honest, seconds, kinds[0]),
+            records = Flood(crowd, honest, seconds, kinds[1]),
+            logins = Flood(crowd, honest, seconds, kinds[2]),
+            mixed = Flood(crowd, honest, seconds, client => kinds[turns[client].Value++ % kinds.Length](client)),
+        };
     }
 
+    /// <summary>Each of the crowd sends without pause while the honest players send heartbeats, for the given seconds.</summary>
+    /// <param name="crowd">A client named more than once sends from as many loops.</param>
     private static object Flood(List<Client> crowd, List<Client> honest, int seconds, Func<Client, Reply> send)
     {
         var stop = Stopwatch.StartNew();
@@ -161,7 +191,26 @@ internal static class ServerBench
                 statuses.Add(send(client).Status);
             return statuses;
         }, TaskCreationOptions.LongRunning)).ToList();
-        var beats = honest.AsParallel().WithDegreeOfParallelism(honest.Count).SelectMany(client =>
+        var beats = Heartbeats(honest, stop, seconds);
+        var answered = floods.SelectMany(flood => flood.Result).GroupBy(status => status).OrderBy(same => same.Key)
+            .ToDictionary(same => $"{same.Key}", same => same.Count());
+        return new
+        {
+            loops = crowd.Count,
+            answered,
+            heartbeats = beats.Count,
+            heartbeatP50Ms = Math.Round(Percentile(beats, 0.5), 1),
+            heartbeatP99Ms = Math.Round(Percentile(beats, 0.99), 1),
+            heartbeatMaxMs = Math.Round(beats.LastOrDefault(), 1),
+        };
+    }
+
+    /// <summary>
+    /// The times of the honest players' heartbeats, each 50 ms after the last is answered, sorted; one that fails
+    /// counts as endless.
+    /// </summary>
+    private static List<double> Heartbeats(List<Client> honest, Stopwatch stop, int seconds) =>
+        honest.AsParallel().WithDegreeOfParallelism(honest.Count).SelectMany(client =>
         {
             var times = new List<double>();
             while (stop.Elapsed.TotalSeconds < seconds)
@@ -172,18 +221,6 @@ internal static class ServerBench
             }
             return times;
         }).Order().ToList();
-        var answered = floods.SelectMany(flood => flood.Result).GroupBy(status => status)
-            .ToDictionary(same => $"{same.Key}", same => same.Count());
-        return new
-        {
-            accounts = crowd.Count,
-            answered,
-            heartbeats = beats.Count,
-            heartbeatP50Ms = Math.Round(Percentile(beats, 0.5), 1),
-            heartbeatP99Ms = Math.Round(Percentile(beats, 0.99), 1),
-            heartbeatMaxMs = Math.Round(beats.LastOrDefault(), 1),
-        };
-    }
 
     private static object Attack(ServerProcess server, int seconds)
     {
@@ -193,7 +230,8 @@ internal static class ServerBench
         var drain = Drain(server, seconds, slowest);
         var crowdOnOwnAddresses = Crowd(server, seconds, slowest, accounts: 30, sharesAddress: false, trophies: 2200);
         var crowdOnOneAddress = Crowd(server, seconds, slowest, accounts: 10, sharesAddress: true, trophies: 1500);
-        var flood = Flood(server, slowest);
+        var flood = Flood(server);
+        var slow = Slow(server, Math.Max(seconds, 15));
         var heaviest = Heaviest(server, slowest);
         var transactions = SameTransaction(server);
         server.Stop();
@@ -205,6 +243,7 @@ internal static class ServerBench
             crowdOnOwnAddresses,
             crowdOnOneAddress,
             flood,
+            slow,
             heaviest,
             transactionsStored = StoredOrders(server, transactions),
             slowestRequestMs = Math.Round(slowest.Milliseconds, 1),
@@ -411,42 +450,96 @@ internal static class ServerBench
     }
 
     /// <summary>Four loops from one account send 5,500 orders at a time while other players send heartbeats.</summary>
-    private static object Flood(ServerProcess server, Slowest slowest)
+    private static object Flood(ServerProcess server)
     {
         var flooder = Client.Join(server, 220);
         var honest = Enumerable.Range(0, 10).Select(i => Client.Join(server, 230 + i)).ToList();
         var orders = new MsgClient.OrderCompletionList([.. Enumerable.Range(0, 5500)
             .Select(i => new MsgClient.OrderInfo("gem_1", $"flood-{i}", 0, "", false))]);
         string body = orders.SerializeToJson();
-
-        var stop = Stopwatch.StartNew();
-        var floods = Enumerable.Range(0, 4).Select(_ => Task.Run(() =>
-        {
-            var statuses = new List<int>();
-            while (stop.Elapsed.TotalSeconds < 10)
-                statuses.Add(flooder.Send(MsgType.Client_OrderCompletion, body).Status);
-            return statuses;
-        })).ToList();
-        var beats = honest.AsParallel().SelectMany(client =>
-        {
-            var times = new List<double>();
-            while (stop.Elapsed.TotalSeconds < 10)
-            {
-                times.Add(client.Send(MsgType.Client_HeartBeat).Milliseconds);
-                Thread.Sleep(50);
-            }
-            return times;
-        }).Order().ToList();
-        var answered = floods.SelectMany(flood => flood.Result).GroupBy(status => status)
-            .ToDictionary(same => $"{same.Key}", same => same.Count());
         return new
         {
             bodyKb = body.Length >> 10,
-            floods = answered,
-            heartbeats = beats.Count,
-            heartbeatP50Ms = Math.Round(Percentile(beats, 0.5), 1),
-            heartbeatP99Ms = Math.Round(Percentile(beats, 0.99), 1),
-            heartbeatMaxMs = Math.Round(beats.LastOrDefault(), 1),
+            flood = Flood([.. Enumerable.Repeat(flooder, 4)], honest, 10,
+                client => client.Send(MsgType.Client_OrderCompletion, body)),
+        };
+    }
+
+    /// <summary>
+    /// Connections from ten addresses, ten from each, that declare a large login body, or start a request's
+    /// headers, and then send one byte every 2 s, while honest players on other addresses log in and upload records in
+    /// turn, one every 1.5 s each, within their limits. Gives the honest players' times, a refusal or a failure counted
+    /// as endless, and how long the slow connections lasted.
+    /// </summary>
+    private static object Slow(ServerProcess server, int seconds)
+    {
+        const string kHeaders = "POST /" + MsgType.Client_Login + " HTTP/1.1\r\nHost: bench\r\nContent-Type: application/json\r\n";
+        var honest = Enumerable.Range(0, 20).Select(i => Client.Join(server, 450 + i)).ToList();
+        var port = new Uri(server.Url).Port;
+        var slow = Enumerable.Range(0, 100).Select(i =>
+        {
+            var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+            socket.Bind(new IPEndPoint(new IPAddress([127, 0, 3, (byte)(1 + i / 10)]), 0));
+            socket.Connect(IPAddress.Loopback, port);
+            socket.Send(Encoding.ASCII.GetBytes(i % 2 == 0 ? kHeaders + "Content-Length: 409600\r\n\r\n{" : kHeaders[..20]));
+            return (Socket: socket, Opened: Stopwatch.StartNew(), Lasted: new StrongBox<double>(double.NaN));
+        }).ToList();
+
+        var stop = Stopwatch.StartNew();
+        var trickle = Task.Factory.StartNew(() =>
+        {
+            for (; stop.Elapsed.TotalSeconds < seconds; Thread.Sleep(2000))
+            {
+                foreach (var (socket, opened, lasted) in slow.Where(one => double.IsNaN(one.Lasted.Value)))
+                {
+                    try
+                    {
+                        bool closed = socket.Poll(0, SelectMode.SelectRead) && socket.Receive(new byte[4096]) == 0;
+                        if (closed || socket.Send("x"u8) == 0)
+                            lasted.Value = opened.Elapsed.TotalSeconds;
+                    }
+                    catch (SocketException)
+                    {
+                        lasted.Value = opened.Elapsed.TotalSeconds;
+                    }
+                }
+            }
+        }, TaskCreationOptions.LongRunning);
+        var writes = honest.AsParallel().WithDegreeOfParallelism(honest.Count).SelectMany(client =>
+        {
+            var times = new List<double>();
+            for (int n = 0; stop.Elapsed.TotalSeconds < seconds; n++, Thread.Sleep(1500))
+            {
+                try
+                {
+                    var reply = n % 2 == 0
+                        ? client.Send(MsgType.Client_UploadRecord, new MsgClient.UploadRecordReq(client.Record()))
+                        : client.TryLogIn(client.Record());
+                    times.Add(reply.Status == 200 ? reply.Milliseconds : double.PositiveInfinity);
+                }
+                catch (TaskCanceledException)
+                {
+                    // Not answered within the client's time-out.
+                    times.Add(double.PositiveInfinity);
+                }
+            }
+            return times;
+        }).Order().ToList();
+        trickle.Wait();
+        slow.ForEach(one => one.Socket.Dispose());
+
+        var cut = slow.Where(one => !double.IsNaN(one.Lasted.Value)).ToList();
+        return new
+        {
+            connections = slow.Count,
+            seconds,
+            bodiesCutOff = cut.Count(one => slow.IndexOf(one) % 2 == 0),
+            headersCutOff = cut.Count(one => slow.IndexOf(one) % 2 == 1),
+            longestLastedSeconds = cut.Count > 0 ? Math.Round(cut.Max(one => one.Lasted.Value), 1) : 0,
+            honestWrites = writes.Count,
+            honestP50Ms = Math.Round(Percentile(writes, 0.5), 1),
+            honestP99Ms = Math.Round(Percentile(writes, 0.99), 1),
+            honestMaxMs = Math.Round(writes.LastOrDefault(), 1),
         };
     }
 
@@ -594,6 +687,15 @@ internal static class ServerBench
             var reply = Send(MsgType.Client_Login, new MsgClient.LoginReq(_user.Uuid, "Bench", record));
             if (reply.Read<MsgClient.LoginResp>() is { } login)
                 (_token, Id) = (login.Token, login.UserId);
+            return reply;
+        }
+
+        /// <summary>Logs in with a body written before, and keeps the session that it opens.</summary>
+        public Reply LogInWith(byte[] login)
+        {
+            var reply = Send(MsgType.Client_Login, login);
+            if (reply.Read<MsgClient.LoginResp>() is { } session)
+                (_token, Id) = (session.Token, session.UserId);
             return reply;
         }
 

@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
 using LogLevel = Microsoft.Extensions.Logging.LogLevel;
@@ -33,7 +34,9 @@ internal static class Program
         try
         {
             using var claim = new DataFolder(folder).TryLock() ?? throw new IOException($"'{folder}' is in use.");
-            using var server = new GameServer(new ServerOptions(folder) { OperatorKey = OperatorKey(builder, args) });
+            var options = new ServerOptions(folder) { OperatorKey = OperatorKey(builder, args) };
+            using var server = new GameServer(options);
+            builder.WebHost.ConfigureKestrel(kestrel => kestrel.CutOffSlowClients(options));
             builder.Build().MapOperations(server).Run();
             return 0;
         }

@@ -1,4 +1,7 @@
 using Microsoft.Data.Sqlite;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
 
 namespace Zeb.Brant.Server.Tests;
 
@@ -20,6 +23,75 @@ public sealed class HostingTests : IDisposable
         Assert.NotSame(reply, await Task.WhenAny(reply, Task.Delay(300)));
         server.Serve().Serve();
         Assert.Equal(401, (await reply).Status);
+    }
+
+    [Fact]
+    public void Bodies_that_trickle_in_hold_up_no_other_caller_while_they_last()
+    {
+        // Far more senders than the cores that the server parses bodies on, each given a minute before it is cut off.
+        using var rig = new Rig(configure: options => options with { BodyGrace = TimeSpan.FromMinutes(1) });
+        var slow = Enumerable.Range(0, 2 * Environment.ProcessorCount + 4)
+            .Select(i => Slow(rig.Port, 1 + i, Headers(MsgType.Client_Login, bodyLength: 400_000) + "{\"Uuid\":\"")).ToList();
+        try
+        {
+            var ada = rig.Join(address: 1);
+            ada.Tell(MsgType.Client_UploadRecord, new MsgClient.UploadRecordReq(ada.Record()));
+            Assert.All(slow, socket => Assert.False(IsCutOff(socket, TimeSpan.Zero)));
+        }
+        finally
+        {
+            slow.ForEach(socket => socket.Dispose());
+        }
+    }
+
+    [Fact]
+    public void Headers_or_a_body_sent_slower_than_any_game_sends_them_are_cut_off_with_their_connection()
+    {
+        using var server = LocalServer.Start(new ServerOptions(_folder.Path)
+        {
+            HeadersTimeout = TimeSpan.FromSeconds(1),
+            BodyGrace = TimeSpan.FromSeconds(2),
+        });
+        string headers = Headers(MsgType.Client_Login, bodyLength: 400_000);
+        using var halfHeaders = Slow(server.Port, 1, headers[..(headers.Length / 2)]);
+        using var body = Slow(server.Port, 2, headers + "{");
+
+        Assert.True(IsCutOff(halfHeaders, TimeSpan.FromSeconds(20)), "The headers were waited for.");
+        Assert.True(IsCutOff(body, TimeSpan.FromSeconds(20)), "The body was waited for.");
+    }
+
+    private static string Headers(string path, int bodyLength) =>
+        $"POST /{path} HTTP/1.1\r\nHost: localhost\r\nContent-Type: application/json\r\nContent-Length: {bodyLength}\r\n\r\n";
+
+    /// <summary>A connection from a loopback address of its own that sends the start of a request, and then nothing.</summary>
+    private static Socket Slow(int port, int address, string start)
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        socket.Bind(new IPEndPoint(new IPAddress([127, 0, 3, (byte)address]), 0));
+        socket.Connect(IPAddress.Loopback, port);
+        socket.Send(Encoding.ASCII.GetBytes(start));
+        return socket;
+    }
+
+    /// <summary>Whether the server closes the connection within the time, after whatever answer it gives.</summary>
+    private static bool IsCutOff(Socket socket, TimeSpan within)
+    {
+        var buffer = new byte[4096];
+        for (var waited = System.Diagnostics.Stopwatch.StartNew(); ;)
+        {
+            var left = within - waited.Elapsed;
+            if (!socket.Poll(left > TimeSpan.Zero ? left : TimeSpan.Zero, SelectMode.SelectRead))
+                return false;
+            try
+            {
+                if (socket.Receive(buffer) == 0)
+                    return true;
+            }
+            catch (SocketException)
+            {
+                return true;
+            }
+        }
     }
 
     [Fact]

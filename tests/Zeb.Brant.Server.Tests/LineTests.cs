@@ -1,3 +1,5 @@
+using Microsoft.AspNetCore.Http;
+using Zeb.Brant.Rules.Entities;
 using System.Collections.Concurrent;
 using System.Net;
 
@@ -68,6 +70,67 @@ public sealed class LineTests
         Assert.Equal(503, (await Assert.ThrowsAsync<Refusal>(() => line.Run("ada", () => null))).Status);
     }
 
+    [Fact]
+    public async Task The_pieces_that_are_ready_share_a_batch_and_are_answered_only_once_it_is_committed()
+    {
+        var batches = new Batches();
+        using var line = new Line(batches.Begin);
+        batches.Commits.Hold();
+        var first = line.Run("crowd", () => "first");
+        batches.Commits.WaitUntilHeld();
+
+        // All of these are ready while the first batch commits, so the next one takes them together.
+        Task<object?>[] next =
+        [
+            line.Run("ada", () => "ada 1"), line.Run("bob", () => throw Refusal.BadRequest("No")),
+            line.Run("ada", () => "ada 2"), line.Run("crowd", () => "crowd 2"),
+        ];
+        await Task.Delay(50);
+        Assert.DoesNotContain([first, .. next], piece => piece.IsCompleted);
+
+        batches.Commits.Release();
+        Assert.Equal(["first", "ada 1", "ada 2", "crowd 2"], await Task.WhenAll(first, next[0], next[2], next[3]));
+        await Assert.ThrowsAsync<Refusal>(() => next[1]);
+        Assert.Equal(1, batches.Sizes[0]);
+        Assert.True(batches.Sizes[1] > 1, $"Batches of {string.Join(", ", batches.Sizes)}");
+
+        // A commit that fails answers every piece of its batch with its failure, and the line goes on.
+        batches.FailNext = true;
+        var lost = await Assert.ThrowsAsync<Refusal>(() => line.Run("ada", () => "lost"));
+        Assert.Equal(503, lost.Status);
+        Assert.Equal("kept", await line.Run("ada", () => "kept"));
+    }
+
+    [Fact]
+    public async Task A_heartbeat_is_answered_while_the_line_is_held()
+    {
+        using var folder = new TempFolder();
+        using var server = new GameServer(new ServerOptions(folder.Path));
+        var user = new User { Uuid = Guid.NewGuid().ToString(), Level = 1 };
+        var record = "Play Reward StatInfo Shop TaskInfo Tech UserSettings Trace".Split(' ').ToDictionary(part => part, _ => "{}");
+        record["User"] = user.SerializeToJson();
+        record["CardInfo"] = new CardInfo { Cards = [], CardCarriers = [] }.SerializeToJson();
+        record["DefenceLayout"] = new DefenceLayout().SerializeToJson();
+        var login = Run(server.Operations.Single(operation => operation.Name == MsgType.Client_Login),
+            new MsgClient.LoginReq(user.Uuid, "Desk", record).SerializeToJson());
+        string token = ((MsgClient.LoginResp)(await login)!).Token;
+
+        using var held = new ManualResetEventSlim();
+        var holding = Run(new Operation("POST", MsgType.Client_Login, (_, _) => held.Wait(TimeSpan.FromSeconds(30))));
+        var beat = Run(server.Operations.Single(operation => operation.Name == MsgType.Client_HeartBeat), token: token);
+        Assert.Same(beat, await Task.WhenAny(beat, holding));
+        held.Set();
+        await holding;
+
+        Task<object?> Run(Operation operation, string? body = null, string? token = null)
+        {
+            var request = new Request(new QueryCollection(), "ada");
+            if (body != null)
+                request.Read(operation, body);
+            return server.Run(operation, token, null, request);
+        }
+    }
+
     [Theory]
     [InlineData("203.0.113.7", "203.0.113.7")]
     [InlineData("::ffff:203.0.113.7", "203.0.113.7")]
@@ -77,4 +140,56 @@ public sealed class LineTests
     [InlineData("::1", "::/64")]
     public void An_ipv6_caller_is_counted_by_its_64_network_and_a_mapped_ipv4_one_by_its_address(string address, string place) =>
         Assert.Equal(place, WriteLimits.PlaceOf(IPAddress.Parse(address)));
+
+    /// <summary>Counts the pieces of each batch, and can hold a commit or make it fail.</summary>
+    private sealed class Batches
+    {
+        public List<int> Sizes { get; } = [];
+        public Gate Commits { get; } = new();
+        public bool FailNext { get; set; }
+
+        public Line.Batch Begin() => new Counted(this);
+
+        private sealed class Counted(Batches batches) : Line.Batch
+        {
+            private int _ran;
+
+            public override object? Run(Func<object?> work)
+            {
+                _ran++;
+                return work();
+            }
+
+            public override void Commit()
+            {
+                batches.Commits.Pass();
+                batches.Sizes.Add(_ran);
+                if (batches.FailNext)
+                {
+                    batches.FailNext = false;
+                    throw new Refusal(503, "The disk failed");
+                }
+            }
+        }
+    }
+
+    /// <summary>Holds whoever passes it while it is held, and tells when somebody waits there.</summary>
+    private sealed class Gate
+    {
+        private readonly ManualResetEventSlim _open = new(true);
+        private readonly ManualResetEventSlim _waiting = new();
+
+        public void Hold() => _open.Reset();
+
+        public void Release() => _open.Set();
+
+        public void WaitUntilHeld() => _waiting.Wait();
+
+        public void Pass()
+        {
+            if (!_open.IsSet)
+                _waiting.Set();
+            _open.Wait();
+        }
+    }
 }

@@ -17,15 +17,18 @@ internal sealed class Rig : IDisposable
 
     public const string OperatorKey = "rig operator key";
 
-    public Rig(bool isOperator = false)
+    /// <param name="configure">Changes the options that the server starts with.</param>
+    public Rig(bool isOperator = false, Func<ServerOptions, ServerOptions>? configure = null)
     {
         Options = new ServerOptions(_folder.Path) { Clock = Clock, OperatorKey = isOperator ? OperatorKey : null };
+        Options = configure?.Invoke(Options) ?? Options;
         _server = LocalServer.Start(Options);
         _line = new TestTransport(_server.Url);
     }
 
     public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2026, 3, 4, 12, 0, 0, TimeSpan.Zero));
     public ServerOptions Options { get; }
+    public int Port => _server.Port;
 
     /// <summary>A base, a block and one squad.</summary>
     public static string Layout(string unit = "Marine", string tiles = "0|x|1|2", int level = 1) => $$"""

@@ -82,7 +82,7 @@ public sealed class LocalServer : IDisposable
             builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, GuestLifetime>();
             builder.WebHost.UseKestrelCore()
                 .UseSockets(sockets => sockets.CreateBoundListenSocket = _ => _listener)
-                .ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, Port));
+                .ConfigureKestrel(kestrel => kestrel.CutOffSlowClients(_options).Listen(IPAddress.Loopback, Port));
             _app = builder.Build().MapOperations(_server);
             await _app.StartAsync();
         }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
@@ -17,24 +18,25 @@ internal static class Routes
 
     public static WebApplication MapOperations(this WebApplication app, GameServer server)
     {
-        // Bodies are taken in and read on only some of the cores at once, and the others wait without a thread, so
-        // that a crowd sending large bodies leaves the rest of the machine to every other request.
-        var reading = new SemaphoreSlim(Math.Max(1, Environment.ProcessorCount / 2));
+        // A body that has arrived whole is parsed on only some of the cores at once, and the others wait without a
+        // thread, so that a crowd sending large bodies leaves the rest of the machine to every other request. Never
+        // fewer than two, so that on a small machine one large body does not hold up every other.
+        var parsing = new SemaphoreSlim(Math.Max(2, Environment.ProcessorCount / 2));
         foreach (var operation in server.Operations)
-            app.MapMethods(operation.Name, [operation.Method], context => Serve(context, server, operation, reading));
+            app.MapMethods(operation.Name, [operation.Method], context => Serve(context, server, operation, parsing));
         return app;
     }
 
-    private static async Task Serve(HttpContext context, GameServer server, Operation operation, SemaphoreSlim reading)
+    private static async Task Serve(HttpContext context, GameServer server, Operation operation, SemaphoreSlim parsing)
     {
-        var (status, reply) = await Answer(context, server, operation, reading);
+        var (status, reply) = await Answer(context, server, operation, parsing);
         context.Response.StatusCode = status;
         context.Response.ContentType = "application/json; charset=utf-8";
         await context.Response.WriteAsync(reply.SerializeToJson());
     }
 
     private static async Task<(int Status, object? Reply)> Answer(
-        HttpContext context, GameServer server, Operation operation, SemaphoreSlim reading)
+        HttpContext context, GameServer server, Operation operation, SemaphoreSlim parsing)
     {
         try
         {
@@ -45,7 +47,7 @@ internal static class Routes
             int caller = server.Admit(operation, token, operatorKey, address);
             var request = new Request(context.Request.Query, address);
             if (operation.Read != null)
-                await Read(context, server, operation, caller, request, reading);
+                await Read(context, server, operation, caller, request, parsing);
             return (StatusCodes.Status200OK, await server.Run(operation, token, operatorKey, request));
         }
         catch (Refusal refusal)
@@ -64,26 +66,39 @@ internal static class Routes
         }
     }
 
-    /// <summary>Weighs the body by the length that it gives, so that one past the limits is refused unread.</summary>
+    /// <summary>
+    /// Weighs the body by the length that it gives, so that one past the limits is refused unread. Until the body has
+    /// arrived whole it holds nothing that another request waits for: a slow sender costs only its own connection, which
+    /// <see cref="SlowClients"/> cuts off.
+    /// </summary>
     private static async Task Read(
-        HttpContext context, GameServer server, Operation operation, int caller, Request request, SemaphoreSlim reading)
+        HttpContext context, GameServer server, Operation operation, int caller, Request request, SemaphoreSlim parsing)
     {
         int limit = operation.IsForOperators ? kMaxOperatorBodyBytes : kMaxBodyBytes;
         long? declared = context.Request.ContentLength;
         if (declared != null)
             server.Weigh(operation, caller, request.Address, (int)Math.Min(declared.Value, limit));
 
-        await reading.WaitAsync(context.RequestAborted);
+        var (bytes, length) = await ReadBody(context, limit);
         try
         {
-            string body = await ReadBody(context, limit);
             if (declared == null)
-                server.Weigh(operation, caller, request.Address, body.Length);
-            request.Read(operation, body);
+                server.Weigh(operation, caller, request.Address, length);
+
+            await parsing.WaitAsync(context.RequestAborted);
+            try
+            {
+                using var reader = new StreamReader(new MemoryStream(bytes, 0, length, writable: false));
+                request.Read(operation, reader.ReadToEnd());
+            }
+            finally
+            {
+                parsing.Release();
+            }
         }
         finally
         {
-            reading.Release();
+            ArrayPool<byte>.Shared.Return(bytes);
         }
     }
 
@@ -93,16 +108,35 @@ internal static class Routes
         return header.StartsWith(kBearer, StringComparison.OrdinalIgnoreCase) ? header[kBearer.Length..] : null;
     }
 
-    private static async Task<string> ReadBody(HttpContext context, int limit)
+    /// <summary>
+    /// The body's bytes as they came, in a buffer of the shared pool that the caller gives back. They are decoded only in
+    /// the body's turn to be parsed, so that a crowd of large bodies on their way costs no more than their bytes.
+    /// </summary>
+    private static async Task<(byte[] Bytes, int Length)> ReadBody(HttpContext context, int limit)
     {
         context.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize = limit;
+        var buffer = ArrayPool<byte>.Shared.Rent((int)Math.Clamp(context.Request.ContentLength ?? 0, 4 << 10, limit));
+        int length = 0;
         try
         {
-            using var reader = new StreamReader(context.Request.Body);
-            return await reader.ReadToEndAsync();
+            while (true)
+            {
+                if (length == buffer.Length)
+                {
+                    var larger = ArrayPool<byte>.Shared.Rent(Math.Min(2 * buffer.Length, limit + 1));
+                    buffer.AsSpan(0, length).CopyTo(larger);
+                    (buffer, larger) = (larger, buffer);
+                    ArrayPool<byte>.Shared.Return(larger);
+                }
+                int read = await context.Request.Body.ReadAsync(buffer.AsMemory(length), context.RequestAborted);
+                if (read == 0)
+                    return (buffer, length);
+                length += read;
+            }
         }
         catch (Exception exception) when (exception is IOException or OperationCanceledException)
         {
+            ArrayPool<byte>.Shared.Return(buffer);
             throw exception is BadHttpRequestException { StatusCode: StatusCodes.Status413PayloadTooLarge }
                 ? new Refusal(StatusCodes.Status413PayloadTooLarge, "Body too large")
                 : Refusal.BadRequest("Incomplete body");

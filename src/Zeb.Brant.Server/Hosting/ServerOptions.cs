@@ -18,5 +18,17 @@ public sealed record ServerOptions(string DataFolder)
     /// <summary>The loopback port of a <see cref="LocalServer"/>; 0 takes a free one.</summary>
     public int Port { get; init; }
 
+    /// <summary>The longest that a caller may take to send a request's headers, a few hundred bytes.</summary>
+    public TimeSpan HeadersTimeout { get; init; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>
+    /// The fewest bytes a second in which a body may arrive once <see cref="BodyGrace"/> has passed: 8 kbit/s, below
+    /// any link that a game plays on, so that the largest body is given minutes, and one trickled a byte at a time
+    /// seconds.
+    /// </summary>
+    public double SlowestBody { get; init; } = 1024;
+
+    public TimeSpan BodyGrace { get; init; } = TimeSpan.FromSeconds(5);
+
     public string DatabasePath => Path.Combine(DataFolder, "Server.db");
 }

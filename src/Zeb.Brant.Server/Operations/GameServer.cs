@@ -6,10 +6,10 @@ using Zeb.Brant.Rules.Entities;
 
 namespace Zeb.Brant.Server;
 
-/// <summary>The server's rules. Operations run one at a time, each in a transaction of its own.</summary>
+/// <summary>The server's rules. Operations take their turns in the <see cref="Line"/>, a batch of them in one transaction.</summary>
 internal sealed partial class GameServer : IDisposable
 {
-    private readonly Line _line = new();
+    private readonly Line _line;
     private readonly Sessions _sessions = new();
     private readonly WriteLimits _limits;
     private readonly ServerOptions _options;
@@ -18,6 +18,9 @@ internal sealed partial class GameServer : IDisposable
     private readonly byte[]? _operatorKeyHash;
     private readonly RepeatedFailure _writes = new("Writing the server's database");
 
+    /// <summary>Whether the line's batch has run a write, whose commit shows that the disk takes writes again.</summary>
+    private bool _batchWrites;
+
     public GameServer(ServerOptions options)
     {
         _options = options;
@@ -25,13 +28,14 @@ internal sealed partial class GameServer : IDisposable
         _operatorKeyHash = options.OperatorKey is { Length: > 0 } key ? Hash(key) : null;
         _content = GameContent.At(options.ResourceRoot);
         _db = Database.Open(options.DatabasePath, Seed);
+        _line = new Line(() => new Batch(this));
     }
 
     public IEnumerable<Operation> Operations =>
     [
         Post<MsgClient.LoginReq, Arrival>(MsgType.Client_Login, ReadLogin,
             (_, request, arrival) => Login(request, arrival.Login, arrival.Record)) with { Limit = Write.Login },
-        Get(MsgType.Client_HeartBeat, (_, _) => null),
+        Get(MsgType.Client_HeartBeat, (_, _) => null) with { TakesTurn = false },
         Post<MsgClient.UploadRecordReq, User>(MsgType.Client_UploadRecord, (_, upload) => ToServerForm(upload.Record),
             (caller, _, user) =>
             {
@@ -110,30 +114,23 @@ internal sealed partial class GameServer : IDisposable
 
     /// <summary>
     /// Gives the reply's record once all that the operation wrote is on disk. The request's body has been read already,
-    /// so that reading it holds up nobody in the line.
+    /// so that reading it holds up nobody in the line. An operation that takes no turn runs at once.
     /// </summary>
     public Task<object?> Run(Operation operation, string? token, string? operatorKey, Request request)
     {
+        if (!operation.TakesTurn)
+        {
+            int caller = Identify(operation, token, operatorKey);
+            return Task.FromResult(operation.Run(caller, request));
+        }
+
         return _line.Run(request.Address, () =>
         {
             // Again in its turn: an operator may have deleted the player meanwhile.
             int player = Identify(operation, token, operatorKey);
-            try
-            {
-                var reply = _db.InTransaction(() =>
-                {
-                    RollSeason();
-                    return operation.Run(player, request);
-                });
-                if (operation.Method == HttpMethods.Post)
-                    _writes.Succeeded();
-                return reply;
-            }
-            catch (SqliteException failure) when (Database.IsStorageFault(failure))
-            {
-                _writes.Failed(failure, full: failure.ToString());
-                throw new Refusal(StatusCodes.Status503ServiceUnavailable, "The server cannot write its database");
-            }
+            RollSeason();
+            _batchWrites |= operation.Method == HttpMethods.Post;
+            return operation.Run(player, request);
         });
     }
 
@@ -186,6 +183,53 @@ internal sealed partial class GameServer : IDisposable
         {
             Read = request => read(request, request.Parse<T>()),
         };
+
+    /// <summary>Runs the line's pieces in one transaction of the database, and tells of a disk that fails its writes.</summary>
+    private sealed class Batch(GameServer server) : Line.Batch
+    {
+        private readonly Database.Batch _batch = Storing(server, server._db.BeginBatch);
+
+        public override bool CanGoOn => _batch.IsOpen;
+
+        public override object? Run(Func<object?> work) => Storing(server, () => _batch.Step(work));
+
+        public override void Commit()
+        {
+            // The disk's fault that ended a step ended the whole transaction.
+            if (!_batch.IsOpen)
+                throw CannotWrite();
+
+            Storing(server, () =>
+            {
+                _batch.Commit();
+                return 0;
+            });
+            if (server._batchWrites)
+                server._writes.Succeeded();
+        }
+
+        public override void Dispose()
+        {
+            server._batchWrites = false;
+            _batch.Dispose();
+        }
+
+        private static T Storing<T>(GameServer server, Func<T> work)
+        {
+            try
+            {
+                return work();
+            }
+            catch (SqliteException failure) when (Database.IsStorageFault(failure))
+            {
+                server._writes.Failed(failure, full: failure.ToString());
+                throw CannotWrite();
+            }
+        }
+
+        private static Refusal CannotWrite() =>
+            new(StatusCodes.Status503ServiceUnavailable, "The server cannot write its database");
+    }
 
     /// <summary>Counts the login against the account that it names, and only then reads the record that it brings.</summary>
     private Arrival ReadLogin(Request request, MsgClient.LoginReq login)

@@ -10,15 +10,28 @@ namespace Zeb.Brant.Server;
 /// whose requests are light goes before those whose requests are heavy. A place that has been kept waiting
 /// behind the others has no time to make up, so a caller who comes after a pause goes next, and a crowd of requests or
 /// accounts from one address waits behind itself. Nobody blocks a thread of the web server while waiting.
+/// <para>
+/// The pieces that are ready run in batches, one after another in that order: a batch ends when none is ready, or
+/// when it has run for <see cref="kLongestBatch"/>, and only then are its pieces answered, all together, once the batch
+/// is done (for the server, once its one commit is on the disk). A place's next piece may run in the same batch,
+/// after the one before it.
+/// </para>
 /// </summary>
 internal sealed class Line : IDisposable
 {
     /// <summary>
+    /// The longest that a batch goes on taking pieces. Its first piece waits that long for its answer, and the disk's
+    /// flush at the end is shared by as many pieces as ran.
+    /// </summary>
+    private const double kLongestBatch = 10;
+
+    /// <summary>
     /// The most time that one piece is charged. A place waits for every other busy place to be given as much as it was
     /// charged, so a piece that a pause of the disk or the runtime made slow must not cost its place more than a few
-    /// requests' worth: beyond this, places take turns.
+    /// requests' worth: beyond this, places take turns. With two hundred busy places, each millisecond charged keeps a
+    /// place waiting for two hundred of the others' pieces.
     /// </summary>
-    private const double kMostCharged = 5;
+    private const double kMostCharged = 1;
 
     private readonly object _gate = new();
     private readonly Thread _worker;
@@ -35,8 +48,12 @@ internal sealed class Line : IDisposable
     private long _finished;
     private bool _isClosed;
 
-    public Line()
+    private readonly Func<Batch> _begin;
+
+    /// <param name="begin">Opens a batch; by default each piece simply runs.</param>
+    public Line(Func<Batch>? begin = null)
     {
+        _begin = begin ?? (() => new Batch());
         _worker = new Thread(Work) { IsBackground = true, Name = "Server line" };
         _worker.Start();
     }
@@ -81,48 +98,93 @@ internal sealed class Line : IDisposable
 
     private void Work()
     {
-        while (Next() is var (piece, start))
+        var ran = new List<(Piece Piece, object? Result, Exception? Failure)>();
+        while (Next(wait: true) is var (first, firstStart))
         {
-            long began = Stopwatch.GetTimestamp();
+            var opened = Stopwatch.GetTimestamp();
             try
             {
-                piece.Done.SetResult(piece.Work());
+                using var batch = _begin();
+                for (var (piece, start) = (first, firstStart); ;)
+                {
+                    long began = Stopwatch.GetTimestamp();
+                    try
+                    {
+                        ran.Add((piece, batch.Run(piece.Work), null));
+                    }
+                    catch (Exception exception)
+                    {
+                        ran.Add((piece, null, exception));
+                    }
+                    Finished(piece, start, Stopwatch.GetElapsedTime(began).TotalMilliseconds);
+
+                    if (!batch.CanGoOn || Stopwatch.GetElapsedTime(opened).TotalMilliseconds >= kLongestBatch
+                        || Next(wait: false) is not var (next, nextStart))
+                        break;
+                    (piece, start) = (next, nextStart);
+                }
+                batch.Commit();
             }
             catch (Exception exception)
             {
-                piece.Done.SetException(exception);
+                // Nothing that the batch ran holds.
+                for (int i = 0; i < ran.Count; i++)
+                    ran[i] = (ran[i].Piece, null, exception);
+                if (ran.Count == 0)
+                {
+                    // The batch could not even begin.
+                    ran.Add((first, null, exception));
+                    Finished(first, firstStart, 0);
+                }
             }
 
-            lock (_gate)
+            foreach (var (piece, result, failure) in ran)
             {
-                var place = _places[piece.Where];
-                double took = Stopwatch.GetElapsedTime(began).TotalMilliseconds;
-                (place.IsRunning, place.Finish) = (false, start + Math.Min(took, kMostCharged));
-                if (place.Waiting.Count > 0)
-                    MakeReady(place);
-                else if (place.Finish <= _shared)
-                    _places.Remove(piece.Where);
-                Forget();
+                if (failure == null)
+                    piece.Done.SetResult(result);
+                else
+                    piece.Done.SetException(failure);
             }
+            ran.Clear();
         }
     }
 
-    private (Piece, double)? Next()
+    private void Finished(Piece piece, double start, double took)
     {
         lock (_gate)
         {
-            while (_ready.Count == 0 && !_isClosed)
+            var place = _places[piece.Where];
+            (place.IsRunning, place.Finish) = (false, start + Math.Min(took, kMostCharged));
+            if (place.Waiting.Count > 0)
+                MakeReady(place);
+            else if (place.Finish <= _shared)
+                _places.Remove(piece.Where);
+            Forget();
+        }
+    }
+
+    /// <summary>The next piece to run and its start in shared time, or none once the line closes.</summary>
+    /// <param name="wait">Whether to wait for one when none is ready.</param>
+    private (Piece, double)? Next(bool wait)
+    {
+        lock (_gate)
+        {
+            while (wait && _ready.Count == 0 && !_isClosed)
                 Monitor.Wait(_gate);
             if (_isClosed)
             {
-                foreach (var piece in _places.Values.SelectMany(place => place.Waiting))
-                    piece.Done.SetException(Closing());
-                _places.Clear();
+                if (wait)
+                {
+                    foreach (var piece in _places.Values.SelectMany(place => place.Waiting))
+                        piece.Done.SetException(Closing());
+                    _places.Clear();
+                }
                 return null;
             }
 
-            _ready.TryDequeue(out var next, out var order);
-            var place = _places[next!.Where];
+            if (!_ready.TryDequeue(out var next, out var order))
+                return null;
+            var place = _places[next.Where];
             place.Waiting.Dequeue();
             place.IsRunning = true;
             _shared = order.Start;
@@ -140,6 +202,27 @@ internal sealed class Line : IDisposable
         {
             if (place is { Waiting.Count: 0, IsRunning: false } && place.Finish <= _shared)
                 _places.Remove(where);
+        }
+    }
+
+    /// <summary>
+    /// Where the pieces of one batch run. This one runs each as it is; the server's holds them all in one transaction.
+    /// </summary>
+    public class Batch : IDisposable
+    {
+        /// <summary>Runs one piece; what it throws is its own answer, and the batch goes on.</summary>
+        public virtual object? Run(Func<object?> work) => work();
+
+        /// <summary>False once the batch can take no more pieces, which then wait for the next.</summary>
+        public virtual bool CanGoOn => true;
+
+        /// <summary>Makes what the batch ran hold, or throws what every piece of it is then answered with.</summary>
+        public virtual void Commit()
+        {
+        }
+
+        public virtual void Dispose()
+        {
         }
     }
 

@@ -81,6 +81,9 @@ internal sealed class WriteLimits(Func<DateTimeOffset> now) : IDisposable
         return $"{new IPAddress(bytes)}/64";
     }
 
+    /// <summary>How many requests of the kind one account may send in a minute.</summary>
+    public static int PerAccount(Write kind) => kPerMinute[kind].PerAccount;
+
     public void TakeAccount(string address) =>
         Take(("account", address), kAccountsPerHour, kHour, "Too many new accounts from this address");
 

@@ -176,6 +176,49 @@ internal sealed partial class Database : IDisposable
         return result;
     }
 
+    /// <summary>Opens one transaction for several requests' writes, each of which can be undone alone.</summary>
+    public Batch BeginBatch() => new(_connection.BeginTransaction());
+
+    /// <summary>
+    /// One transaction, committed once for every step that ran in it. A step that throws undoes its own writes only;
+    /// if even that fails (SQLite ends the whole transaction on some faults of the disk), the batch takes no more steps,
+    /// and its commit fails.
+    /// </summary>
+    public sealed class Batch(SqliteTransaction transaction) : IDisposable
+    {
+        private const string kStep = "step";
+
+        public bool IsOpen { get; private set; } = true;
+
+        public T Step<T>(Func<T> work)
+        {
+            transaction.Save(kStep);
+            try
+            {
+                var result = work();
+                transaction.Release(kStep);
+                return result;
+            }
+            catch
+            {
+                try
+                {
+                    transaction.Rollback(kStep);
+                    transaction.Release(kStep);
+                }
+                catch (SqliteException)
+                {
+                    IsOpen = false;
+                }
+                throw;
+            }
+        }
+
+        public void Commit() => transaction.Commit();
+
+        public void Dispose() => transaction.Dispose();
+    }
+
     private Database Create(Action<Database> seed)
     {
         Execute(kSchema);
