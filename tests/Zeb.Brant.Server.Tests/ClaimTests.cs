@@ -5,10 +5,8 @@ namespace Zeb.Brant.Server.Tests;
 /// <summary>What a player says of themselves: their trophies, level, cards and layout.</summary>
 public sealed class ClaimTests : IDisposable
 {
-    private static readonly int kSwing = TrophyRule.GivenUp(TrophyRule.LargestStake) + TrophyRule.LargestStake;
-
     /// <summary>What the tutorial's wins bring, which no log tells, with one battle's swing.</summary>
-    private static readonly int kLeast = TrophyRule.TutorialBattles * TrophyRule.TutorialGain + kSwing;
+    private static readonly int kLeast = TrophyRule.TutorialBattles * TrophyRule.TutorialGain + TrophyRule.BattleSwing;
 
     private readonly Rig _rig = new();
 

@@ -86,13 +86,7 @@ internal sealed partial class GameServer : IDisposable
     {
         int caller = Identify(operation, token, operatorKey);
         if (operation.Limit is { } kind)
-        {
-            _limits.TakeForAddress(kind, address);
-
-            // A login names its account in its body.
-            if (operation.NeedsToken)
-                _limits.TakeForAccount(kind, $"{caller}");
-        }
+            _limits.Take(Charges(operation, kind, caller, address, 1));
         return caller;
     }
 
@@ -100,13 +94,15 @@ internal sealed partial class GameServer : IDisposable
     public void Weigh(Operation operation, int caller, string address, int bodyLength)
     {
         int more = WriteLimits.CountOf(bodyLength) - 1;
-        if (operation.Limit is not { } kind || more == 0)
-            return;
-
-        _limits.TakeForAddress(kind, address, more);
-        if (operation.NeedsToken)
-            _limits.TakeForAccount(kind, $"{caller}", more);
+        if (operation.Limit is { } kind && more > 0)
+            _limits.Take(Charges(operation, kind, caller, address, more));
     }
+
+    /// <summary>The limits of the caller's address and account. A login names its account in its body.</summary>
+    private static WriteLimits.Charge[] Charges(Operation operation, Write kind, int caller, string address, int count) =>
+        operation.NeedsToken
+            ? [WriteLimits.ForAddress(kind, address, count), WriteLimits.ForAccount(kind, $"{caller}", count)]
+            : [WriteLimits.ForAddress(kind, address, count)];
 
     /// <summary>
     /// Gives the reply's record once all that the operation wrote is on disk. The request's body has been read already,
@@ -120,6 +116,7 @@ internal sealed partial class GameServer : IDisposable
             int player = Identify(operation, token, operatorKey);
             try
             {
+                KeepClock();
                 var reply = _db.InTransaction(() =>
                 {
                     RollSeason();
@@ -191,7 +188,16 @@ internal sealed partial class GameServer : IDisposable
     private Arrival ReadLogin(Request request, MsgClient.LoginReq login)
     {
         Refusal.Unless(login.Uuid is { Length: > 0 and <= kMaxUuidLength }, "Bad Uuid");
-        _limits.TakeForAccount(Write.Login, login.Uuid, WriteLimits.CountOf(request.BodyLength));
+        int count = WriteLimits.CountOf(request.BodyLength);
+        try
+        {
+            _limits.Take(WriteLimits.ForAccount(Write.Login, login.Uuid, count));
+        }
+        catch (Refusal)
+        {
+            _limits.GiveBack(WriteLimits.ForAddress(Write.Login, request.Address, count));
+            throw;
+        }
         return new(login, login.Record is { } record ? ToServerForm(record) : null);
     }
 
