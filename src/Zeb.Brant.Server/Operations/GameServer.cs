@@ -21,7 +21,7 @@ internal sealed partial class GameServer : IDisposable
     public GameServer(ServerOptions options)
     {
         _options = options;
-        _limits = new WriteLimits(() => Now);
+        _limits = new WriteLimits(options.Clock);
         _operatorKeyHash = options.OperatorKey is { Length: > 0 } key ? Hash(key) : null;
         _content = GameContent.At(options.ResourceRoot);
         _db = Database.Open(options.DatabasePath, Seed);

@@ -21,11 +21,11 @@ internal enum Write
 }
 
 /// <summary>
-/// What one account and one address may send in a minute of the server's clock, and how many accounts an address may
+/// What one account and one address may send in a minute, and how many accounts an address may
 /// make in an hour. Each is a bucket that fills again evenly over that time, so that a burst may use it all at once
 /// but nobody gets twice as much across the turn of a minute. A request is charged to all of its limits or to none: one
 /// refused by any of them spends no other, so that one account past its own limit leaves its address's to the rest of
-/// the household. A clock put back leaves each bucket filling from where it stood.
+/// the household. Buckets fill by the time that has passed, which a clock set wrong or mended does not move.
 /// <para>
 /// The game's own pace, for one player: a login when it starts and after the server restarts, two for a record that
 /// the server has lost; a record every minute (<see cref="Define.UploadRecordIntervalSec"/>) and after each saved
@@ -37,7 +37,8 @@ internal enum Write
 /// players at that pace, all of them starting at once, and one with more accounts than that still sends no more.
 /// </para>
 /// </summary>
-internal sealed class WriteLimits(Func<DateTimeOffset> now) : IDisposable
+/// <param name="clock">Only its elapsed time counts, which no setting of the clock moves.</param>
+internal sealed class WriteLimits(TimeProvider clock) : IDisposable
 {
     /// <summary>Twelve players behind one router who each make an account, and as many again who install anew.</summary>
     private const int kAccountsPerHour = 24;
@@ -63,7 +64,7 @@ internal sealed class WriteLimits(Func<DateTimeOffset> now) : IDisposable
 
     private readonly Lock _gate = new();
     private readonly Dictionary<(string Kind, string Who), Bucket> _buckets = [];
-    private DateTimeOffset _lastSweep = DateTimeOffset.MinValue;
+    private long _lastSweep = clock.GetTimestamp();
 
     /// <summary>
     /// Where a caller is, as the limits count it. An IPv6 network hands each host a /64 of its own, so that is one
@@ -100,7 +101,7 @@ internal sealed class WriteLimits(Func<DateTimeOffset> now) : IDisposable
     /// it against none.</summary>
     public void Take(params ReadOnlySpan<Charge> charges)
     {
-        var time = now();
+        long time = clock.GetTimestamp();
         lock (_gate)
         {
             Sweep(time);
@@ -119,7 +120,7 @@ internal sealed class WriteLimits(Func<DateTimeOffset> now) : IDisposable
     /// <summary>Gives back what was taken for a request that a later limit refused.</summary>
     public void GiveBack(params ReadOnlySpan<Charge> charges)
     {
-        var time = now();
+        long time = clock.GetTimestamp();
         lock (_gate)
         {
             foreach (var charge in charges)
@@ -139,32 +140,24 @@ internal sealed class WriteLimits(Func<DateTimeOffset> now) : IDisposable
             _buckets.Clear();
     }
 
-    /// <summary>
-    /// What the bucket holds now. One counted at a time ahead of the clock, which has been put back since, holds what it
-    /// held then, and fills again from now.
-    /// </summary>
-    private double Tokens(Charge charge, DateTimeOffset time)
-    {
-        if (!_buckets.TryGetValue(charge.Key, out var bucket))
-            return charge.Limit;
-        if (bucket.Time > time)
-            Put(charge, bucket.Tokens, time);
-        return Math.Min(charge.Limit, bucket.Tokens + charge.Limit * Math.Max(0, (time - bucket.Time) / charge.Period));
-    }
+    /// <summary>What the bucket holds at the timestamp.</summary>
+    private double Tokens(Charge charge, long time) => _buckets.TryGetValue(charge.Key, out var bucket)
+        ? Math.Min(charge.Limit, bucket.Tokens + charge.Limit * (clock.GetElapsedTime(bucket.Time, time) / charge.Period))
+        : charge.Limit;
 
-    private void Put(Charge charge, double tokens, DateTimeOffset time) => _buckets[charge.Key] =
-        new Bucket(tokens, time, time + (charge.Limit - tokens) / charge.Limit * charge.Period);
+    private void Put(Charge charge, double tokens, long time) => _buckets[charge.Key] =
+        new Bucket(tokens, time, (charge.Limit - tokens) / charge.Limit * charge.Period);
 
     /// <summary>Forgets the buckets that have filled up again, which are as good as new ones.</summary>
-    private void Sweep(DateTimeOffset time)
+    private void Sweep(long time)
     {
-        if (time >= _lastSweep && time - _lastSweep < kMinute)
+        if (clock.GetElapsedTime(_lastSweep, time) < kMinute)
             return;
 
         _lastSweep = time;
         foreach (var (key, bucket) in _buckets.ToList())
         {
-            if (bucket.Full <= time)
+            if (clock.GetElapsedTime(bucket.Time, time) >= bucket.ToFull)
                 _buckets.Remove(key);
         }
     }
@@ -174,7 +167,7 @@ internal sealed class WriteLimits(Func<DateTimeOffset> now) : IDisposable
     public readonly record struct Charge(
         (string Kind, string Who) Key, int Limit, TimeSpan Period, string Reason, int Count = 1);
 
-    /// <param name="Time">When <see cref="Tokens"/> was counted.</param>
-    /// <param name="Full">When the bucket is full again.</param>
-    private readonly record struct Bucket(double Tokens, DateTimeOffset Time, DateTimeOffset Full);
+    /// <param name="Time">The timestamp at which <see cref="Tokens"/> was counted.</param>
+    /// <param name="ToFull">How long after that the bucket is full again.</param>
+    private readonly record struct Bucket(double Tokens, long Time, TimeSpan ToFull);
 }
