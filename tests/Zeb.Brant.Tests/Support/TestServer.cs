@@ -55,6 +55,16 @@ public sealed class TestServer : IDisposable
         command.ExecuteNonQuery();
     }
 
+    /// <summary>The count at which the server ranks the player.</summary>
+    public int TrophiesOf(string uuid)
+    {
+        using var db = new SqliteConnection($"Data Source={Options.DatabasePath};Pooling=false");
+        db.Open();
+        using var command = new SqliteCommand("SELECT trophies FROM players WHERE uuid = $1", db);
+        command.Parameters.AddWithValue("$1", uuid);
+        return Convert.ToInt32(command.ExecuteScalar());
+    }
+
     /// <summary>Comes back at the same address with the same database.</summary>
     public void Restart()
     {
