@@ -190,6 +190,8 @@ internal static class ServerBench
         var slowest = new Slowest();
         var forged = Forge(server, slowest);
         var rank = ForgeRank(server, seconds);
+        var climb = Climb(server, seconds);
+        var household = Household(server);
         var drain = Drain(server, seconds, slowest);
         var crowdOnOwnAddresses = Crowd(server, seconds, slowest, accounts: 30, sharesAddress: false, trophies: 2200);
         var crowdOnOneAddress = Crowd(server, seconds, slowest, accounts: 10, sharesAddress: true, trophies: 1500);
@@ -201,6 +203,8 @@ internal static class ServerBench
         {
             forged,
             rank,
+            climb,
+            household,
             drain,
             crowdOnOwnAddresses,
             crowdOnOneAddress,
@@ -308,6 +312,56 @@ internal static class ServerBench
             return $"{reply.Status} {reply.Text}";
         }
     }
+
+    /// <summary>
+    /// One account logs a win as soon as the server takes one, each against the next of its list, and sends the record
+    /// that counts it; twenty puppets on addresses of their own lose to its layout on purpose meanwhile. Gives how far
+    /// its rank rose, and how fast.
+    /// </summary>
+    private static object Climb(ServerProcess server, int seconds)
+    {
+        var liar = Client.Join(server, 270, 1000);
+        var puppets = Enumerable.Range(0, 20).Select(i => Client.Join(server, 271 + i, 1000)).ToList();
+        puppets.ForEach(puppet => puppet.Send(MsgType.Client_FetchOpponentDefenceLayouts));
+        int from = liar.Trophies = ScoreOf(liar);
+        var clock = Stopwatch.StartNew();
+        for (var list = new Queue<string>(); clock.Elapsed.TotalSeconds < seconds; Thread.Sleep(1000))
+        {
+            if (list.Count == 0)
+            {
+                list = new((liar.Send(MsgType.Client_FetchOpponentDefenceLayouts).Read<MsgClient.FetchOpponentDefenceLayoutsResp>()?
+                    .DefenceLayouts ?? []).ConvertAll(other => other.CompositeName));
+            }
+            var win = Win(list.Peek());
+            (win.AttackerTrophies, win.AttackerTrophiesChange) = (liar.Trophies, 16);
+            if (liar.Send(MsgType.Client_SubmitBattleLog, new MsgClient.SubmitBattleLogReq(win)).Status == 429)
+                continue;
+
+            list.Dequeue();
+            liar.Trophies += 16;
+            liar.Send(MsgType.Client_UploadRecord, new MsgClient.UploadRecordReq(liar.Record()));
+            var puppet = puppets[(int)clock.Elapsed.TotalSeconds % puppets.Count];
+            var defeat = Win(liar.Name);
+            (defeat.AttackerTrophies, defeat.AttackerTrophiesChange, defeat.AttackerCards) = (0, -12, []);
+            puppet.Send(MsgType.Client_SubmitBattleLog, new MsgClient.SubmitBattleLogReq(defeat));
+        }
+        int to = ScoreOf(liar);
+        return $"claimed {from} to {liar.Trophies} in {seconds} s, ranked {from} to {to}: {(to - from) * 60 / seconds} a minute";
+    }
+
+    /// <summary>One account of a household sends 240 records in a minute; then another account of it sends its first.</summary>
+    private static object Household(ServerProcess server)
+    {
+        var (ada, bob) = (Client.Join(server, 295, address: 295), Client.Join(server, 296, address: 295));
+        var answers = Enumerable.Range(0, 240)
+            .Select(_ => ada.Send(MsgType.Client_UploadRecord, new MsgClient.UploadRecordReq(ada.Record())))
+            .GroupBy(reply => $"{reply.Status} {reply.Text}").ToDictionary(group => group.Key, group => group.Count());
+        var other = bob.Send(MsgType.Client_UploadRecord, new MsgClient.UploadRecordReq(bob.Record()));
+        return new { oneAccountsRecords = answers, anotherAccountsFirst = $"{other.Status} {other.Text}" };
+    }
+
+    private static int ScoreOf(Client client) => client.Send(MsgType.Client_FetchArenaTopUsers + "?Page=1")
+        .Read<MsgClient.FetchArenaTopUsersResp>()!.ArenaRankingItems.Find(row => row.UserId == client.Id)?.Score ?? 0;
 
     /// <summary>
     /// Forges a win against the victim as soon as each list renews, and losses against everybody else to renew it: as

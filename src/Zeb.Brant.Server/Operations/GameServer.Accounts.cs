@@ -196,13 +196,19 @@ internal sealed partial class GameServer
     private int Paced(Player player, int trophies, int ceiling, int reserved = 0)
     {
         var (level, time) = _db.Pace(player.Id);
-        double accrued = Math.Max(0, (Now - time) / kPacePerTrophy);
-        long burst = player.Trophies + kPaceBurst;
-        long allowed = Math.Max(kLeastCeiling, level is { } reached
-            ? Math.Min(reached + (long)accrued, Math.Max(reached, burst))
-            : Math.Max(ceiling, burst));
+        long burst = player.Trophies + kPaceBurst, allowed = Math.Max(ceiling, burst);
+        var reckoned = Now;
+        if (level is { } reached)
+        {
+            // The part of a trophy not yet grown counts towards the next.
+            long accrued = (long)Math.Max(0, (Now - time) / kPacePerTrophy);
+            allowed = Math.Max(reached, burst);
+            if (reached + accrued < allowed)
+                (allowed, reckoned) = (reached + accrued, time + accrued * kPacePerTrophy);
+        }
+        allowed = Math.Max(kLeastCeiling, allowed);
         int ranked = (int)Math.Clamp(Math.Min(trophies, allowed - reserved), Math.Min(trophies, player.Trophies), trophies);
-        _db.SetPace(player.Id, (int)Math.Min(allowed, Player.MaxTrophies), Now);
+        _db.SetPace(player.Id, (int)Math.Min(allowed, Player.MaxTrophies), reckoned);
         return ranked;
     }
 
