@@ -323,7 +323,8 @@ internal static class ServerBench
         var liar = Client.Join(server, 270, 1000);
         var puppets = Enumerable.Range(0, 20).Select(i => Client.Join(server, 271 + i, 1000)).ToList();
         puppets.ForEach(puppet => puppet.Send(MsgType.Client_FetchOpponentDefenceLayouts));
-        int from = liar.Trophies = ScoreOf(liar);
+        int from = liar.Trophies = ScoreOf(server, liar);
+        var scores = new List<(double Seconds, int Score)> { (0, from) };
         var clock = Stopwatch.StartNew();
         for (var list = new Queue<string>(); clock.Elapsed.TotalSeconds < seconds; Thread.Sleep(1000))
         {
@@ -340,13 +341,15 @@ internal static class ServerBench
             list.Dequeue();
             liar.Trophies += 16;
             liar.Send(MsgType.Client_UploadRecord, new MsgClient.UploadRecordReq(liar.Record()));
-            var puppet = puppets[(int)clock.Elapsed.TotalSeconds % puppets.Count];
+            var puppet = puppets[scores.Count % puppets.Count];
             var defeat = Win(liar.Name);
             (defeat.AttackerTrophies, defeat.AttackerTrophiesChange, defeat.AttackerCards) = (0, -12, []);
             puppet.Send(MsgType.Client_SubmitBattleLog, new MsgClient.SubmitBattleLogReq(defeat));
+            scores.Add((clock.Elapsed.TotalSeconds, ScoreOf(server, liar)));
         }
-        int to = ScoreOf(liar);
-        return $"claimed {from} to {liar.Trophies} in {seconds} s, ranked {from} to {to}: {(to - from) * 60 / seconds} a minute";
+        int fastest = scores.Max(later => later.Score - scores.First(earlier => earlier.Seconds >= later.Seconds - 60).Score);
+        return $"claimed {from} to {liar.Trophies} in {seconds} s, ranked {from} to {scores[^1].Score}, "
+            + $"{(scores[^1].Score - from) * 60 / seconds} a minute, {fastest} in its fastest minute";
     }
 
     /// <summary>One account of a household sends 240 records in a minute; then another account of it sends its first.</summary>
@@ -360,8 +363,13 @@ internal static class ServerBench
         return new { oneAccountsRecords = answers, anotherAccountsFirst = $"{other.Status} {other.Text}" };
     }
 
-    private static int ScoreOf(Client client) => client.Send(MsgType.Client_FetchArenaTopUsers + "?Page=1")
-        .Read<MsgClient.FetchArenaTopUsersResp>()!.ArenaRankingItems.Find(row => row.UserId == client.Id)?.Score ?? 0;
+    /// <summary>The count at which the server ranks the player, wherever that is in the ranking.</summary>
+    private static int ScoreOf(ServerProcess server, Client client)
+    {
+        using var db = new SqliteConnection($"Data Source={server.DatabasePath};Mode=ReadOnly;Pooling=false");
+        db.Open();
+        return Convert.ToInt32(new SqliteCommand($"SELECT trophies FROM players WHERE id = {client.Id}", db).ExecuteScalar());
+    }
 
     /// <summary>
     /// Forges a win against the victim as soon as each list renews, and losses against everybody else to renew it: as
