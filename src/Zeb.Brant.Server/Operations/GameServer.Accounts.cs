@@ -165,7 +165,8 @@ internal sealed partial class GameServer
     /// Below the ceiling, the count that is ranked rises at the pace (<see cref="kPacePerTrophy"/>, with the burst): a
     /// count that comes faster is taken, never refused, and ranked at what the pace allows, and the game's next records
     /// bring it up to the count as the pace allows more. Nobody climbs faster than honest play, and the honest game,
-    /// which never does, is ranked at its count.
+    /// which never does, is ranked at its count; wins played offline and logged together once the game is back are
+    /// ranked as the pace allows from then on, and reach the count within about as long as they took to play.
     /// </para>
     /// </summary>
     /// <param name="isRecord">Whether the count comes with a record, rather than with a battle log.</param>
