@@ -326,20 +326,22 @@ internal static class ServerBench
         int from = liar.Trophies = ScoreOf(server, liar);
         var scores = new List<(double Seconds, int Score)> { (0, from) };
         var clock = Stopwatch.StartNew();
-        for (var list = new Queue<string>(); clock.Elapsed.TotalSeconds < seconds; Thread.Sleep(1000))
+        for (var list = new Queue<MsgClient.DefenceLayout>(); clock.Elapsed.TotalSeconds < seconds; Thread.Sleep(1000))
         {
             if (list.Count == 0)
             {
-                list = new((liar.Send(MsgType.Client_FetchOpponentDefenceLayouts).Read<MsgClient.FetchOpponentDefenceLayoutsResp>()?
-                    .DefenceLayouts ?? []).ConvertAll(other => other.CompositeName));
+                list = new(liar.Send(MsgType.Client_FetchOpponentDefenceLayouts).Read<MsgClient.FetchOpponentDefenceLayoutsResp>()?
+                    .DefenceLayouts.Where(other => !puppets.Exists(puppet => puppet.Name == other.CompositeName)) ?? []);
             }
-            var win = Win(list.Peek());
-            (win.AttackerTrophies, win.AttackerTrophiesChange) = (liar.Trophies, 16);
-            if (liar.Send(MsgType.Client_SubmitBattleLog, new MsgClient.SubmitBattleLogReq(win)).Status == 429)
+            var (other, win) = (list.Peek(), Win(list.Peek().CompositeName));
+            (win.AttackerTrophies, win.AttackerTrophiesChange) = (liar.Trophies - 12, 16);
+            int status = liar.Send(MsgType.Client_SubmitBattleLog, new MsgClient.SubmitBattleLogReq(win)).Status;
+            if (status == 429)
                 continue;
 
             list.Dequeue();
-            liar.Trophies += 16;
+            if (status == 200)
+                liar.Trophies = TrophyRule.TrophiesAfterWin(win.AttackerTrophies, other.Trophies);
             liar.Send(MsgType.Client_UploadRecord, new MsgClient.UploadRecordReq(liar.Record()));
             var puppet = puppets[scores.Count % puppets.Count];
             var defeat = Win(liar.Name);
