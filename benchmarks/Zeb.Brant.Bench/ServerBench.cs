@@ -314,13 +314,13 @@ internal static class ServerBench
     }
 
     /// <summary>
-    /// One account logs a win as soon as the server takes one, each against the next of its list, and sends the record
-    /// that counts it; twenty puppets on addresses of their own lose to its layout on purpose meanwhile. Gives how far
-    /// its rank rose, and how fast.
+    /// One account, at what the tutorial brings, logs a win as soon as the server takes one, each against the next of its
+    /// list, and sends the record that counts it; twenty puppets on addresses of their own lose to its layout on purpose
+    /// meanwhile. Gives how far its rank rose, and how fast.
     /// </summary>
     private static object Climb(ServerProcess server, int seconds)
     {
-        var liar = Client.Join(server, 270, 1000);
+        var liar = Client.Join(server, 270, 188);
         var puppets = Enumerable.Range(0, 20).Select(i => Client.Join(server, 271 + i, 1000)).ToList();
         puppets.ForEach(puppet => puppet.Send(MsgType.Client_FetchOpponentDefenceLayouts));
         int from = liar.Trophies = ScoreOf(server, liar);
