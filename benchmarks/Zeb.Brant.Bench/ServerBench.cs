@@ -227,6 +227,8 @@ internal static class ServerBench
         var slowest = new Slowest();
         var forged = Forge(server, slowest);
         var rank = ForgeRank(server, seconds);
+        var climb = Climb(server, seconds);
+        var household = Household(server);
         var drain = Drain(server, seconds, slowest);
         var crowdOnOwnAddresses = Crowd(server, seconds, slowest, accounts: 30, sharesAddress: false, trophies: 2200);
         var crowdOnOneAddress = Crowd(server, seconds, slowest, accounts: 10, sharesAddress: true, trophies: 1500);
@@ -239,6 +241,8 @@ internal static class ServerBench
         {
             forged,
             rank,
+            climb,
+            household,
             drain,
             crowdOnOwnAddresses,
             crowdOnOneAddress,
@@ -346,6 +350,66 @@ internal static class ServerBench
                 mallory.Trophies = before;
             return $"{reply.Status} {reply.Text}";
         }
+    }
+
+    /// <summary>
+    /// One account, at what the tutorial brings, logs a win as soon as the server takes one, each against the next of its
+    /// list, and sends the record that counts it; twenty puppets on addresses of their own lose to its layout on purpose
+    /// meanwhile. Gives how far its rank rose, and how fast.
+    /// </summary>
+    private static object Climb(ServerProcess server, int seconds)
+    {
+        var liar = Client.Join(server, 270, 188);
+        var puppets = Enumerable.Range(0, 20).Select(i => Client.Join(server, 271 + i, 1000)).ToList();
+        puppets.ForEach(puppet => puppet.Send(MsgType.Client_FetchOpponentDefenceLayouts));
+        int from = liar.Trophies = ScoreOf(server, liar);
+        var scores = new List<(double Seconds, int Score)> { (0, from) };
+        var clock = Stopwatch.StartNew();
+        for (var list = new Queue<MsgClient.DefenceLayout>(); clock.Elapsed.TotalSeconds < seconds; Thread.Sleep(1000))
+        {
+            if (list.Count == 0)
+            {
+                list = new(liar.Send(MsgType.Client_FetchOpponentDefenceLayouts).Read<MsgClient.FetchOpponentDefenceLayoutsResp>()?
+                    .DefenceLayouts.Where(other => !puppets.Exists(puppet => puppet.Name == other.CompositeName)) ?? []);
+            }
+            var (other, win) = (list.Peek(), Win(list.Peek().CompositeName));
+            (win.AttackerTrophies, win.AttackerTrophiesChange) = (liar.Trophies - 12, 16);
+            int status = liar.Send(MsgType.Client_SubmitBattleLog, new MsgClient.SubmitBattleLogReq(win)).Status;
+            if (status == 429)
+                continue;
+
+            list.Dequeue();
+            if (status == 200)
+                liar.Trophies = TrophyRule.TrophiesAfterWin(win.AttackerTrophies, other.Trophies);
+            liar.Send(MsgType.Client_UploadRecord, new MsgClient.UploadRecordReq(liar.Record()));
+            var puppet = puppets[scores.Count % puppets.Count];
+            var defeat = Win(liar.Name);
+            (defeat.AttackerTrophies, defeat.AttackerTrophiesChange, defeat.AttackerCards) = (0, -12, []);
+            puppet.Send(MsgType.Client_SubmitBattleLog, new MsgClient.SubmitBattleLogReq(defeat));
+            scores.Add((clock.Elapsed.TotalSeconds, ScoreOf(server, liar)));
+        }
+        int fastest = scores.Max(later => later.Score - scores.First(earlier => earlier.Seconds >= later.Seconds - 60).Score);
+        return $"claimed {from} to {liar.Trophies} in {seconds} s, ranked {from} to {scores[^1].Score}, "
+            + $"{(scores[^1].Score - from) * 60 / seconds} a minute, {fastest} in its fastest minute";
+    }
+
+    /// <summary>One account of a household sends 240 records in a minute; then another account of it sends its first.</summary>
+    private static object Household(ServerProcess server)
+    {
+        var (ada, bob) = (Client.Join(server, 295, address: 295), Client.Join(server, 296, address: 295));
+        var answers = Enumerable.Range(0, 240)
+            .Select(_ => ada.Send(MsgType.Client_UploadRecord, new MsgClient.UploadRecordReq(ada.Record())))
+            .GroupBy(reply => $"{reply.Status} {reply.Text}").ToDictionary(group => group.Key, group => group.Count());
+        var other = bob.Send(MsgType.Client_UploadRecord, new MsgClient.UploadRecordReq(bob.Record()));
+        return new { oneAccountsRecords = answers, anotherAccountsFirst = $"{other.Status} {other.Text}" };
+    }
+
+    /// <summary>The count at which the server ranks the player, wherever that is in the ranking.</summary>
+    private static int ScoreOf(ServerProcess server, Client client)
+    {
+        using var db = new SqliteConnection($"Data Source={server.DatabasePath};Mode=ReadOnly;Pooling=false");
+        db.Open();
+        return Convert.ToInt32(new SqliteCommand($"SELECT trophies FROM players WHERE id = {client.Id}", db).ExecuteScalar());
     }
 
     /// <summary>

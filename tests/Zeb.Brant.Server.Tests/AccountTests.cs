@@ -144,7 +144,7 @@ public sealed class AccountTests : IDisposable
         bob.Tell(MsgType.Client_OrderCompletion, new MsgClient.OrderCompletionList([new("gem_1", "TX-1", 0, "", false)]));
         Assert.Equal([$"{bob.Id} TX-0", $"{ada.Id} TX-1", $"{ada.Id} ", $"{bob.Id} TX-1"], Orders(_rig));
         Assert.Equal(20L, Run(_rig, "SELECT count(*) FROM offers WHERE offered = 0 AND layout IS NULL"));
-        Assert.Equal(4L, Run(_rig, "PRAGMA user_version"));
+        Assert.Equal(5L, Run(_rig, "PRAGMA user_version"));
     }
 
     [Fact]
@@ -230,6 +230,32 @@ public sealed class AccountTests : IDisposable
 
     private static MsgClient.Stat_PlayLog Event(Caller player, string name) =>
         new(name, player.Id, $"{player.User.Trophies} vs {player.User.Trophies + 10}", name == "matched_end" ? "lose" : "", 0);
+
+    /// <summary>
+    /// One account of a household sends far past its own limit; what its limit refuses spends nothing of the address's,
+    /// so the others' first requests are taken. The same for logins, which name their account only in the body.
+    /// </summary>
+    [Fact]
+    public void An_account_past_its_own_limit_spends_nothing_of_its_households()
+    {
+        var (ada, bob) = (_rig.Join(), _rig.Join());
+        string other = Guid.NewGuid().ToString();
+        (string What, Func<HttpReply> Flood, Func<HttpReply> Other)[] kinds =
+        [
+            ("records", () => ada.Send(MsgType.Client_UploadRecord, new MsgClient.UploadRecordReq(ada.Record())),
+                () => bob.Send(MsgType.Client_UploadRecord, new MsgClient.UploadRecordReq(bob.Record()))),
+            ("logins", () => _rig.Send(null, MsgType.Client_Login, new MsgClient.LoginReq(ada.User.Uuid, "Desk", null)),
+                () => _rig.Send(null, MsgType.Client_Login, new MsgClient.LoginReq(other, "Desk", bob.Record()))),
+        ];
+
+        Assert.All(kinds, kind =>
+        {
+            var flood = Enumerable.Range(0, 240).Select(_ => kind.Flood()).ToList();
+            Assert.Equal($"\"Too many {kind.What} from this account\"", flood[^1].Text);
+            var reply = kind.Other();
+            Assert.True(reply.Status == 200, $"{kind.What}: {reply.Status} {reply.Text}");
+        });
+    }
 
     [Fact]
     public void Each_kind_of_write_is_limited_for_each_account_with_a_reason()

@@ -458,6 +458,61 @@ public sealed class BattleTests : IDisposable
             (login.ArenaSeasonInfo.CurrentSeason, login.ArenaSeasonInfo.LastSeasonRanking);
     }
 
+    /// <summary>
+    /// The server's clock is set wrong and mended, or put back, while the server runs or while it is down. Whatever the
+    /// server held its players by then holds them for no longer than its own span: the end of a battle taken, a list
+    /// asked for, a defender's losses, an emptied limit and the season's end.
+    /// </summary>
+    [Theory]
+    [InlineData(0, -1, false)]
+    [InlineData(0, -1, true)]
+    [InlineData(2 * 365 * 24, 0, false)]
+    [InlineData(2 * 365 * 24, 0, true)]
+    public void A_clock_that_jumps_back_holds_nobody_beyond_a_span(int hoursOffThen, int hoursOffNow, bool restarts)
+    {
+        var (ada, bob, victim, cleo, dana) = (_rig.Join(9000), _rig.Join(9000), Defender(9000), Defender(9000), Defender(9000));
+        var attackers = Enumerable.Range(0, 8).Select(_ => _rig.Join(9000)).ToList();
+        _rig.SetClockOff(TimeSpan.FromHours(hoursOffThen));
+        Assert.Equal(200, Attack(ada, cleo).Status);
+        bob.Opponents();
+        attackers.ForEach(attacker => attacker.Opponents());
+        _rig.Clock.Advance(kBattle);
+        attackers.ForEach(attacker => attacker.Send(MsgType.Client_SubmitBattleLog, Win(victim)));
+        Assert.DoesNotContain(_rig.Join(9000).Opponents(), other => other.CompositeName == $"{victim.Id}#");
+        var lists = Enumerable.Range(0, 7).Select(_ => ada.Send(MsgType.Client_FetchOpponentDefenceLayouts).Status).ToList();
+        Assert.Equal(429, lists.Last());
+
+        _rig.SetClockOff(TimeSpan.FromHours(hoursOffNow));
+        if (restarts)
+        {
+            _rig.Restart();
+            new[] { ada, bob }.ToList().ForEach(player => player.LogIn());
+        }
+        else
+        {
+            _rig.Clock.Advance(kBattle);
+            Assert.Equal(200, ada.Send(MsgType.Client_FetchOpponentDefenceLayouts).Status);
+        }
+        Assert.Equal(200, Play(ada, Win(dana)).Status);
+        Assert.Equal(200, Play(bob, Win(victim)).Status);
+        var season = bob.LogIn().ArenaSeasonInfo.SeasonEndTime.ToUniversalTime();
+        Assert.InRange(season - _rig.ServerNow, TimeSpan.Zero, TimeSpan.FromDays(7));
+
+        _rig.Clock.Advance(TimeSpan.FromMinutes(10));
+        Assert.Contains(_rig.Join(9000).Opponents(), other => other.CompositeName == $"{victim.Id}#");
+    }
+
+    /// <summary>Lists made while the clock stood behind are as new once it is mended, while the server runs.</summary>
+    [Fact]
+    public void Offers_made_while_the_clock_was_behind_stand_once_it_is_mended()
+    {
+        var (ada, bob) = (_rig.Join(9000), Defender(9000));
+        _rig.SetClockOff(-TimeSpan.FromDays(2 * 365));
+        ada.Opponents();
+        _rig.SetClockOff(TimeSpan.Zero);
+        Assert.Equal(200, Play(ada, Win(bob)).Status);
+    }
+
     /// <summary>A player with a layout, whom others can be offered.</summary>
     private Caller Defender(int trophies = 0)
     {

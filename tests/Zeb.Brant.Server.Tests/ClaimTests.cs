@@ -5,10 +5,11 @@ namespace Zeb.Brant.Server.Tests;
 /// <summary>What a player says of themselves: their trophies, level, cards and layout.</summary>
 public sealed class ClaimTests : IDisposable
 {
-    private static readonly int kSwing = TrophyRule.GivenUp(TrophyRule.LargestStake) + TrophyRule.LargestStake;
-
     /// <summary>What the tutorial's wins bring, which no log tells, with one battle's swing.</summary>
-    private static readonly int kLeast = TrophyRule.TutorialBattles * TrophyRule.TutorialGain + kSwing;
+    private static readonly int kLeast = TrophyRule.TutorialBattles * TrophyRule.TutorialGain + TrophyRule.BattleSwing;
+
+    /// <summary>How far a count may rise at once, beyond a trophy for each second.</summary>
+    private const int kPaceBurst = 3 * TrophyRule.LargestStake;
 
     private readonly Rig _rig = new();
 
@@ -175,6 +176,51 @@ public sealed class ClaimTests : IDisposable
         var win = Win(5000 - TrophyRule.GivenUp(TrophyRule.LargestStake), stranger.Opponents()[0].CompositeName);
         Assert.Equal(200, Log(stranger, win).Status);
         Assert.InRange(ScoreOf(stranger), kLeast + 1, kLeast + TrophyRule.LargestStake);
+    }
+
+    /// <summary>
+    /// A liar logs a win every time that the server takes one, and sends the record that counts it; twenty puppets on
+    /// addresses of their own lose to its layout on purpose meanwhile, each as soon as it has the liar listed. Its rank
+    /// rises over any span no faster than a trophy a second and the burst, and its defences gain it no more than the
+    /// budget of five defeats in ten minutes.
+    /// </summary>
+    [Fact]
+    public void A_liar_and_its_puppets_climb_no_faster_than_the_quickest_honest_play()
+    {
+        var liar = _rig.Join(2000);
+        Assert.Equal(200, liar.UploadLayout(Rig.Layout()).Status);
+        var puppets = Enumerable.Range(1, 20).Select(address => _rig.Join(2000, address: address)).ToList();
+        var offered = puppets.ConvertAll(puppet => puppet.Opponents().Any(offer => offer.CompositeName == $"{liar.Id}#"));
+        Assert.All(offered, Assert.True);
+        var start = _rig.Clock.GetUtcNow();
+        var scores = new List<(double Seconds, int Score)> { (0, ScoreOf(liar)) };
+        var list = new Queue<MsgClient.DefenceLayout>();
+        int claimed = liar.User.Trophies;
+        for (int step = 0; step < 90; step++)
+        {
+            if (list.Count == 0)
+                list = new(liar.Opponents());
+            _rig.Clock.Advance(TimeSpan.FromSeconds(7));
+            var other = list.Dequeue();
+            var win = Win(claimed - TrophyRule.GivenUp(TrophyRule.LargestStake), other.CompositeName);
+            if (liar.Send(MsgType.Client_SubmitBattleLog, win).Status == 200)
+                claimed = TrophyRule.TrophiesAfterWin(win.BattleLog.AttackerTrophies, other.Trophies);
+            Assert.Equal(200, Upload(liar, user => user.Trophies = claimed).Status);
+
+            if (step < puppets.Count)
+            {
+                var defeat = Defeat(puppets[step].User.Trophies, $"{liar.Id}#");
+                Assert.Equal(200, puppets[step].Send(MsgType.Client_SubmitBattleLog, defeat).Status);
+            }
+            scores.Add(((_rig.Clock.GetUtcNow() - start).TotalSeconds, ScoreOf(liar)));
+        }
+
+        Assert.InRange(claimed, 2000 + 60 * TrophyRule.LargestStake / 2, int.MaxValue);
+        Assert.All(scores, later => Assert.All(scores.Where(earlier => earlier.Seconds < later.Seconds), earlier =>
+            Assert.InRange(later.Score - earlier.Score, int.MinValue, later.Seconds - earlier.Seconds + kPaceBurst)));
+        var defences = liar.LogIn().BattleLogInfo.DefenceLogs;
+        Assert.InRange(defences.Count, 5, puppets.Count);
+        Assert.InRange(defences.Sum(log => log.DefenderTrophiesChange), 1, 5 * TrophyRule.LargestStake);
     }
 
     /// <summary>A player as the game makes one: the first card, and none of its trophies yet.</summary>

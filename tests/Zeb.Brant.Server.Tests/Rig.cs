@@ -20,13 +20,23 @@ internal sealed class Rig : IDisposable
     /// <param name="configure">Changes the options that the server starts with.</param>
     public Rig(bool isOperator = false, Func<ServerOptions, ServerOptions>? configure = null)
     {
-        Options = new ServerOptions(_folder.Path) { Clock = Clock, OperatorKey = isOperator ? OperatorKey : null };
+        _serverClock = new ServerClock(Clock);
+        Options = new ServerOptions(_folder.Path) { Clock = _serverClock, OperatorKey = isOperator ? OperatorKey : null };
         Options = configure?.Invoke(Options) ?? Options;
         _server = LocalServer.Start(Options);
         _line = new TestTransport(_server.Url);
     }
 
+    /// <summary>The time that passes. The server reads it through a clock that may be set wrong (<see cref="SetClockOff"/>).</summary>
     public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2026, 3, 4, 12, 0, 0, TimeSpan.Zero));
+
+    private readonly ServerClock _serverClock;
+
+    /// <summary>Sets the server's clock this far from the time, ahead or back, at once: time passes on as before.</summary>
+    public void SetClockOff(TimeSpan off) => _serverClock.Off = off;
+
+    /// <summary>What the server's clock says.</summary>
+    public DateTimeOffset ServerNow => _serverClock.GetUtcNow();
     public ServerOptions Options { get; }
     public int Port => _server.Port;
 
@@ -38,6 +48,9 @@ internal sealed class Rig : IDisposable
 
     /// <summary>Turns a database of the present form into one of an earlier form, with what it holds.</summary>
     public static string FormerSchema(int version) => """
+        DROP TABLE gains;
+        ALTER TABLE players DROP COLUMN paced;
+        ALTER TABLE players DROP COLUMN paced_at;
         DROP TABLE losses;
         DROP TABLE logged;
         ALTER TABLE offers DROP COLUMN tries;
@@ -76,14 +89,14 @@ internal sealed class Rig : IDisposable
         return caller;
     }
 
-    /// <summary>One battle's swing: the stake taken before it, and the largest gain.</summary>
-    private static readonly int kSwing = TrophyRule.GivenUp(TrophyRule.LargestStake) + TrophyRule.LargestStake;
-
     /// <summary>Gives the player a count that they reached by battles long ago, as their latest record told it.</summary>
     public void HasPlayed(Caller player, int trophies)
     {
         player.User.Trophies = trophies;
-        Sql($"UPDATE players SET trophies = {trophies}, ceiling = {trophies + kSwing} WHERE id = {player.Id}");
+        Sql($"""
+            UPDATE players SET trophies = {trophies}, ceiling = {trophies + TrophyRule.BattleSwing}, paced = NULL
+            WHERE id = {player.Id}
+            """);
     }
 
     public object? Sql(string sql)
@@ -130,6 +143,16 @@ internal sealed class Rig : IDisposable
         _folder.Dispose();
         _log.Dispose();
     }
+}
+
+/// <summary>A clock that may be set wrong while the time that it measures passes as before, as a machine's clock is.</summary>
+internal sealed class ServerClock(FakeTimeProvider time) : TimeProvider
+{
+    public TimeSpan Off { get; set; }
+
+    public override DateTimeOffset GetUtcNow() => time.GetUtcNow() + Off;
+    public override long GetTimestamp() => time.GetTimestamp();
+    public override long TimestampFrequency => time.TimestampFrequency;
 }
 
 /// <summary>Calls the server from a loopback address of its own, as a player behind another router would.</summary>

@@ -14,6 +14,12 @@ public static class TrophyRule
     /// <summary>The tutorial's battles, against layouts of its own, which no server hears of.</summary>
     public const int TutorialBattles = 8;
 
+    /// <summary>
+    /// How far one battle moves a count up at most: from the count less the share of the largest stake that is taken
+    /// before the battle, back by that share and on by the largest gain.
+    /// </summary>
+    public static readonly int BattleSwing = GivenUp(LargestStake) + LargestStake;
+
     /// <summary>The lead in trophies, either way, beyond which the stakes no longer change.</summary>
     private const int kDecisiveLead = 20;
 

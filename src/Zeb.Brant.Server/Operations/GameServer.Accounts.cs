@@ -8,14 +8,18 @@ internal sealed partial class GameServer
     private const int kLogsPerList = 100;
     private const int kInterstitialStartAtWinTimes = 15;
 
-    /// <summary>
-    /// How far one battle moves a count up at most: from the count less the share of the largest stake taken before it,
-    /// back by that share and on by the largest gain. More than a tutorial win brings.
-    /// </summary>
-    private static readonly int kOneBattleSwing = TrophyRule.GivenUp(TrophyRule.LargestStake) + TrophyRule.LargestStake;
-
     /// <summary>What the tutorial's wins bring, with one battle's swing: a ceiling never stands below it.</summary>
-    private static readonly int kLeastCeiling = TrophyRule.TutorialBattles * TrophyRule.TutorialGain + kOneBattleSwing;
+    private static readonly int kLeastCeiling =
+        TrophyRule.TutorialBattles * TrophyRule.TutorialGain + TrophyRule.BattleSwing;
+
+    // How fast a player's count may rise, from their attacks and their defences together, over any span: a trophy a
+    // second, with a burst of three wins at the largest stake. The quickest honest round that the game's own drivers
+    // play, from the play button back to the lobby, is 4 s of opening, 0.3 s to send six carriers, the quickest win
+    // measured (13.5 s after the last drop), 3.5 s until the result's button takes a tap and 0.03 s to the lobby: 21.4 s
+    // for at most the largest stake, 16, or 45 a minute; real wins with every card at the top level took 43 s and more.
+    // The burst lets a few rounds come quicker than the pace, as they do when a player who was away comes back.
+    private static readonly TimeSpan kPacePerTrophy = TimeSpan.FromSeconds(1);
+    private const int kPaceBurst = 3 * TrophyRule.LargestStake;
 
     /// <summary>Of each player's play-log events and orders, the latest this many are kept.</summary>
     private const int kKeptReports = 1000;
@@ -38,13 +42,13 @@ internal sealed partial class GameServer
         int? known = _db.FindPlayerByUuid(login.Uuid)?.Id;
         if (known == null && record == null)
             throw Refusal.Conflict(MsgClientErr.LoginReq_ShouldAttachRecord);
-        if (known == null)
-            _limits.TakeAccount(request.Address);
+        TakeLoginsLimits(request, login.Uuid, known, record != null);
 
         int id = known ?? AddPlayer(login.Uuid);
         if (record != null)
         {
-            _limits.Take(Write.Record, id, request.Address);
+            if (known == null)
+                _limits.Take(WriteLimits.ForAccount(Write.Record, $"{id}"));
             StoreRecord(_db.Player(id), record, isLogin: true);
         }
 
@@ -58,6 +62,34 @@ internal sealed partial class GameServer
         // The game adds the trophy changes of its defence logs itself, so there is nothing left to correct.
         return new MsgClient.LoginResp(_sessions.Open(id), id, _db.Presets(), logs, SeasonOf(id), kVersion,
             TrophiesChanged: 0, kInterstitialStartAtWinTimes);
+    }
+
+    /// <summary>
+    /// Counts a new account against its address, and a record that the login brings as a record. A login refused for
+    /// either is given back what it was counted as a login.
+    /// </summary>
+    private void TakeLoginsLimits(Request request, string uuid, int? known, bool hasRecord)
+    {
+        List<WriteLimits.Charge> charges = [];
+        if (known == null)
+            charges.Add(WriteLimits.NewAccount(request.Address));
+        if (hasRecord)
+            charges.Add(WriteLimits.ForAddress(Write.Record, request.Address));
+
+        // A new account's own limit is whole, and is counted once the account is made.
+        if (hasRecord && known != null)
+            charges.Add(WriteLimits.ForAccount(Write.Record, $"{known}"));
+        try
+        {
+            _limits.Take([.. charges]);
+        }
+        catch (Refusal)
+        {
+            int count = WriteLimits.CountOf(request.BodyLength);
+            _limits.GiveBack(WriteLimits.ForAddress(Write.Login, request.Address, count),
+                WriteLimits.ForAccount(Write.Login, uuid, count));
+            throw;
+        }
     }
 
     /// <summary>A new player starts with no trophies, and a ceiling of what the tutorial brings.</summary>
@@ -110,41 +142,93 @@ internal sealed partial class GameServer
     }
 
     /// <summary>
-    /// Takes a count of the player's trophies, from a record or from a battle log, which may rise no faster than battles
-    /// can be won. The ceiling rises only by what the server has seen won: the largest stake for each win that it takes,
-    /// and what the player's defences win. Time alone raises nothing, so an idle account banks nothing. A record brings
-    /// the ceiling down to one battle's swing above its count: the stake that was taken before a battle comes back with
-    /// the largest gain, so a record sent during a battle is followed by the win. A log may tell a battle played before
-    /// the latest record, offline, so only a record brings the ceiling down; the defences that the player's game has not
-    /// yet been sent at login are still to come, and stay above it. The tutorial's battles reach no server, so the
-    /// ceiling never stands below what its eight wins bring.
+    /// Takes a count of the player's trophies, from a record or from a battle log; this is the whole rule of how a
+    /// player's trophies rise. A count may rise only by the wins that the server has taken, and only at the pace of
+    /// honest play.
+    /// <para>
+    /// Each player has a ceiling, the highest count that they could hold. It rises by the largest stake for each win that
+    /// the server takes (<see cref="SubmitBattleLog"/>) and by what the player's defences win
+    /// (<see cref="ChangeDefendersTrophies"/>), never by time alone, so an idle account banks nothing, and it never
+    /// passes <see cref="Player.MaxTrophies"/>. A record brings it down to one battle's swing above its count: the
+    /// stake taken before a battle comes back with the largest gain, so a record sent during a battle is followed by the
+    /// win. A log may tell a battle played before the latest record, offline, so only a record brings the ceiling down;
+    /// what the player's defences won since their game last logged in is still to come, and stays above it. The
+    /// tutorial's battles reach no server, so the ceiling never stands below what its eight wins bring.
+    /// </para>
+    /// <para>
     /// A log above the ceiling is refused. A record above it is ranked at the ceiling, and what it brought beyond is kept
     /// apart, so that the player's later counts are ranked without it: the game sends its record only once its logs are
     /// taken, so such a record tells of wins that the server never took, as when a battle offline met an offer that had
     /// gone, or of a player whom the server has lost, as after a damaged database, or of a liar, whom it gains nothing.
+    /// </para>
+    /// <para>
+    /// Below the ceiling, the count that is ranked rises at the pace (<see cref="kPacePerTrophy"/>, with the burst): a
+    /// count that comes faster is taken, never refused, and ranked at what the pace allows, and the game's next records
+    /// bring it up to the count as the pace allows more. Nobody climbs faster than honest play, and the honest game,
+    /// which never does, is ranked at its count; wins played offline and logged together once the game is back are
+    /// ranked as the pace allows from then on, and reach the count within about as long as they took to play.
+    /// </para>
     /// </summary>
     /// <param name="isRecord">Whether the count comes with a record, rather than with a battle log.</param>
     private void ClaimTrophies(Player player, int trophies, bool isRecord = false)
     {
         var (stored, unvouched) = _db.Ceiling(player.Id);
-        int ceiling = Math.Min(Math.Max(stored ?? player.Trophies + kOneBattleSwing, kLeastCeiling), Player.MaxTrophies);
+        int ceiling = Math.Min(Math.Max(stored ?? player.Trophies + TrophyRule.BattleSwing, kLeastCeiling), Player.MaxTrophies);
         trophies = Math.Max(0, trophies - unvouched);
         if (trophies > ceiling && isRecord)
             (unvouched, trophies) = (unvouched + trophies - ceiling, ceiling);
         Refusal.Unless(trophies <= ceiling, $"Trophies rise faster than battles can be won: {trophies}, above {ceiling}");
 
         if (isRecord)
-            ceiling = Math.Min(ceiling, trophies + kOneBattleSwing + _db.UnseenDefenceGains(player.Id));
+            ceiling = Math.Min(ceiling, trophies + TrophyRule.BattleSwing + _db.UnseenDefenceGains(player.Id));
         _db.SetCeiling(player.Id, ceiling, unvouched);
-        _db.SetTrophies(player.Id, trophies);
+        _db.SetTrophies(player.Id, Paced(player, trophies, ceiling));
     }
 
-    /// <summary>A defender's count as the server changes it. Whatever their layout wins, their ceiling rises by too.</summary>
-    private void ChangeDefendersTrophies(Player defender, int change)
+    /// <summary>
+    /// The count at which the player is ranked when they reach <paramref name="trophies"/>: as far as the pace lets them
+    /// rise from the level that it let them reach before. The level grows by a trophy for each span of the pace, up to
+    /// the burst above the count ranked, and never falls, so that a count that dipped comes back at once: a record sent
+    /// during a battle holds the count less the stake, and one sent at login the count before the defences that the
+    /// login brings. A player that the pace has not yet met starts with the burst, or at their ceiling, which what the
+    /// server knew before already bounds. What the tutorial's wins bring is never held.
+    /// </summary>
+    /// <param name="reserved">Of what the pace allows, how much is kept for the player's own wins.</param>
+    private int Paced(Player player, int trophies, int ceiling, int reserved = 0)
     {
-        _db.SetTrophies(defender.Id, Math.Clamp(defender.Trophies + change, 0, Player.MaxTrophies));
+        var (level, time) = _db.Pace(player.Id);
+        long burst = player.Trophies + kPaceBurst, allowed = Math.Max(ceiling, burst);
+        var reckoned = Now;
+        if (level is { } reached)
+        {
+            // The part of a trophy not yet grown counts towards the next.
+            long accrued = (long)Math.Max(0, (Now - time) / kPacePerTrophy);
+            allowed = Math.Max(reached, burst);
+            if (reached + accrued < allowed)
+                (allowed, reckoned) = (reached + accrued, time + accrued * kPacePerTrophy);
+        }
+        allowed = Math.Max(kLeastCeiling, allowed);
+        int ranked = (int)Math.Clamp(Math.Min(trophies, allowed - reserved), Math.Min(trophies, player.Trophies), trophies);
+        _db.SetPace(player.Id, (int)Math.Min(allowed, Player.MaxTrophies), reckoned);
+        return ranked;
+    }
+
+    /// <summary>
+    /// A defender's count as the server changes it, and what a defence gains them: no more than the pace allows beyond
+    /// the burst kept for a win of their own, so that defences never hold back their own wins. Whatever their layout
+    /// wins, their ceiling rises by too. Gives the change made.
+    /// </summary>
+    private int ChangeDefendersTrophies(Player defender, int change)
+    {
         if (change > 0)
+        {
+            var (ceiling, _) = _db.Ceiling(defender.Id);
+            int most = Math.Min(defender.Trophies + change, Player.MaxTrophies);
+            change = Paced(defender, most, ceiling ?? most, reserved: TrophyRule.BattleSwing) - defender.Trophies;
             _db.RaiseCeiling(defender.Id, change, Player.MaxTrophies);
+        }
+        _db.SetTrophies(defender.Id, Math.Clamp(defender.Trophies + change, 0, Player.MaxTrophies));
+        return change;
     }
 
     private void ModifyNickname(int caller, MsgClient.ModifyNicknameReq change)

@@ -27,14 +27,15 @@ internal sealed partial class GameServer
 
     // What one defender may lose to everyone together: five wins at the largest stake (16, of which the loser gives up
     // 12) in any ten minutes. The game lists twenty opponents and plays each of them once before it meets any again,
-    // and a real battle with its screens takes a minute or so (the quickest win above, 13.5 s after the last drop and
-    // the 3.6 s opening, is rare), so one player meets a given defender about once in twenty minutes: five wins in ten
-    // minutes takes ten nearby players all beating the same defender. Past the budget a win is still taken for its
-    // attacker, but the defender pays only what is left, and is not listed until their losses of the last ten minutes
-    // fall below it.
-    private static readonly TimeSpan kLossWindow = TimeSpan.FromMinutes(10);
-    private static readonly int kMostLost =
-        5 * TrophyRule.GivenUp(TrophyRule.CalcWillChangedTrophies(0, Player.MaxTrophies).Gain);
+    // and a real battle with its screens takes a minute or so (the quickest round is 21.4 s, see kPacePerTrophy), so
+    // one player meets a given defender about once in twenty minutes: five wins in ten minutes takes ten nearby
+    // players all beating the same defender. Past the budget a win is still taken for its attacker, but the defender
+    // pays only what is left, and is not listed until their losses of the last ten minutes fall below it. What one
+    // defender may gain from everyone together is bounded alike, by five defeats at the largest stake, which the
+    // defender gains whole; past it a defeat is still taken, and gains the defender what is left.
+    private static readonly TimeSpan kBudgetWindow = TimeSpan.FromMinutes(10);
+    private static readonly int kMostLost = 5 * TrophyRule.GivenUp(TrophyRule.LargestStake);
+    private const int kMostGained = 5 * TrophyRule.LargestStake;
 
     // How long an offer stands after the last list that held it: the game plays matched battles from the list that it
     // keeps while it cannot reach the server, and sends their logs once it can. Three days cover a long weekend
@@ -61,7 +62,7 @@ internal sealed partial class GameServer
     private MsgClient.FetchOpponentDefenceLayoutsResp FetchOpponents(int caller)
     {
         int trophies = _db.Player(caller).Trophies;
-        var nearest = _db.OfferableNear(trophies, except: caller, kOpponentCount, Now - kLossWindow, kMostLost);
+        var nearest = _db.OfferableNear(trophies, except: caller, kOpponentCount, Now - kBudgetWindow, kMostLost);
 
         // An operator may have deleted everybody else.
         if (nearest.Count == 0)
@@ -107,7 +108,7 @@ internal sealed partial class GameServer
         log.DefenderTrophiesChange = log.AttackerWin ? -TrophyRule.GivenUp(gain) : tries == 1 ? loss : 0;
 
         // Both counts stand in the ranking until each player's next record replaces them. A win taken is one that the
-        // attacker's count may rise by.
+        // attacker's count may rise by (see ClaimTrophies).
         if (log.AttackerWin)
             _db.RaiseCeiling(caller, TrophyRule.LargestStake, Player.MaxTrophies);
         ClaimTrophies(attacker, log.AttackerWin
@@ -127,15 +128,21 @@ internal sealed partial class GameServer
         return new(ShownRank(caller));
     }
 
-    /// <summary>A win costs the defender no more than is left of their budget, though the attacker gains it whole.</summary>
+    /// <summary>
+    /// A win costs the defender no more than is left of their budget, though the attacker gains it whole; a defeat gains
+    /// them no more than is left of theirs, and than their pace allows.
+    /// </summary>
     private void Settle(Player defender, BattleLog log)
     {
-        var since = Now - kLossWindow;
-        int left = Math.Max(0, kMostLost - _db.LostSince(defender.Id, since));
-        log.DefenderTrophiesChange = Math.Max(log.DefenderTrophiesChange, -left);
+        var since = Now - kBudgetWindow;
+        int change = log.DefenderTrophiesChange < 0
+            ? Math.Max(log.DefenderTrophiesChange, -Math.Max(0, kMostLost - _db.LostSince(defender.Id, since)))
+            : Math.Min(log.DefenderTrophiesChange, Math.Max(0, kMostGained - _db.GainedSince(defender.Id, since)));
+        log.DefenderTrophiesChange = ChangeDefendersTrophies(defender, change);
         if (log.DefenderTrophiesChange < 0)
             _db.AddLoss(defender.Id, Now, -log.DefenderTrophiesChange, forgetBefore: since);
-        ChangeDefendersTrophies(defender, log.DefenderTrophiesChange);
+        else if (log.DefenderTrophiesChange > 0)
+            _db.AddGain(defender.Id, Now, log.DefenderTrophiesChange, forgetBefore: since);
     }
 
     /// <summary>

@@ -33,7 +33,7 @@ internal sealed partial class GameServer
                 throw Refusal.Conflict(MsgClientErr.NicknameAlreadyExist);
 
             var cards = user.CardInfo?.Cards;
-            Refusal.Unless(cards != null && cards.All(_content.IsSound), "Bad cards");
+            Refusal.Unless(cards != null && cards.All(_content.IsHeld), "Bad cards");
             _db.PutComputerPlayer(Player.Computer(user.Nickname, _content.LevelOf(cards), _content.TrophiesOf(cards),
                 CheckLayout(user.DefenceLayout?.LayoutData)));
         }

@@ -24,7 +24,7 @@ internal sealed partial class GameServer : IDisposable
     public GameServer(ServerOptions options)
     {
         _options = options;
-        _limits = new WriteLimits(() => Now);
+        _limits = new WriteLimits(options.Clock);
         _operatorKeyHash = options.OperatorKey is { Length: > 0 } key ? Hash(key) : null;
         _content = GameContent.At(options.ResourceRoot);
         _db = Database.Open(options.DatabasePath, Seed);
@@ -90,27 +90,36 @@ internal sealed partial class GameServer : IDisposable
     {
         int caller = Identify(operation, token, operatorKey);
         if (operation.Limit is { } kind)
-        {
-            _limits.TakeForAddress(kind, address);
-
-            // A login names its account in its body.
-            if (operation.NeedsToken)
-                _limits.TakeForAccount(kind, $"{caller}");
-        }
+            _limits.Take(Charges(operation, kind, caller, address, 1));
         return caller;
     }
 
-    /// <summary>Counts a large body again, for each share of it after the first, before it is parsed.</summary>
+    /// <summary>
+    /// Counts a large body again, for each share of it after the first, before it is parsed. Refused, the request gives
+    /// back what <see cref="Admit"/> counted.
+    /// </summary>
     public void Weigh(Operation operation, int caller, string address, int bodyLength)
     {
         int more = WriteLimits.CountOf(bodyLength) - 1;
-        if (operation.Limit is not { } kind || more == 0)
+        if (operation.Limit is not { } kind || more <= 0)
             return;
 
-        _limits.TakeForAddress(kind, address, more);
-        if (operation.NeedsToken)
-            _limits.TakeForAccount(kind, $"{caller}", more);
+        try
+        {
+            _limits.Take(Charges(operation, kind, caller, address, more));
+        }
+        catch (Refusal)
+        {
+            _limits.GiveBack(Charges(operation, kind, caller, address, 1));
+            throw;
+        }
     }
+
+    /// <summary>The limits of the caller's address and account. A login names its account in its body.</summary>
+    private static WriteLimits.Charge[] Charges(Operation operation, Write kind, int caller, string address, int count) =>
+        operation.NeedsToken
+            ? [WriteLimits.ForAddress(kind, address, count), WriteLimits.ForAccount(kind, $"{caller}", count)]
+            : [WriteLimits.ForAddress(kind, address, count)];
 
     /// <summary>
     /// Gives the reply's record once all that the operation wrote is on disk. The request's body has been read already,
@@ -185,13 +194,27 @@ internal sealed partial class GameServer : IDisposable
         };
 
     /// <summary>Runs the line's pieces in one transaction of the database, and tells of a disk that fails its writes.</summary>
-    private sealed class Batch(GameServer server) : Line.Batch
+    private sealed class Batch : Line.Batch
     {
-        private readonly Database.Batch _batch = Storing(server, server._db.BeginBatch);
+        private readonly GameServer _server;
+        private readonly Database.Batch _batch;
+        private bool _isCommitted;
+
+        /// <summary>Its first step keeps the server's times on the clock's scale, whatever the pieces then do.</summary>
+        public Batch(GameServer server)
+        {
+            _server = server;
+            _batch = Storing(server, server._db.BeginBatch);
+            Storing(server, () => _batch.Step(() =>
+            {
+                server.KeepClock();
+                return 0;
+            }));
+        }
 
         public override bool CanGoOn => _batch.IsOpen;
 
-        public override object? Run(Func<object?> work) => Storing(server, () => _batch.Step(work));
+        public override object? Run(Func<object?> work) => Storing(_server, () => _batch.Step(work));
 
         public override void Commit()
         {
@@ -199,18 +222,22 @@ internal sealed partial class GameServer : IDisposable
             if (!_batch.IsOpen)
                 throw CannotWrite();
 
-            Storing(server, () =>
+            Storing(_server, () =>
             {
                 _batch.Commit();
                 return 0;
             });
-            if (server._batchWrites)
-                server._writes.Succeeded();
+            _isCommitted = true;
+            if (_server._batchWrites)
+                _server._writes.Succeeded();
         }
 
         public override void Dispose()
         {
-            server._batchWrites = false;
+            // The times that it moved are as they were, so the next batch looks at them afresh.
+            if (!_isCommitted)
+                _server._clockSeen = null;
+            _server._batchWrites = false;
             _batch.Dispose();
         }
 
@@ -235,7 +262,16 @@ internal sealed partial class GameServer : IDisposable
     private Arrival ReadLogin(Request request, MsgClient.LoginReq login)
     {
         Refusal.Unless(login.Uuid is { Length: > 0 and <= kMaxUuidLength }, "Bad Uuid");
-        _limits.TakeForAccount(Write.Login, login.Uuid, WriteLimits.CountOf(request.BodyLength));
+        int count = WriteLimits.CountOf(request.BodyLength);
+        try
+        {
+            _limits.Take(WriteLimits.ForAccount(Write.Login, login.Uuid, count));
+        }
+        catch (Refusal)
+        {
+            _limits.GiveBack(WriteLimits.ForAddress(Write.Login, request.Address, count));
+            throw;
+        }
         return new(login, login.Record is { } record ? ToServerForm(record) : null);
     }
 

@@ -5,7 +5,7 @@ using Microsoft.AspNetCore.Http;
 namespace Zeb.Brant.Server;
 
 /// <summary>The kinds of request that each account, and each client address however many accounts it uses, may make
-/// only so often, so that nobody can fill the disk or keep the others waiting. Each writes, or reads a body.</summary>
+/// only so often, so that nobody can fill the disk or keep the others waiting.</summary>
 internal enum Write
 {
     Login,
@@ -21,9 +21,11 @@ internal enum Write
 }
 
 /// <summary>
-/// What one account and one address may send in a minute of the server's clock, and how many accounts an address may
+/// What one account and one address may send in a minute, and how many accounts an address may
 /// make in an hour. Each is a bucket that fills again evenly over that time, so that a burst may use it all at once
-/// but nobody gets twice as much across the turn of a minute.
+/// but nobody gets twice as much across the turn of a minute. A request is charged to all of its limits or to none: one
+/// refused by any of them spends no other, so that one account past its own limit leaves its address's to the rest of
+/// the household. Buckets fill by the time that has passed, which a clock set wrong or mended does not move.
 /// <para>
 /// The game's own pace, for one player: a login when it starts and after the server restarts, two for a record that
 /// the server has lost; a record every minute (<see cref="Define.UploadRecordIntervalSec"/>) and after each saved
@@ -35,7 +37,8 @@ internal enum Write
 /// players at that pace, all of them starting at once, and one with more accounts than that still sends no more.
 /// </para>
 /// </summary>
-internal sealed class WriteLimits(Func<DateTimeOffset> now) : IDisposable
+/// <param name="clock">Only its elapsed time counts, which no setting of the clock moves.</param>
+internal sealed class WriteLimits(TimeProvider clock) : IDisposable
 {
     /// <summary>Twelve players behind one router who each make an account, and as many again who install anew.</summary>
     private const int kAccountsPerHour = 24;
@@ -61,7 +64,7 @@ internal sealed class WriteLimits(Func<DateTimeOffset> now) : IDisposable
 
     private readonly Lock _gate = new();
     private readonly Dictionary<(string Kind, string Who), Bucket> _buckets = [];
-    private DateTimeOffset _lastSweep = DateTimeOffset.MinValue;
+    private long _lastSweep = clock.GetTimestamp();
 
     /// <summary>
     /// Where a caller is, as the limits count it. An IPv6 network hands each host a /64 of its own, so that is one
@@ -84,24 +87,49 @@ internal sealed class WriteLimits(Func<DateTimeOffset> now) : IDisposable
     /// <summary>How many requests of the kind one account may send in a minute.</summary>
     public static int PerAccount(Write kind) => kPerMinute[kind].PerAccount;
 
-    public void TakeAccount(string address) =>
-        Take(("account", address), kAccountsPerHour, kHour, "Too many new accounts from this address");
-
-    /// <summary>Counts one request against the account and against the address, and refuses it past either limit.</summary>
-    public void Take(Write kind, int account, string address)
-    {
-        TakeForAddress(kind, address);
-        TakeForAccount(kind, $"{account}");
-    }
+    /// <summary>A new account made from the address.</summary>
+    public static Charge NewAccount(string address) =>
+        new(("account", address), kAccountsPerHour, kHour, "Too many new accounts from this address");
 
     /// <param name="count">How many requests it counts as: more for a large body, see <see cref="CountOf"/>.</param>
-    public void TakeForAddress(Write kind, string address, int count = 1) => Take(($"{kind} address", address),
+    public static Charge ForAddress(Write kind, string address, int count = 1) => new(($"{kind} address", address),
         kPerMinute[kind].PerAddress, kMinute, kPerMinute[kind].Reason + " from this address", count);
 
     /// <param name="account">The account's id, or what names it before it is known.</param>
     /// <param name="count">How many requests it counts as.</param>
-    public void TakeForAccount(Write kind, string account, int count = 1) => Take(($"{kind}", account),
+    public static Charge ForAccount(Write kind, string account, int count = 1) => new(($"{kind}", account),
         kPerMinute[kind].PerAccount, kMinute, kPerMinute[kind].Reason + " from this account", count);
+
+    /// <summary>Counts a request against each of the limits, or, when any of them has no room, refuses it and counts
+    /// it against none.</summary>
+    public void Take(params ReadOnlySpan<Charge> charges)
+    {
+        long time = clock.GetTimestamp();
+        lock (_gate)
+        {
+            Sweep(time);
+            Span<double> tokens = stackalloc double[charges.Length];
+            for (int i = 0; i < charges.Length; i++)
+            {
+                tokens[i] = Tokens(charges[i], time);
+                if (tokens[i] < charges[i].Count)
+                    throw new Refusal(StatusCodes.Status429TooManyRequests, charges[i].Reason);
+            }
+            for (int i = 0; i < charges.Length; i++)
+                Put(charges[i], tokens[i] - charges[i].Count, time);
+        }
+    }
+
+    /// <summary>Gives back what was taken for a request that a later limit refused.</summary>
+    public void GiveBack(params ReadOnlySpan<Charge> charges)
+    {
+        long time = clock.GetTimestamp();
+        lock (_gate)
+        {
+            foreach (var charge in charges)
+                Put(charge, Math.Min(charge.Limit, Tokens(charge, time) + charge.Count), time);
+        }
+    }
 
     /// <summary>
     /// A body counts once for each 64 KB that it starts, since reading it costs the server in proportion. The game's
@@ -115,36 +143,34 @@ internal sealed class WriteLimits(Func<DateTimeOffset> now) : IDisposable
             _buckets.Clear();
     }
 
-    private void Take((string Kind, string Who) key, int limit, TimeSpan period, string reason, int count = 1)
-    {
-        var time = now();
-        lock (_gate)
-        {
-            Sweep(time);
-            var bucket = _buckets.GetValueOrDefault(key, new Bucket(limit, time, time + period));
-            double tokens = Math.Min(limit, bucket.Tokens + limit * Math.Max(0, (time - bucket.Time) / period));
-            if (tokens < count)
-                throw new Refusal(StatusCodes.Status429TooManyRequests, reason);
+    /// <summary>What the bucket holds at the timestamp.</summary>
+    private double Tokens(Charge charge, long time) => _buckets.TryGetValue(charge.Key, out var bucket)
+        ? Math.Min(charge.Limit, bucket.Tokens + charge.Limit * (clock.GetElapsedTime(bucket.Time, time) / charge.Period))
+        : charge.Limit;
 
-            _buckets[key] = new Bucket(tokens - count, time, time + (limit - tokens + count) / limit * period);
-        }
-    }
+    private void Put(Charge charge, double tokens, long time) => _buckets[charge.Key] =
+        new Bucket(tokens, time, (charge.Limit - tokens) / charge.Limit * charge.Period);
 
     /// <summary>Forgets the buckets that have filled up again, which are as good as new ones.</summary>
-    private void Sweep(DateTimeOffset time)
+    private void Sweep(long time)
     {
-        if (time - _lastSweep < kMinute)
+        if (clock.GetElapsedTime(_lastSweep, time) < kMinute)
             return;
 
         _lastSweep = time;
         foreach (var (key, bucket) in _buckets.ToList())
         {
-            if (bucket.Full <= time)
+            if (clock.GetElapsedTime(bucket.Time, time) >= bucket.ToFull)
                 _buckets.Remove(key);
         }
     }
 
-    /// <param name="Time">When <see cref="Tokens"/> was counted.</param>
-    /// <param name="Full">When the bucket is full again.</param>
-    private readonly record struct Bucket(double Tokens, DateTimeOffset Time, DateTimeOffset Full);
+    /// <summary>One request's count against one limit.</summary>
+    /// <param name="Key">The kind of limit, and whom it counts.</param>
+    public readonly record struct Charge(
+        (string Kind, string Who) Key, int Limit, TimeSpan Period, string Reason, int Count = 1);
+
+    /// <param name="Time">The timestamp at which <see cref="Tokens"/> was counted.</param>
+    /// <param name="ToFull">How long after that the bucket is full again.</param>
+    private readonly record struct Bucket(double Tokens, long Time, TimeSpan ToFull);
 }

@@ -63,10 +63,6 @@ public sealed class GameContent
         });
     }
 
-    public bool IsSound(Card? card) =>
-        card is { Grade: 1, Level: >= 1 and <= Define.CardLevelMax, CardCount: >= 0 and <= ushort.MaxValue }
-        && IsCard(card.Name);
-
     /// <summary>A card as a player's record may hold it: one that the tables know, at one of their levels, with no more
     /// copies than take a card from the first level to the top.</summary>
     public bool IsHeld(Card? card) =>

@@ -21,6 +21,8 @@ internal sealed partial class Database
     public void AddFirstSeason(DateTimeOffset end) =>
         Execute("INSERT INTO season VALUES (1, $1)", end.ToUnixTimeSeconds());
 
+    public void MoveSeasonEnd(DateTimeOffset end) => Execute("UPDATE season SET ends = $1", end.ToUnixTimeSeconds());
+
     /// <summary>Keeps everybody's present rank as that of the last season.</summary>
     public void StartSeason(int number, DateTimeOffset end) => Execute("""
         UPDATE season SET number = $1, ends = $2;

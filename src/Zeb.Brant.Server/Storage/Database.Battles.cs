@@ -84,15 +84,57 @@ internal sealed partial class Database
         """, attacker);
 
     /// <summary>The trophies that the defender has lost since then, to everyone together.</summary>
-    public int LostSince(int defender, DateTimeOffset since) => (int)Number(
-        "SELECT coalesce(sum(trophies), 0) FROM losses WHERE defender = $1 AND time > $2",
-        defender, since.ToUnixTimeMilliseconds());
+    public int LostSince(int defender, DateTimeOffset since) => SumSince("losses", defender, since);
 
     /// <summary>Counts a defender's loss, and forgets those from before the given time.</summary>
-    public void AddLoss(int defender, DateTimeOffset time, int trophies, DateTimeOffset forgetBefore) => Execute("""
-        DELETE FROM losses WHERE time <= $4;
-        INSERT INTO losses VALUES ($1, $2, $3)
-        """, defender, time.ToUnixTimeMilliseconds(), trophies, forgetBefore.ToUnixTimeMilliseconds());
+    public void AddLoss(int defender, DateTimeOffset time, int trophies, DateTimeOffset forgetBefore) =>
+        AddTo("losses", defender, time, trophies, forgetBefore);
+
+    /// <summary>The trophies that the defender has gained since then, from everyone together.</summary>
+    public int GainedSince(int defender, DateTimeOffset since) => SumSince("gains", defender, since);
+
+    /// <summary>Counts a defender's gain, and forgets those from before the given time.</summary>
+    public void AddGain(int defender, DateTimeOffset time, int trophies, DateTimeOffset forgetBefore) =>
+        AddTo("gains", defender, time, trophies, forgetBefore);
+
+    /// <summary>
+    /// Moves every time that holds a player for a span by the clock's jump, so that each span runs as long as it would
+    /// have: when an offer was made and last listed, when a battle ended, a defender's losses and gains, when a log
+    /// was taken and the pace was reckoned. The season's end and the times of logs are dates, and stay.
+    /// </summary>
+    public Database MoveKeptTimes(TimeSpan jump) => ChangeKeptTimes("$1 + {0}", (long)jump.TotalMilliseconds);
+
+    /// <summary>Brings each of those times that stands ahead of the clock back to now.</summary>
+    public Database KeepTimesBy(DateTimeOffset now) => ChangeKeptTimes("min($1, {0})", now.ToUnixTimeMilliseconds());
+
+    /// <param name="change">What each column becomes: {0} is the column and $1 the value.</param>
+    private Database ChangeKeptTimes(string change, long value)
+    {
+        (string Table, string[] Columns)[] kept =
+        [
+            ("offers", ["offered", "listed"]),
+            ("players", ["battles_end", "paced_at"]),
+            ("losses", ["time"]),
+            ("gains", ["time"]),
+            ("logged", ["taken"]),
+        ];
+        foreach (var (table, columns) in kept)
+        {
+            string sets = string.Join(", ", columns.Select(column => $"{column} = {string.Format(change, column)}"));
+            Execute($"UPDATE {table} SET {sets}", value);
+        }
+        return this;
+    }
+
+    private int SumSince(string table, int defender, DateTimeOffset since) => (int)Number(
+        $"SELECT coalesce(sum(trophies), 0) FROM {table} WHERE defender = $1 AND time > $2",
+        defender, since.ToUnixTimeMilliseconds());
+
+    private void AddTo(string table, int defender, DateTimeOffset time, int trophies, DateTimeOffset forgetBefore) =>
+        Execute($"""
+            DELETE FROM {table} WHERE time <= $4;
+            INSERT INTO {table} VALUES ($1, $2, $3)
+            """, defender, time.ToUnixTimeMilliseconds(), trophies, forgetBefore.ToUnixTimeMilliseconds());
 
     /// <summary>
     /// The people and computers with layouts nearest to the trophies, but for those who have lost as much as they may

@@ -18,10 +18,6 @@ internal sealed partial class Database
     public Player? FindPlayerByName(string nickname) =>
         Query(kSelectPlayers + "WHERE nickname = $1", ReadPlayer, nickname).SingleOrDefault();
 
-    public List<Player> DefendersNear(int trophies, int except, int count) => Query(
-        kSelectPlayers + "WHERE layout IS NOT NULL AND id != $1 ORDER BY abs(trophies - $2), id LIMIT $3",
-        ReadPlayer, except, trophies, count);
-
     public int AddPlayer(string uuid) => (int)Number("INSERT INTO players (uuid) VALUES ($1) RETURNING id", uuid);
 
     /// <summary>Adds a computer opponent, or replaces the one with that nickname.</summary>
@@ -39,8 +35,8 @@ internal sealed partial class Database
     public void SetTrophies(int id, int count) => Execute("UPDATE players SET trophies = $2 WHERE id = $1", id, count);
 
     /// <summary>
-    /// The highest count that the player could hold, none for a player from before; and what their first record brought
-    /// beyond what the server could vouch for, which their counts are ranked without.
+    /// The highest count that the player could hold, none for a player from before; and what their records brought
+    /// beyond it, which their counts are ranked without.
     /// </summary>
     public (int? Count, int Unvouched) Ceiling(int id) => Query(
         "SELECT ceiling, unvouched FROM players WHERE id = $1",
@@ -52,6 +48,14 @@ internal sealed partial class Database
     /// <param name="most">Above which the ceiling never goes.</param>
     public void RaiseCeiling(int id, int by, int most) =>
         Execute("UPDATE players SET ceiling = min($3, ceiling + $2) WHERE id = $1", id, by, most);
+
+    /// <summary>The count up to which the pace let the player rise when it was last reckoned, none for a player from before.</summary>
+    public (int? Level, DateTimeOffset Time) Pace(int id) => Query("SELECT paced, paced_at FROM players WHERE id = $1",
+        row => (row.IsDBNull(0) ? (int?)null : row.GetInt32(0), DateTimeOffset.FromUnixTimeMilliseconds(row.GetInt64(1))),
+        id).Single();
+
+    public void SetPace(int id, int level, DateTimeOffset time) => Execute(
+        "UPDATE players SET paced = $2, paced_at = $3 WHERE id = $1", id, level, time.ToUnixTimeMilliseconds());
 
     /// <summary>What the player's defences have won since their game was last sent them, at login.</summary>
     public int UnseenDefenceGains(int id) => (int)Number("""

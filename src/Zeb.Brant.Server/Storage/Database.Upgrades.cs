@@ -3,7 +3,7 @@ namespace Zeb.Brant.Server;
 // Each form of the database is upgraded to the next, in one transaction, keeping all that it holds.
 internal sealed partial class Database
 {
-    private const long kVersion = 4;
+    private const long kVersion = 5;
 
     /// <summary>
     /// Orders are known by player and transaction id, as each player's store numbers its own. An offer keeps when it was
@@ -50,16 +50,30 @@ internal sealed partial class Database
         """;
 
     /// <summary>
-    /// With the offers' budget, in the same upgrade. A player's trophies rise only as fast as battles can be won from the
-    /// count last taken: each keeps the highest count that they could hold, and what their first record brought beyond
-    /// what the server could vouch for; a player from before starts at their count when they next claim one.
-    /// The defences that the player's game has been sent at login are those up to the time kept here.
+    /// With the offers' budget, in the same upgrade: each player's trophy ceiling and what their records brought beyond
+    /// it (see <c>GameServer.ClaimTrophies</c>); a player from before has none until they next claim a count. The
+    /// defences that the player's game has been sent at login are those up to the time kept here.
     /// </summary>
     private const string kTrophyCeilings = """
         ALTER TABLE players ADD COLUMN ceiling INTEGER;
         ALTER TABLE players ADD COLUMN unvouched INTEGER NOT NULL DEFAULT 0;
         ALTER TABLE players ADD COLUMN seen_defences INTEGER NOT NULL DEFAULT 0;
         PRAGMA user_version = 4;
+        """;
+
+    /// <summary>
+    /// Each player's count rises at a pace, from the level that it let them reach when it was last reckoned (none for a
+    /// player from before); a defender's gains of the last minutes are summed like their losses.
+    /// </summary>
+    private const string kPaced = """
+        ALTER TABLE players ADD COLUMN paced INTEGER;
+        ALTER TABLE players ADD COLUMN paced_at INTEGER NOT NULL DEFAULT 0;
+        CREATE TABLE gains (
+            defender INTEGER NOT NULL REFERENCES players ON DELETE CASCADE,
+            time INTEGER NOT NULL,
+            trophies INTEGER NOT NULL);
+        CREATE INDEX gains_by_defender ON gains (defender, time);
+        PRAGMA user_version = 5;
         """;
 
     /// <param name="version">The form that the database has now.</param>
@@ -72,6 +86,8 @@ internal sealed partial class Database
             Execute(kPacedAndKeyedByPlayer);
         if (version < 4)
             Execute(kBudgetedAndDeduplicated + kTrophyCeilings);
+        if (version < 5)
+            Execute(kPaced);
         return this;
     }
 }

@@ -137,8 +137,6 @@ internal sealed partial class Database : IDisposable
         _ => StorageFault.Other,
     };
 
-    public T InTransaction<T>(Func<T> work) => InTransaction(work, immediate: false);
-
     public void Dispose() => _connection.Dispose();
 
     /// <summary>

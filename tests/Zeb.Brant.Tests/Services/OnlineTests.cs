@@ -143,6 +143,29 @@ public sealed class OnlineTests : IDisposable
         Assert.Equal(left, _game.Restart().Record.User.Trophies);
     }
 
+    /// <summary>
+    /// The game's own drivers play as fast as they can, with every card at the top level: from the play button, against
+    /// whom the game matches, to the last drop, the battle's end, the result's button and the lobby, and again. The
+    /// server takes every log, and ranks the player at their count after each battle.
+    /// </summary>
+    [Fact]
+    public void A_player_as_fast_as_the_game_allows_is_ranked_at_their_count_after_every_battle()
+    {
+        using var game = Game.Start(Players.Veteran with { CardLevel = Define.CardLevelMax }, new GameOptions());
+        var counts = new List<(int Game, int Server)>();
+        for (int battle = 0; battle < 8; battle++)
+        {
+            game.Attack().DropAllTroops().FightToTheEnd().Tap("ClaimBtn").WaitFor(SceneType.Center);
+            game.WaitUntil(() => BattleLogOutbox.Instance.Waiting.Count == 0, seconds: 2);
+            counts.Add((game.Record.User.Trophies, game.Server.TrophiesOf(game.Record.User.Uuid)));
+        }
+
+        Assert.All(counts, count => Assert.Equal(count.Game, count.Server));
+        Assert.InRange(counts[^1].Game, Players.Veteran.Trophies + 4 * TrophyRule.LargestStake / 2, int.MaxValue);
+        Assert.Equal(8, game.Record.Play.BattleLogInfo.AttackLogs.Count);
+        Assert.DoesNotContain(game.Log.Lines, line => line.Contains("refused a battle log"));
+    }
+
     [Fact]
     public void Each_ended_season_pays_by_rank_once_even_when_never_claimed()
     {

@@ -47,12 +47,22 @@ public sealed class TestServer : IDisposable
         db.Open();
         using var command = new SqliteCommand("""
             INSERT INTO players (uuid, trophies, ceiling) VALUES ($1, $2, $3)
-            ON CONFLICT (uuid) DO UPDATE SET trophies = $2, ceiling = $3
+            ON CONFLICT (uuid) DO UPDATE SET trophies = $2, ceiling = $3, paced = NULL
             """, db);
         command.Parameters.AddWithValue("$1", uuid);
         command.Parameters.AddWithValue("$2", trophies);
-        command.Parameters.AddWithValue("$3", trophies + TrophyRule.GivenUp(TrophyRule.LargestStake) + TrophyRule.LargestStake);
+        command.Parameters.AddWithValue("$3", trophies + TrophyRule.BattleSwing);
         command.ExecuteNonQuery();
+    }
+
+    /// <summary>The count at which the server ranks the player.</summary>
+    public int TrophiesOf(string uuid)
+    {
+        using var db = new SqliteConnection($"Data Source={Options.DatabasePath};Pooling=false");
+        db.Open();
+        using var command = new SqliteCommand("SELECT trophies FROM players WHERE uuid = $1", db);
+        command.Parameters.AddWithValue("$1", uuid);
+        return Convert.ToInt32(command.ExecuteScalar());
     }
 
     /// <summary>Comes back at the same address with the same database.</summary>
@@ -78,6 +88,7 @@ public sealed class TestServer : IDisposable
         _folder.Dispose();
     }
 
+    /// <summary>Its elapsed time is its own, so that the server sees time pass and no jump of its clock.</summary>
     private sealed class PlayingClock(TestServer server) : TimeProvider
     {
         public override DateTimeOffset GetUtcNow()
@@ -85,6 +96,9 @@ public sealed class TestServer : IDisposable
             lock (server._players)
                 return server.Clock.GetUtcNow().AddSeconds(server._players.Sum(played => played()));
         }
+
+        public override long GetTimestamp() => GetUtcNow().UtcTicks;
+        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
     }
 
     private static byte[] Seed()
