@@ -60,6 +60,33 @@ public sealed class HostingTests : IDisposable
         Assert.True(IsCutOff(body, TimeSpan.FromSeconds(20)), "The body was waited for.");
     }
 
+    [Fact]
+    public void An_address_holds_only_so_many_connections_and_its_crowd_leaves_the_others_served()
+    {
+        using var server = LocalServer.Start(new ServerOptions(_folder.Path) { ConnectionsPerAddress = 3 });
+        var silent = Enumerable.Range(0, 3).Select(_ => Slow(server.Port, 1, "")).ToList();
+        try
+        {
+            using var oneTooMany = Slow(server.Port, 1, "");
+            Assert.True(IsCutOff(oneTooMany, TimeSpan.FromSeconds(10)), "A fourth connection was held.");
+            Assert.All(silent, socket => Assert.False(IsCutOff(socket, TimeSpan.Zero)));
+
+            using var neighbour = Slow(server.Port, 2, $"GET /{MsgType.Client_HeartBeat} HTTP/1.1\r\nHost: localhost\r\n\r\n");
+            var reply = new byte[256];
+            Assert.StartsWith("HTTP/1.1 401", Encoding.ASCII.GetString(reply, 0, neighbour.Receive(reply)));
+
+            // One that closes gives its place back.
+            silent[0].Dispose();
+            Thread.Sleep(200);
+            using var again = Slow(server.Port, 1, $"GET /{MsgType.Client_HeartBeat} HTTP/1.1\r\nHost: localhost\r\n\r\n");
+            Assert.StartsWith("HTTP/1.1 401", Encoding.ASCII.GetString(reply, 0, again.Receive(reply)));
+        }
+        finally
+        {
+            silent.ForEach(socket => socket.Dispose());
+        }
+    }
+
     private static string Headers(string path, int bodyLength) =>
         $"POST /{path} HTTP/1.1\r\nHost: localhost\r\nContent-Type: application/json\r\nContent-Length: {bodyLength}\r\n\r\n";
 

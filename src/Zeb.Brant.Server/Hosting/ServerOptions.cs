@@ -30,5 +30,11 @@ public sealed record ServerOptions(string DataFolder)
 
     public TimeSpan BodyGrace { get; init; } = TimeSpan.FromSeconds(5);
 
+    /// <summary>
+    /// The most connections that one address may hold open at once: room for a household or a LAN of players, each
+    /// game with a few requests on their way (see <see cref="SlowClients"/>).
+    /// </summary>
+    public int ConnectionsPerAddress { get; init; } = 64;
+
     public string DatabasePath => Path.Combine(DataFolder, "Server.db");
 }
