@@ -45,40 +45,47 @@ public sealed class HostingTests : IDisposable
     }
 
     [Fact]
-    public void Headers_or_a_body_sent_slower_than_any_game_sends_them_are_cut_off_with_their_connection()
+    public void Headers_or_a_body_sent_slower_than_any_game_sends_them_or_nothing_at_all_are_cut_off_with_their_connection()
     {
         using var server = LocalServer.Start(new ServerOptions(_folder.Path)
         {
             HeadersTimeout = TimeSpan.FromSeconds(1),
             BodyGrace = TimeSpan.FromSeconds(2),
+            IdleTimeout = TimeSpan.FromSeconds(1),
         });
         string headers = Headers(MsgType.Client_Login, bodyLength: 400_000);
         using var halfHeaders = Slow(server.Port, 1, headers[..(headers.Length / 2)]);
         using var body = Slow(server.Port, 2, headers + "{");
+        using var silent = Slow(server.Port, 3, "");
 
         Assert.True(IsCutOff(halfHeaders, TimeSpan.FromSeconds(20)), "The headers were waited for.");
         Assert.True(IsCutOff(body, TimeSpan.FromSeconds(20)), "The body was waited for.");
+        Assert.True(IsCutOff(silent, TimeSpan.FromSeconds(20)), "A connection that sent nothing was held.");
     }
 
     [Fact]
     public void An_address_holds_only_so_many_connections_and_its_crowd_leaves_the_others_served()
     {
         using var server = LocalServer.Start(new ServerOptions(_folder.Path) { ConnectionsPerAddress = 3 });
-        var silent = Enumerable.Range(0, 3).Select(_ => Slow(server.Port, 1, "")).ToList();
+        string heartbeat = $"GET /{MsgType.Client_HeartBeat} HTTP/1.1\r\nHost: localhost\r\n\r\n";
+        var reply = new byte[256];
+
+        // Each is answered once, so that all three are counted before the next comes; then they say nothing.
+        var silent = Enumerable.Range(0, 3).Select(_ => Slow(server.Port, 1, heartbeat)).ToList();
+        silent.ForEach(socket => socket.Receive(reply));
         try
         {
             using var oneTooMany = Slow(server.Port, 1, "");
             Assert.True(IsCutOff(oneTooMany, TimeSpan.FromSeconds(10)), "A fourth connection was held.");
             Assert.All(silent, socket => Assert.False(IsCutOff(socket, TimeSpan.Zero)));
 
-            using var neighbour = Slow(server.Port, 2, $"GET /{MsgType.Client_HeartBeat} HTTP/1.1\r\nHost: localhost\r\n\r\n");
-            var reply = new byte[256];
+            using var neighbour = Slow(server.Port, 2, heartbeat);
             Assert.StartsWith("HTTP/1.1 401", Encoding.ASCII.GetString(reply, 0, neighbour.Receive(reply)));
 
             // One that closes gives its place back.
             silent[0].Dispose();
             Thread.Sleep(200);
-            using var again = Slow(server.Port, 1, $"GET /{MsgType.Client_HeartBeat} HTTP/1.1\r\nHost: localhost\r\n\r\n");
+            using var again = Slow(server.Port, 1, heartbeat);
             Assert.StartsWith("HTTP/1.1 401", Encoding.ASCII.GetString(reply, 0, again.Receive(reply)));
         }
         finally

@@ -8,7 +8,8 @@ namespace Zeb.Brant.Server;
 /// Cuts off, with its connection, a caller who sends a request's headers or its body far slower than any game does,
 /// so that a crowd of such callers holds nothing but their own connections, and those only for a few seconds.
 /// <para>
-/// Connections that send nothing at all are held only by the number open: each address may keep
+/// Connections that send nothing at all are closed after <see cref="ServerOptions.IdleTimeout"/>, and held meanwhile
+/// only by the number open: each address may keep
 /// <see cref="ServerOptions.ConnectionsPerAddress"/> open at once, and the server no more than leave it the files
 /// that it needs, so that no crowd of idle connections takes the last of them, without which the runtime itself stops.
 /// A connection past either is closed at once, unread.
@@ -21,6 +22,7 @@ internal static class SlowClients
 
     public static KestrelServerOptions CutOffSlowClients(this KestrelServerOptions kestrel, ServerOptions options)
     {
+        kestrel.Limits.KeepAliveTimeout = options.IdleTimeout;
         kestrel.Limits.RequestHeadersTimeout = options.HeadersTimeout;
         kestrel.Limits.MinRequestBodyDataRate = new MinDataRate(options.SlowestBody, options.BodyGrace);
         if (OpenFilesLimit() is { } files)

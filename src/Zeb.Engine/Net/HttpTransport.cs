@@ -43,9 +43,15 @@ public class HttpTransport : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    // Redirects are not followed, since one could lead a request off the checked address.
+    // Redirects are not followed, since one could lead a request off the checked address. A connection left unused is
+    // given up before the game's server would close it (20 s), so no request goes out on one that is closing.
     private HttpClient CreateClient() =>
-        new(new SocketsHttpHandler { AllowAutoRedirect = false, UseProxy = !_isLoopback })
+        new(new SocketsHttpHandler
+        {
+            AllowAutoRedirect = false,
+            UseProxy = !_isLoopback,
+            PooledConnectionIdleTimeout = TimeSpan.FromSeconds(15),
+        })
         {
             MaxResponseContentBufferSize = kMaxReplyBytes,
         };
