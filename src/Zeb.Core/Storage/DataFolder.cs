@@ -22,6 +22,10 @@ public class DataFolder
 
         try
         {
+            // What stands in the folder's place and is neither a folder nor a file (a link that leads nowhere, a pipe,
+            // a device) the system would report in words that say nothing of it.
+            if (FileKinds.Of(Root) is not (FileKind.Missing or FileKind.Folder or FileKind.Regular) and var kind)
+                throw new NotAFileException(Root, kind);
             OwnerOnly.MakeFolder(Root);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)

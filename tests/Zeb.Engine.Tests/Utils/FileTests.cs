@@ -25,12 +25,13 @@ public sealed class FileTests : IDisposable
     [Fact]
     public void A_failed_save_throws_and_keeps_the_old_file()
     {
-        string path = Path.Combine(FileUtils.kPath, "save");
-        FileUtils.SaveStringTo("old", path);
-        Directory.CreateDirectory(path + ".tmp");
+        // A name that the system still takes, but not with the temporary file's ending.
+        string name = new('s', 252);
+        string path = Path.Combine(FileUtils.kPath, name);
+        File.WriteAllText(path, "old");
 
         Assert.ThrowsAny<SystemException>(() => FileUtils.SaveStringTo("new", path));
-        Assert.Equal("old", FileUtils.LoadStringFromPersistentDataPath("save"));
+        Assert.Equal("old", FileUtils.LoadStringFromPersistentDataPath(name));
     }
 
     [Fact]
@@ -71,6 +72,21 @@ public sealed class FileTests : IDisposable
             DataFolderException.Of("/dev/null/brant", new DirectoryNotFoundException("Could not find a part of the path")).Message);
         Assert.Equal("Cannot use the data folder /proc/brant-data: the system makes no files or folders there.",
             DataFolderException.Of("/proc/brant-data", new FileNotFoundException("Could not find file")).Message);
+    }
+
+    [Theory]
+    [InlineData("nowhere", "a link that leads to no file stands in its place")]
+    [InlineData("/dev/zero", "a device stands in its place")]
+    [UnsupportedOSPlatform("windows")]
+    public void A_data_folder_that_is_a_link_to_no_folder_says_what_stands_there(string target, string said)
+    {
+        string root = Path.Combine(FileUtils.kPath, "linked");
+        File.CreateSymbolicLink(root, target);
+
+        var failure = Assert.Throws<DataFolderException>(() => new DataFolder(root));
+
+        Assert.Equal($"Cannot use the data folder {root}: {said}.", failure.Message);
+        Assert.Equal(target, new FileInfo(root).LinkTarget);
     }
 
     [Fact]
