@@ -56,6 +56,40 @@ public sealed class FileTests : IDisposable
     }
 
     [Theory]
+    [InlineData("a folder")]
+    [InlineData("a socket")]
+    [InlineData("a device")]
+    [InlineData("a link that leads to no file")]
+    [UnsupportedOSPlatform("windows")]
+    public void What_stands_in_the_place_of_the_folders_lock_is_said_and_left_as_it_is(string kind)
+    {
+        var folder = Platform.Current.Data;
+        string path = folder.PathOf(".lock");
+        using var socket = new System.Net.Sockets.Socket(
+            System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+        switch (kind)
+        {
+            case "a folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "a socket":
+                socket.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(path));
+                break;
+            case "a device":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            default:
+                File.CreateSymbolicLink(path, "nowhere");
+                break;
+        }
+
+        var failure = Assert.Throws<DataFolderException>(() => folder.TryLock());
+
+        Assert.Equal($"Cannot use the data folder {folder.Root}: {kind} stands in the place of its file .lock.", failure.Message);
+        Assert.NotEqual(FileKind.Regular, FileKinds.Of(path));
+    }
+
+    [Theory]
     [InlineData(30, "The data folder /d cannot be written: the file system is read-only.")]
     [InlineData(28, "The data folder /d cannot be written: the disk is full.")]
     [InlineData(5, "Cannot use the data folder /d: the disk reported an error.")]
