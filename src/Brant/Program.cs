@@ -65,7 +65,9 @@ internal static class Program
         // save is read here once, for the warm-up and the load alike.
         var save = StoredSave.Read(data, ObsFileManager.StoredNameOf(ObsFileDefine.UserRecord));
         string? database = options.Server == null ? Path.GetFileName(new ServerOptions(data.Root).DatabasePath) : null;
-        if (UnreadableFiles.Find(data, save, database is null ? [] : [database]) is { } unopened)
+        // The database's write-ahead log and its index, beside it, hold the player as much as the database does.
+        string[] databaseFiles = database is null ? [] : [database, database + "-wal", database + "-shm"];
+        if (UnreadableFiles.Find(data, save, databaseFiles) is { } unopened)
         {
             Log.E(unopened.Message);
             ShowRefusal(data.Root, catalog, () => UnusableFolderScene.BuildUnopened(unopened, UnusableFolderScene.Command));

@@ -53,16 +53,19 @@ public sealed class ExecutableTests : IDisposable
 
     /// <summary>
     /// A folder in the place of the save cannot be read even by root, as a file of another user's can; a named pipe
-    /// would keep whoever opens it waiting for another program.
+    /// would keep whoever opens it waiting for another program. The local server's write-ahead log holds the player's
+    /// latest writes as much as its database does.
     /// </summary>
     [Theory]
-    [InlineData("en_GB.UTF-8", "en", "it is a folder, not a file")]
-    [InlineData("zh_CN.UTF-8", "zh", "it is a folder, not a file")]
-    [InlineData("en_GB.UTF-8", "en-pipe", "a named pipe stands in its place")]
-    public void A_save_that_cannot_be_read_is_said_in_the_window_and_nothing_is_written(
-        string language, string name, string said)
+    [InlineData("en_GB.UTF-8", "en", "Remote_UserRecord.bin", "it is a folder, not a file")]
+    [InlineData("zh_CN.UTF-8", "zh", "Remote_UserRecord.bin", "it is a folder, not a file")]
+    [InlineData("en_GB.UTF-8", "en-pipe", "Remote_UserRecord.bin", "a named pipe stands in its place")]
+    [InlineData("en_GB.UTF-8", "en-log", "Server.db-wal", "it is a folder, not a file")]
+    [InlineData("en_GB.UTF-8", "en-log-pipe", "Server.db-shm", "a named pipe stands in its place")]
+    public void A_kept_file_that_cannot_be_read_is_said_in_the_window_and_nothing_is_written(
+        string language, string name, string file, string said)
     {
-        string save = Path.Combine(_data.Path, "Remote_UserRecord.bin");
+        string save = Path.Combine(_data.Path, file);
         if (name.EndsWith("-pipe"))
             Assert.Equal(0, mkfifo(save, 0b110_000_000));
         else

@@ -149,7 +149,8 @@ internal sealed partial class Database : IDisposable
             return 0;
 
         // Reading a database of a write-ahead log makes the files of an empty one, which a reader cannot remove.
-        var made = CompanionSuffixes.Select(suffix => path + suffix).Where(file => !File.Exists(file)).ToList();
+        // Only what is not there at all is made; a folder or anything else in a file's place is never removed.
+        var made = CompanionSuffixes.Select(suffix => path + suffix).Where(file => !Path.Exists(file)).ToList();
         try
         {
             using var check = new Database(path, SqliteOpenMode.ReadOnly);

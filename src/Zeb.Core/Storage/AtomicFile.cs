@@ -14,7 +14,7 @@ public static class AtomicFile
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         string target = TargetOf(path);
-        string temporary = target + ".tmp";
+        string temporary = TemporaryOf(target);
         try
         {
             // A temporary file left by a crash keeps its mode, so it is never written into.
@@ -34,6 +34,19 @@ public static class AtomicFile
             File.Delete(temporary);
             throw;
         }
+    }
+
+    /// <summary>
+    /// The name that the new content is written under before it replaces the file. A crash leaves that file behind, and
+    /// the next write deletes it; a folder in its place cannot be deleted so, and is passed over for the next name, so
+    /// that it never keeps the file from being written.
+    /// </summary>
+    private static string TemporaryOf(string target)
+    {
+        string temporary = target + ".tmp";
+        for (int number = 2; Directory.Exists(temporary) && new FileInfo(temporary).LinkTarget == null; number++)
+            temporary = $"{target}.tmp{number}";
+        return temporary;
     }
 
     /// <summary>The file that a write replaces: the path itself, or the last target of its links.</summary>

@@ -22,6 +22,10 @@ public class DataFolder
 
         try
         {
+            // What stands in the folder's place and is neither a folder nor a file (a link that leads nowhere, a pipe,
+            // a device) the system would report in words that say nothing of it.
+            if (FileKinds.Of(Root) is not (FileKind.Missing or FileKind.Folder or FileKind.Regular) and var kind)
+                throw new NotAFileException(Root, kind);
             OwnerOnly.MakeFolder(Root);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
@@ -113,6 +117,11 @@ public class DataFolder
     /// <exception cref="DataFolderException">The folder cannot be written, and says why.</exception>
     public IDisposable? TryLock()
     {
+        // Another program's pipe, socket or device in the lock's place would be held, or refused in the system's words
+        // that say nothing of it; a folder or a broken link would be told as a fault of the whole folder.
+        if (FileKinds.Of(PathOf(kLockName)) is not (FileKind.Regular or FileKind.Missing) and var kind)
+            throw DataFolderException.Of(Root, new IOException($"{FileKinds.Describe(kind)} stands in the place of its file {kLockName}"));
+
         try
         {
             return new FileStream(

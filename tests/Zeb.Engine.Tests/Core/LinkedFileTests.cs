@@ -83,6 +83,38 @@ public sealed class LinkedFileTests : IDisposable
         Assert.Equal(target, new FileInfo(Save).LinkTarget);
     }
 
+    /// <summary>What a crash, or another program, left in the place of a write's temporary file.</summary>
+    [Theory]
+    [InlineData("a folder")]
+    [InlineData("a FIFO")]
+    [InlineData("a link to a device")]
+    public void A_leftover_in_the_temporary_files_place_never_keeps_the_file_from_being_written(string kind)
+    {
+        string leftover = Save + ".tmp";
+        switch (kind)
+        {
+            case "a folder":
+                File.WriteAllText(Path.Combine(Directory.CreateDirectory(leftover).FullName, "inside"), "kept");
+                break;
+            case "a FIFO":
+                using (var making = System.Diagnostics.Process.Start("mkfifo", leftover))
+                    making.WaitForExit();
+                break;
+            case "a link to a device":
+                File.CreateSymbolicLink(leftover, "/dev/zero");
+                break;
+        }
+
+        _data.Write("save", "first"u8.ToArray());
+        _data.Write("save", "second"u8.ToArray());
+
+        Assert.Equal("second", File.ReadAllText(Save));
+        if (kind == "a folder")
+            Assert.Equal("kept", File.ReadAllText(Path.Combine(leftover, "inside")));
+        Assert.Equal(kind == "a folder" ? ["save", "save.tmp"] : ["save"],
+            Directory.GetFileSystemEntries(_data.Root).Select(Path.GetFileName).Order());
+    }
+
     [Fact]
     public void A_linked_file_moved_aside_leaves_the_link_for_the_next_write()
     {

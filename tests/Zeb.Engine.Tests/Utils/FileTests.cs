@@ -25,12 +25,13 @@ public sealed class FileTests : IDisposable
     [Fact]
     public void A_failed_save_throws_and_keeps_the_old_file()
     {
-        string path = Path.Combine(FileUtils.kPath, "save");
-        FileUtils.SaveStringTo("old", path);
-        Directory.CreateDirectory(path + ".tmp");
+        // A name that the system still takes, but not with the temporary file's ending.
+        string name = new('s', 252);
+        string path = Path.Combine(FileUtils.kPath, name);
+        File.WriteAllText(path, "old");
 
         Assert.ThrowsAny<SystemException>(() => FileUtils.SaveStringTo("new", path));
-        Assert.Equal("old", FileUtils.LoadStringFromPersistentDataPath("save"));
+        Assert.Equal("old", FileUtils.LoadStringFromPersistentDataPath(name));
     }
 
     [Fact]
@@ -55,6 +56,40 @@ public sealed class FileTests : IDisposable
     }
 
     [Theory]
+    [InlineData("a folder")]
+    [InlineData("a socket")]
+    [InlineData("a device")]
+    [InlineData("a link that leads to no file")]
+    [UnsupportedOSPlatform("windows")]
+    public void What_stands_in_the_place_of_the_folders_lock_is_said_and_left_as_it_is(string kind)
+    {
+        var folder = Platform.Current.Data;
+        string path = folder.PathOf(".lock");
+        using var socket = new System.Net.Sockets.Socket(
+            System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+        switch (kind)
+        {
+            case "a folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "a socket":
+                socket.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(path));
+                break;
+            case "a device":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            default:
+                File.CreateSymbolicLink(path, "nowhere");
+                break;
+        }
+
+        var failure = Assert.Throws<DataFolderException>(() => folder.TryLock());
+
+        Assert.Equal($"Cannot use the data folder {folder.Root}: {kind} stands in the place of its file .lock.", failure.Message);
+        Assert.NotEqual(FileKind.Regular, FileKinds.Of(path));
+    }
+
+    [Theory]
     [InlineData(30, "The data folder /d cannot be written: the file system is read-only.")]
     [InlineData(28, "The data folder /d cannot be written: the disk is full.")]
     [InlineData(5, "Cannot use the data folder /d: the disk reported an error.")]
@@ -71,6 +106,21 @@ public sealed class FileTests : IDisposable
             DataFolderException.Of("/dev/null/brant", new DirectoryNotFoundException("Could not find a part of the path")).Message);
         Assert.Equal("Cannot use the data folder /proc/brant-data: the system makes no files or folders there.",
             DataFolderException.Of("/proc/brant-data", new FileNotFoundException("Could not find file")).Message);
+    }
+
+    [Theory]
+    [InlineData("nowhere", "a link that leads to no file stands in its place")]
+    [InlineData("/dev/zero", "a device stands in its place")]
+    [UnsupportedOSPlatform("windows")]
+    public void A_data_folder_that_is_a_link_to_no_folder_says_what_stands_there(string target, string said)
+    {
+        string root = Path.Combine(FileUtils.kPath, "linked");
+        File.CreateSymbolicLink(root, target);
+
+        var failure = Assert.Throws<DataFolderException>(() => new DataFolder(root));
+
+        Assert.Equal($"Cannot use the data folder {root}: {said}.", failure.Message);
+        Assert.Equal(target, new FileInfo(root).LinkTarget);
     }
 
     [Fact]
