@@ -54,8 +54,11 @@ internal static class Program
         {
             Log.E(refusal.Message);
             bool exists = Directory.Exists(refusal.Root);
-            ShowRefusal(refusal.Root, catalog, () => UnusableFolderScene.Build(
-                refusal.Root, exists, refusal.Fault, refusal.Reason, UnusableFolderScene.Command));
+            // What stands in the place of a file of the folder, as its lock, is told as that file's.
+            ShowRefusal(refusal.Root, catalog, () => refusal.InnerException is NotAFileException { FilePath: var file } inner
+                && file != refusal.Root
+                    ? UnusableFolderScene.BuildUnopened(new UnopenedFileException(file, inner), UnusableFolderScene.Command)
+                    : UnusableFolderScene.Build(refusal.Root, exists, refusal.Fault, refusal.Reason, UnusableFolderScene.Command));
             return 1;
         }
 

@@ -120,7 +120,7 @@ public class DataFolder
         // Another program's pipe, socket or device in the lock's place would be held, or refused in the system's words
         // that say nothing of it; a folder or a broken link would be told as a fault of the whole folder.
         if (FileKinds.Of(PathOf(kLockName)) is not (FileKind.Regular or FileKind.Missing) and var kind)
-            throw DataFolderException.Of(Root, new IOException($"{FileKinds.Describe(kind)} stands in the place of its file {kLockName}"));
+            throw DataFolderException.Of(Root, new NotAFileException(PathOf(kLockName), kind));
 
         try
         {

@@ -93,5 +93,6 @@ public static class FileKinds
 public sealed class NotAFileException(string path, FileKind kind)
     : IOException($"{path} is no file but {FileKinds.Describe(kind)}.")
 {
+    public string FilePath { get; } = path;
     public FileKind Kind { get; } = kind;
 }

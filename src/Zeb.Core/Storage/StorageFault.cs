@@ -67,6 +67,9 @@ public static class StorageFaults
     /// <inheritdoc cref="Describe(Exception, string?)"/>
     public static string Describe(StorageFault fault, Exception failure, string? path) => fault switch
     {
+        StorageFault.NotAFile or StorageFault.IsAFolder when failure is NotAFileException { FilePath: var file, Kind: var kind }
+            && path != null && file != Path.GetFullPath(path) =>
+            $"{FileKinds.Describe(kind)} stands in the place of its file {Path.GetFileName(file)}",
         StorageFault.DiskFull => "the disk is full",
         StorageFault.ReadOnly => "the file system is read-only",
         StorageFault.NoPermission => $"the user {Environment.UserName} has no permission to use it",
