@@ -68,13 +68,20 @@ internal sealed partial class Database
         WHERE id = $1
         """, id);
 
-    /// <summary>The record that the player last sent; null for a computer.</summary>
-    public User? Record(int id) => Query("SELECT id, uuid, record FROM players WHERE id = $1 AND record IS NOT NULL",
-        ReadRecord, id).SingleOrDefault();
+    /// <summary>
+    /// The level and the cards of the record that the player last sent, read from it without the rest; null for a
+    /// computer.
+    /// </summary>
+    public (int Level, List<Card> Cards)? RecordedCards(int id) => Query("""
+        SELECT json_extract(record, '$.Level'), json_extract(record, '$.CardInfo.Cards') FROM players
+        WHERE id = $1 AND record IS NOT NULL
+        """, row => ((int, List<Card>)?)(row.IsDBNull(0) ? 0 : row.GetInt32(0),
+            row.IsDBNull(1) ? [] : row.GetString(1).DeserializeJson<List<Card>>() ?? []), id).SingleOrDefault();
 
-    public void SetRecord(int id, User user) => Execute(
+    /// <param name="json">The user as it is stored, written before the request's turn.</param>
+    public void SetRecord(int id, User user, string json) => Execute(
         "UPDATE players SET level = $2, trophies = $3, version = $4, record = $5 WHERE id = $1",
-        id, user.Level, user.Trophies, user.Version, user.SerializeToJson());
+        id, user.Level, user.Trophies, user.Version, json);
 
     /// <summary>
     /// The record that the player with this Uuid last uploaded, or the latest player's when it is null, read from the
