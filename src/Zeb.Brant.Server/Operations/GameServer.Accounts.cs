@@ -277,7 +277,8 @@ internal sealed partial class GameServer
     {
         var user = ToServerForm(parts);
         var layout = _content.ReadLayout(user.DefenceLayout?.LayoutData);
-        var fault = layout.Fault == null ? _content.FindOwnerFault(layout, user.Level, user.CardInfo!.Cards) : null;
+        var fault = layout.Fault == null ? _content.FindOwnerFault(layout, user.Level,
+            user.CardInfo!.Cards.ToDictionary(card => card.Name, card => card.Level)) : null;
         return new(user, layout, fault, user.SerializeToJson());
     }
 

@@ -73,12 +73,12 @@ public sealed class GameContent
     /// Why the owner could not have made the layout in the editor: a card that they do not hold or at a level above
     /// theirs, or more than the defence population of their level. Null when they could.
     /// </summary>
-    public string? FindOwnerFault(Layout layout, int level, IReadOnlyList<Card> cards)
+    /// <param name="held">The level of each card that the owner holds.</param>
+    public string? FindOwnerFault(Layout layout, int level, IReadOnlyDictionary<string, int> held)
     {
         if (layout.Fault != null)
             return layout.Fault;
 
-        var held = cards.ToDictionary(card => card.Name, card => card.Level);
         foreach (var (name, lv) in layout.Cards)
         {
             if (!held.TryGetValue(name, out int most))

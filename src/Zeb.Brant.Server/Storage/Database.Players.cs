@@ -5,7 +5,16 @@ namespace Zeb.Brant.Server;
 
 internal sealed partial class Database
 {
+    /// <summary>Of so many players at most, the levels of their cards are kept, as <see cref="RecordedCards"/> read them.</summary>
+    private const int kMostCardLevels = 4096;
+
     private const string kSelectPlayers = "SELECT id, uuid, nickname, level, trophies, layout FROM players ";
+
+    /// <summary>
+    /// The card levels of each player's record as last read, with the text that they were read from: the text that the
+    /// database holds says whether they still hold, whatever was written or undone since.
+    /// </summary>
+    private readonly Dictionary<int, (string Text, Dictionary<string, int> Levels)> _cardLevels = [];
 
     public Player Player(int id) => FindPlayer(id) ?? throw new KeyNotFoundException($"No player has the id {id}.");
 
@@ -69,14 +78,28 @@ internal sealed partial class Database
         """, id);
 
     /// <summary>
-    /// The level and the cards of the record that the player last sent, read from it without the rest; null for a
-    /// computer.
+    /// The level of the record that the player last sent, which <see cref="SetRecord"/> keeps beside it, and the level
+    /// of each of its cards, read from it without the rest; null for a computer.
     /// </summary>
-    public (int Level, List<Card> Cards)? RecordedCards(int id) => Query("""
-        SELECT json_extract(record, '$.Level'), json_extract(record, '$.CardInfo.Cards') FROM players
-        WHERE id = $1 AND record IS NOT NULL
-        """, row => ((int, List<Card>)?)(row.IsDBNull(0) ? 0 : row.GetInt32(0),
-            row.IsDBNull(1) ? [] : row.GetString(1).DeserializeJson<List<Card>>() ?? []), id).SingleOrDefault();
+    public (int Level, IReadOnlyDictionary<string, int> Cards)? RecordedCards(int id)
+    {
+        var rows = Query(
+            "SELECT level, json_extract(record, '$.CardInfo.Cards') FROM players WHERE id = $1 AND record IS NOT NULL",
+            row => (Level: row.GetInt32(0), Cards: row[1] as string), id);
+        if (rows is not [var (level, text)])
+            return null;
+        if (text == null)
+            return (level, new Dictionary<string, int>());
+
+        if (!_cardLevels.TryGetValue(id, out var known) || known.Text != text)
+        {
+            if (_cardLevels.Count >= kMostCardLevels)
+                _cardLevels.Clear();
+            var cards = text.DeserializeJson<List<Card>>() ?? [];
+            _cardLevels[id] = known = (text, cards.ToDictionary(card => card.Name, card => card.Level));
+        }
+        return (level, known.Levels);
+    }
 
     /// <param name="json">The user as it is stored, written before the request's turn.</param>
     public void SetRecord(int id, User user, string json) => Execute(
