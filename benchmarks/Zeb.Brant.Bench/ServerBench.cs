@@ -41,7 +41,7 @@ internal static class ServerBench
         // Each client here waits for its answers on a thread of the pool, so the pool must not make them wait for one.
         ThreadPool.GetMinThreads(out int workers, out int completions);
         ThreadPool.SetMinThreads(Math.Max(workers, 512), completions);
-        using var server = new ServerProcess(arguments.Text("--server"));
+        using var server = new ServerProcess(arguments.Text("--server"), arguments.Text("--cores"));
         return part switch
         {
             "load" => Load(server, players, seconds),
@@ -802,12 +802,17 @@ internal static class ServerBench
         private readonly string _folder = Directory.CreateTempSubdirectory("brant-server-bench").FullName;
         private readonly Process _process;
 
-        public ServerProcess(string? executable)
+        /// <param name="cores">
+        /// The processors that the server runs on, as taskset lists them, from its start, so that it sizes itself to
+        /// them; the bench's clients stay where the bench runs. All of them when null.
+        /// </param>
+        public ServerProcess(string? executable, string? cores)
         {
             executable ??= Path.Combine(AppContext.BaseDirectory, "../../../../../src/Zeb.Brant.Server/bin/Release/net10.0/Zeb.Brant.Server.dll");
             int port = FreePort();
             Url = $"http://127.0.0.1:{port}";
-            _process = Process.Start("dotnet", [Path.GetFullPath(executable), "--urls", Url, "--data", _folder]);
+            string[] server = ["dotnet", Path.GetFullPath(executable), "--urls", Url, "--data", _folder];
+            _process = cores == null ? Process.Start(server[0], server[1..]) : Process.Start("taskset", ["-c", cores, .. server]);
             using var probe = new HttpClient();
             for (var waited = Stopwatch.StartNew(); ; Thread.Sleep(100))
             {

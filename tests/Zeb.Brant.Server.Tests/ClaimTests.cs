@@ -65,6 +65,24 @@ public sealed class ClaimTests : IDisposable
     }
 
     [Fact]
+    public void A_layout_is_held_to_the_cards_of_its_owners_latest_record_taken()
+    {
+        var ada = Newcomer();
+        string layout = Marines(1, level: 2);
+
+        // Each record: the level of its Marine, whether it is taken, and then whether the layout at level 2 is.
+        (int Level, bool IsTaken, bool TakesLayout)[] records =
+            [(1, true, false), (2, true, true), (1, true, false), (2, false, false), (2, true, true)];
+        Assert.All(records, each =>
+        {
+            ada.Cards = [Marine(each.Level)];
+            var record = Upload(ada, user => user.Level = each.IsTaken ? 1 : int.MaxValue);
+            Assert.Equal(each.IsTaken ? 200 : 400, record.Status);
+            Assert.Equal(each.TakesLayout ? 200 : 400, ada.UploadLayout(layout).Status);
+        });
+    }
+
+    [Fact]
     public void Trophies_rise_by_the_largest_stake_for_each_win_taken_never_by_time_alone_and_never_above_the_top()
     {
         var ada = Newcomer();

@@ -37,7 +37,7 @@ internal sealed partial class GameServer
     private static readonly string kVersion = typeof(GameServer).Assembly.GetName().Version!.ToString(3);
 
     /// <param name="record">The record that the login brings, read already.</param>
-    private MsgClient.LoginResp Login(Request request, MsgClient.LoginReq login, User? record)
+    private MsgClient.LoginResp Login(Request request, MsgClient.LoginReq login, ReadRecord? record)
     {
         int? known = _db.FindPlayerByUuid(login.Uuid)?.Id;
         if (known == null && record == null)
@@ -100,45 +100,45 @@ internal sealed partial class GameServer
         return id;
     }
 
-    private void UploadRecord(int caller, User user)
+    private void UploadRecord(int caller, ReadRecord record)
     {
         var player = _db.Player(caller);
 
         // The device has started another record since its login. That one must not replace this player's.
-        if (user.Uuid != player.Uuid)
+        if (record.User.Uuid != player.Uuid)
             throw Refusal.Unauthorized();
 
-        StoreRecord(player, user);
+        StoreRecord(player, record);
     }
 
     /// <summary>What the record holds is the player's now, so its trophies also bring the player's ceiling down.</summary>
     /// <param name="isLogin">
     /// A login is not refused for a layout beyond its owner, which would lock the player out: the layout is not taken.
     /// </param>
-    private void StoreRecord(Player player, User user, bool isLogin = false)
+    private void StoreRecord(Player player, ReadRecord record, bool isLogin = false)
     {
         // A layout saved while offline, or a name chosen before this server knew the player, comes only this way.
-        var layout = user.DefenceLayout?.LayoutData;
-        bool hasLayout = _content.FindFault(layout) == null;
-        if (hasLayout && _content.FindOwnerFault(layout, user.Level, user.CardInfo!.Cards) is { } fault)
+        var (user, layout) = (record.User, record.Layout);
+        bool hasLayout = layout.Fault == null;
+        if (hasLayout && record.LayoutFault is { } fault)
             hasLayout = isLogin ? false : throw Refusal.BadRequest(fault);
 
-        _db.SetRecord(player.Id, user);
+        _db.SetRecord(player.Id, user, record.Json);
         ClaimTrophies(player, user.Trophies, isRecord: true);
         if (hasLayout)
-            _db.SetLayout(player.Id, layout!);
+            _db.SetLayout(player.Id, layout.Text!);
         if (player.Nickname == null && user.Nickname is { } name && IsAllowed(name) && IsFreeFor(player.Id, name))
             _db.SetNickname(player.Id, name);
     }
 
     /// <summary>A layout as its owner's record allows it: their cards at their levels, and their defence population.</summary>
-    private string CheckOwnLayout(int owner, string? layout)
+    private string CheckOwnLayout(int owner, GameContent.Layout layout)
     {
-        var record = _db.Record(owner);
-        string? fault = record == null
+        var record = _db.RecordedCards(owner);
+        string? fault = record is not var (level, cards)
             ? "No record of the layout's owner"
-            : _content.FindOwnerFault(layout, record.Level, record.CardInfo?.Cards ?? []);
-        return fault == null ? layout! : throw Refusal.BadRequest(fault);
+            : _content.FindOwnerFault(layout, level, cards);
+        return fault == null ? layout.Text! : throw Refusal.BadRequest(fault);
     }
 
     /// <summary>
@@ -265,6 +265,22 @@ internal sealed partial class GameServer
     private static bool IsAllowed(string? nickname) =>
         nickname != null && nickname == nickname.Trim()
         && new NicknameValidator().Validate(nickname) == MsgClient.UploadRecordRespType.Ok;
+
+    /// <summary>
+    /// A record as it is read before its turn: with its layout read, what its own cards and level allow of that, and the
+    /// text that is stored. Nothing of it depends on the database.
+    /// </summary>
+    /// <param name="LayoutFault">Why the record's owner could not have made its layout, if a battle can be fought on it.</param>
+    private sealed record ReadRecord(User User, GameContent.Layout Layout, string? LayoutFault, string Json);
+
+    private ReadRecord Read(Dictionary<string, string>? parts)
+    {
+        var user = ToServerForm(parts);
+        var layout = _content.ReadLayout(user.DefenceLayout?.LayoutData);
+        var fault = layout.Fault == null ? _content.FindOwnerFault(layout, user.Level,
+            user.CardInfo!.Cards.ToDictionary(card => card.Name, card => card.Level)) : null;
+        return new(user, layout, fault, user.SerializeToJson());
+    }
 
     /// <summary>
     /// Joins the uploaded parts into one user, the form in which the developer tools read a record. What others are

@@ -52,8 +52,7 @@ internal sealed partial class GameServer
     /// <summary>The fewest soldiers that a win can have brought: one carrier lands at least one.</summary>
     private const int kLeastWinningArmy = 1;
 
-    private void UploadLayout(int caller, MsgClient.UploadUserDefenceLayoutReq upload) =>
-        _db.SetLayout(caller, CheckOwnLayout(caller, upload.Layout?.LayoutData));
+    private void UploadLayout(int caller, GameContent.Layout layout) => _db.SetLayout(caller, CheckOwnLayout(caller, layout));
 
     /// <summary>
     /// Each opponent listed is offered for one win, and for a defeat with the game's retries after it. A defender who

@@ -36,10 +36,10 @@ internal sealed partial class GameServer : IDisposable
         Post<MsgClient.LoginReq, Arrival>(MsgType.Client_Login, ReadLogin,
             (_, request, arrival) => Login(request, arrival.Login, arrival.Record)) with { Limit = Write.Login },
         Get(MsgType.Client_HeartBeat, (_, _) => null) with { TakesTurn = false },
-        Post<MsgClient.UploadRecordReq, User>(MsgType.Client_UploadRecord, (_, upload) => ToServerForm(upload.Record),
-            (caller, _, user) =>
+        Post<MsgClient.UploadRecordReq, ReadRecord>(MsgType.Client_UploadRecord, (_, upload) => Read(upload.Record),
+            (caller, _, record) =>
             {
-                UploadRecord(caller, user);
+                UploadRecord(caller, record);
                 return null;
             }) with { Limit = Write.Record },
         Post<MsgClient.ModifyNicknameReq>(MsgType.Client_ModifyNickname, ModifyNickname) with { Limit = Write.Nickname },
@@ -53,7 +53,12 @@ internal sealed partial class GameServer : IDisposable
         {
             Limit = Write.Presets,
         },
-        Post<MsgClient.UploadUserDefenceLayoutReq>(MsgType.Client_UploadDefenceLayout, UploadLayout) with
+        Post<MsgClient.UploadUserDefenceLayoutReq, GameContent.Layout>(MsgType.Client_UploadDefenceLayout,
+            (_, upload) => _content.ReadLayout(upload.Layout?.LayoutData), (caller, _, layout) =>
+            {
+                UploadLayout(caller, layout);
+                return null;
+            }) with
         {
             Limit = Write.Layout,
         },
@@ -272,11 +277,11 @@ internal sealed partial class GameServer : IDisposable
             _limits.GiveBack(WriteLimits.ForAddress(Write.Login, request.Address, count));
             throw;
         }
-        return new(login, login.Record is { } record ? ToServerForm(record) : null);
+        return new(login, login.Record is { } record ? Read(record) : null);
     }
 
     /// <summary>A login as it is read, with the record that it brings, if any.</summary>
-    private sealed record Arrival(MsgClient.LoginReq Login, User? Record);
+    private sealed record Arrival(MsgClient.LoginReq Login, ReadRecord? Record);
 
     private void Seed(Database db)
     {

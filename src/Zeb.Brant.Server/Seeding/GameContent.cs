@@ -73,24 +73,22 @@ public sealed class GameContent
     /// Why the owner could not have made the layout in the editor: a card that they do not hold or at a level above
     /// theirs, or more than the defence population of their level. Null when they could.
     /// </summary>
-    public string? FindOwnerFault(string? text, int level, IReadOnlyList<Card> cards)
+    /// <param name="held">The level of each card that the owner holds.</param>
+    public string? FindOwnerFault(Layout layout, int level, IReadOnlyDictionary<string, int> held)
     {
-        var (layout, fault) = Read(text);
-        if (layout == null)
-            return fault;
+        if (layout.Fault != null)
+            return layout.Fault;
 
-        var held = cards.ToDictionary(card => card.Name, card => card.Level);
-        foreach (var info in layout.Infos.Where(info => info.Name != UnitNameString.ArmyBase && !FormationGrid.IsBlock(info.Name)))
+        foreach (var (name, lv) in layout.Cards)
         {
-            if (!held.TryGetValue(info.Name, out int most))
-                return $"Layout has {info.Name}, a card that its owner does not hold";
-            if (info.Lv > most)
-                return $"Layout has {info.Name} at level {info.Lv}, above its owner's {most}";
+            if (!held.TryGetValue(name, out int most))
+                return $"Layout has {name}, a card that its owner does not hold";
+            if (lv > most)
+                return $"Layout has {name} at level {lv}, above its owner's {most}";
         }
 
-        int population = layout.CalcPopulationAndScore(Cfg).population;
         int allowed = Cfg.BattleGrowthCfg.CalcDefencePopulation(level);
-        return population <= allowed ? null : $"Layout has a population of {population}, above its owner's {allowed}";
+        return layout.Population <= allowed ? null : $"Layout has a population of {layout.Population}, above its owner's {allowed}";
     }
 
     public int LevelOf(List<Card> cards) => _levels.CalcLevel(cards.Select(card => (card.Name, card.Level))).level;
@@ -102,6 +100,21 @@ public sealed class GameContent
     /// <summary>Why no battle could be fought on the layout; null when one can.</summary>
     public string? FindFault(string? text) => Read(text).fault;
 
+    /// <summary>
+    /// Reads a layout that a player sends, with all that its checks need but its owner's record, so that what is left
+    /// for the request's turn is to compare.
+    /// </summary>
+    public Layout ReadLayout(string? text)
+    {
+        var (layout, fault) = Read(text);
+        if (layout == null)
+            return new Layout(text, fault, [], 0);
+
+        var cards = layout.Infos.Where(info => info.Name != UnitNameString.ArmyBase && !FormationGrid.IsBlock(info.Name))
+            .Select(info => (info.Name, info.Lv)).ToList();
+        return new Layout(text, null, cards, layout.CalcPopulationAndScore(Cfg).population);
+    }
+
     private (FormationArchive? layout, string? fault) Read(string? text)
     {
         var (layout, fault) = LayoutCheck.Read(text, Cfg);
@@ -112,6 +125,12 @@ public sealed class GameContent
             .Count(i => i != FormationArchive.EmptyTile && layout.IndexToName(i) == UnitNameString.ArmyBase);
         return bases == 1 ? (layout, null) : (null, "Layout needs exactly one army base");
     }
+
+    /// <summary>A layout read by <see cref="ReadLayout"/>.</summary>
+    /// <param name="Fault">Why no battle could be fought on it; null when one can.</param>
+    /// <param name="Cards">Each piece that is a card, with its level, in the layout's order.</param>
+    public sealed record Layout(string? Text, string? Fault,
+        IReadOnlyList<(string Name, int Level)> Cards, int Population);
 
     private CardQualityAssetItem Costs(string card) => Cfg.CardQualityCfg[CardQualityName.Of(Cfg.UnitCfg[card].Quality)];
 

@@ -5,7 +5,16 @@ namespace Zeb.Brant.Server;
 
 internal sealed partial class Database
 {
+    /// <summary>Of so many players at most, the levels of their cards are kept, as <see cref="RecordedCards"/> read them.</summary>
+    private const int kMostCardLevels = 4096;
+
     private const string kSelectPlayers = "SELECT id, uuid, nickname, level, trophies, layout FROM players ";
+
+    /// <summary>
+    /// The card levels of each player's record as last read, with the text that they were read from: the text that the
+    /// database holds says whether they still hold, whatever was written or undone since.
+    /// </summary>
+    private readonly Dictionary<int, (string Text, Dictionary<string, int> Levels)> _cardLevels = [];
 
     public Player Player(int id) => FindPlayer(id) ?? throw new KeyNotFoundException($"No player has the id {id}.");
 
@@ -68,13 +77,34 @@ internal sealed partial class Database
         WHERE id = $1
         """, id);
 
-    /// <summary>The record that the player last sent; null for a computer.</summary>
-    public User? Record(int id) => Query("SELECT id, uuid, record FROM players WHERE id = $1 AND record IS NOT NULL",
-        ReadRecord, id).SingleOrDefault();
+    /// <summary>
+    /// The level of the record that the player last sent, which <see cref="SetRecord"/> keeps beside it, and the level
+    /// of each of its cards, read from it without the rest; null for a computer.
+    /// </summary>
+    public (int Level, IReadOnlyDictionary<string, int> Cards)? RecordedCards(int id)
+    {
+        var rows = Query(
+            "SELECT level, json_extract(record, '$.CardInfo.Cards') FROM players WHERE id = $1 AND record IS NOT NULL",
+            row => (Level: row.GetInt32(0), Cards: row[1] as string), id);
+        if (rows is not [var (level, text)])
+            return null;
+        if (text == null)
+            return (level, new Dictionary<string, int>());
 
-    public void SetRecord(int id, User user) => Execute(
+        if (!_cardLevels.TryGetValue(id, out var known) || known.Text != text)
+        {
+            if (_cardLevels.Count >= kMostCardLevels)
+                _cardLevels.Clear();
+            var cards = text.DeserializeJson<List<Card>>() ?? [];
+            _cardLevels[id] = known = (text, cards.ToDictionary(card => card.Name, card => card.Level));
+        }
+        return (level, known.Levels);
+    }
+
+    /// <param name="json">The user as it is stored, written before the request's turn.</param>
+    public void SetRecord(int id, User user, string json) => Execute(
         "UPDATE players SET level = $2, trophies = $3, version = $4, record = $5 WHERE id = $1",
-        id, user.Level, user.Trophies, user.Version, user.SerializeToJson());
+        id, user.Level, user.Trophies, user.Version, json);
 
     /// <summary>
     /// The record that the player with this Uuid last uploaded, or the latest player's when it is null, read from the

@@ -78,6 +78,15 @@ internal sealed partial class Database : IDisposable
 
     private readonly SqliteConnection _connection;
 
+    /// <summary>
+    /// Each statement that the database has run, kept prepared, so that it is compiled once rather than at each run. The
+    /// texts are the few of this class, whatever the values.
+    /// </summary>
+    private readonly Dictionary<string, SqliteCommand> _prepared = [];
+
+    /// <summary>The transaction that the connection is in, which each statement must name.</summary>
+    private SqliteTransaction? _transaction;
+
     private Database(string path, SqliteOpenMode mode = SqliteOpenMode.ReadWriteCreate) =>
         _connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
@@ -137,7 +146,13 @@ internal sealed partial class Database : IDisposable
         _ => StorageFault.Other,
     };
 
-    public void Dispose() => _connection.Dispose();
+    public void Dispose()
+    {
+        foreach (var command in _prepared.Values)
+            command.Dispose();
+        _prepared.Clear();
+        _connection.Dispose();
+    }
 
     /// <summary>
     /// Reads the database's version, and proves it sound, on a connection that cannot write: a damaged file is set
@@ -169,41 +184,45 @@ internal sealed partial class Database : IDisposable
     /// <param name="immediate">Takes the write lock at once, rather than at the first write.</param>
     private T InTransaction<T>(Func<T> work, bool immediate)
     {
-        using var transaction = _connection.BeginTransaction(deferred: !immediate);
-        var result = work();
-        transaction.Commit();
-        return result;
+        using var transaction = _transaction = _connection.BeginTransaction(deferred: !immediate);
+        try
+        {
+            var result = work();
+            transaction.Commit();
+            return result;
+        }
+        finally
+        {
+            _transaction = null;
+        }
     }
 
     /// <summary>Opens one transaction for several requests' writes, each of which can be undone alone.</summary>
-    public Batch BeginBatch() => new(_connection.BeginTransaction());
+    public Batch BeginBatch() => new(this, _transaction = _connection.BeginTransaction());
 
     /// <summary>
     /// One transaction, committed once for every step that ran in it. A step that throws undoes its own writes only;
     /// if even that fails (SQLite ends the whole transaction on some faults of the disk), the batch takes no more steps,
     /// and its commit fails.
     /// </summary>
-    public sealed class Batch(SqliteTransaction transaction) : IDisposable
+    public sealed class Batch(Database db, SqliteTransaction transaction) : IDisposable
     {
-        private const string kStep = "step";
-
         public bool IsOpen { get; private set; } = true;
 
         public T Step<T>(Func<T> work)
         {
-            transaction.Save(kStep);
+            db.Execute("SAVEPOINT step");
             try
             {
                 var result = work();
-                transaction.Release(kStep);
+                db.Execute("RELEASE step");
                 return result;
             }
             catch
             {
                 try
                 {
-                    transaction.Rollback(kStep);
-                    transaction.Release(kStep);
+                    db.Execute("ROLLBACK TO step; RELEASE step");
                 }
                 catch (SqliteException)
                 {
@@ -215,7 +234,11 @@ internal sealed partial class Database : IDisposable
 
         public void Commit() => transaction.Commit();
 
-        public void Dispose() => transaction.Dispose();
+        public void Dispose()
+        {
+            db._transaction = null;
+            transaction.Dispose();
+        }
     }
 
     private Database Create(Action<Database> seed)
@@ -226,31 +249,37 @@ internal sealed partial class Database : IDisposable
         return this;
     }
 
-    private int Execute(string sql, params ReadOnlySpan<object?> values)
-    {
-        using var command = Command(sql, values);
-        return command.ExecuteNonQuery();
-    }
+    private int Execute(string sql, params ReadOnlySpan<object?> values) => Command(sql, values).ExecuteNonQuery();
 
     private long Number(string sql, params ReadOnlySpan<object?> values) =>
         Query(sql, row => row.GetInt64(0), values).Single();
 
     private List<T> Query<T>(string sql, Func<SqliteDataReader, T> read, params ReadOnlySpan<object?> values)
     {
-        using var command = Command(sql, values);
-        using var reader = command.ExecuteReader();
+        using var reader = Command(sql, values).ExecuteReader();
         var rows = new List<T>();
         while (reader.Read())
             rows.Add(read(reader));
         return rows;
     }
 
+    /// <summary>The statement, prepared once, with these values; it stays the database's.</summary>
     private SqliteCommand Command(string sql, ReadOnlySpan<object?> values)
     {
-        var command = _connection.CreateCommand();
-        command.CommandText = sql;
+        if (!_prepared.TryGetValue(sql, out var command))
+        {
+            _prepared[sql] = command = _connection.CreateCommand();
+            command.CommandText = sql;
+        }
+        command.Transaction = _transaction;
+        var parameters = command.Parameters;
         for (int i = 0; i < values.Length; i++)
-            command.Parameters.AddWithValue($"${i + 1}", values[i] ?? DBNull.Value);
+        {
+            if (i < parameters.Count)
+                parameters[i].Value = values[i] ?? DBNull.Value;
+            else
+                parameters.AddWithValue($"${i + 1}", values[i] ?? DBNull.Value);
+        }
         return command;
     }
 
