@@ -83,7 +83,7 @@ internal static class Program
             : options.IsDev ? RandomNumberGenerator.GetHexString(kOperatorKeyLength)
             : null;
         using var localServer = options.Server == null
-            ? LocalServer.Claim(new ServerOptions(data.Root) { OperatorKey = operatorKey })
+            ? new OwnServer(new ServerOptions(data.Root) { OperatorKey = operatorKey })
             : null;
         var transport = Connect(localServer?.Url ?? options.Server!.AbsoluteUri);
         var platform = new Platform { Data = data };
@@ -104,16 +104,12 @@ internal static class Program
 
         // Until the first frame is on screen every core is busy opening the game, and the game asks nothing of the
         // server before its lobby. What is posted in the first frame runs in the second, after the first is shown.
-        // A database that cannot be written is said in the window, as a folder that cannot be is.
-        IOException? unusableDatabase = null;
+        LocalServerStarts? serverStarts = null;
         if (localServer != null)
         {
-            localServer.CannotStart += failure => runtime.Post(() =>
-            {
-                unusableDatabase = failure;
-                runtime.QuitRequested = true;
-            });
-            runtime.Post(() => runtime.Post(() => localServer.Serve()));
+            serverStarts = new LocalServerStarts(runtime, localServer.Start, HoldsPlayer(data, save),
+                () => StorageFaults.HasNoRoom(data.Root));
+            runtime.Post(() => runtime.Post(serverStarts.Start));
         }
 
         // Opening the window is mostly the graphics driver's work; the first scene wakes on another core meanwhile.
@@ -131,7 +127,7 @@ internal static class Program
             // The scene's objects go while the window, and the graphics device with it, is still there.
             runtime.Dispose();
         }
-        if (unusableDatabase == null || window.IsToldToStop)
+        if (serverStarts?.Unusable is not { } unusableDatabase || window.IsToldToStop)
             return 0;
 
         string databasePath = new ServerOptions(data.Root).DatabasePath;
@@ -141,6 +137,11 @@ internal static class Program
                 StorageFaults.Describe(unusableDatabase, databasePath), UnusableFolderScene.Command), window);
         return 1;
     }
+
+    /// <summary>Whether the folder holds a player: a save, its copy, or the local server's database of a run before.</summary>
+    private static bool HoldsPlayer(DataFolder data, StoredSave save) =>
+        save.Length > 0 || data.Exists(ObsFileManager.StoredNameOf(ObsFileDefine.LastGoodUserRecord))
+        || new FileInfo(new ServerOptions(data.Root).DatabasePath) is { Exists: true, Length: > 0 };
 
     /// <summary>A player who started the game from the desktop sees no terminal, so the window says it.</summary>
     /// <param name="window">The window that the game had opened already, if any.</param>

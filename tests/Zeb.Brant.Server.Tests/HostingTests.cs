@@ -186,4 +186,22 @@ public sealed class HostingTests : IDisposable
         second.Serve();
         Assert.Equal(StorageFault.InUse, StorageFaults.Of(await said.Task.WaitAsync(TimeSpan.FromSeconds(10))));
     }
+
+    /// <summary>
+    /// SQLite calls a full disk an error of the disk when it cannot grow the index beside a database that was written
+    /// before, as on every start of a played folder. The file system of /proc has no room at all, as a full disk.
+    /// </summary>
+    [Theory]
+    [InlineData(13, "", StorageFault.DiskFull)]
+    [InlineData(10, "/proc", StorageFault.DiskFull)]
+    [InlineData(10, "", StorageFault.DeviceError)]
+    [InlineData(8, "", StorageFault.ReadOnly)]
+    [InlineData(5, "", StorageFault.InUse)]
+    public void A_fault_of_the_database_is_told_by_its_code_and_the_room_on_its_disk(int code, string folder,
+        StorageFault expected)
+    {
+        string path = Path.Combine(folder.Length > 0 ? folder : _folder.Path, "Server.db");
+
+        Assert.Equal(expected, Database.FaultOf(new SqliteException("disk I/O error", code), path));
+    }
 }

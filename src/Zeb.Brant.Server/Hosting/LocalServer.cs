@@ -94,7 +94,7 @@ public sealed class LocalServer : IDisposable
         catch (SqliteException failure) when (Database.IsStorageFault(failure))
         {
             _listener.Dispose();
-            var fault = Database.FaultOf(failure);
+            var fault = Database.FaultOf(failure, _options.DatabasePath);
             string reason = StorageFaults.Describe(fault, failure, _options.DatabasePath);
             Log.E($"The local server cannot use {_options.DatabasePath}: {reason} ({failure.Message.TrimEnd('.')}).");
             CannotStart?.Invoke(StorageFaults.Failure(fault, failure.Message));

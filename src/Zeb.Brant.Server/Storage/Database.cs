@@ -136,11 +136,15 @@ internal sealed partial class Database : IDisposable
     public static bool IsStorageFault(SqliteException exception) =>
         exception.SqliteErrorCode is kReadOnly or kInputOutput or kFull or kCannotOpen or kBusy or kLocked;
 
-    /// <summary>A storage fault in the kinds that the player is told of.</summary>
-    public static StorageFault FaultOf(SqliteException exception) => exception.SqliteErrorCode switch
+    /// <summary>A storage fault of the database at the path, in the kinds that the player is told of.</summary>
+    public static StorageFault FaultOf(SqliteException exception, string path) => exception.SqliteErrorCode switch
     {
         kFull => StorageFault.DiskFull,
         kReadOnly => StorageFault.ReadOnly,
+
+        // Growing the index beside the database on a full disk is "disk I/O error" to SQLite, as at the start of a
+        // database that was written before.
+        kInputOutput when StorageFaults.HasNoRoom(Path.GetDirectoryName(Path.GetFullPath(path))!) => StorageFault.DiskFull,
         kInputOutput => StorageFault.DeviceError,
         kBusy or kLocked => StorageFault.InUse,
         _ => StorageFault.Other,

@@ -41,6 +41,9 @@ public static class StorageFaults
     private const int kWindowsLockViolation = unchecked((int)0x80070021);
     private static readonly int kWouldBlock = OperatingSystem.IsMacOS() ? 35 : 11;
 
+    /// <summary>Less room than this is no room: a database's smallest growth, its index beside it, takes 32 KB.</summary>
+    private const long kLeastRoom = 1 << 20;
+
     public static StorageFault Of(Exception failure) => failure switch
     {
         NotAFileException { Kind: FileKind.Folder } => StorageFault.IsAFolder,
@@ -105,6 +108,22 @@ public static class StorageFaults
         StorageFault.InUse => OperatingSystem.IsWindows() ? kWindowsLockViolation : kWouldBlock,
         _ => 0,
     });
+
+    /// <summary>
+    /// Whether the disk that holds the folder is full, or all but full: for a library that tells a write that found no
+    /// room in words of its own, as an error of the disk.
+    /// </summary>
+    public static bool HasNoRoom(string folder)
+    {
+        try
+        {
+            return new DriveInfo(Path.GetFullPath(folder)).AvailableFreeSpace < kLeastRoom;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return false;
+        }
+    }
 
     /// <summary>True when a file could not be opened because another process has it locked.</summary>
     public static bool IsLockedByAnother(IOException failure) =>

@@ -15,7 +15,6 @@ public sealed partial class UserRecord
     /// <summary>The older form stays in the preference store until the record file has been written.</summary>
     private bool _cameFromPrefs;
 
-    private readonly SaveFailureNotice _saveFailureNotice = new();
     private readonly RepeatedFailure _saveFailures = new("Saving the record");
     private readonly LastGoodRecord _lastGood = new();
 
@@ -65,7 +64,7 @@ public sealed partial class UserRecord
             _saveFailures.Failed(error, full: error.ToString());
             Prefs.Instance.isRecordError = true;
             SetDirty();
-            _saveFailureNotice.Tell(error);
+            SaveFailureNotice.OfThisRun.Tell(error);
         }
     }
 

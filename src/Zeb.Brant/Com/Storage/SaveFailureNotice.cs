@@ -12,6 +12,23 @@ public sealed class SaveFailureNotice
     private DateTime _lastShown = DateTime.MinValue;
     private string? _shownText;
 
+    /// <summary>
+    /// The one of this run, so that the record's saves and the local server's database, which fail together on a full
+    /// disk, share the quiet minute.
+    /// </summary>
+    public static SaveFailureNotice OfThisRun
+    {
+        get
+        {
+            var services = Platform.Current.Services;
+            if (services.Find<SaveFailureNotice>() is { } notice)
+                return notice;
+
+            services.Add(notice = new SaveFailureNotice());
+            return notice;
+        }
+    }
+
     /// <summary>Until a scene is open to show it in, nothing is shown, and the next failure tries again.</summary>
     public void Tell(Exception failure)
     {
@@ -26,7 +43,7 @@ public sealed class SaveFailureNotice
 
     /// <summary>The first scene may lie under the consent dialog, and the toast closes when a scene is left.</summary>
     private static bool IsSceneOpen =>
-        StartKeeper.Instance.SceneUtils?.CurSceneType is not (null or SceneType.Unset or SceneType.Translating);
+        StartKeeper.InstanceOrNull?.SceneUtils?.CurSceneType is not (null or SceneType.Unset or SceneType.Translating);
 
     /// <summary>A minute after the notice, unless a change of scene closed it before the player could read it.</summary>
     private bool IsQuiet(TipUiManager toast, DateTime now) =>
