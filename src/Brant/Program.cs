@@ -44,21 +44,30 @@ internal static class Program
         if (options.DevScene is { } scene && !catalog.Scenes.ContainsKey(scene))
             throw new StartException($"There is no scene '{scene}'; there are {string.Join(", ", catalog.Scenes.Keys)}.");
 
-        IDisposable claim;
+        IDisposable? claim;
         DataFolder data;
         try
         {
-            claim = Claim(options.DataPath, out data);
+            data = new DataFolder(options.DataPath);
+            claim = data.TryLock();
         }
         catch (DataFolderException refusal)
         {
             Log.E(refusal.Message);
             bool exists = Directory.Exists(refusal.Root);
-            // What stands in the place of a file of the folder, as its lock, is told as that file's.
+            // What stands in the place of the folder's lock is told as the lock's.
             ShowRefusal(refusal.Root, catalog, () => refusal.InnerException is NotAFileException { FilePath: var file } inner
-                && file != refusal.Root
-                    ? UnusableFolderScene.BuildUnopened(new UnopenedFileException(file, inner), UnusableFolderScene.Command)
+                && file == Path.Combine(refusal.Root, DataFolder.LockName)
+                    ? UnusableFolderScene.BuildLock(new UnopenedFileException(file, inner), UnusableFolderScene.Command)
                     : UnusableFolderScene.Build(refusal.Root, exists, refusal.Fault, refusal.Reason, UnusableFolderScene.Command));
+            return 1;
+        }
+
+        // A player who started the game from the desktop looks for the game that runs in its window, not in a terminal.
+        if (claim == null)
+        {
+            Console.Error.WriteLine($"Brant is already running on the data folder {data.Root}.");
+            ShowRefusal(data.Root, catalog, () => UnusableFolderScene.BuildHeld(data.Root, UnusableFolderScene.Command));
             return 1;
         }
 
@@ -143,13 +152,18 @@ internal static class Program
         save.Length > 0 || data.Exists(ObsFileManager.StoredNameOf(ObsFileDefine.LastGoodUserRecord))
         || new FileInfo(new ServerOptions(data.Root).DatabasePath) is { Exists: true, Length: > 0 };
 
-    /// <summary>A player who started the game from the desktop sees no terminal, so the window says it.</summary>
+    /// <summary>
+    /// A player who started the game from the desktop sees no terminal, so the window says it, in the language of the
+    /// folder's save where that can be read.
+    /// </summary>
     /// <param name="window">The window that the game had opened already, if any.</param>
     private static void ShowRefusal(string folder, Catalog catalog, Func<IEnumerable<Node>> build, GameWindow? window = null)
     {
         catalog.AddScene(UnusableFolderScene.Name, build);
-        using var runtime = new Runtime(new Platform { Data = DataFolder.Untouched(folder) }, catalog);
-        UnusableFolderScene.SelectSystemLanguage(runtime.Localization);
+        var untouched = DataFolder.Untouched(folder);
+        using var runtime = new Runtime(new Platform { Data = untouched }, catalog);
+        UnusableFolderScene.SelectLanguage(runtime.Localization, Zeb.Brant.Com.Rec.UserSettings.LanguageIdIn(
+            StoredSave.Read(untouched, ObsFileManager.StoredNameOf(ObsFileDefine.UserRecord)).Text));
         runtime.Scenes.Load(UnusableFolderScene.Name);
         runtime.LetInLoadedScene();
         using var opened = window == null ? new GameWindow("Brant", showsSidePane: false) : null;
@@ -172,13 +186,6 @@ internal static class Program
                 return resources;
         }
         throw new StartException("--dev needs the project's Assets/Resources; start the game from its source folder.");
-    }
-
-    /// <exception cref="DataFolderException">The folder cannot be made or written.</exception>
-    private static IDisposable Claim(string path, out DataFolder data)
-    {
-        data = new DataFolder(path);
-        return data.TryLock() ?? throw new StartException($"Brant is already running on the data folder {data.Root}.");
     }
 
     private static HttpTransport Connect(string url)

@@ -12,6 +12,8 @@ public sealed class ExecutableTests : IDisposable
             .Single(entry => entry.Key == "RepositoryRoot").Value!,
         "tests/Zeb.Brant.Tests/Record/Fixtures/PlayedSave.json");
 
+    private static readonly Dictionary<string, string> kEnglish = new() { ["LANG"] = "en_GB.UTF-8", ["LC_ALL"] = "en_GB.UTF-8" };
+
     private readonly TempFolder _data = new();
 
     public void Dispose() => _data.Dispose();
@@ -86,18 +88,60 @@ public sealed class ExecutableTests : IDisposable
             Directory.GetFileSystemEntries(_data.Path, "*", SearchOption.AllDirectories).Order());
     }
 
-    [Fact]
-    public void It_opens_a_window_keeps_a_second_copy_out_and_closes_cleanly()
+    /// <summary>
+    /// A second copy started from the desktop would seem to do nothing: it says in its window that the game runs
+    /// already, whether the folder is named by its path or by a link to it, in the language of the folder's save
+    /// (Chinese, on an English system), and on the terminal too.
+    /// </summary>
+    [Theory]
+    [InlineData("path")]
+    [InlineData("link")]
+    public void It_opens_a_window_keeps_a_second_copy_out_and_closes_cleanly(string how)
     {
+        File.WriteAllText(Path.Combine(_data.Path, "Remote_UserRecord.bin"),
+            File.ReadAllText(kPlayedSave).Replace("\"LanguageId\":0", "\"LanguageId\":1"));
+        using var links = new TempFolder();
+        string folder = how == "link" ? File.CreateSymbolicLink(Path.Combine(links.Path, "data"), _data.Path).FullName
+            : _data.Path;
         using var display = new VirtualDisplay();
         using var game = new GameProcess(display, "--data", _data.Path);
         Assert.Equal((540, 960), game.WaitForWindow().Size);
 
-        using var second = new GameProcess(display, "--data", _data.Path);
+        using var otherDisplay = new VirtualDisplay();
+        using var second = new GameProcess(otherDisplay, kEnglish, "--data", folder);
+        var desk = second.WaitForWindow();
+        Thread.Sleep(1000);
+        desk.Screenshot($"second-start-by-{how}");
+        desk.Click(kOnQuit);
         Assert.Equal(1, second.WaitForExit());
-        Assert.Contains("already running", Assert.Single(second.Errors));
+        Assert.Equal($"Brant is already running on the data folder {folder}.", Assert.Single(second.Errors));
 
         Assert.Equal(0, game.Terminate());
+    }
+
+    /// <summary>What stands in the place of the folder's lock is named as the lock, not as the save, and left as it is.</summary>
+    [Theory]
+    [InlineData("a named pipe", FileKind.Pipe)]
+    [InlineData("a device", FileKind.Device)]
+    public void What_stands_in_the_place_of_the_folders_lock_is_said_in_the_window_as_the_lock(string said, FileKind kind)
+    {
+        string lockFile = Path.Combine(_data.Path, ".lock");
+        if (kind == FileKind.Pipe)
+            Assert.Equal(0, mkfifo(lockFile, 0b110_000_000));
+        else
+            File.CreateSymbolicLink(lockFile, "/dev/zero");
+
+        using var display = new VirtualDisplay();
+        using var game = new GameProcess(display, kEnglish, "--data", _data.Path);
+        var desk = game.WaitForWindow();
+        Thread.Sleep(1000);
+        desk.Screenshot($"lock-is-{said.Replace(' ', '-')}");
+        desk.Click(kOnQuit);
+
+        Assert.Equal(1, game.WaitForExit());
+        Assert.EndsWith($"Cannot use the data folder {_data.Path}: {said} stands in the place of its file .lock.",
+            Assert.Single(game.Errors));
+        Assert.Equal(kind, FileKinds.Of(lockFile));
     }
 
     /// <summary>

@@ -3,9 +3,9 @@ using static Zeb.Brant.Content.Kit;
 namespace Zeb.Brant.Content;
 
 /// <summary>
-/// What the window shows in place of the game when the data folder cannot be made or written, or the save in it
-/// cannot be read, or the local server's database cannot be used: which folder or file, why, and what the player can do. It needs none of the game's services, which
-/// would read that folder.
+/// What the window shows in place of the game when the data folder cannot be made, written or claimed, or the save in
+/// it cannot be read, or the local server's database cannot be used: which folder or file, why, and what the player can
+/// do. It needs none of the game's services, which would read that folder.
 /// </summary>
 public static class UnusableFolderScene
 {
@@ -35,6 +35,17 @@ public static class UnusableFolderScene
             unopened.IsGameError ? "GameErrorRemedy" : unopened.Fault == StorageFault.InUse ? "InUseRemedy" : "FileRemedy",
             command);
 
+    /// <summary>Another game, started before, holds the folder; its window may lie behind others.</summary>
+    public static IEnumerable<Node> BuildHeld(string folder, string command) =>
+        Window("HeldTitle", "HeldWhere", folder, Str(kTable, "HeldWhy"), "HeldRemedy", command);
+
+    /// <summary>What stands in the place of the folder's lock is no file that the game can claim the folder with.</summary>
+    public static IEnumerable<Node> BuildLock(UnopenedFileException unopened, string command) =>
+        Window("LockTitle", "LockWhere", unopened.FilePath,
+            Str(kTable, "LockCannotBeUsed").Set<LocalizedText>(text =>
+                text.Set("why", Why(unopened.Fault, unopened.Reason, unopened.FilePath, reading: true))),
+            "LockRemedy", command);
+
     /// <summary>What the player types to start the game: the script, or else this executable as it was started.</summary>
     public static string Command =>
         Environment.GetEnvironmentVariable(kCommandVariable) is { Length: > 0 } script ? script
@@ -42,9 +53,11 @@ public static class UnusableFolderScene
             ? $"dotnet {Environment.GetCommandLineArgs()[0]}"
         : Environment.ProcessPath ?? "Brant";
 
-    /// <summary>The system's language where the game speaks it, since no setting of the player's can be read.</summary>
-    public static void SelectSystemLanguage(Localization localization) =>
-        localization.SelectLanguage(localization.SystemLanguageId());
+    /// <summary>
+    /// The language of the player's setting, when one could be read, and else the system's where the game speaks it.
+    /// </summary>
+    public static void SelectLanguage(Localization localization, int? playersLanguage) =>
+        localization.SelectLanguage(playersLanguage ?? localization.SystemLanguageId());
 
     private static IEnumerable<Node> Window(string title, string where, string place, Node why, string remedy,
         string command)

@@ -6,7 +6,8 @@ namespace Zeb.Core;
 /// </summary>
 public class DataFolder
 {
-    private const string kLockName = ".lock";
+    /// <summary>The file by which one process holds the folder.</summary>
+    public const string LockName = ".lock";
 
     /// <exception cref="DataFolderException">The folder cannot be made.</exception>
     public DataFolder(string root)
@@ -119,13 +120,13 @@ public class DataFolder
     {
         // Another program's pipe, socket or device in the lock's place would be held, or refused in the system's words
         // that say nothing of it; a folder or a broken link would be told as a fault of the whole folder.
-        if (FileKinds.Of(PathOf(kLockName)) is not (FileKind.Regular or FileKind.Missing) and var kind)
-            throw DataFolderException.Of(Root, new NotAFileException(PathOf(kLockName), kind));
+        if (FileKinds.Of(PathOf(LockName)) is not (FileKind.Regular or FileKind.Missing) and var kind)
+            throw DataFolderException.Of(Root, new NotAFileException(PathOf(LockName), kind));
 
         try
         {
             return new FileStream(
-                PathOf(kLockName), OwnerOnly.Options(FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+                PathOf(LockName), OwnerOnly.Options(FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
         catch (IOException failure) when (StorageFaults.IsLockedByAnother(failure))
         {
