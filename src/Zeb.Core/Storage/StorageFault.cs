@@ -117,7 +117,9 @@ public static class StorageFaults
     {
         try
         {
-            return new DriveInfo(Path.GetFullPath(folder)).AvailableFreeSpace < kLeastRoom;
+            // The system keeps a share of some disks for its administrator, who may write there still.
+            var disk = new DriveInfo(Path.GetFullPath(folder));
+            return (Environment.IsPrivilegedProcess ? disk.TotalFreeSpace : disk.AvailableFreeSpace) < kLeastRoom;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException)
         {
