@@ -117,26 +117,47 @@ internal sealed partial class Database
 
         try
         {
-            using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+            return LastRecord(path, uuid, whole: false);
+        }
+        catch (SqliteException failure) when (IsStorageFault(failure)
+            && StorageFaults.HasNoRoom(Path.GetDirectoryName(Path.GetFullPath(path))!))
+        {
+            // On a full disk even a reader cannot make the index that the write-ahead log needs beside the database.
+            // Read as a file that nothing changes, it gives all that was last moved into it from the log, which is
+            // everything when the server last stopped as it should.
+            try
             {
-                DataSource = path,
-                Mode = SqliteOpenMode.ReadOnly,
-                Pooling = false,
-                DefaultTimeout = WaitSeconds,
-            }.ToString());
-            connection.Open();
-            using var command = connection.CreateCommand();
-            command.CommandText = """
-                SELECT record FROM players WHERE record IS NOT NULL AND ($1 IS NULL OR uuid = $1)
-                ORDER BY id DESC LIMIT 1
-                """;
-            command.Parameters.AddWithValue("$1", (object?)uuid ?? DBNull.Value);
-            return command.ExecuteScalar() as string;
+                return LastRecord(path, uuid, whole: true);
+            }
+            catch (SqliteException)
+            {
+                return null;
+            }
         }
         catch (SqliteException)
         {
             return null;
         }
+    }
+
+    /// <param name="whole">Reads the database file alone, with no lock and nothing made beside it.</param>
+    private static string? LastRecord(string path, string? uuid, bool whole)
+    {
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = whole ? $"{new Uri(Path.GetFullPath(path)).AbsoluteUri}?immutable=1" : path,
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+            DefaultTimeout = WaitSeconds,
+        }.ToString());
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = """
+            SELECT record FROM players WHERE record IS NOT NULL AND ($1 IS NULL OR uuid = $1)
+            ORDER BY id DESC LIMIT 1
+            """;
+        command.Parameters.AddWithValue("$1", (object?)uuid ?? DBNull.Value);
+        return command.ExecuteScalar() as string;
     }
 
     /// <summary>People's records in the order of their first login. An empty version matches all.</summary>
