@@ -31,7 +31,9 @@ internal static class Program
         }
     }
 
-    /// <returns>The exit code: 1 when the data folder could not be used, or a file in it could not be read.</returns>
+    /// <returns>
+    /// The exit code: 1 when the data folder could not be used or another run holds it, or a file in it could not be read.
+    /// </returns>
     private static int Play(Options options)
     {
         DeviceLog.Written += Print;

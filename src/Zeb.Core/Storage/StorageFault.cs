@@ -111,7 +111,7 @@ public static class StorageFaults
 
     /// <summary>
     /// Whether the disk that holds the folder is full, or all but full: for a library that tells a write that found no
-    /// room in words of its own, as an error of the disk.
+    /// room in words of its own, as an error of the disk, and for what waits for room before it tries again.
     /// </summary>
     public static bool HasNoRoom(string folder)
     {
