@@ -53,13 +53,13 @@ internal sealed partial class GameServer
         int? known = _db.FindPlayerByUuid(login.Uuid)?.Id;
         if (known == null && record == null)
             throw Refusal.Conflict(MsgClientErr.LoginReq_ShouldAttachRecord);
-        TakeLoginsLimits(request, login.Uuid, known, record != null);
+        TakeLoginsLimits(request, known, record != null);
 
         int id = known ?? AddPlayer(login.Uuid);
         if (record != null)
         {
             if (known == null)
-                _limits.Take(WriteLimits.ForAccount(Write.Record, $"{id}"));
+                _limits.Take(request.Counted, WriteLimits.ForAccount(Write.Record, $"{id}"));
             StoreRecord(_db.Player(id), record, isLogin: true);
         }
 
@@ -75,11 +75,8 @@ internal sealed partial class GameServer
             TrophiesChanged: 0, kInterstitialStartAtWinTimes);
     }
 
-    /// <summary>
-    /// Counts a new account against its address, and a record that the login brings as a record. A login refused for
-    /// either is given back what it was counted as a login.
-    /// </summary>
-    private void TakeLoginsLimits(Request request, string uuid, int? known, bool hasRecord)
+    /// <summary>Counts a new account against its address, and a record that the login brings as a record.</summary>
+    private void TakeLoginsLimits(Request request, int? known, bool hasRecord)
     {
         List<WriteLimits.Charge> charges = [];
         if (known == null)
@@ -90,17 +87,7 @@ internal sealed partial class GameServer
         // A new account's own limit is whole, and is counted once the account is made.
         if (hasRecord && known != null)
             charges.Add(WriteLimits.ForAccount(Write.Record, $"{known}"));
-        try
-        {
-            _limits.Take([.. charges]);
-        }
-        catch (Refusal)
-        {
-            int count = WriteLimits.CountOf(request.BodyLength);
-            _limits.GiveBack(WriteLimits.ForAddress(Write.Login, request.Address, count),
-                WriteLimits.ForAccount(Write.Login, uuid, count));
-            throw;
-        }
+        _limits.Take(request.Counted, [.. charges]);
     }
 
     /// <summary>A new player starts with no trophies, and a ceiling of what the tutorial brings.</summary>

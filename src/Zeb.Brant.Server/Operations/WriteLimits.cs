@@ -100,9 +100,15 @@ internal sealed class WriteLimits(TimeProvider clock) : IDisposable
     public static Charge ForAccount(Write kind, string account, int count = 1) => new(($"{kind}", account),
         kPerMinute[kind].PerAccount, kMinute, kPerMinute[kind].Reason + " from this account", count);
 
-    /// <summary>Counts a request against each of the limits, or, when any of them has no room, refuses it and counts
-    /// it against none.</summary>
-    public void Take(params ReadOnlySpan<Charge> charges)
+    /// <summary>
+    /// Counts a request against more of its limits: against each of them, or, when any of them has no room, refuses it
+    /// and counts it against none, and gives back all that the request was counted before. Every limit of a request is
+    /// taken here, whenever what it counts is known (its address and account before the body is read, its weight by
+    /// the body's bytes, the account that a login names, a new account in the login's turn), so that a request refused
+    /// at any of these steps spends nothing.
+    /// </summary>
+    /// <param name="counted">What the request has been counted so far, which grows by the charges taken.</param>
+    public void Take(List<Charge> counted, params ReadOnlySpan<Charge> charges)
     {
         long time = clock.GetTimestamp();
         lock (_gate)
@@ -113,29 +119,24 @@ internal sealed class WriteLimits(TimeProvider clock) : IDisposable
             {
                 tokens[i] = Tokens(charges[i], time);
                 if (tokens[i] < charges[i].Count)
+                {
+                    foreach (var charge in counted)
+                        Put(charge, Math.Min(charge.Limit, Tokens(charge, time) + charge.Count), time);
+                    counted.Clear();
                     throw new Refusal(StatusCodes.Status429TooManyRequests, charges[i].Reason);
+                }
             }
             for (int i = 0; i < charges.Length; i++)
                 Put(charges[i], tokens[i] - charges[i].Count, time);
-        }
-    }
-
-    /// <summary>Gives back what was taken for a request that a later limit refused.</summary>
-    public void GiveBack(params ReadOnlySpan<Charge> charges)
-    {
-        long time = clock.GetTimestamp();
-        lock (_gate)
-        {
-            foreach (var charge in charges)
-                Put(charge, Math.Min(charge.Limit, Tokens(charge, time) + charge.Count), time);
+            counted.AddRange(charges);
         }
     }
 
     /// <summary>
-    /// A body counts once for each 64 KB that it starts, since reading it costs the server in proportion. The game's
-    /// largest record counts 8 times, and most of its requests once.
+    /// A body counts once for each 64 KB of its bytes that it starts, since reading it costs the server in proportion.
+    /// The game's largest record counts 8 times, and most of its requests once.
     /// </summary>
-    public static int CountOf(int bodyLength) => Math.Max(1, (bodyLength + kBodyShare - 1) / kBodyShare);
+    public static int CountOf(long bodyBytes) => (int)Math.Max(1, (bodyBytes + kBodyShare - 1) / kBodyShare);
 
     public void Dispose()
     {
