@@ -184,7 +184,7 @@ internal static class Program
     {
         try
         {
-            return new HttpTransport(url);
+            return new HttpTransport(url, TimeSpan.FromSeconds(Define.ServerIdleTimeoutSec));
         }
         catch (ArgumentException failure)
         {

@@ -165,7 +165,7 @@ public sealed class AccountTests : IDisposable
     public void Twelve_players_behind_one_address_at_the_games_pace_are_never_refused()
     {
         // Each makes an account at once, as a household does that starts the game together.
-        var players = Enumerable.Range(0, 12).Select(i => _rig.Join(1000 + i)).ToList();
+        var players = Enumerable.Range(0, WriteLimits.Household).Select(i => _rig.Join(1000 + i)).ToList();
         var refused = new List<string>();
         var lists = new Dictionary<Caller, List<MsgClient.DefenceLayout>>();
         var fought = new HashSet<(Caller, string)>();
