@@ -135,7 +135,7 @@ internal static class Program
             return 0;
 
         string databasePath = new ServerOptions(data.Root).DatabasePath;
-        ShowRefusal(data.Root, catalog, () => StorageFaults.Of(unusableDatabase) == StorageFault.InUse
+        ShowRefusal(data.Root, catalog, () => StorageFaults.Of(unusableDatabase) is StorageFault.InUse or StorageFault.Newer
             ? UnusableFolderScene.BuildUnopened(new UnopenedFileException(databasePath, unusableDatabase), UnusableFolderScene.Command)
             : UnusableFolderScene.Build(data.Root, exists: true, StorageFaults.Of(unusableDatabase),
                 StorageFaults.Describe(unusableDatabase, databasePath), UnusableFolderScene.Command), window);
