@@ -198,10 +198,14 @@ internal sealed partial class GameServer : IDisposable
         private readonly Database.Batch _batch;
         private bool _isCommitted;
 
+        /// <summary>Where the clock stood when the times were last kept on its scale, before this batch.</summary>
+        private readonly (DateTimeOffset Time, long Stamp)? _clockBefore;
+
         /// <summary>Its first step keeps the server's times on the clock's scale, whatever the pieces then do.</summary>
         public Batch(GameServer server)
         {
             _server = server;
+            _clockBefore = server._clockSeen;
             _batch = Storing(server, server._db.BeginBatch);
             Storing(server, () => _batch.Step(() =>
             {
@@ -232,9 +236,10 @@ internal sealed partial class GameServer : IDisposable
 
         public override void Dispose()
         {
-            // The times that it moved are as they were, so the next batch looks at them afresh.
+            // The times that it moved are as they were, so the next batch measures the clock from where it stood when
+            // they were last kept, and moves them by the whole of any jump since.
             if (!_isCommitted)
-                _server._clockSeen = null;
+                _server._clockSeen = _clockBefore;
             _server._batchWrites = false;
             _batch.Dispose();
         }
