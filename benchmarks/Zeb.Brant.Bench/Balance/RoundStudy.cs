@@ -15,7 +15,7 @@ internal sealed class RoundStudy() : Study<RoundStudy.Result>("rounds", shares: 
 
     /// <summary>
     /// Where each share starts, and what its carriers bring: at the least count the weakest opponents, against each kind
-    /// of soldier that it has unlocked, and higher up the veteran's mixed army and the quickest kind at the least.
+    /// of soldier that it has unlocked, and higher up the veteran's mixed army and smashers, the quickest at the least.
     /// </summary>
     private static readonly (int Trophies, string[]? Troops)[] kStarts =
     [
@@ -49,10 +49,11 @@ internal sealed class RoundStudy() : Study<RoundStudy.Result>("rounds", shares: 
                 + $"  {won.Min(),10:0.00} s  {start.Max(round => round.Gained),11}  {start.Key}");
         }
 
-        double quickest = results.Min(round => round.Seconds);
+        // A round that was lost gains nothing, so it sets no pace.
+        double quickest = results.Where(round => round.IsWon).Min(round => round.Seconds);
         int most = results.Max(round => round.Gained);
         double perMinute = 60 * TrophyRule.LargestStake / quickest;
-        Console.WriteLine($"The quickest round took {quickest:0.00} s; at the largest stake, {TrophyRule.LargestStake}, "
+        Console.WriteLine($"The quickest round won took {quickest:0.00} s; at the largest stake, {TrophyRule.LargestStake}, "
             + $"that is {perMinute:0.0} trophies a minute. The most that one round gained was {most}.");
         Aim(most <= TrophyRule.LargestStake, "no round gains more than the largest stake");
         Aim(quickest >= GameServer.QuickestRound.TotalSeconds,
