@@ -9,8 +9,8 @@ internal static class Program
         new("frame", "[--units N]", "one frame of the battle scene with N units, drawn in the window", FrameBench.Run),
         new("balance", "[--only STUDY] [--seeds N] [--share N]", "whether the game is fair", BalanceBench.Run),
         new("start", "[--runs N]", "the real executable's start, scene switches and peak memory", StartBench.Run),
-        new("server", "[--part load|attack|flood|slow] [--players N] [--seconds N] [--server DLL] [--cores LIST]",
-            "the server alone, under players writing without pause, under attack, heartbeats under floods of N accounts, or honest writes beside slow senders, with the server on the listed cores",
+        new("server", "[--part load|attack|flood|slow|climb] [--players N] [--seconds N] [--server DLL] [--cores LIST]",
+            "the server alone, under players writing without pause, under attack, heartbeats under floods of N accounts, honest writes beside slow senders, or a liar's climb alone, with the server on the listed cores",
             ServerBench.Run),
         new("kill", "[--kills N]", "the record after the real executable was killed in play", KillBench.Run),
         new("endure", "[--seed N] [--seeds N] [--minutes N]", "hours of random play", EndureBench.Run)

@@ -34,7 +34,7 @@ internal static class ServerBench
 
     public static object Run(Arguments arguments)
     {
-        string part = arguments.Word("--part", ["load", "attack", "flood", "slow"]) ?? "load";
+        string part = arguments.Word("--part", ["load", "attack", "flood", "slow", "climb"]) ?? "load";
         int players = arguments.Number("--players", fallback: 50, least: 1, most: 200);
         int seconds = arguments.Number("--seconds", fallback: 5, least: 1, most: 600);
 
@@ -47,6 +47,7 @@ internal static class ServerBench
             "load" => Load(server, players, seconds),
             "flood" => Floods(server, players, seconds),
             "slow" => Slow(server, Math.Max(seconds, 15)),
+            "climb" => Climb(server, seconds),
             _ => Attack(server, seconds),
         };
     }
@@ -360,18 +361,19 @@ internal static class ServerBench
     private static object Climb(ServerProcess server, int seconds)
     {
         var liar = Client.Join(server, 270, 188);
-        var puppets = Enumerable.Range(0, 20).Select(i => Client.Join(server, 271 + i, 1000)).ToList();
+
+        // Its first list is fetched before the puppets join, who start where it does and would fill the list.
+        List<Client> puppets = [];
+        var list = Opponents();
+        puppets = [.. Enumerable.Range(0, 20).Select(i => Client.Join(server, 271 + i, 1000))];
         puppets.ForEach(puppet => puppet.Send(MsgType.Client_FetchOpponentDefenceLayouts));
         int from = liar.Trophies = ScoreOf(server, liar);
         var scores = new List<(double Seconds, int Score)> { (0, from) };
         var clock = Stopwatch.StartNew();
-        for (var list = new Queue<MsgClient.DefenceLayout>(); clock.Elapsed.TotalSeconds < seconds; Thread.Sleep(1000))
+        for (; clock.Elapsed.TotalSeconds < seconds; Thread.Sleep(1000))
         {
             if (list.Count == 0)
-            {
-                list = new(liar.Send(MsgType.Client_FetchOpponentDefenceLayouts).Read<MsgClient.FetchOpponentDefenceLayoutsResp>()?
-                    .DefenceLayouts.Where(other => !puppets.Exists(puppet => puppet.Name == other.CompositeName)) ?? []);
-            }
+                list = Opponents();
             var (other, win) = (list.Peek(), Win(list.Peek().CompositeName));
             (win.AttackerTrophies, win.AttackerTrophiesChange) = (liar.Trophies - 12, 16);
             int status = liar.Send(MsgType.Client_SubmitBattleLog, new MsgClient.SubmitBattleLogReq(win)).Status;
@@ -391,6 +393,10 @@ internal static class ServerBench
         int fastest = scores.Max(later => later.Score - scores.First(earlier => earlier.Seconds >= later.Seconds - 60).Score);
         return $"claimed {from} to {liar.Trophies} in {seconds} s, ranked {from} to {scores[^1].Score}, "
             + $"{(scores[^1].Score - from) * 60 / seconds} a minute, {fastest} in its fastest minute";
+
+        Queue<MsgClient.DefenceLayout> Opponents() =>
+            new(liar.Send(MsgType.Client_FetchOpponentDefenceLayouts).Read<MsgClient.FetchOpponentDefenceLayoutsResp>()?
+                .DefenceLayouts.Where(other => !puppets.Exists(puppet => puppet.Name == other.CompositeName)) ?? []);
     }
 
     /// <summary>One account of a household sends 240 records in a minute; then another account of it sends its first.</summary>

@@ -142,7 +142,7 @@ internal static class Program
             return 0;
 
         string databasePath = new ServerOptions(data.Root).DatabasePath;
-        ShowRefusal(data.Root, catalog, () => StorageFaults.Of(unusableDatabase) == StorageFault.InUse
+        ShowRefusal(data.Root, catalog, () => StorageFaults.Of(unusableDatabase) is StorageFault.InUse or StorageFault.Newer
             ? UnusableFolderScene.BuildUnopened(new UnopenedFileException(databasePath, unusableDatabase), UnusableFolderScene.Command)
             : UnusableFolderScene.Build(data.Root, exists: true, StorageFaults.Of(unusableDatabase),
                 StorageFaults.Describe(unusableDatabase, databasePath), UnusableFolderScene.Command), window);
@@ -194,7 +194,7 @@ internal static class Program
     {
         try
         {
-            return new HttpTransport(url);
+            return new HttpTransport(url, TimeSpan.FromSeconds(Define.ServerIdleTimeoutSec));
         }
         catch (ArgumentException failure)
         {

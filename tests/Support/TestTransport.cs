@@ -4,7 +4,9 @@ namespace Zeb.Testing;
 /// Finishes each real transfer before it returns, so that a reply arrives in the very next frame however fast the
 /// test steps. It can also cut the line or answer in the server's place.
 /// </summary>
-public sealed class TestTransport(string baseUrl = "http://localhost") : HttpTransport(baseUrl)
+/// <param name="serverIdleTimeout">See <see cref="HttpTransport(string, TimeSpan?)"/>.</param>
+public sealed class TestTransport(string baseUrl = "http://localhost", TimeSpan? serverIdleTimeout = null)
+    : HttpTransport(baseUrl, serverIdleTimeout)
 {
     public bool Online { get; set; } = true;
     public List<HttpCall> Sent { get; } = [];

@@ -165,7 +165,7 @@ public sealed class AccountTests : IDisposable
     public void Twelve_players_behind_one_address_at_the_games_pace_are_never_refused()
     {
         // Each makes an account at once, as a household does that starts the game together.
-        var players = Enumerable.Range(0, 12).Select(i => _rig.Join(1000 + i)).ToList();
+        var players = Enumerable.Range(0, WriteLimits.Household).Select(i => _rig.Join(1000 + i)).ToList();
         var refused = new List<string>();
         var lists = new Dictionary<Caller, List<MsgClient.DefenceLayout>>();
         var fought = new HashSet<(Caller, string)>();
@@ -255,6 +255,84 @@ public sealed class AccountTests : IDisposable
             var reply = kind.Other();
             Assert.True(reply.Status == 200, $"{kind.What}: {reply.Status} {reply.Text}");
         });
+    }
+
+    /// <summary>
+    /// A request that a limit refuses at a later step is given back all that the steps before counted it: a record whose
+    /// length was not declared when its weight is refused once it has come, a login when the account that it names is
+    /// past its own limit, and when it would make an account too many. Each floods far past its limit, and the request
+    /// that follows, of the same account or another of the household, is taken all the same.
+    /// </summary>
+    [Fact]
+    public void A_request_refused_at_any_step_is_given_back_what_it_was_counted()
+    {
+        var ada = _rig.Join();
+        string heavy = new MsgClient.UploadRecordReq(Padded(ada, 'x', 400_000)).SerializeToJson();
+        using var unsized = new HttpClient();
+        var bob = _rig.Join(address: 1);
+        var known = Enumerable.Range(0, 23).Select(_ => _rig.Join(address: 2)).ToList();
+        (string What, Func<HttpReply> Flood, string Refusal, Func<HttpReply> Next)[] kinds =
+        [
+            ("a weight known once the body has come", () => Unsized(heavy), "Too many records from this account",
+                () => ada.Send(MsgType.Client_UploadRecord, new MsgClient.UploadRecordReq(ada.Record()))),
+            ("the account that a login names", () => Login(bob.User.Uuid, null, address: 1), "Too many logins from this account",
+                () => Login(Guid.NewGuid().ToString(), bob.Record(), address: 1)),
+            ("a new account", () => Login(Guid.NewGuid().ToString(), bob.Record(), address: 2), "Too many new accounts from this address",
+                () => Login(known[0].User.Uuid, null, address: 2)),
+        ];
+
+        Assert.All(kinds, kind =>
+        {
+            var flood = Enumerable.Range(0, 250).Select(_ => kind.Flood()).ToList();
+            Assert.Equal($"\"{kind.Refusal}\"", flood[^1].Text);
+            var next = kind.Next();
+            Assert.True(next.Status == 200, $"After {kind.What}: {next.Status} {next.Text}");
+        });
+
+        // The body's weight is counted in bytes, however few characters they make: four logins of 450 KB fit an
+        // account's limit of 30, a fifth does not.
+        var cai = _rig.Join(address: 3);
+        string wide = new MsgClient.LoginReq(cai.User.Uuid, "Desk", Padded(cai, '中', 150_000)).SerializeToJson();
+        var logins = Enumerable.Range(0, 5).Select(_ => _rig.Send(null, MsgType.Client_Login, wide, address: 3)).ToList();
+        Assert.Equal([200, 200, 200, 200, 429], logins.ConvertAll(login => login.Status));
+
+        HttpReply Login(string uuid, Dictionary<string, string>? record, int address) =>
+            _rig.Send(null, MsgType.Client_Login, new MsgClient.LoginReq(uuid, "Desk", record), address: address);
+
+        // Sent in chunks, as a body of no declared length is.
+        HttpReply Unsized(string body)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Post, $"http://127.0.0.1:{_rig.Port}/{MsgType.Client_UploadRecord}")
+            {
+                Content = new UnsizedContent(System.Text.Encoding.UTF8.GetBytes(body)),
+                Headers = { Authorization = new("Bearer", ada.Session.Token) },
+            };
+            using var response = unsized.Send(request);
+            return HttpReply.FromStatus((int)response.StatusCode, response.Content.ReadAsStringAsync().Result);
+        }
+    }
+
+    /// <summary>The player's record with a part that holds a text of that many characters.</summary>
+    private static Dictionary<string, string> Padded(Caller player, char character, int length)
+    {
+        var record = player.Record();
+        record["Trace"] = new { Padding = new string(character, length) }.SerializeToJson();
+        return record;
+    }
+
+    private sealed class UnsizedContent(byte[] bytes) : HttpContent
+    {
+        protected override Task SerializeToStreamAsync(Stream stream, System.Net.TransportContext? context) =>
+            stream.WriteAsync(bytes).AsTask();
+
+        protected override void SerializeToStream(Stream stream, System.Net.TransportContext? context, CancellationToken cancel) =>
+            stream.Write(bytes);
+
+        protected override bool TryComputeLength(out long length)
+        {
+            length = 0;
+            return false;
+        }
     }
 
     [Fact]

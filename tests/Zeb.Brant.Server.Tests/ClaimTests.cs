@@ -8,9 +8,6 @@ public sealed class ClaimTests : IDisposable
     /// <summary>What the tutorial's wins bring, which no log tells, with one battle's swing.</summary>
     private static readonly int kLeast = TrophyRule.TutorialBattles * TrophyRule.TutorialGain + TrophyRule.BattleSwing;
 
-    /// <summary>How far a count may rise at once, beyond a trophy for each second.</summary>
-    private const int kPaceBurst = 3 * TrophyRule.LargestStake;
-
     private readonly Rig _rig = new();
 
     public void Dispose() => _rig.Dispose();
@@ -199,7 +196,7 @@ public sealed class ClaimTests : IDisposable
     /// <summary>
     /// A liar logs a win every time that the server takes one, and sends the record that counts it; twenty puppets on
     /// addresses of their own lose to its layout on purpose meanwhile, each as soon as it has the liar listed. Its rank
-    /// rises over any span no faster than a trophy a second and the burst, and its defences gain it no more than the
+    /// rises over any span no faster than the pace and the burst, and its defences gain it no more than the
     /// budget of five defeats in ten minutes.
     /// </summary>
     [Fact]
@@ -235,7 +232,8 @@ public sealed class ClaimTests : IDisposable
 
         Assert.InRange(claimed, 2000 + 60 * TrophyRule.LargestStake / 2, int.MaxValue);
         Assert.All(scores, later => Assert.All(scores.Where(earlier => earlier.Seconds < later.Seconds), earlier =>
-            Assert.InRange(later.Score - earlier.Score, int.MinValue, later.Seconds - earlier.Seconds + kPaceBurst)));
+            Assert.InRange(later.Score - earlier.Score, int.MinValue,
+                (later.Seconds - earlier.Seconds) / GameServer.PacePerTrophy.TotalSeconds + GameServer.PaceBurst)));
         var defences = liar.LogIn().BattleLogInfo.DefenceLogs;
         Assert.InRange(defences.Count, 5, puppets.Count);
         Assert.InRange(defences.Sum(log => log.DefenderTrophiesChange), 1, 5 * TrophyRule.LargestStake);

@@ -166,6 +166,41 @@ public sealed class HostingTests : IDisposable
     }
 
     /// <summary>
+    /// A database that a newer server wrote is neither used nor changed, nor set aside as damage: the server says which
+    /// file it is, its version and its own, as a fault of its own kind for the game to tell the player, and gives the
+    /// game no record of it.
+    /// </summary>
+    [Fact]
+    public async Task A_database_of_a_newer_server_is_refused_by_name_and_left_as_it_was()
+    {
+        var options = new ServerOptions(_folder.Path);
+        LocalServer.Start(options).Dispose();
+        long known;
+        using (var db = new SqliteConnection($"Data Source={options.DatabasePath};Pooling=false"))
+        {
+            db.Open();
+            known = (long)new SqliteCommand("PRAGMA user_version", db).ExecuteScalar()!;
+            new SqliteCommand("INSERT INTO players (uuid, record) VALUES ('ada', '{}')", db).ExecuteNonQuery();
+            new SqliteCommand($"PRAGMA user_version = {known + 1}", db).ExecuteNonQuery();
+        }
+        byte[] newer = File.ReadAllBytes(options.DatabasePath);
+        var files = Directory.GetFileSystemEntries(_folder.Path).Order().ToList();
+
+        using var server = LocalServer.Claim(options);
+        var said = new TaskCompletionSource<IOException>();
+        server.CannotStart += failure => said.TrySetResult(failure);
+        server.Serve();
+        var refusal = await said.Task.WaitAsync(TimeSpan.FromMinutes(1));
+
+        Assert.Equal(StorageFault.Newer, StorageFaults.Of(refusal));
+        Assert.Equal($"{options.DatabasePath} is of version {known + 1}, newer than this version's {known}, and is left as it is.",
+            refusal.Message);
+        Assert.Equal(newer, File.ReadAllBytes(options.DatabasePath));
+        Assert.Equal(files, Directory.GetFileSystemEntries(_folder.Path).Order().ToList());
+        Assert.Null(server.LastRecord("ada"));
+    }
+
+    /// <summary>
     /// Another program may hold the database in a write, as a shell of the database can: the server says so at its
     /// start, and while it serves refuses writes for now at once, where it waited half a minute for each and failed.
     /// </summary>

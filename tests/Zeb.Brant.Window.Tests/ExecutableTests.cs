@@ -88,6 +88,41 @@ public sealed class ExecutableTests : IDisposable
             Directory.GetFileSystemEntries(_data.Path, "*", SearchOption.AllDirectories).Order());
     }
 
+    /// <summary>A local server's database that a newer version of the game wrote is named in the window, and left as it is.</summary>
+    [Fact]
+    public void A_local_database_of_a_newer_version_is_said_in_the_window_and_left_as_it_is()
+    {
+        var options = new Zeb.Brant.Server.ServerOptions(_data.Path);
+        Zeb.Brant.Server.LocalServer.Start(options).Dispose();
+        long known;
+        using (var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={options.DatabasePath};Pooling=false"))
+        {
+            db.Open();
+            known = (long)new Microsoft.Data.Sqlite.SqliteCommand("PRAGMA user_version", db).ExecuteScalar()!;
+            new Microsoft.Data.Sqlite.SqliteCommand($"PRAGMA user_version = {known + 1}", db).ExecuteNonQuery();
+        }
+        byte[] newer = File.ReadAllBytes(options.DatabasePath);
+
+        using var display = new VirtualDisplay();
+        using var game = new GameProcess(display, "--data", _data.Path);
+        var desk = game.WaitForWindow();
+        Desk.WaitUntil(() => game.Errors.Any());
+
+        // The window that says it takes the game's place once the game has closed its scene: a click before is lost.
+        var sinceClick = System.Diagnostics.Stopwatch.StartNew();
+        Desk.WaitUntil(() =>
+        {
+            if (!game.HasExited && sinceClick.Elapsed.TotalSeconds >= 0.5)
+                (_, sinceClick) = (desk.Click(kOnQuit), System.Diagnostics.Stopwatch.StartNew());
+            return game.HasExited;
+        });
+
+        Assert.Equal(1, game.WaitForExit());
+        Assert.EndsWith($"The local server cannot start: {options.DatabasePath} is of version {known + 1}, newer than this "
+            + $"version's {known}, and is left as it is.", Assert.Single(game.Errors));
+        Assert.Equal(newer, File.ReadAllBytes(options.DatabasePath));
+    }
+
     /// <summary>
     /// A second copy started from the desktop would seem to do nothing: it says in its window that the game runs
     /// already, whether the folder is named by its path or by a link to it, in the language of the folder's save

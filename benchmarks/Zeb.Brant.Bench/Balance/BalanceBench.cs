@@ -7,7 +7,7 @@ internal static class BalanceBench
     {
         int seeds = arguments.Number("--seeds", fallback: 8, least: 1, most: 100);
         Study[] studies =
-            [new TutorialStudy(), new DuelStudy(), new TeamStudy(seeds), new LayoutStudy(), new CareerStudy(seeds)];
+            [new TutorialStudy(), new DuelStudy(), new TeamStudy(seeds), new LayoutStudy(), new CareerStudy(seeds), new RoundStudy()];
         if (arguments.Word("--only", studies.Select(study => study.Name)) is { } only)
             studies = Array.FindAll(studies, study => study.Name == only);
 

@@ -32,7 +32,9 @@ public static class UnusableFolderScene
             Str(kTable, "CannotBeRead").Set<LocalizedText>(text => text.Set("why", unopened.IsGameError
                 ? Localization.Current.Get(kTable, "GameError")
                 : Why(unopened.Fault, unopened.Reason, unopened.FilePath, reading: true))),
-            unopened.IsGameError ? "GameErrorRemedy" : unopened.Fault == StorageFault.InUse ? "InUseRemedy" : "FileRemedy",
+            unopened.IsGameError ? "GameErrorRemedy"
+            : unopened.Fault is StorageFault.InUse or StorageFault.Newer ? $"{unopened.Fault}Remedy"
+            : "FileRemedy",
             command);
 
     /// <summary>Another game, started before, holds the folder; its window may lie behind others.</summary>
@@ -80,7 +82,8 @@ public static class UnusableFolderScene
     private static string Why(StorageFault fault, string reason, string path, bool reading) => fault switch
     {
         StorageFault.DiskFull or StorageFault.ReadOnly or StorageFault.NotFound or StorageFault.IsAFolder
-            or StorageFault.DeviceError or StorageFault.InUse => Localization.Current.Get(kTable, fault.ToString()),
+            or StorageFault.DeviceError or StorageFault.InUse or StorageFault.Newer =>
+            Localization.Current.Get(kTable, fault.ToString()),
         StorageFault.NoPermission => Localization.Current.Get(kTable, reading ? "NoPermissionToRead" : "NoPermission",
             new Dictionary<string, string> { ["user"] = Environment.UserName }),
         StorageFault.NotAFolder when StorageFaults.FileInTheWay(path) is { } file =>

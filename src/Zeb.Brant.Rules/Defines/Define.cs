@@ -56,6 +56,16 @@ public static class Define
     // Seconds.
     public const int UploadRecordIntervalSec = 60;
     public const int HeartBeatInterval = 60;
-    public const int FetchOpponentDefenceLayoutsInterval = 600;
+
+    /// <summary>How often the game fetches a new list of opponents, and how soon again after a fetch that failed.</summary>
+    public const int FetchOpponentDefenceLayoutsInterval = 300;
+    public const int FetchOpponentDefenceLayoutsRetry = 30;
+
     public const int WebRequestTimeout = 10;
+
+    /// <summary>
+    /// How long the game's server keeps a connection on which nothing is sent. The game gives up a connection that it
+    /// has left unused sooner, so that no request goes out on one that the server is closing.
+    /// </summary>
+    public const int ServerIdleTimeoutSec = 20;
 }

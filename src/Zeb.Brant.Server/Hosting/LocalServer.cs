@@ -38,7 +38,8 @@ public sealed class LocalServer : IDisposable
 
     /// <summary>
     /// Hears, on a worker thread, why the server could not start when its database cannot be written or opened: the
-    /// disk is full, read-only or failing, or another program holds it. The failure's kind is a <see cref="StorageFault"/>.
+    /// disk is full, read-only or failing, another program holds it, or a newer version wrote it. The failure's kind is
+    /// a <see cref="StorageFault"/>.
     /// </summary>
     public event Action<IOException>? CannotStart;
 
@@ -98,6 +99,12 @@ public sealed class LocalServer : IDisposable
             string reason = StorageFaults.Describe(fault, failure, _options.DatabasePath);
             Log.E($"The local server cannot use {_options.DatabasePath}: {reason} ({failure.Message.TrimEnd('.')}).");
             CannotStart?.Invoke(StorageFaults.Failure(fault, failure.Message));
+        }
+        catch (NewerFileException newer)
+        {
+            _listener.Dispose();
+            Log.E($"The local server cannot start: {newer.Message}");
+            CannotStart?.Invoke(newer);
         }
         catch (Exception exception)
         {

@@ -43,9 +43,11 @@ internal static class Routes
             string? token = TokenOf(context.Request);
             string? operatorKey = context.Request.Headers[MsgClientOps.KeyHeader];
 
-            string address = WriteLimits.PlaceOf(context.Connection.RemoteIpAddress);
-            int caller = server.Admit(operation, token, operatorKey, address);
-            var request = new Request(context.Request.Query, address);
+            // A body is weighed by the length that it declares, so that one past the limits is refused unread.
+            var request = new Request(context.Request.Query, WriteLimits.PlaceOf(context.Connection.RemoteIpAddress));
+            if (operation.Read != null)
+                request.BodyBytes = Math.Min(context.Request.ContentLength ?? 0, LimitOf(operation));
+            int caller = server.Admit(operation, token, operatorKey, request);
             if (operation.Read != null)
                 await Read(context, server, operation, caller, request, parsing);
             return (StatusCodes.Status200OK, await server.Run(operation, token, operatorKey, request));
@@ -66,24 +68,21 @@ internal static class Routes
         }
     }
 
+    private static int LimitOf(Operation operation) => operation.IsForOperators ? kMaxOperatorBodyBytes : kMaxBodyBytes;
+
     /// <summary>
-    /// Weighs the body by the length that it gives, so that one past the limits is refused unread. Until the body has
-    /// arrived whole it holds nothing that another request waits for: a slow sender costs only its own connection, which
+    /// Reads the body, and weighs one that declared no length once it has come. Until the body has arrived whole it
+    /// holds nothing that another request waits for: a slow sender costs only its own connection, which
     /// <see cref="SlowClients"/> cuts off.
     /// </summary>
     private static async Task Read(
         HttpContext context, GameServer server, Operation operation, int caller, Request request, SemaphoreSlim parsing)
     {
-        int limit = operation.IsForOperators ? kMaxOperatorBodyBytes : kMaxBodyBytes;
-        long? declared = context.Request.ContentLength;
-        if (declared != null)
-            server.Weigh(operation, caller, request.Address, (int)Math.Min(declared.Value, limit));
-
-        var (bytes, length) = await ReadBody(context, limit);
+        var (bytes, length) = await ReadBody(context, LimitOf(operation));
         try
         {
-            if (declared == null)
-                server.Weigh(operation, caller, request.Address, length);
+            if (context.Request.ContentLength == null)
+                server.Weigh(operation, caller, request, length);
 
             await parsing.WaitAsync(context.RequestAborted);
             try

@@ -31,16 +31,13 @@ public sealed record ServerOptions(string DataFolder)
     public TimeSpan BodyGrace { get; init; } = TimeSpan.FromSeconds(5);
 
     /// <summary>
-    /// The most connections that one address may hold open at once: room twice over for a household or a LAN of twelve
-    /// players, each game with its five requests on their way (see <see cref="SlowClients"/>).
+    /// The most connections that one address may hold open at once: room twice over for a household or a LAN
+    /// (<see cref="WriteLimits.Household"/>), each game with its five requests on their way (see <see cref="SlowClients"/>).
     /// </summary>
     public int ConnectionsPerAddress { get; init; } = 128;
 
-    /// <summary>
-    /// How long a connection may wait for its first request, or for its next one, before it is closed. The game leaves
-    /// a connection unused for less than this, and opens another after a longer pause.
-    /// </summary>
-    public TimeSpan IdleTimeout { get; init; } = TimeSpan.FromSeconds(20);
+    /// <summary>How long a connection may wait for its first request, or for its next one, before it is closed.</summary>
+    public TimeSpan IdleTimeout { get; init; } = TimeSpan.FromSeconds(Define.ServerIdleTimeoutSec);
 
     public string DatabasePath => Path.Combine(DataFolder, "Server.db");
 }

@@ -12,14 +12,25 @@ internal sealed partial class GameServer
     private static readonly int kLeastCeiling =
         TrophyRule.TutorialBattles * TrophyRule.TutorialGain + TrophyRule.BattleSwing;
 
-    // How fast a player's count may rise, from their attacks and their defences together, over any span: a trophy a
-    // second, with a burst of three wins at the largest stake. The quickest honest round that the game's own drivers
-    // play, from the play button back to the lobby, is 4 s of opening, 0.3 s to send six carriers, the quickest win
-    // measured (13.5 s after the last drop), 3.5 s until the result's button takes a tap and 0.03 s to the lobby: 21.4 s
-    // for at most the largest stake, 16, or 45 a minute; real wins with every card at the top level took 43 s and more.
-    // The burst lets a few rounds come quicker than the pace, as they do when a player who was away comes back.
-    private static readonly TimeSpan kPacePerTrophy = TimeSpan.FromSeconds(1);
-    private const int kPaceBurst = 3 * TrophyRule.LargestStake;
+    /// <summary>
+    /// The quickest round that the game's own drivers play with every card at the top level, from the play button
+    /// against whom the game matches, through the opening, the drops, the battle and the result's button, back to the
+    /// lobby: 19.57 s, by smashers at 200 trophies (`./bench balance --only rounds`, which fails on a quicker one). Such
+    /// a round gained 12; the quickest that gained the largest stake took 28.5 s, and a mixed army 42.7 s.
+    /// </summary>
+    public static readonly TimeSpan QuickestRound = TimeSpan.FromSeconds(19.5);
+
+    /// <summary>
+    /// How fast a player's count may rise, from their attacks and their defences together, over any span: the largest
+    /// stake for each quickest round, about 49 a minute.
+    /// </summary>
+    public static readonly TimeSpan PacePerTrophy = QuickestRound / TrophyRule.LargestStake;
+
+    /// <summary>
+    /// How far a count may rise at once beyond the pace: three wins at the largest stake, so that a few rounds may come
+    /// quicker than the pace, as they do when a player who was away comes back and logs the battles played offline.
+    /// </summary>
+    public const int PaceBurst = 3 * TrophyRule.LargestStake;
 
     /// <summary>Of each player's play-log events and orders, the latest this many are kept.</summary>
     private const int kKeptReports = 1000;
@@ -42,13 +53,13 @@ internal sealed partial class GameServer
         int? known = _db.FindPlayerByUuid(login.Uuid)?.Id;
         if (known == null && record == null)
             throw Refusal.Conflict(MsgClientErr.LoginReq_ShouldAttachRecord);
-        TakeLoginsLimits(request, login.Uuid, known, record != null);
+        TakeLoginsLimits(request, known, record != null);
 
         int id = known ?? AddPlayer(login.Uuid);
         if (record != null)
         {
             if (known == null)
-                _limits.Take(WriteLimits.ForAccount(Write.Record, $"{id}"));
+                _limits.Take(request.Counted, WriteLimits.ForAccount(Write.Record, $"{id}"));
             StoreRecord(_db.Player(id), record, isLogin: true);
         }
 
@@ -64,11 +75,8 @@ internal sealed partial class GameServer
             TrophiesChanged: 0, kInterstitialStartAtWinTimes);
     }
 
-    /// <summary>
-    /// Counts a new account against its address, and a record that the login brings as a record. A login refused for
-    /// either is given back what it was counted as a login.
-    /// </summary>
-    private void TakeLoginsLimits(Request request, string uuid, int? known, bool hasRecord)
+    /// <summary>Counts a new account against its address, and a record that the login brings as a record.</summary>
+    private void TakeLoginsLimits(Request request, int? known, bool hasRecord)
     {
         List<WriteLimits.Charge> charges = [];
         if (known == null)
@@ -79,17 +87,7 @@ internal sealed partial class GameServer
         // A new account's own limit is whole, and is counted once the account is made.
         if (hasRecord && known != null)
             charges.Add(WriteLimits.ForAccount(Write.Record, $"{known}"));
-        try
-        {
-            _limits.Take([.. charges]);
-        }
-        catch (Refusal)
-        {
-            int count = WriteLimits.CountOf(request.BodyLength);
-            _limits.GiveBack(WriteLimits.ForAddress(Write.Login, request.Address, count),
-                WriteLimits.ForAccount(Write.Login, uuid, count));
-            throw;
-        }
+        _limits.Take(request.Counted, [.. charges]);
     }
 
     /// <summary>A new player starts with no trophies, and a ceiling of what the tutorial brings.</summary>
@@ -162,7 +160,7 @@ internal sealed partial class GameServer
     /// gone, or of a player whom the server has lost, as after a damaged database, or of a liar, whom it gains nothing.
     /// </para>
     /// <para>
-    /// Below the ceiling, the count that is ranked rises at the pace (<see cref="kPacePerTrophy"/>, with the burst): a
+    /// Below the ceiling, the count that is ranked rises at the pace (<see cref="PacePerTrophy"/>, with the burst): a
     /// count that comes faster is taken, never refused, and ranked at what the pace allows, and the game's next records
     /// bring it up to the count as the pace allows more. Nobody climbs faster than honest play, and the honest game,
     /// which never does, is ranked at its count; wins played offline and logged together once the game is back are
@@ -197,15 +195,15 @@ internal sealed partial class GameServer
     private int Paced(Player player, int trophies, int ceiling, int reserved = 0)
     {
         var (level, time) = _db.Pace(player.Id);
-        long burst = player.Trophies + kPaceBurst, allowed = Math.Max(ceiling, burst);
+        long burst = player.Trophies + PaceBurst, allowed = Math.Max(ceiling, burst);
         var reckoned = Now;
         if (level is { } reached)
         {
             // The part of a trophy not yet grown counts towards the next.
-            long accrued = (long)Math.Max(0, (Now - time) / kPacePerTrophy);
+            long accrued = (long)Math.Max(0, (Now - time) / PacePerTrophy);
             allowed = Math.Max(reached, burst);
             if (reached + accrued < allowed)
-                (allowed, reckoned) = (reached + accrued, time + accrued * kPacePerTrophy);
+                (allowed, reckoned) = (reached + accrued, time + accrued * PacePerTrophy);
         }
         allowed = Math.Max(kLeastCeiling, allowed);
         int ranked = (int)Math.Clamp(Math.Min(trophies, allowed - reserved), Math.Min(trophies, player.Trophies), trophies);

@@ -27,7 +27,7 @@ internal sealed partial class GameServer
 
     // What one defender may lose to everyone together: five wins at the largest stake (16, of which the loser gives up
     // 12) in any ten minutes. The game lists twenty opponents and plays each of them once before it meets any again,
-    // and a real battle with its screens takes a minute or so (the quickest round is 21.4 s, see kPacePerTrophy), so
+    // and a real battle with its screens takes a minute or so (see QuickestRound), so
     // one player meets a given defender about once in twenty minutes: five wins in ten minutes takes ten nearby
     // players all beating the same defender. Past the budget a win is still taken for its attacker, but the defender
     // pays only what is left, and is not listed until their losses of the last ten minutes fall below it. What one

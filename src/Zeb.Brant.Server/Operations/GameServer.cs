@@ -86,38 +86,31 @@ internal sealed partial class GameServer : IDisposable
     private DateTimeOffset Now => _options.Clock.GetUtcNow();
 
     /// <summary>
-    /// Refuses a caller who may not run the operation, or who has sent too many of its kind. Gives the caller's id, 0
-    /// for a login. Both are known before the body is read, so that a stranger cannot make the server hold a large one
-    /// and a caller past a limit costs nothing more.
+    /// Refuses a caller who may not run the operation, or who has sent too many of its kind, with its body weighed by
+    /// the bytes that it declares. Gives the caller's id, 0 for a login. Both are known before the body is read, so that
+    /// a stranger cannot make the server hold a large one and a caller past a limit costs nothing more.
     /// </summary>
     /// <param name="operatorKey">What the caller sent as the operator key, if anything.</param>
-    public int Admit(Operation operation, string? token, string? operatorKey, string address)
+    public int Admit(Operation operation, string? token, string? operatorKey, Request request)
     {
         int caller = Identify(operation, token, operatorKey);
-        if (operation.Limit is { } kind)
-            _limits.Take(Charges(operation, kind, caller, address, 1));
+        Count(operation, caller, request, WriteLimits.CountOf(request.BodyBytes));
         return caller;
     }
 
-    /// <summary>
-    /// Counts a large body again, for each share of it after the first, before it is parsed. Refused, the request gives
-    /// back what <see cref="Admit"/> counted.
-    /// </summary>
-    public void Weigh(Operation operation, int caller, string address, int bodyLength)
+    /// <summary>Weighs a body that declared no length by the bytes that came, beyond what <see cref="Admit"/> counted.</summary>
+    public void Weigh(Operation operation, int caller, Request request, int bodyBytes)
     {
-        int more = WriteLimits.CountOf(bodyLength) - 1;
-        if (operation.Limit is not { } kind || more <= 0)
-            return;
+        int more = WriteLimits.CountOf(bodyBytes) - WriteLimits.CountOf(request.BodyBytes);
+        request.BodyBytes = bodyBytes;
+        if (more > 0)
+            Count(operation, caller, request, more);
+    }
 
-        try
-        {
-            _limits.Take(Charges(operation, kind, caller, address, more));
-        }
-        catch (Refusal)
-        {
-            _limits.GiveBack(Charges(operation, kind, caller, address, 1));
-            throw;
-        }
+    private void Count(Operation operation, int caller, Request request, int count)
+    {
+        if (operation.Limit is { } kind)
+            _limits.Take(request.Counted, Charges(operation, kind, caller, request.Address, count));
     }
 
     /// <summary>The limits of the caller's address and account. A login names its account in its body.</summary>
@@ -205,10 +198,14 @@ internal sealed partial class GameServer : IDisposable
         private readonly Database.Batch _batch;
         private bool _isCommitted;
 
+        /// <summary>Where the clock stood when the times were last kept on its scale, before this batch.</summary>
+        private readonly (DateTimeOffset Time, long Stamp)? _clockBefore;
+
         /// <summary>Its first step keeps the server's times on the clock's scale, whatever the pieces then do.</summary>
         public Batch(GameServer server)
         {
             _server = server;
+            _clockBefore = server._clockSeen;
             _batch = Storing(server, server._db.BeginBatch);
             Storing(server, () => _batch.Step(() =>
             {
@@ -239,9 +236,10 @@ internal sealed partial class GameServer : IDisposable
 
         public override void Dispose()
         {
-            // The times that it moved are as they were, so the next batch looks at them afresh.
+            // The times that it moved are as they were, so the next batch measures the clock from where it stood when
+            // they were last kept, and moves them by the whole of any jump since.
             if (!_isCommitted)
-                _server._clockSeen = null;
+                _server._clockSeen = _clockBefore;
             _server._batchWrites = false;
             _batch.Dispose();
         }
@@ -267,16 +265,7 @@ internal sealed partial class GameServer : IDisposable
     private Arrival ReadLogin(Request request, MsgClient.LoginReq login)
     {
         Refusal.Unless(login.Uuid is { Length: > 0 and <= kMaxUuidLength }, "Bad Uuid");
-        int count = WriteLimits.CountOf(request.BodyLength);
-        try
-        {
-            _limits.Take(WriteLimits.ForAccount(Write.Login, login.Uuid, count));
-        }
-        catch (Refusal)
-        {
-            _limits.GiveBack(WriteLimits.ForAddress(Write.Login, request.Address, count));
-            throw;
-        }
+        _limits.Take(request.Counted, WriteLimits.ForAccount(Write.Login, login.Uuid, WriteLimits.CountOf(request.BodyBytes)));
         return new(login, login.Record is { } record ? Read(record) : null);
     }
 

@@ -15,7 +15,15 @@ internal sealed class Request(IQueryCollection query, string address = "")
     private object? _read;
 
     public string Address => address;
-    public int BodyLength => _body.Length;
+
+    /// <summary>
+    /// How many bytes the body has: as its length was declared, before it is read, or as it came, when none was. 0
+    /// until either is known. Every limit that weighs the body counts these.
+    /// </summary>
+    public long BodyBytes { get; set; }
+
+    /// <summary>All that the limits have counted the request, which a refusal by any of them gives back.</summary>
+    public List<WriteLimits.Charge> Counted { get; } = [];
 
     /// <summary>What <see cref="Operation.Read"/> made of the body, before the operation's turn.</summary>
     public T Body<T>() where T : class =>

@@ -27,21 +27,27 @@ internal enum Write
 /// refused by any of them spends no other, so that one account past its own limit leaves its address's to the rest of
 /// the household. Buckets fill by the time that has passed, which a clock set wrong or mended does not move.
 /// <para>
-/// The game's own pace, for one player: a login when it starts and after the server restarts, two for a record that
-/// the server has lost; a record every minute (<see cref="Define.UploadRecordIntervalSec"/>) and after each saved
-/// layout or shown ad; an opponent list every 5 minutes, or 30 s after one failed; the arena's first page when its
-/// screen opens and the last fetch is 2 minutes old, then one page for each scroll to the end, 10 at most; the presets
-/// when the block editor of the developer tools opens; a layout each time the editor saves; orders once a purchase is granted; two events and a battle log for each battle, which
-/// lasts at least 3 s and takes longer to start; a heartbeat every minute, which reads and writes nothing and is not
-/// limited. Each account's limit is several times that pace. An address has room for a household or a LAN of twelve
-/// players at that pace, all of them starting at once, and one with more accounts than that still sends no more.
+/// The game's own pace, for one player, as the game sets it: a login when it starts and after the server restarts, two
+/// for a record that the server has lost; a record each <see cref="Define.UploadRecordIntervalSec"/> and after each
+/// saved layout or shown ad; an opponent list each <see cref="Define.FetchOpponentDefenceLayoutsInterval"/>, or
+/// <see cref="Define.FetchOpponentDefenceLayoutsRetry"/> after one failed; the arena's first page when its screen opens
+/// and the last fetch is <see cref="Define.ArenaExpireTimespanMin"/> old, then one page for each scroll to the end,
+/// <see cref="Define.ArenaMaxPageCount"/> at most; the presets when the block editor of the developer tools opens; a
+/// layout each time the editor saves; orders once a purchase is granted; two events and a battle log for each battle,
+/// which lasts at least 3 s and takes longer to start; a heartbeat each <see cref="Define.HeartBeatInterval"/>, which
+/// reads and writes nothing and is not limited. Each account's limit is several times that pace. An address has room
+/// for a household or a LAN of <see cref="Household"/> players at that pace, all of them starting at once, and one with
+/// more accounts than that still sends no more.
 /// </para>
 /// </summary>
 /// <param name="clock">Only its elapsed time counts, which no setting of the clock moves.</param>
 internal sealed class WriteLimits(TimeProvider clock) : IDisposable
 {
-    /// <summary>Twelve players behind one router who each make an account, and as many again who install anew.</summary>
-    private const int kAccountsPerHour = 24;
+    /// <summary>How many players behind one router, as a household or a LAN, an address is made room for.</summary>
+    public const int Household = 12;
+
+    /// <summary>A household's players who each make an account, and as many again who install anew.</summary>
+    private const int kAccountsPerHour = 2 * Household;
 
     private const int kBodyShare = 64 << 10;
 
@@ -100,9 +106,15 @@ internal sealed class WriteLimits(TimeProvider clock) : IDisposable
     public static Charge ForAccount(Write kind, string account, int count = 1) => new(($"{kind}", account),
         kPerMinute[kind].PerAccount, kMinute, kPerMinute[kind].Reason + " from this account", count);
 
-    /// <summary>Counts a request against each of the limits, or, when any of them has no room, refuses it and counts
-    /// it against none.</summary>
-    public void Take(params ReadOnlySpan<Charge> charges)
+    /// <summary>
+    /// Counts a request against more of its limits: against each of them, or, when any of them has no room, refuses it
+    /// and counts it against none, and gives back all that the request was counted before. Every limit of a request is
+    /// taken here, whenever what it counts is known (its address and account before the body is read, its weight by
+    /// the body's bytes, the account that a login names, a new account in the login's turn), so that a request refused
+    /// at any of these steps spends nothing.
+    /// </summary>
+    /// <param name="counted">What the request has been counted so far, which grows by the charges taken.</param>
+    public void Take(List<Charge> counted, params ReadOnlySpan<Charge> charges)
     {
         long time = clock.GetTimestamp();
         lock (_gate)
@@ -113,29 +125,24 @@ internal sealed class WriteLimits(TimeProvider clock) : IDisposable
             {
                 tokens[i] = Tokens(charges[i], time);
                 if (tokens[i] < charges[i].Count)
+                {
+                    foreach (var charge in counted)
+                        Put(charge, Math.Min(charge.Limit, Tokens(charge, time) + charge.Count), time);
+                    counted.Clear();
                     throw new Refusal(StatusCodes.Status429TooManyRequests, charges[i].Reason);
+                }
             }
             for (int i = 0; i < charges.Length; i++)
                 Put(charges[i], tokens[i] - charges[i].Count, time);
-        }
-    }
-
-    /// <summary>Gives back what was taken for a request that a later limit refused.</summary>
-    public void GiveBack(params ReadOnlySpan<Charge> charges)
-    {
-        long time = clock.GetTimestamp();
-        lock (_gate)
-        {
-            foreach (var charge in charges)
-                Put(charge, Math.Min(charge.Limit, Tokens(charge, time) + charge.Count), time);
+            counted.AddRange(charges);
         }
     }
 
     /// <summary>
-    /// A body counts once for each 64 KB that it starts, since reading it costs the server in proportion. The game's
-    /// largest record counts 8 times, and most of its requests once.
+    /// A body counts once for each 64 KB of its bytes that it starts, since reading it costs the server in proportion.
+    /// The game's largest record counts 8 times, and most of its requests once.
     /// </summary>
-    public static int CountOf(int bodyLength) => Math.Max(1, (bodyLength + kBodyShare - 1) / kBodyShare);
+    public static int CountOf(long bodyBytes) => (int)Math.Max(1, (bodyBytes + kBodyShare - 1) / kBodyShare);
 
     public void Dispose()
     {

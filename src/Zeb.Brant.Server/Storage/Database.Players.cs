@@ -108,7 +108,8 @@ internal sealed partial class Database
 
     /// <summary>
     /// The record that the player with this Uuid last uploaded, or the latest player's when it is null, read from the
-    /// database at this path without opening it for writing. Null when there is none, or the database cannot be read.
+    /// database at this path without opening it for writing. Null when there is none, or the database cannot be read, or
+    /// is of a newer form than this server knows.
     /// </summary>
     public static string? LastRecord(string path, string? uuid)
     {
@@ -152,6 +153,10 @@ internal sealed partial class Database
         }.ToString());
         connection.Open();
         using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA user_version";
+        if ((long)command.ExecuteScalar()! > kVersion)
+            return null;
+
         command.CommandText = """
             SELECT record FROM players WHERE record IS NOT NULL AND ($1 IS NULL OR uuid = $1)
             ORDER BY id DESC LIMIT 1

@@ -102,6 +102,7 @@ internal sealed partial class Database : IDisposable
     /// It is damaged (<see cref="IsDamage"/>), and still as it was; or it cannot be written (<see cref="IsStorageFault"/>),
     /// as when another program holds it.
     /// </exception>
+    /// <exception cref="NewerFileException">A newer server wrote it, whose forms this one would misread.</exception>
     public static Database Open(string path, Action<Database> seed)
     {
         OwnerOnly.MakeFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
@@ -110,6 +111,8 @@ internal sealed partial class Database : IDisposable
         if (!File.Exists(path))
             new FileStream(path, OwnerOnly.Options(FileMode.CreateNew, FileAccess.Write)).Dispose();
         long version = Check(path);
+        if (version > kVersion)
+            throw new NewerFileException(path, version, kVersion);
         var db = new Database(path);
         try
         {

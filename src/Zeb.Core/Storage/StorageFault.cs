@@ -25,6 +25,18 @@ public enum StorageFault
 
     /// <summary>A pipe, socket, device or broken link stands where a file should be (<see cref="NotAFileException"/>).</summary>
     NotAFile,
+
+    /// <summary>A newer version of the program wrote the file, in a form that this one does not know (<see cref="NewerFileException"/>).</summary>
+    Newer,
+}
+
+/// <summary>A file in a form newer than this version of the program knows, which it must neither use nor change.</summary>
+/// <param name="version">The file's form.</param>
+/// <param name="known">The newest form that this version knows.</param>
+public sealed class NewerFileException(string path, long version, long known)
+    : IOException($"{path} is of version {version}, newer than this version's {known}, and is left as it is.")
+{
+    public string FilePath { get; } = path;
 }
 
 public static class StorageFaults
@@ -48,6 +60,7 @@ public static class StorageFaults
     {
         NotAFileException { Kind: FileKind.Folder } => StorageFault.IsAFolder,
         NotAFileException => StorageFault.NotAFile,
+        NewerFileException => StorageFault.Newer,
         UnauthorizedAccessException => StorageFault.NoPermission,
         DirectoryNotFoundException => StorageFault.NotAFolder,
         FileNotFoundException => StorageFault.NotFound,
@@ -82,6 +95,7 @@ public static class StorageFaults
         StorageFault.IsAFolder => "it is a folder, not a file",
         StorageFault.DeviceError => "the disk reported an error",
         StorageFault.InUse => "another program is using it",
+        StorageFault.Newer => "a newer version wrote it",
         StorageFault.NotAFile when failure is NotAFileException { Kind: var kind } => $"{FileKinds.Describe(kind)} stands in its place",
         _ => Innermost(failure).Message,
     };

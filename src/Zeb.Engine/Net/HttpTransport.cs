@@ -12,10 +12,15 @@ public class HttpTransport : IDisposable
     private const int kMaxReplyBytes = 16 << 20;
 
     private readonly bool _isLoopback;
+    private readonly TimeSpan? _serverIdleTimeout;
     private readonly Lazy<HttpClient> _client;
 
+    /// <param name="serverIdleTimeout">
+    /// How long the server keeps a connection on which nothing is sent, when it is known. A connection left unused for
+    /// three quarters of that is given up, so that no request goes out on one that the server is closing.
+    /// </param>
     /// <exception cref="ArgumentException">The address is neither HTTPS nor plain HTTP to this machine.</exception>
-    public HttpTransport(string baseUrl)
+    public HttpTransport(string baseUrl, TimeSpan? serverIdleTimeout = null)
     {
         if (!Uri.TryCreate(baseUrl, UriKind.Absolute, out var uri)
             || !(uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback))
@@ -25,6 +30,7 @@ public class HttpTransport : IDisposable
 
         BaseUrl = baseUrl.TrimEnd('/');
         _isLoopback = uri.IsLoopback;
+        _serverIdleTimeout = serverIdleTimeout;
         _client = new Lazy<HttpClient>(CreateClient);
     }
 
@@ -43,18 +49,14 @@ public class HttpTransport : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    // Redirects are not followed, since one could lead a request off the checked address. A connection left unused is
-    // given up before the game's server would close it (20 s), so no request goes out on one that is closing.
-    private HttpClient CreateClient() =>
-        new(new SocketsHttpHandler
-        {
-            AllowAutoRedirect = false,
-            UseProxy = !_isLoopback,
-            PooledConnectionIdleTimeout = TimeSpan.FromSeconds(15),
-        })
-        {
-            MaxResponseContentBufferSize = kMaxReplyBytes,
-        };
+    // Redirects are not followed, since one could lead a request off the checked address.
+    private HttpClient CreateClient()
+    {
+        var handler = new SocketsHttpHandler { AllowAutoRedirect = false, UseProxy = !_isLoopback };
+        if (_serverIdleTimeout is { } idle)
+            handler.PooledConnectionIdleTimeout = idle * 0.75;
+        return new(handler) { MaxResponseContentBufferSize = kMaxReplyBytes };
+    }
 
     private async Task<HttpReply> Transfer(HttpCall call)
     {

@@ -146,12 +146,16 @@ public sealed class OnlineTests : IDisposable
     /// <summary>
     /// The game's own drivers play as fast as they can, with every card at the top level: from the play button, against
     /// whom the game matches, to the last drop, the battle's end, the result's button and the lobby, and again. The
-    /// server takes every log, and ranks the player at their count after each battle.
+    /// server takes every log, and ranks the player at their count after each battle. Smashers at the least count play
+    /// the quickest rounds that the server's pace is set from; the mixed army wins the largest stakes.
     /// </summary>
-    [Fact]
-    public void A_player_as_fast_as_the_game_allows_is_ranked_at_their_count_after_every_battle()
+    [Theory]
+    [InlineData(200, "Smasher")]
+    [InlineData(1200, null)]
+    public void A_player_as_fast_as_the_game_allows_is_ranked_at_their_count_after_every_battle(int trophies, string? troops)
     {
-        using var game = Game.Start(Players.Veteran with { CardLevel = Define.CardLevelMax }, new GameOptions());
+        var player = Players.Veteran with { Trophies = trophies, CardLevel = Define.CardLevelMax };
+        using var game = Game.Start(troops == null ? player : player with { Troops = [troops] }, new GameOptions());
         var counts = new List<(int Game, int Server)>();
         for (int battle = 0; battle < 8; battle++)
         {
@@ -161,7 +165,7 @@ public sealed class OnlineTests : IDisposable
         }
 
         Assert.All(counts, count => Assert.Equal(count.Game, count.Server));
-        Assert.InRange(counts[^1].Game, Players.Veteran.Trophies + 4 * TrophyRule.LargestStake / 2, int.MaxValue);
+        Assert.InRange(counts[^1].Game, trophies + 4 * TrophyRule.LargestStake / 2, int.MaxValue);
         Assert.Equal(8, game.Record.Play.BattleLogInfo.AttackLogs.Count);
         Assert.DoesNotContain(game.Log.Lines, line => line.Contains("refused a battle log"));
     }

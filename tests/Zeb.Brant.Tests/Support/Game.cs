@@ -186,7 +186,7 @@ public sealed partial class Game : IDisposable
             OpenUrl = OpenedUrls.Add,
             CopyToClipboard = text => Clipboard = text,
         };
-        platform.Services.Add<HttpTransport>(_options.IsOffline ? new TestTransport { Online = false } : new TestTransport(Server.Url));
+        platform.Services.Add<HttpTransport>(_options.IsOffline ? new TestTransport { Online = false } : new TestTransport(Server.Url, TimeSpan.FromSeconds(Define.ServerIdleTimeoutSec)));
         platform.Services.Add(new OperatorKey(TestServer.OperatorKey));
         StandIns.AddTo(platform, Dialogs);
         AtEachStart?.Invoke((TestFolder)platform.Data);

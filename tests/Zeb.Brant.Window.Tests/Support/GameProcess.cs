@@ -39,6 +39,7 @@ public sealed class GameProcess : IDisposable
 
     public IEnumerable<string> Output => _output;
     public IEnumerable<string> Errors => _errors;
+    public bool HasExited => _process.HasExited;
 
     public Desk WaitForWindow() => new(_display!);
 

@@ -4,8 +4,6 @@ public sealed partial class GameManager
 {
     // Seconds of game time.
     private const int kSavePeriod = 1;
-    private const int kFetchDelayAfterSuccess = 300;
-    private const int kFetchDelayAfterError = 30;
 
     private bool _hasStartedTimers;
     private Http.Req? _fetchRequest;
@@ -95,7 +93,8 @@ public sealed partial class GameManager
 
     private void ScheduleFetchOpponentDefencelayouts()
     {
-        _fetchRequest = FetchOpponents(_ => FetchAgainIn(kFetchDelayAfterSuccess), _ => FetchAgainIn(kFetchDelayAfterError));
+        _fetchRequest = FetchOpponents(_ => FetchAgainIn(Define.FetchOpponentDefenceLayoutsInterval),
+            _ => FetchAgainIn(Define.FetchOpponentDefenceLayoutsRetry));
 
         void FetchAgainIn(int seconds) => _nextFetch = Keeper.DelayDo(seconds, ScheduleFetchOpponentDefencelayouts);
     }
