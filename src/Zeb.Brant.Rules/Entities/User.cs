@@ -55,4 +55,11 @@ public sealed class Global
 {
     public DateTime NextDailyTime;
     public DateTime NextWeeklyTime;
+    public DateTime DailyReckonedAt;
+    public DateTime WeeklyReckonedAt;
+
+    /// <summary>See <see cref="ClockWatch"/>; a save from before these has seen no time yet.</summary>
+    public DateTime LatestTime;
+    public TimeSpan ClockBehind;
+    public List<string>? MarksBehind;
 }
