@@ -1,3 +1,4 @@
+using Newtonsoft.Json.Linq;
 using System.Globalization;
 
 namespace Zeb.Brant.Tests;
@@ -187,6 +188,28 @@ public sealed class RenewalTests : IDisposable
             .. Record.TaskInfo.WeeklyTasks.TrueForAll(task => !task.Claimed) ? ["week"] : Array.Empty<string>(),
             .. Record.Play.SeasonEndTime <= Platform.Current.Now ? ["season"] : Array.Empty<string>(),
         ];
+    }
+
+    /// <summary>A save from before the game kept what it saw of the clock loads whole, as one that has seen no time yet.</summary>
+    [Fact]
+    public void A_save_that_knows_nothing_of_the_clock_loads_whole_and_renews_as_before()
+    {
+        const string kFile = "Remote_UserRecord.bin";
+        Record.TaskInfo.DailyTasks[0].Claimed = true;
+        _game.Wait(1.1).RestartWith(kFile, text =>
+        {
+            var save = JObject.Parse(text);
+            var global = (JObject)save["Global"]!;
+            Assert.Equal(5, new[] { "DailyReckonedAt", "WeeklyReckonedAt", "LatestTime", "ClockBehind", "MarksBehind" }
+                .Count(global.Remove));
+            return save.ToString();
+        });
+
+        Assert.False(_game.Data.Exists(kFile + ".damaged-1"));
+        Assert.InRange(_game.Clock.GetUtcNow().UtcDateTime - Record.Global.Clock.Latest, TimeSpan.Zero, TimeSpan.FromSeconds(1));
+        Assert.True(Record.TaskInfo.DailyTasks[0].Claimed);
+        PlayAt(day: 5, "06:00:00");
+        Assert.False(Record.TaskInfo.DailyTasks[0].Claimed);
     }
 
     /// <summary>The wheel to its last spin, the daily reward, every task, the day's wins, the shop's chest and an ad.</summary>

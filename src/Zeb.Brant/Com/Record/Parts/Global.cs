@@ -24,12 +24,12 @@ public sealed class Global
     {
         NextDailyTime = flat.NextDailyTime,
         NextWeeklyTime = flat.NextWeeklyTime,
-        DailyReckonedAt = flat.DailyReckonedAt,
-        WeeklyReckonedAt = flat.WeeklyReckonedAt,
+        DailyReckonedAt = flat.DailyReckonedAt ?? default,
+        WeeklyReckonedAt = flat.WeeklyReckonedAt ?? default,
         Clock = new ClockWatch
         {
-            Latest = flat.LatestTime.Kind == DateTimeKind.Local ? flat.LatestTime.ToUniversalTime() : flat.LatestTime,
-            Behind = flat.ClockBehind < TimeSpan.Zero ? TimeSpan.Zero : flat.ClockBehind,
+            Latest = flat.LatestTime is { Kind: DateTimeKind.Local } local ? local.ToUniversalTime() : flat.LatestTime ?? default,
+            Behind = flat.ClockBehind is { } behind && behind > TimeSpan.Zero ? behind : TimeSpan.Zero,
         },
         MarksBehind = flat.MarksBehind?.ToList() ?? [],
     };
