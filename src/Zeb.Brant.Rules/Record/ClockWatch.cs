@@ -54,8 +54,8 @@ public sealed class ClockWatch
             return TimeSpan.Zero;
         }
 
-        // Every mark moved with the clock, so all stand as far behind as it.
-        Behind = Latest - now;
+        // Every mark moved with the clock, so all stand as far behind as it: by drift at most, once it is right again.
+        (Latest, Behind) = Latest - now < kLeastJump ? (now, TimeSpan.Zero) : (Latest, Latest - now);
         return jump;
     }
 
