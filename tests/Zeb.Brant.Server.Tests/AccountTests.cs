@@ -144,7 +144,7 @@ public sealed class AccountTests : IDisposable
         bob.Tell(MsgType.Client_OrderCompletion, new MsgClient.OrderCompletionList([new("gem_1", "TX-1", 0, "", false)]));
         Assert.Equal([$"{bob.Id} TX-0", $"{ada.Id} TX-1", $"{ada.Id} ", $"{bob.Id} TX-1"], Orders(_rig));
         Assert.Equal(20L, Run(_rig, "SELECT count(*) FROM offers WHERE offered = 0 AND layout IS NULL"));
-        Assert.Equal(5L, Run(_rig, "PRAGMA user_version"));
+        Assert.Equal(6L, Run(_rig, "PRAGMA user_version"));
     }
 
     [Fact]

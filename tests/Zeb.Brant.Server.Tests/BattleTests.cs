@@ -453,10 +453,53 @@ public sealed class BattleTests : IDisposable
         _rig.Restart(() => _rig.Clock.Advance(TimeSpan.FromDays(22)));
         Assert.Equal((5, 1), SeasonOf(bob.LogIn()));
         Assert.Equal(end.ToUniversalTime().AddDays(28), bob.Session.ArenaSeasonInfo.SeasonEndTime.ToUniversalTime());
-
-        static (int, int) SeasonOf(MsgClient.LoginResp login) =>
-            (login.ArenaSeasonInfo.CurrentSeason, login.ArenaSeasonInfo.LastSeasonRanking);
     }
+
+    /// <summary>
+    /// The server's clock is set wrong while it runs or at a start, and is then right, while it runs or at the next
+    /// start. A season ends no sooner than its end, unless the clock ran ahead past it, and no later than a season from
+    /// the time that the clock is right; the players then have the ranks of its last moment.
+    /// </summary>
+    [Theory]
+    [InlineData(-24, false)]
+    [InlineData(-24, true)]
+    [InlineData(-56 * 365 * 24, false)]
+    [InlineData(-56 * 365 * 24, true)]
+    [InlineData(24, false)]
+    [InlineData(24, true)]
+    [InlineData(2 * 365 * 24, false)]
+    [InlineData(2 * 365 * 24, true)]
+    public void A_season_ends_on_time_whatever_the_clock_did(int hoursOff, bool restarts)
+    {
+        var ada = _rig.Join(5000);
+        var end = ada.Session.ArenaSeasonInfo.SeasonEndTime.ToUniversalTime();
+        _rig.Clock.Advance(TimeSpan.FromHours(1));
+        SetClockOff(TimeSpan.FromHours(hoursOff));
+        ada.LogIn();
+        _rig.Clock.Advance(TimeSpan.FromMinutes(1));
+        SetClockOff(TimeSpan.Zero);
+
+        var season = ada.LogIn().ArenaSeasonInfo;
+        var held = season.SeasonEndTime.ToUniversalTime();
+        bool ranPastTheEnd = hoursOff > 0 && restarts;
+        Assert.Equal(1, ranPastTheEnd ? 1 : season.CurrentSeason);
+        Assert.InRange(held, ranPastTheEnd ? _rig.ServerNow : end, _rig.ServerNow.AddDays(7).UtcDateTime);
+        _rig.Clock.SetUtcNow(held.AddSeconds(-1));
+        Assert.Equal(season.CurrentSeason, ada.LogIn().ArenaSeasonInfo.CurrentSeason);
+        _rig.Clock.Advance(TimeSpan.FromSeconds(2));
+        Assert.Equal((season.CurrentSeason + 1, 1), SeasonOf(ada.LogIn()));
+
+        void SetClockOff(TimeSpan off)
+        {
+            if (restarts)
+                _rig.Restart(() => _rig.SetClockOff(off));
+            else
+                _rig.SetClockOff(off);
+        }
+    }
+
+    private static (int, int) SeasonOf(MsgClient.LoginResp login) =>
+        (login.ArenaSeasonInfo.CurrentSeason, login.ArenaSeasonInfo.LastSeasonRanking);
 
     /// <summary>
     /// The server's clock is set wrong and mended, or put back, while the server runs or while it is down. Whatever the

@@ -48,6 +48,8 @@ internal sealed class Rig : IDisposable
 
     /// <summary>Turns a database of the present form into one of an earlier form, with what it holds.</summary>
     public static string FormerSchema(int version) => """
+        ALTER TABLE season DROP COLUMN latest;
+        ALTER TABLE season DROP COLUMN behind;
         DROP TABLE gains;
         ALTER TABLE players DROP COLUMN paced;
         ALTER TABLE players DROP COLUMN paced_at;

@@ -45,6 +45,9 @@ public static class Define
     public const int ArenaMaxPageCount = 10;
     public const int ArenaExpireTimespanMin = 2;
 
+    /// <summary>How long an arena season lasts; the server ends each, and the game shows none further away.</summary>
+    public static readonly TimeSpan ArenaSeasonLength = TimeSpan.FromDays(7);
+
     public const float RadiusShrinkFactor = 0.3f;
     public const float RadiusShrinkPerSec = 0.2f;
     public const float BroadcastEnrageRange = 5;

@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace Zeb.Brant.Rules.Entities;
 
 // The flat forms are the exact JSON of the save file and the server's messages: never rename or reorder a member.
@@ -55,4 +57,16 @@ public sealed class Global
 {
     public DateTime NextDailyTime;
     public DateTime NextWeeklyTime;
+
+    // A save from before these reckons its marks as they are, and has seen no time yet (see ClockWatch).
+    [JsonProperty(NullValueHandling = NullValueHandling.Ignore)]
+    public DateTime? DailyReckonedAt;
+    [JsonProperty(NullValueHandling = NullValueHandling.Ignore)]
+    public DateTime? WeeklyReckonedAt;
+    [JsonProperty(NullValueHandling = NullValueHandling.Ignore)]
+    public DateTime? LatestTime;
+    [JsonProperty(NullValueHandling = NullValueHandling.Ignore)]
+    public TimeSpan? ClockBehind;
+    [JsonProperty(NullValueHandling = NullValueHandling.Ignore)]
+    public List<string>? MarksBehind;
 }

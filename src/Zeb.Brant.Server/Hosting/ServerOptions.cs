@@ -10,7 +10,7 @@ public sealed record ServerOptions(string DataFolder)
     public string? OperatorKey { get; init; }
 
     /// <summary>Dates battle logs and ends seasons.</summary>
-    public TimeProvider Clock { get; init; } = TimeProvider.System;
+    public TimeProvider Clock { get; init; } = MachineClock.Instance;
 
     /// <summary>The game's tables and block presets, from which a new database is seeded.</summary>
     public string ResourceRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "Resources");

@@ -5,13 +5,16 @@ internal sealed partial class GameServer
     /// <summary>The game lists this many players, and shows a rank of 0 as being beyond them.</summary>
     private const int kShownRanks = Define.ArenaPageSize * Define.ArenaMaxPageCount;
 
-    private static readonly TimeSpan kSeasonLength = TimeSpan.FromDays(7);
+    private static readonly TimeSpan kSeasonLength = Define.ArenaSeasonLength;
 
     /// <summary>Less than this between the clock and the elapsed time is drift, which the clock's own service mends.</summary>
     private static readonly TimeSpan kLeastJump = TimeSpan.FromSeconds(1);
 
     /// <summary>The clock and its elapsed time at the last operation; none before the first.</summary>
     private (DateTimeOffset Time, long Stamp)? _clockSeen;
+
+    /// <summary>The season's watch before and after this run's last look at the clock; none before the first.</summary>
+    private (ClockWatch Before, ClockWatch After)? _seasonLooks;
 
     private MsgClient.FetchArenaTopUsersResp FetchArenaPage(int caller, int page)
     {
@@ -40,19 +43,45 @@ internal sealed partial class GameServer
 
     /// <summary>
     /// Runs before every operation, so the ranks that it keeps are those of the season's last moment. Seasons that ended
-    /// while the server was down end together. A season never ends later than its length from now: one whose end was
-    /// set while the clock stood ahead ends on the same weekday and hour, within a season.
+    /// while the server was down end together. The season's end moves with the clock (<see cref="ClockWatch"/>): a jump
+    /// while the server runs, either way, ends no season sooner or later, and neither does a clock that was put back
+    /// once it is past the latest time that the server has seen. A season never ends later than its length from now, so
+    /// one whose end was set while the clock stood ahead ends within a season.
     /// </summary>
     private void RollSeason()
     {
         var (number, end) = _db.Season();
-        if (end - Now > kSeasonLength)
-            _db.MoveSeasonEnd(end - Math.Ceiling((end - Now - kSeasonLength) / kSeasonLength) * kSeasonLength);
-        if (Now < end)
+        var watch = SeasonWatch();
+        var move = watch.See(_options.Clock);
+        _db.KeepSeasonClock(watch.Latest.Ticks, watch.Behind.Ticks);
+
+        var now = Now;
+        var held = new DateTimeOffset(ClockWatch.Moved(end.UtcDateTime, move), TimeSpan.Zero);
+        if (held - now > kSeasonLength)
+            held = now + kSeasonLength;
+        if (held.ToUnixTimeSeconds() != end.ToUnixTimeSeconds())
+            _db.MoveSeasonEnd(held);
+        if (now < held)
             return;
 
-        int ended = 1 + (int)((Now - end) / kSeasonLength);
-        _db.StartSeason(number + ended, end + ended * kSeasonLength);
+        int ended = 1 + (int)((now - held) / kSeasonLength);
+        _db.StartSeason(number + ended, held + ended * kSeasonLength);
+    }
+
+    /// <summary>
+    /// The watch of the season's clock as the database keeps it. A look whose request was refused was undone with it, so
+    /// the look before it is taken up again, and the jump that it saw is seen anew.
+    /// </summary>
+    private ClockWatch SeasonWatch()
+    {
+        var (latest, behind) = _db.SeasonClock();
+        var watch = _seasonLooks is { } looks && IsKept(looks.After) ? looks.After
+            : _seasonLooks is { } undone && IsKept(undone.Before) ? undone.Before
+            : new ClockWatch { Latest = new DateTime(latest, DateTimeKind.Utc), Behind = new TimeSpan(behind) };
+        _seasonLooks = (watch.Copy(), watch);
+        return watch;
+
+        bool IsKept(ClockWatch look) => look.Latest.Ticks == latest && look.Behind.Ticks == behind;
     }
 
     /// <summary>

@@ -19,9 +19,16 @@ internal sealed partial class Database
         row => (row.GetInt32(0), DateTimeOffset.FromUnixTimeSeconds(row.GetInt64(1)))).Single();
 
     public void AddFirstSeason(DateTimeOffset end) =>
-        Execute("INSERT INTO season VALUES (1, $1)", end.ToUnixTimeSeconds());
+        Execute("INSERT INTO season (number, ends) VALUES (1, $1)", end.ToUnixTimeSeconds());
 
     public void MoveSeasonEnd(DateTimeOffset end) => Execute("UPDATE season SET ends = $1", end.ToUnixTimeSeconds());
+
+    /// <summary>What the server knows of the clock that the season's end stands by, in ticks.</summary>
+    public (long Latest, long Behind) SeasonClock() =>
+        Query("SELECT latest, behind FROM season", row => (row.GetInt64(0), row.GetInt64(1))).Single();
+
+    public void KeepSeasonClock(long latest, long behind) =>
+        Execute("UPDATE season SET latest = $1, behind = $2", latest, behind);
 
     /// <summary>Keeps everybody's present rank as that of the last season.</summary>
     public void StartSeason(int number, DateTimeOffset end) => Execute("""

@@ -3,7 +3,7 @@ namespace Zeb.Brant.Server;
 // Each form of the database is upgraded to the next, in one transaction, keeping all that it holds.
 internal sealed partial class Database
 {
-    private const long kVersion = 5;
+    private const long kVersion = 6;
 
     /// <summary>
     /// Orders are known by player and transaction id, as each player's store numbers its own. An offer keeps when it was
@@ -76,6 +76,16 @@ internal sealed partial class Database
         PRAGMA user_version = 5;
         """;
 
+    /// <summary>
+    /// The season's end moves with the server's clock, which the latest time seen and how far the clock stood behind
+    /// it tell across restarts (see <c>GameServer.RollSeason</c>); a database from before has seen no time yet.
+    /// </summary>
+    private const string kSeasonClock = """
+        ALTER TABLE season ADD COLUMN latest INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE season ADD COLUMN behind INTEGER NOT NULL DEFAULT 0;
+        PRAGMA user_version = 6;
+        """;
+
     /// <param name="version">The form that the database has now.</param>
     private Database Upgrade(long version)
     {
@@ -88,6 +98,8 @@ internal sealed partial class Database
             Execute(kBudgetedAndDeduplicated + kTrophyCeilings);
         if (version < 5)
             Execute(kPaced);
+        if (version < 6)
+            Execute(kSeasonClock);
         return this;
     }
 }

@@ -12,7 +12,7 @@ public sealed record Platform
     /// <summary>Off while content is being authored, so that every load sees the file as it is now.</summary>
     public bool CacheResources { get; init; } = true;
 
-    public TimeProvider Clock { get; init; } = TimeProvider.System;
+    public TimeProvider Clock { get; init; } = MachineClock.Instance;
     public Random Random { get; init; } = new();
     public ServiceRegistry Services { get; init; } = new();
 

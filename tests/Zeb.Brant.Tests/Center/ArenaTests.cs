@@ -38,18 +38,25 @@ public sealed class ArenaTests
         Assert.Equal("100", Rows[^1].IndexTxt.Text);
     }
 
-    /// <summary>A ranking fetched after the clock that shows it now was fetched by a clock that was ahead, at any time.</summary>
+    /// <summary>
+    /// A ranking is fetched anew once the time that passed since it was fetched makes it stale; a jump of the clock,
+    /// either way, makes it no older.
+    /// </summary>
     [Theory]
-    [InlineData(1, false)]
-    [InlineData(3, true)]
-    [InlineData(-1, true)]
-    [InlineData(-2 * 365 * 24 * 60, true)]
-    public void The_ranking_is_fetched_anew_once_it_is_stale_or_the_clock_is_put_back_before_it(int minutes, bool isFetched)
+    [InlineData(1, 0, false)]
+    [InlineData(3, 0, true)]
+    [InlineData(0, 3, false)]
+    [InlineData(0, -1, false)]
+    [InlineData(0, -2 * 365 * 24 * 60, false)]
+    [InlineData(0, 2 * 365 * 24 * 60, false)]
+    public void The_ranking_is_fetched_anew_once_it_is_stale_and_not_when_the_clock_jumps(
+        int minutesPassed, int minutesJumped, bool isFetched)
     {
         using var game = Game.Start(Players.Veteran).WaitUntil(() => !ArenaRankingManager.Instance.IsEmpty()).Wait(1);
         int requests = game.Sent(MsgType.Client_FetchArenaTopUsers).Count;
 
-        game.CalendarShift = TimeSpan.FromMinutes(minutes);
+        game.Clock.Advance(TimeSpan.FromMinutes(minutesPassed));
+        game.CalendarShift = TimeSpan.FromMinutes(minutesJumped);
         game.Tap("NavArena").Wait(1);
 
         Assert.Equal(requests + (isFetched ? 1 : 0), game.Sent(MsgType.Client_FetchArenaTopUsers).Count);

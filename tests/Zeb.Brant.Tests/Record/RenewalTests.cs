@@ -1,3 +1,6 @@
+using Newtonsoft.Json.Linq;
+using System.Globalization;
+
 namespace Zeb.Brant.Tests;
 
 // The game starts on Wednesday 4 March, at noon.
@@ -105,6 +108,133 @@ public sealed class RenewalTests : IDisposable
             Record.TaskInfo.DailyTasks[0].Claimed ? 1 : 0, Record.TaskInfo.WeeklyTasks[0].Claimed ? 1 : 0,
             ObsFileAds.Instance.Rt_DailyInterstCount,
         ];
+    }
+
+    /// <summary>
+    /// The clock is set wrong, while the game runs or at a start, and everything is used: the wheel spent, the daily
+    /// reward taken, the day's tasks, wins, chest and ads and the week's tasks claimed, and a season just begun. Then the
+    /// clock is right, while the game runs or at the next start. From then on, as the right clock runs, each renews once
+    /// its own span has really passed, and not a moment before.
+    /// </summary>
+    [Theory]
+    [InlineData("+1d", false)]
+    [InlineData("+1d", true)]
+    [InlineData("+2y", false)]
+    [InlineData("+2y", true)]
+    [InlineData("-1d", false)]
+    [InlineData("-1d", true)]
+    [InlineData("1970", false)]
+    [InlineData("1970", true)]
+    [InlineData("+1m", false)]
+    [InlineData("+1m", true)]
+    [InlineData("-1m", false)]
+    [InlineData("-1m", true)]
+    [InlineData("+7h", true)]
+    [InlineData("-27.5h", false)]
+    [InlineData("-27.5h", true)]
+    public void Whatever_the_clock_did_each_mark_renews_once_its_span_has_really_passed(string wrongClock, bool restarts)
+    {
+        _game.Wait(1.1);
+        SetClock(wrongClock switch
+        {
+            "+2y" => TimeSpan.FromDays(2 * 365),
+            "1970" => new DateTime(1970, 1, 1, 3, 0, 0, DateTimeKind.Local) - March(4, "12:00"),
+            [var sign, .. var span] => (sign == '-' ? -1 : 1) * (span[^1] switch
+            {
+                'd' => TimeSpan.FromDays(double.Parse(span[..^1], CultureInfo.InvariantCulture)),
+                'h' => TimeSpan.FromHours(double.Parse(span[..^1], CultureInfo.InvariantCulture)),
+                _ => TimeSpan.FromMinutes(double.Parse(span[..^1], CultureInfo.InvariantCulture)),
+            }),
+            _ => throw new ArgumentException(wrongClock),
+        });
+
+        var used = _game.Clock.GetLocalNow().DateTime;
+        UseEverything();
+        _game.Wait(1.1);
+        SetClock(TimeSpan.Zero);
+
+        var spans = new (string Mark, DateTime Due)[]
+        {
+            ("wheel", used + Com.Rec.Reward.SpinWindow), ("day", March(5, "06:00")),
+            ("daily reward", used + Com.Rec.Reward.DailyRewardSpan), ("week", March(9, "06:00")),
+            ("season", used + Define.ArenaSeasonLength),
+        };
+        Assert.Equal([], Renewed());
+        Assert.InRange(Record.Play.SeasonEndTime - Platform.Current.Now, TimeSpan.FromDays(6.9), Define.ArenaSeasonLength);
+        foreach (var (mark, due) in spans)
+        {
+            PlayUntil(due.AddSeconds(-5));
+            Assert.False(Renewed().Contains(mark), $"The {mark} renews before {due:u}.");
+            PlayUntil(due.AddSeconds(5));
+            Assert.Equal(spans.Where(span => span.Due <= due).Select(span => span.Mark), Renewed());
+        }
+
+        void SetClock(TimeSpan shift)
+        {
+            if (restarts)
+                _game.Restart(() => _game.CalendarShift = shift);
+            else
+                _game.CalendarShift = shift;
+            _game.Wait(1.1);
+        }
+
+        List<string> Renewed() =>
+        [
+            .. Record.Reward.SpinLeftTimes == Define.SpinMaxTime ? ["wheel"] : Array.Empty<string>(),
+            .. Record.TaskInfo.DailyTasks.TrueForAll(task => !task.Claimed) && Record.Play.MainDailyWinTimes == 0
+                && Record.Shop.SmallChestGetCount == 0 && ObsFileAds.Instance.Rt_DailyInterstCount == 0
+                ? ["day"] : Array.Empty<string>(),
+            .. Record.Reward.CanGetDailyReward ? ["daily reward"] : Array.Empty<string>(),
+            .. Record.TaskInfo.WeeklyTasks.TrueForAll(task => !task.Claimed) ? ["week"] : Array.Empty<string>(),
+            .. Record.Play.SeasonEndTime <= Platform.Current.Now ? ["season"] : Array.Empty<string>(),
+        ];
+    }
+
+    /// <summary>A save from before the game kept what it saw of the clock loads whole, as one that has seen no time yet.</summary>
+    [Fact]
+    public void A_save_that_knows_nothing_of_the_clock_loads_whole_and_renews_as_before()
+    {
+        const string kFile = "Remote_UserRecord.bin";
+        Record.TaskInfo.DailyTasks[0].Claimed = true;
+        _game.Wait(1.1).RestartWith(kFile, text =>
+        {
+            var save = JObject.Parse(text);
+            var global = (JObject)save["Global"]!;
+            Assert.Equal(5, new[] { "DailyReckonedAt", "WeeklyReckonedAt", "LatestTime", "ClockBehind", "MarksBehind" }
+                .Count(global.Remove));
+            return save.ToString();
+        });
+
+        Assert.False(_game.Data.Exists(kFile + ".damaged-1"));
+        Assert.InRange(_game.Clock.GetUtcNow().UtcDateTime - Record.Global.Clock.Latest, TimeSpan.Zero, TimeSpan.FromSeconds(1));
+        Assert.True(Record.TaskInfo.DailyTasks[0].Claimed);
+        PlayAt(day: 5, "06:00:00");
+        Assert.False(Record.TaskInfo.DailyTasks[0].Claimed);
+    }
+
+    /// <summary>The wheel to its last spin, the daily reward, every task, the day's wins, the shop's chest and an ad.</summary>
+    private void UseEverything()
+    {
+        var coins = new RewardsAssetItem.RewardItem { Type = "Coin", Amount = 10 };
+        while (Record.Reward.SpinLeftTimes > 0)
+            Record.API_Reward_Spin(coins);
+        Assert.True(Record.Reward.TryGetDailyReward());
+        Record.TaskInfo.DailyTasks.ForEach(task => task.Claimed = true);
+        Record.TaskInfo.WeeklyTasks.ForEach(task => task.Claimed = true);
+        Record.API_PlayInfo_MatchWin(1200);
+        Record.API_Shop_TryGetAdChest();
+        ObsFileAds.Instance.AccPlayInterst();
+
+        // As the server sets it when a season begins, by its clock, which is the machine's.
+        Record.Play.SeasonEndTime = Platform.Current.Now + Define.ArenaSeasonLength;
+        Record.SetDirty();
+    }
+
+    /// <summary>Lets the time pass, as it does on a right clock.</summary>
+    private void PlayUntil(DateTime time)
+    {
+        _game.Clock.SetUtcNow(time.ToUniversalTime());
+        _game.Wait(1.1);
     }
 
     private static DateTime March(int day, string time) => new DateTime(2026, 3, day) + TimeSpan.Parse(time);

@@ -50,12 +50,13 @@ public sealed class UnopenedSaveTests : IDisposable
     public void A_save_that_cannot_be_read_is_left_as_it_is_and_said_in_the_window(string kind)
     {
         var (failure, said) = kKinds[kind];
-        byte[] sound = File.ReadAllBytes(_game.Restart().Data.PathOf(kFile));
-        int trophies = _game.Record.User.Trophies;
+        int trophies = _game.Restart().Record.User.Trophies;
         bool isGameError = kind == "an error of the game's own";
         _game.AtEachStart = folder => folder.FailsToRead = name => name == kFile ? failure() : null;
 
-        _game.Restart().WaitFor(kTitle).Wait(3);
+        // As the game left it, with the latest time that it saw.
+        byte[] sound = [];
+        _game.Restart(() => sound = File.ReadAllBytes(_game.Data.PathOf(kFile))).WaitFor(kTitle).Wait(3);
 
         Assert.True(_game.Shows(said), string.Join(" | ", _game.Texts));
         Assert.True(_game.Shows(_game.Data.PathOf(kFile)));

@@ -21,11 +21,17 @@ public sealed class ArenaRankingManager
 
     public ArenaRankingAsset Asset { get; private set; } = new();
 
+    /// <summary>The elapsed time at the fetch of this run's first page, which no setting of the clock moves.</summary>
+    private long? _fetchStamp;
+
+    /// <summary>A ranking fetched in an earlier run has its time moved as the record's marks were at their load.</summary>
     public ArenaRankingManager Init()
     {
         Asset = _file.Exists
             ? _file.Load("The arena ranking cache cannot be read.", "The arena ranking cache is damaged.")
             : new ArenaRankingAsset();
+        Asset.FirstPageFetchTime = ClockWatch.Moved(Asset.FirstPageFetchTime, GameManager.Instance.UserRecord.ClockMovedAtLoad);
+        _fetchStamp = null;
         _serverTotalItem = Asset.Items.Count;
         CheckFetchTimeExpiredAndReFetch();
         return this;
@@ -39,11 +45,17 @@ public sealed class ArenaRankingManager
 
     public bool IsEmpty() => Asset.Items.Count == 0;
 
-    /// <summary>A ranking fetched at a time after now came from a clock that was wrong, at any time: it is fetched anew.</summary>
+    /// <summary>
+    /// Fetches the ranking anew once it is older than its age. One fetched in this run is as old as the time that passed
+    /// since, however the clock jumped; one fetched at a time after now, in an earlier run, by a clock that was ahead, is
+    /// taken as fetched now.
+    /// </summary>
     public void CheckFetchTimeExpiredAndReFetch()
     {
         var now = Platform.Current.Now;
-        if (IsEmpty() || Asset.FirstPageFetchTime < now - MaxAge || Asset.FirstPageFetchTime > now)
+        TimeUtils.HoldWithin(ref Asset.FirstPageFetchTime, now);
+        var age = _fetchStamp is { } stamp ? Platform.Current.Clock.GetElapsedTime(stamp) : now - Asset.FirstPageFetchTime;
+        if (IsEmpty() || age > MaxAge)
             FetchPage(1, Refresh);
     }
 
@@ -83,6 +95,7 @@ public sealed class ArenaRankingManager
         var page = Parse(content);
         Asset.Items.Clear();
         Asset.FirstPageFetchTime = Platform.Current.Now;
+        _fetchStamp = Platform.Current.Clock.GetTimestamp();
         Store(page);
     }
 

@@ -54,6 +54,8 @@ public sealed class RespHandler : IRespHandler
 
         if (record.Play.Season != reply.ArenaSeasonInfo.CurrentSeason)
             ChangeSeason(record, reply.ArenaSeasonInfo);
+        else
+            record.API_PlayInfo_SetSeasonEnd(reply.ArenaSeasonInfo.SeasonEndTime);
     }
 
     public static void On_FetchOpponentDefenceLayouts(string content)

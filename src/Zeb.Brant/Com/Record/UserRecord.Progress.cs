@@ -109,6 +109,16 @@ public sealed partial class UserRecord
         Changed(nameof(OnChanged_User_CurrencyOrName), nameof(OnChanged_Play_ArenaSeason));
     }
 
+    /// <summary>The server may have moved the season's end, as after its clock was ahead.</summary>
+    public void API_PlayInfo_SetSeasonEnd(DateTime seasonEndTime)
+    {
+        if (Play.SeasonEndTime == seasonEndTime)
+            return;
+
+        Play.SeasonEndTime = seasonEndTime;
+        Changed(nameof(OnChanged_Play_ArenaSeason));
+    }
+
     public void API_PlayInfo_ArenaClaimReward()
     {
         if (Play.ArenaSeasonReward is not { } reward)

@@ -48,6 +48,9 @@ public sealed partial class UserRecord
         if (!_canSave || RecordFile.IsProtected)
             return;
 
+        // What is kept of the clock is as of now, so that a restart tells the time since.
+        KeepMarksOnTheClock();
+
         try
         {
             if (UsesPrefs)

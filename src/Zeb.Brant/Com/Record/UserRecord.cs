@@ -103,9 +103,15 @@ public sealed partial class UserRecord
         OnChanged_Cards -= API_Shop_CheckCardsCanBuy;
         OnChanged_Cards += API_Shop_CheckCardsCanBuy;
 
+        _marksSeen.Clear();
+        var (latest, behind, marksBehind) = (Global.Clock.Latest, Global.Clock.Behind, Global.MarksBehind.ToList());
+        ClockMovedAtLoad = KeepMarksOnTheClock();
+        if (latest != default)
+            KeepDueWhatWasDue(latest, behind, marksBehind);
         HoldMarksWithinTheirSpans();
         if (Reward.MainDailyWinRewards.Count == 0 || Global.NextDailyTime == default || Global.NextWeeklyTime == default)
             API_Global_TimeCheckRefresh();
+        NoteMarksSetBehind();
         if (invokeEvents)
             InvokeAllEvents();
         return this;
@@ -145,12 +151,12 @@ public sealed partial class UserRecord
     }
 
     /// <summary>
-    /// Renews whatever is due, after any mark from a wrong clock was held within its span. The next marks are 06:00 of
-    /// tomorrow and of next Monday, never of today.
+    /// Renews whatever is due, after the marks moved with any jump of the clock. The next marks are 06:00 of tomorrow
+    /// and of next Monday, never of today.
     /// </summary>
     public void API_Global_TimeCheckRefresh()
     {
-        HoldMarksWithinTheirSpans();
+        KeepMarksOnTheClock();
         var now = Now;
         if (now > Global.NextDailyTime)
         {
@@ -159,7 +165,7 @@ public sealed partial class UserRecord
             InternalAPI_Task_Refresh_Daily();
             InternalAPI_Stat_Refresh_Daily();
             API_External_DailyTimeCheckRefresh();
-            Global.NextDailyTime = NextDailyMark(now);
+            (Global.NextDailyTime, Global.DailyReckonedAt) = (NextDailyMark(now), now);
             Changed(nameof(OnChanged_DailyReward));
         }
 
@@ -167,11 +173,12 @@ public sealed partial class UserRecord
         {
             InternalAPI_Task_Refresh_Weekly();
             InternalAPI_Stat_Refresh_Weekly();
-            Global.NextWeeklyTime = NextWeeklyMark(now);
+            (Global.NextWeeklyTime, Global.WeeklyReckonedAt) = (NextWeeklyMark(now), now);
             SetDirty();
         }
 
         InternalAPI_Reward_SpinCheckRefresh();
+        NoteMarksSetBehind();
     }
 
     private static DateTime NextDailyMark(DateTime now) => now.Date.AddHours(Define.DailyRefreshHour).AddDays(1);
@@ -179,23 +186,138 @@ public sealed partial class UserRecord
     private static DateTime NextWeeklyMark(DateTime now) => now.Date.AddHours(Define.DailyRefreshHour)
         .AddDays(now.DayOfWeek == DayOfWeek.Sunday ? 1 : 8 - (int)now.DayOfWeek);
 
+    /// <summary>How far the marks moved as the record was loaded: see <see cref="KeepMarksOnTheClock"/>.</summary>
+    public TimeSpan ClockMovedAtLoad { get; private set; }
+
+    /// <summary>Each mark's value when the clock was last looked at, to tell which were set or held since.</summary>
+    private readonly Dictionary<string, DateTime> _marksSeen = [];
+
+    /// <summary>
+    /// Every mark of the record that stands by the clock: when something is next due, and the season's end. The ad
+    /// counters renew with the day; the ranking cache moves its own mark (<see cref="ArenaRankingManager"/>).
+    /// </summary>
+    private Mark[] Marks() =>
+    [
+        new(nameof(Global.NextDailyTime), () => Global.NextDailyTime, time => Global.NextDailyTime = time),
+        new(nameof(Global.NextWeeklyTime), () => Global.NextWeeklyTime, time => Global.NextWeeklyTime = time),
+        new(nameof(Global.DailyReckonedAt), () => Global.DailyReckonedAt, time => Global.DailyReckonedAt = time),
+        new(nameof(Global.WeeklyReckonedAt), () => Global.WeeklyReckonedAt, time => Global.WeeklyReckonedAt = time),
+        new(nameof(Shop.NextDailyRefreshCheckTime), () => Shop.NextDailyRefreshCheckTime,
+            time => Shop.NextDailyRefreshCheckTime = time),
+        new(nameof(Reward.NextSpinRewardRefreshTime), () => Reward.NextSpinRewardRefreshTime,
+            time => Reward.NextSpinRewardRefreshTime = time),
+        new(nameof(Reward.NextDailyRewardGetTime), () => Reward.NextDailyRewardGetTime,
+            time => Reward.NextDailyRewardGetTime = time),
+        new(nameof(Reward.NextOnlineRewardRefreshTime), () => Reward.NextOnlineRewardRefreshTime,
+            time => Reward.NextOnlineRewardRefreshTime = time),
+        new(nameof(Play.SeasonEndTime), () => Play.SeasonEndTime, time => Play.SeasonEndTime = time),
+    ];
+
+    /// <summary>
+    /// Keeps every mark on the scale of the clock as it is now (<see cref="ClockWatch"/>), so that each stands as far
+    /// from now as the time that really passed leaves it. While the game runs, a jump of the clock moves them all with
+    /// it. As the record is loaded, only the marks that were set or held while the clock stood behind the latest time
+    /// seen (<see cref="Rec.Global.MarksBehind"/>) move, and only once the clock is past that time again: the others
+    /// stand by a clock that was not behind.
+    /// </summary>
+    /// <returns>How far the marks moved.</returns>
+    private TimeSpan KeepMarksOnTheClock()
+    {
+        NoteMarksSetBehind();
+        var watch = Global.Clock;
+        bool isLoad = watch.IsFirstLook;
+        var behind = watch.Behind;
+        var move = watch.See(Platform.Current.Clock);
+        var marks = Marks();
+        if (move != TimeSpan.Zero)
+        {
+            Log.W($"The clock jumped by {move}: the record's marks move with it.");
+            foreach (var mark in marks.Where(mark => !isLoad || Global.MarksBehind.Contains(mark.Name)))
+                mark.Set(ClockWatch.Moved(mark.Get(), move));
+
+            // Moved by a span that is no whole number of days or weeks, they would renew at another hour or day.
+            if (isLoad)
+                ReckonAgainFromMoved();
+            Changed(nameof(OnChanged_Reward), nameof(OnChanged_DailyReward), nameof(OnChanged_Play_ArenaSeason));
+        }
+
+        if (watch.Behind == TimeSpan.Zero)
+            Global.MarksBehind.Clear();
+        else if (move != TimeSpan.Zero && !isLoad)
+            Global.MarksBehind = [.. marks.Select(mark => mark.Name)];
+        if (watch.Behind != behind)
+            SetDirty();
+
+        foreach (var mark in marks)
+            _marksSeen[mark.Name] = mark.Get();
+        return move;
+    }
+
+    /// <summary>A mark set or held since the last look, while the clock stood behind, stands by that clock.</summary>
+    private void NoteMarksSetBehind()
+    {
+        if (Global.Clock.Behind == TimeSpan.Zero)
+            return;
+
+        foreach (var mark in Marks())
+        {
+            if (_marksSeen.TryGetValue(mark.Name, out var seen) && seen != mark.Get() && !Global.MarksBehind.Contains(mark.Name))
+            {
+                Global.MarksBehind.Add(mark.Name);
+                SetDirty();
+            }
+            _marksSeen[mark.Name] = mark.Get();
+        }
+    }
+
+    /// <summary>The next 06:00, and the next Monday's, after the time that each was reckoned from, now on the right scale.</summary>
+    private void ReckonAgainFromMoved()
+    {
+        if (Global.MarksBehind.Contains(nameof(Global.NextDailyTime)) && Global.DailyReckonedAt != default)
+            Global.NextDailyTime = NextDailyMark(Global.DailyReckonedAt);
+        if (Global.MarksBehind.Contains(nameof(Global.NextWeeklyTime)) && Global.WeeklyReckonedAt != default)
+            Global.NextWeeklyTime = NextWeeklyMark(Global.WeeklyReckonedAt);
+    }
+
+    /// <summary>
+    /// A mark that was due when the record was last kept, by the clock that it stood by, is due now, though a clock
+    /// that stands behind would show it ahead: so a wheel's window that had ended is not open again.
+    /// </summary>
+    private void KeepDueWhatWasDue(DateTime latest, TimeSpan behind, List<string> marksBehind)
+    {
+        var now = Now;
+        foreach (var mark in Marks())
+        {
+            var seen = (marksBehind.Contains(mark.Name) ? latest - behind : latest).ToLocalTime();
+            if (mark.Get() is var time && time > now && time <= seen)
+                mark.Set(now);
+        }
+    }
+
+    private readonly record struct Mark(string Name, Func<DateTime> Get, Action<DateTime> Set);
+
     /// <summary>
     /// Holds every mark of the record to <see cref="TimeUtils.HoldWithin"/>, each against the latest that the game
-    /// would set it now. The ad counters renew with the day.
+    /// would set it now, as it is loaded: a clock that stands behind the latest time seen may be right after one that
+    /// was ahead. The season's end is the server's, and is held within a season.
     /// </summary>
     private void HoldMarksWithinTheirSpans()
     {
         var now = Now;
-        bool isHeld = TimeUtils.HoldWithin(ref Global.NextDailyTime, NextDailyMark(now));
-        isHeld |= TimeUtils.HoldWithin(ref Global.NextWeeklyTime, NextWeeklyMark(now));
+        bool isHeld = false;
+        if (TimeUtils.HoldWithin(ref Global.NextDailyTime, NextDailyMark(now)))
+            (Global.DailyReckonedAt, isHeld) = (now, true);
+        if (TimeUtils.HoldWithin(ref Global.NextWeeklyTime, NextWeeklyMark(now)))
+            (Global.WeeklyReckonedAt, isHeld) = (now, true);
         isHeld |= TimeUtils.HoldWithin(ref Shop.NextDailyRefreshCheckTime, NextDailyMark(now));
         isHeld |= TimeUtils.HoldWithin(ref Reward.NextSpinRewardRefreshTime, now + Rec.Reward.SpinWindow);
         isHeld |= TimeUtils.HoldWithin(ref Reward.NextDailyRewardGetTime, now + Rec.Reward.DailyRewardSpan);
+        isHeld |= TimeUtils.HoldWithin(ref Play.SeasonEndTime, now + Define.ArenaSeasonLength);
 
         // Nothing sets the older timed reward's mark ahead.
         isHeld |= TimeUtils.HoldWithin(ref Reward.NextOnlineRewardRefreshTime, now);
         if (isHeld)
-            Changed(nameof(OnChanged_Reward), nameof(OnChanged_DailyReward));
+            Changed(nameof(OnChanged_Reward), nameof(OnChanged_DailyReward), nameof(OnChanged_Play_ArenaSeason));
     }
 
     public void API_External_DailyTimeCheckRefresh()

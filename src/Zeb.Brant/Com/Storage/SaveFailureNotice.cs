@@ -9,7 +9,8 @@ public sealed class SaveFailureNotice
     private const float kHoldSeconds = 4;
     private static readonly TimeSpan kQuietTime = TimeSpan.FromMinutes(1);
 
-    private DateTime _lastShown = DateTime.MinValue;
+    /// <summary>The elapsed time when the notice was last shown, which no setting of the clock moves.</summary>
+    private long? _lastShown;
     private string? _shownText;
 
     /// <summary>
@@ -32,11 +33,11 @@ public sealed class SaveFailureNotice
     /// <summary>Until a scene is open to show it in, nothing is shown, and the next failure tries again.</summary>
     public void Tell(Exception failure)
     {
-        var now = Platform.Current.Clock.GetUtcNow().UtcDateTime;
-        if (TipUiManager.InstanceOrNull is not { } toast || !IsSceneOpen || IsQuiet(toast, now))
+        var clock = Platform.Current.Clock;
+        if (TipUiManager.InstanceOrNull is not { } toast || !IsSceneOpen || IsQuiet(toast, clock))
             return;
 
-        _lastShown = now;
+        _lastShown = clock.GetTimestamp();
         toast.ShowLocalizeString(new TipUiManagerArg(EntryFor(failure)), kHoldSeconds);
         _shownText = toast.Text.Text;
     }
@@ -46,8 +47,8 @@ public sealed class SaveFailureNotice
         StartKeeper.InstanceOrNull?.SceneUtils?.CurSceneType is not (null or SceneType.Unset or SceneType.Translating);
 
     /// <summary>A minute after the notice, unless a change of scene closed it before the player could read it.</summary>
-    private bool IsQuiet(TipUiManager toast, DateTime now) =>
-        !TimeUtils.HoldWithin(ref _lastShown, now) && now - _lastShown < kQuietTime && toast.CutShortText != _shownText;
+    private bool IsQuiet(TipUiManager toast, TimeProvider clock) =>
+        _lastShown is { } shown && clock.GetElapsedTime(shown) < kQuietTime && toast.CutShortText != _shownText;
 
     private static TipUiManager_Entry EntryFor(Exception failure) => StorageFaults.Of(failure) switch
     {

@@ -1,15 +1,47 @@
 namespace Zeb.Brant.Com.Rec;
 
-/// <summary>When daily and weekly things renew. A new record's marks lie in the past, so it renews at once.</summary>
+/// <summary>
+/// When daily and weekly things renew, and what the record knows of the clock that its marks stand by. A new record's
+/// marks lie in the past, so it renews at once.
+/// </summary>
 public sealed class Global
 {
     public DateTime NextDailyTime;
     public DateTime NextWeeklyTime;
 
+    /// <summary>The times that the marks above were reckoned from: when the day and the week last renewed.</summary>
+    public DateTime DailyReckonedAt;
+    public DateTime WeeklyReckonedAt;
+
+    public ClockWatch Clock = new();
+
+    /// <summary>The marks of the record that were set or held while the clock stood behind the latest time seen.</summary>
+    public List<string> MarksBehind = [];
+
     public static Global Create() => new();
 
-    public static Global FromEntity(Rules.Entities.Global flat) =>
-        new() { NextDailyTime = flat.NextDailyTime, NextWeeklyTime = flat.NextWeeklyTime };
+    public static Global FromEntity(Rules.Entities.Global flat) => new()
+    {
+        NextDailyTime = flat.NextDailyTime,
+        NextWeeklyTime = flat.NextWeeklyTime,
+        DailyReckonedAt = flat.DailyReckonedAt ?? default,
+        WeeklyReckonedAt = flat.WeeklyReckonedAt ?? default,
+        Clock = new ClockWatch
+        {
+            Latest = flat.LatestTime is { Kind: DateTimeKind.Local } local ? local.ToUniversalTime() : flat.LatestTime ?? default,
+            Behind = flat.ClockBehind is { } behind && behind > TimeSpan.Zero ? behind : TimeSpan.Zero,
+        },
+        MarksBehind = flat.MarksBehind?.ToList() ?? [],
+    };
 
-    public Rules.Entities.Global ToEntity() => new() { NextDailyTime = NextDailyTime, NextWeeklyTime = NextWeeklyTime };
+    public Rules.Entities.Global ToEntity() => new()
+    {
+        NextDailyTime = NextDailyTime,
+        NextWeeklyTime = NextWeeklyTime,
+        DailyReckonedAt = DailyReckonedAt,
+        WeeklyReckonedAt = WeeklyReckonedAt,
+        LatestTime = DateTime.SpecifyKind(Clock.Latest, DateTimeKind.Utc),
+        ClockBehind = Clock.Behind,
+        MarksBehind = [.. MarksBehind],
+    };
 }
