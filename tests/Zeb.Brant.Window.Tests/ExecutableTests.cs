@@ -47,9 +47,8 @@ public sealed class ExecutableTests : IDisposable
         var desk = game.WaitForWindow();
         Thread.Sleep(1000);
         desk.Screenshot($"data-folder-cannot-be-made-{name}");
-        desk.Click(kOnQuit);
 
-        Assert.Equal(1, game.WaitForExit());
+        Assert.Equal(1, Quit(game, desk));
         Assert.Matches(@"^\[E\].*Cannot use the data folder /dev/null/brant: ", Assert.Single(game.Errors));
     }
 
@@ -80,9 +79,8 @@ public sealed class ExecutableTests : IDisposable
         var desk = game.WaitForWindow();
         Thread.Sleep(1000);
         desk.Screenshot($"save-cannot-be-read-{name}");
-        desk.Click(kOnQuit);
 
-        Assert.Equal(1, game.WaitForExit());
+        Assert.Equal(1, Quit(game, desk));
         Assert.EndsWith($" Cannot read {save}, which is left as it is: {said}.", Assert.Single(game.Errors));
         Assert.Equal(before.Append(Path.Combine(_data.Path, ".lock")).Order(),
             Directory.GetFileSystemEntries(_data.Path, "*", SearchOption.AllDirectories).Order());
@@ -108,16 +106,7 @@ public sealed class ExecutableTests : IDisposable
         var desk = game.WaitForWindow();
         Desk.WaitUntil(() => game.Errors.Any());
 
-        // The window that says it takes the game's place once the game has closed its scene: a click before is lost.
-        var sinceClick = System.Diagnostics.Stopwatch.StartNew();
-        Desk.WaitUntil(() =>
-        {
-            if (!game.HasExited && sinceClick.Elapsed.TotalSeconds >= 0.5)
-                (_, sinceClick) = (desk.Click(kOnQuit), System.Diagnostics.Stopwatch.StartNew());
-            return game.HasExited;
-        });
-
-        Assert.Equal(1, game.WaitForExit());
+        Assert.Equal(1, Quit(game, desk));
         Assert.EndsWith($"The local server cannot start: {options.DatabasePath} is of version {known + 1}, newer than this "
             + $"version's {known}, and is left as it is.", Assert.Single(game.Errors));
         Assert.Equal(newer, File.ReadAllBytes(options.DatabasePath));
@@ -147,8 +136,7 @@ public sealed class ExecutableTests : IDisposable
         var desk = second.WaitForWindow();
         Thread.Sleep(1000);
         desk.Screenshot($"second-start-by-{how}");
-        desk.Click(kOnQuit);
-        Assert.Equal(1, second.WaitForExit());
+        Assert.Equal(1, Quit(second, desk));
         Assert.Equal($"Brant is already running on the data folder {folder}.", Assert.Single(second.Errors));
 
         Assert.Equal(0, game.Terminate());
@@ -171,9 +159,8 @@ public sealed class ExecutableTests : IDisposable
         var desk = game.WaitForWindow();
         Thread.Sleep(1000);
         desk.Screenshot($"lock-is-{said.Replace(' ', '-')}");
-        desk.Click(kOnQuit);
 
-        Assert.Equal(1, game.WaitForExit());
+        Assert.Equal(1, Quit(game, desk));
         Assert.EndsWith($"Cannot use the data folder {_data.Path}: {said} stands in the place of its file .lock.",
             Assert.Single(game.Errors));
         Assert.Equal(kind, FileKinds.Of(lockFile));
@@ -222,6 +209,23 @@ public sealed class ExecutableTests : IDisposable
     [System.Runtime.InteropServices.DllImport("libc")]
     private static extern int mkfifo([System.Runtime.InteropServices.MarshalAs(
         System.Runtime.InteropServices.UnmanagedType.LPUTF8Str)] string path, uint mode);
+
+    /// <summary>
+    /// Presses the window's Quit until the game ends, and returns its exit code: the window takes the game's place only
+    /// once the game has closed its scene, and a click before that is lost.
+    /// </summary>
+    private static int Quit(GameProcess game, Desk desk)
+    {
+        var sinceClick = System.Diagnostics.Stopwatch.StartNew();
+        desk.Click(kOnQuit);
+        Desk.WaitUntil(() =>
+        {
+            if (!game.HasExited && sinceClick.Elapsed.TotalSeconds >= 0.5)
+                (_, sinceClick) = (desk.Click(kOnQuit), System.Diagnostics.Stopwatch.StartNew());
+            return game.HasExited;
+        });
+        return game.WaitForExit();
+    }
 
     /// <summary>Starts the game until its first login has been answered, and ends it; returns the player's account.</summary>
     private int LogIn(VirtualDisplay display)
