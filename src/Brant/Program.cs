@@ -94,9 +94,9 @@ internal static class Program
         platform.Services.Add(transport);
         platform.Services.Add(new SaveReadAhead(save));
 
-        // A save that holds no player, and has no copy beside it, can still find the player's last upload here.
+        // The folder's own player, whom a save that is gone or damaged, or its copy, can be told by and found again.
         if (localServer != null)
-            platform.Services.Add(new UploadedRecord(localServer.LastRecord));
+            platform.Services.Add(new UploadedRecord(localServer.LastRecord, localServer.LastPlayer));
         if (operatorKey is { Length: > 0 })
             platform.Services.Add(new OperatorKey(operatorKey));
         SoundDevice.Attach(runtime.Platform.Services);
