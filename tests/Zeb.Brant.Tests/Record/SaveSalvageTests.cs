@@ -371,7 +371,7 @@ public sealed class SaveSalvageTests : IDisposable
             File.Delete(path);
             if (kind == "a named pipe")
             {
-                Assert.Equal(0, mkfifo(path, 0b110_000_000));
+                NamedPipe.Make(path);
             }
             else
             {
@@ -501,10 +501,6 @@ public sealed class SaveSalvageTests : IDisposable
         }
         return save.ToString(Newtonsoft.Json.Formatting.None);
     }
-
-    [System.Runtime.InteropServices.DllImport("libc")]
-    private static extern int mkfifo([System.Runtime.InteropServices.MarshalAs(
-        System.Runtime.InteropServices.UnmanagedType.LPUTF8Str)] string path, uint mode);
 
     /// <summary>The index of the nth match, from 1.</summary>
     private static int Nth(string text, string match, int nth)
