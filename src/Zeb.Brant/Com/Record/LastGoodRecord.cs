@@ -144,10 +144,23 @@ public sealed class LastGoodRecord(DataFile copy, UploadedRecord? server, TimePr
         return true;
     }
 
+    /// <summary>Of a linked copy, the file where it leads; null when nothing stands in the copy's place.</summary>
     private (long Length, DateTime WrittenAt)? StampOfCopy()
     {
-        var file = new FileInfo(copy.FullPath);
-        return file.Exists ? (file.Length, file.LastWriteTimeUtc) : null;
+        if (!copy.Exists)
+            return null;
+
+        try
+        {
+            var file = new FileInfo(AtomicFile.TargetOf(copy.FullPath));
+            if (file.Exists)
+                return (file.Length, file.LastWriteTimeUtc);
+        }
+        catch (IOException)
+        {
+            // What is no file, or a link to nothing, is looked at as it is.
+        }
+        return (-1, default);
     }
 
     /// <summary>
