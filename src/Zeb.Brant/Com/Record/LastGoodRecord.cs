@@ -124,7 +124,7 @@ public sealed class LastGoodRecord(DataFile copy, UploadedRecord? server, TimePr
     /// <summary>Whether the copy as it is now may be written over with this player's record.</summary>
     private bool Check(string uuid)
     {
-        var found = copy.ProtectUnlessFile() ? StoredSave.Read(Platform.Current.Data, copy.Name) : null;
+        var found = copy.ProtectUnlessFile() ? StoredSave.Read(copy.Folder, copy.Name) : null;
         if (found?.Failure != null)
             copy.Protect();
         if (found is not { Failure: null, Text: { } text })
@@ -180,7 +180,7 @@ public sealed class LastGoodRecord(DataFile copy, UploadedRecord? server, TimePr
     }
 
     private string? CopiedPlayer() =>
-        copy.ProtectUnlessFile() && StoredSave.Read(Platform.Current.Data, copy.Name) is { Failure: null, IsTooLong: false } found
+        copy.ProtectUnlessFile() && StoredSave.Read(copy.Folder, copy.Name) is { Failure: null, IsTooLong: false } found
             ? Inspect(found.Text).Uuid
             : null;
 
@@ -200,7 +200,7 @@ public sealed class LastGoodRecord(DataFile copy, UploadedRecord? server, TimePr
     private List<Spare> SparesOf(string player)
     {
         List<Spare> spares = [];
-        if (copy.ProtectUnlessFile() && StoredSave.Read(Platform.Current.Data, copy.Name) is
+        if (copy.ProtectUnlessFile() && StoredSave.Read(copy.Folder, copy.Name) is
             { Failure: null, IsTooLong: false, Text.Length: > 0 } stored && SpareOf(stored.Text, Source.Copy) is { } kept)
         {
             spares.Add(kept with { IsWhole = kept.IsWhole && stored.IsText });

@@ -22,6 +22,7 @@ public sealed class DataFile(string name, long most = DataFile.kMostBytes)
     private Action? _rescue;
 
     public string Name { get; } = name;
+    public DataFolder Folder => _folder;
     public long Most { get; } = most;
     public bool Exists => _folder.Exists(Name);
     public string FullPath => _folder.PathOf(Name);
