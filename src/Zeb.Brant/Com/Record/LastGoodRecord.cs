@@ -125,13 +125,14 @@ public sealed class LastGoodRecord(DataFile copy, UploadedRecord? server, TimePr
     private bool Check(string uuid)
     {
         var found = copy.ProtectUnlessFile() ? StoredSave.Read(copy.Folder, copy.Name) : null;
-        if (found?.Failure != null)
-            copy.Protect();
-        if (found is not { Failure: null, Text: { } text })
+        if (found == null || found.Failure != null)
         {
+            copy.Protect();
             Log.W($"{copy.Name} cannot be read, and is left as it is: {copy.Why(found?.Failure ?? copy.LastFailure!)}.");
             return false;
         }
+        if (found.Text is not { } text)
+            return true;
 
         var (kept, isWhole) = found.IsTooLong ? (null, false) : Inspect(text);
         if (kept != null && kept != uuid)
