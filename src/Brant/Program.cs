@@ -94,9 +94,9 @@ internal static class Program
         platform.Services.Add(transport);
         platform.Services.Add(new SaveReadAhead(save));
 
-        // The folder's own player, whom a save that is gone or damaged, or its copy, can be told by and found again.
+        // A save that holds no player, and has no copy beside it, can still find the player's last upload here.
         if (localServer != null)
-            platform.Services.Add(new UploadedRecord(localServer.LastRecord, localServer.LastPlayer));
+            platform.Services.Add(new UploadedRecord(localServer.LastRecord));
         if (operatorKey is { Length: > 0 })
             platform.Services.Add(new OperatorKey(operatorKey));
         SoundDevice.Attach(runtime.Platform.Services);

@@ -42,11 +42,9 @@ public sealed class AccountTests : IDisposable
             : null;
         Assert.Equal($"{ada.User.Uuid} 120", Trophies(ada.User.Uuid));
         Assert.Equal($"{bob.User.Uuid} 80", Trophies(null));
-        Assert.Equal(bob.User.Uuid, local.LastPlayer());
         Assert.Null(Trophies("someone else"));
         using var elsewhere = LocalServer.Claim(new ServerOptions(_rig.Options.DataFolder + "-none"));
         Assert.Null(elsewhere.LastRecord(null));
-        Assert.Null(elsewhere.LastPlayer());
     }
 
     [Fact]

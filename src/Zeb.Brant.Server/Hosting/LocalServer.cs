@@ -51,9 +51,6 @@ public sealed class LocalServer : IDisposable
     /// </summary>
     public string? LastRecord(string? uuid) => Database.LastRecord(_options.DatabasePath, uuid);
 
-    /// <summary>The Uuid of the player whom a game last brought here: the player of its data folder.</summary>
-    public string? LastPlayer() => Database.LastPlayer(_options.DatabasePath);
-
     /// <summary>Claims the port and starts serving on it.</summary>
     public static LocalServer Start(ServerOptions options) => Claim(options).Serve();
 

@@ -110,19 +110,7 @@ internal sealed partial class Database
     /// The record that the player with this Uuid last uploaded, or the latest player's when it is null, read from the
     /// database at this path without opening it for writing. Null when there is none, or the database cannot be read.
     /// </summary>
-    public static string? LastRecord(string path, string? uuid) => ReadOnly(path, """
-        SELECT record FROM players WHERE record IS NOT NULL AND ($1 IS NULL OR uuid = $1)
-        ORDER BY id DESC LIMIT 1
-        """, ("$1", uuid));
-
-    /// <summary>
-    /// The Uuid of the latest player to bring a record, as <see cref="LastRecord"/> reads it: the player whom a game
-    /// with a server of its own plays, as computers bring none.
-    /// </summary>
-    public static string? LastPlayer(string path) =>
-        ReadOnly(path, "SELECT uuid FROM players WHERE record IS NOT NULL ORDER BY id DESC LIMIT 1");
-
-    private static string? ReadOnly(string path, string sql, params (string Name, string? Value)[] values)
+    public static string? LastRecord(string path, string? uuid)
     {
         if (!File.Exists(path))
             return null;
@@ -138,9 +126,11 @@ internal sealed partial class Database
             }.ToString());
             connection.Open();
             using var command = connection.CreateCommand();
-            command.CommandText = sql;
-            foreach (var (name, value) in values)
-                command.Parameters.AddWithValue(name, (object?)value ?? DBNull.Value);
+            command.CommandText = """
+                SELECT record FROM players WHERE record IS NOT NULL AND ($1 IS NULL OR uuid = $1)
+                ORDER BY id DESC LIMIT 1
+                """;
+            command.Parameters.AddWithValue("$1", (object?)uuid ?? DBNull.Value);
             return command.ExecuteScalar() as string;
         }
         catch (SqliteException)

@@ -219,13 +219,13 @@ public sealed class SaveSalvageTests : IDisposable
         Assert.Equal("", string.Join(", ", Differences(read["User"]!, copy["User"]!)));
         Assert.Equal(new SaveRescue(kCopy, IsPlayerKept: true, WasGone: true), rescue);
 
-        _game.Runtime.Platform.Services.Add(new UploadedRecord(uuid => uuid == PlayerUuid ? ServerForm(kEarlier) : null, () => PlayerUuid));
+        _game.Runtime.Platform.Services.Add(new UploadedRecord(uuid => uuid is null or PlayerUuid ? ServerForm(kEarlier) : null));
         read = Load(bytes: null, out rescue);
         Assert.Equal("", string.Join(", ", Differences(read["User"]!, copy["User"]!)));
         Assert.Equal(new SaveRescue("", IsPlayerKept: true, WasGone: true), rescue);
 
         // Only when no file holds the player does a new one start.
-        _game.Runtime.Platform.Services.Add(new UploadedRecord(_ => null, () => null));
+        _game.Runtime.Platform.Services.Add(new UploadedRecord(_ => null));
         read = Load(bytes: null, out rescue);
         Assert.NotEqual(PlayerUuid, (string?)read["User"]!["Uuid"]);
         Assert.Null(rescue);
@@ -238,7 +238,7 @@ public sealed class SaveSalvageTests : IDisposable
     {
         string other = kPlayed.Replace(PlayerUuid, Guid.NewGuid().ToString()).Replace("\"Coin\":1334", "\"Coin\":7");
         if (!inCopy)
-            _game.Runtime.Platform.Services.Add(new UploadedRecord(uuid => uuid == PlayerUuid ? ServerForm(kEarlier) : null, () => PlayerUuid));
+            _game.Runtime.Platform.Services.Add(new UploadedRecord(uuid => uuid == PlayerUuid ? ServerForm(kEarlier) : null));
 
         var read = Load(Utf8(other + "\n" + kPlayed), out var rescue, inCopy ? kEarlier : null);
 
@@ -300,7 +300,7 @@ public sealed class SaveSalvageTests : IDisposable
         Assert.Equal(damaged, File.ReadAllBytes(_game.Data.PathOf(kRescued)));
 
         // Without a copy, as in a folder of an older version, the local server's last upload stands in for it.
-        _game.Runtime.Platform.Services.Add(new UploadedRecord(uuid => uuid == PlayerUuid ? ServerForm(kEarlier) : null, () => PlayerUuid));
+        _game.Runtime.Platform.Services.Add(new UploadedRecord(uuid => uuid is null or PlayerUuid ? ServerForm(kEarlier) : null));
         read = Load(damaged, out rescue);
         Assert.Equal("", string.Join(", ", Differences(read["User"]!, copy["User"]!)));
         Assert.Equal((kRescued, true), (rescue?.KeptAs, rescue?.IsPlayerKept));
@@ -332,7 +332,7 @@ public sealed class SaveSalvageTests : IDisposable
             .Zip(server).ToDictionary(pair => pair.Second, pair => pair.First);
         if (mix.Contains("the server's lacking its cards"))
             records[PlayerUuid] = ServerForm(Without(kServerOnly, "CardInfo"));
-        _game.Runtime.Platform.Services.Add(new UploadedRecord(records.GetValueOrDefault, () => server.FirstOrDefault()));
+        _game.Runtime.Platform.Services.Add(new UploadedRecord(uuid => records.GetValueOrDefault(uuid ?? server.FirstOrDefault() ?? "")));
 
         var read = Load(save == null ? null : Utf8(save), out var rescue, copy);
 
@@ -364,7 +364,7 @@ public sealed class SaveSalvageTests : IDisposable
     public void A_copy_that_is_no_file_or_too_long_gives_nothing_and_the_local_server_stands_in(string kind)
     {
         string path = _game.Data.PathOf(kCopy);
-        _game.Runtime.Platform.Services.Add(new UploadedRecord(uuid => uuid == PlayerUuid ? ServerForm(kEarlier) : null, () => PlayerUuid));
+        _game.Runtime.Platform.Services.Add(new UploadedRecord(uuid => uuid is null or PlayerUuid ? ServerForm(kEarlier) : null));
         var copy = Load(Utf8(kEarlier), out _);
         foreach (byte[]? save in new[] { null, kHollowed["emptied"](kPlayed) })
         {

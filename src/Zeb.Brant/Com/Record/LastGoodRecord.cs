@@ -317,11 +317,33 @@ public sealed class LastGoodRecord(DataFile copy, UploadedRecord? server, TimePr
 /// The player's records as the local server last took them, in the server's form: for a save that is gone or
 /// damaged. Only the executable, which wires the local server, provides it.
 /// </summary>
-/// <param name="find">The record of the player with this Uuid.</param>
-/// <param name="player">The Uuid of the player of the folder's local account.</param>
-public sealed class UploadedRecord(Func<string, string?> find, Func<string?> player)
+/// <param name="find">The record of the player with this Uuid, or of the latest player when it is null.</param>
+public sealed class UploadedRecord(Func<string?, string?> find)
 {
     public string? Find(string uuid) => find(uuid);
 
-    public string? Player() => player();
+    /// <summary>
+    /// The Uuid of the folder's own player: the latest to bring a record to the local server, as the game of the
+    /// folder does at its first login, and computers never do.
+    /// </summary>
+    public string? Player()
+    {
+        if (find(null) is not { } latest)
+            return null;
+
+        try
+        {
+            using var reader = new Newtonsoft.Json.JsonTextReader(new StringReader(latest));
+            while (reader.Read())
+            {
+                if (reader is { TokenType: Newtonsoft.Json.JsonToken.PropertyName, Depth: 1, Value: "Uuid" })
+                    return reader.ReadAsString();
+            }
+        }
+        catch (Newtonsoft.Json.JsonException)
+        {
+            // The server keeps what the game sent, which the game made whole.
+        }
+        return null;
+    }
 }
