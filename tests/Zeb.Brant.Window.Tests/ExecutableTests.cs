@@ -67,7 +67,7 @@ public sealed class ExecutableTests : IDisposable
     {
         string save = Path.Combine(_data.Path, file);
         if (name.EndsWith("-pipe"))
-            NamedPipe.Make(save);
+            Assert.Equal(0, mkfifo(save, 0b110_000_000));
         else
             Directory.CreateDirectory(save);
         var before = Directory.GetFileSystemEntries(_data.Path, "*", SearchOption.AllDirectories);
@@ -139,6 +139,10 @@ public sealed class ExecutableTests : IDisposable
         var player = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(record))["User"]!;
         Assert.Equal(("c571c402-5780-48e2-9999-fef98abf0fb7", 1334), ((string?)player["Uuid"], (int)player["Coin"]!));
     }
+
+    [System.Runtime.InteropServices.DllImport("libc")]
+    private static extern int mkfifo([System.Runtime.InteropServices.MarshalAs(
+        System.Runtime.InteropServices.UnmanagedType.LPUTF8Str)] string path, uint mode);
 
     /// <summary>Starts the game until its first login has been answered, and ends it; returns the player's account.</summary>
     private int LogIn(VirtualDisplay display)
