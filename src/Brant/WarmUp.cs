@@ -30,7 +30,8 @@ internal static class WarmUp
     /// </summary>
     public static void Record(StoredSave save)
     {
-        // A save of that size is damage: the game reads it once, and the warm-up would only double its cost.
+        // A save that large holds far more than play writes, and is costly to take apart: the game does it once, and the
+        // warm-up would only double the cost.
         if (save is { Text.Length: > 0, IsLarge: false })
             Task.Factory.StartNew(() => ReadRecord(save.Text), TaskCreationOptions.LongRunning);
     }

@@ -49,7 +49,8 @@ public class DataFolder
 
     /// <summary>
     /// Reads a file whole, but only a regular file, and only when it holds no more than <paramref name="most"/> bytes:
-    /// its size is known before anything is read, so a device, a pipe or a huge file costs nothing.
+    /// its size is known before anything is read, so a device, a pipe or a huge file costs nothing. A file longer than
+    /// its cap is damage, which is logged here for every reader.
     /// </summary>
     /// <returns>Null when the file is longer than that.</returns>
     /// <exception cref="NotAFileException">Something other than a regular file stands there.</exception>
@@ -58,7 +59,10 @@ public class DataFolder
         using var stream = OpenFile(name);
         long length = stream.Length;
         if (length > most)
+        {
+            Log.W($"{name} holds {length} bytes, more than the {most} that it can: it is not read.");
             return null;
+        }
 
         byte[] bytes = new byte[length];
         int read = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);

@@ -22,29 +22,53 @@ public enum FileKind
     BrokenLink,
 }
 
+/// <remarks>
+/// What the runtime tells of a path says a folder and a link, but takes a pipe, a socket and a device for an empty
+/// file. On Linux the kernel tells the kind through <c>statx</c>, whose record it lays out alike on every architecture,
+/// so that no update of the runtime or the C library can change what is read. Where that call is missing, as on
+/// Windows, macOS or a kernel older than 4.11, only what the runtime tells is known.
+/// </remarks>
 public static class FileKinds
 {
-    // The runtime's own status of a file, whose mode is the second field and whose kinds are the same on every Unix.
-    private const int kModeOffset = 4;
-    private const int kStatusSize = 256;
+    // statx(2): relative to the current folder, following links, asking for the kind alone.
+    private const int kCurrentFolder = -100;
+    private const uint kAskKind = 0x1;
+    private const int kNoSuchCall = 38;
+
+    // The kind's bits of a mode, the same on every Unix.
     private const int kKindMask = 0xF000;
     private const int kPipe = 0x1000;
-    private const int kCharDevice = 0x2000;
     private const int kFolder = 0x4000;
-    private const int kBlockDevice = 0x6000;
     private const int kRegular = 0x8000;
+    private const int kLink = 0xA000;
     private const int kSocket = 0xC000;
 
-    private static bool s_canAsk = !OperatingSystem.IsWindows();
+    private static readonly Lazy<bool> CanAskKernel = new(() => OperatingSystem.IsLinux() && Ask(".", out _) != kNoSuchCall);
 
     public static FileKind Of(string path)
     {
         if (!Path.Exists(path))
             return FileKind.Missing;
-        if (!s_canAsk || AskedKindOf(path) is not { } kind)
-            return Directory.Exists(path) ? FileKind.Folder : File.Exists(path) ? FileKind.Regular : FileKind.Missing;
+        if (LinkTarget(path) is not { } target)
+            return FileKind.BrokenLink;
+        if (Directory.Exists(target))
+            return FileKind.Folder;
+        if (!CanAskKernel.Value)
+            return File.Exists(target) ? FileKind.Regular : FileKind.BrokenLink;
 
-        return kind;
+        return Ask(target, out int mode) switch
+        {
+            0 => (mode & kKindMask) switch
+            {
+                kRegular => FileKind.Regular,
+                kFolder => FileKind.Folder,
+                kPipe => FileKind.Pipe,
+                kSocket => FileKind.Socket,
+                kLink => FileKind.BrokenLink,
+                _ => FileKind.Device,
+            },
+            _ => FileKind.BrokenLink,
+        };
     }
 
     /// <summary>The kind in words, as it follows "is".</summary>
@@ -59,34 +83,59 @@ public static class FileKinds
         _ => "a file",
     };
 
-    /// <summary>Null when the system could not be asked; a link that cannot be followed is broken.</summary>
-    private static FileKind? AskedKindOf(string path)
+    /// <summary>Where a chain of links ends, or the path itself; null when it leads round in a loop or to nothing.</summary>
+    private static string? LinkTarget(string path)
     {
-        byte[] status = new byte[kStatusSize];
         try
         {
-            if (Stat(path, status) != 0)
-                return Path.Exists(path) ? FileKind.BrokenLink : FileKind.Missing;
+            var entry = new FileInfo(path);
+            if (entry.LinkTarget == null)
+                return path;
+
+            var target = entry.ResolveLinkTarget(returnFinalTarget: true);
+            return target != null && Path.Exists(target.FullName) ? target.FullName : null;
         }
-        catch (Exception failure) when (failure is DllNotFoundException or EntryPointNotFoundException)
+        catch (IOException)
         {
-            s_canAsk = false;
             return null;
         }
-
-        return (BitConverter.ToInt32(status, kModeOffset) & kKindMask) switch
-        {
-            kRegular => FileKind.Regular,
-            kFolder => FileKind.Folder,
-            kPipe => FileKind.Pipe,
-            kSocket => FileKind.Socket,
-            kCharDevice or kBlockDevice => FileKind.Device,
-            _ => FileKind.Device,
-        };
     }
 
-    [DllImport("libSystem.Native", EntryPoint = "SystemNative_Stat")]
-    private static extern int Stat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, [Out] byte[] status);
+    /// <returns>0 with the mode, or the system's error number.</returns>
+    private static int Ask(string path, out int mode)
+    {
+        mode = 0;
+        try
+        {
+            var status = new Status();
+            if (statx(kCurrentFolder, path, 0, kAskKind, ref status) != 0)
+                return Marshal.GetLastPInvokeError();
+
+            mode = status.Mode;
+            return (status.Mask & kAskKind) != 0 ? 0 : kNoSuchCall;
+        }
+        catch (EntryPointNotFoundException)
+        {
+            return kNoSuchCall;
+        }
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int statx(int folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask,
+        ref Status status);
+
+    /// <summary>The start of the kernel's record of a file, and room for the rest of its 256 bytes.</summary>
+    [StructLayout(LayoutKind.Sequential, Size = 256)]
+    private struct Status
+    {
+        public uint Mask;
+        public uint BlockSize;
+        public ulong Attributes;
+        public uint Links;
+        public uint User;
+        public uint Group;
+        public ushort Mode;
+    }
 }
 
 /// <summary>Something other than a file with bytes stands where a file of the game's is kept.</summary>

@@ -91,13 +91,23 @@ public sealed class DamagedSaveTests : IDisposable
         Assert.Equal(player, (Record.User.Uuid, Record.User.Coin));
     }
 
-    [Fact]
-    public void A_copy_that_holds_another_player_is_never_written_over()
+    /// <summary>Another program may write the copy before the game starts, or while it runs.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_copy_that_holds_another_player_is_never_written_over(bool whileRunning)
     {
         const string copy = "Remote_LastGoodUserRecord.bin";
         string other = _game.Data.ReadText(copy).Replace(Record.User.Uuid, Guid.NewGuid().ToString());
 
-        _game.Restart(() => File.WriteAllText(_game.Data.PathOf(copy), other)).Record.API_PlayInfo_SetCoin(5);
+        if (whileRunning)
+            _game.Restart().Wait(65).Record.API_PlayInfo_SetCoin(4);
+        _game.Wait(2);
+        if (whileRunning)
+            File.WriteAllText(_game.Data.PathOf(copy), other);
+        else
+            _game.Restart(() => File.WriteAllText(_game.Data.PathOf(copy), other));
+        Record.API_PlayInfo_SetCoin(5);
         _game.Wait(65).Record.API_PlayInfo_SetCoin(6);
         _game.Wait(2);
 

@@ -119,7 +119,55 @@ public sealed class SaveSalvageTests : IDisposable
         .Replace("\"Gem\":23", "\"Gem\":20").Replace("\"Trophies\":166", "\"Trophies\":146")
         .Replace("linux-x64", "earlier").Replace("\"MainDailyWinTimes\":10", "\"MainDailyWinTimes\":9");
 
+    private const string OtherUuid = "0d1e2f30-4152-6374-8596-a7b8c9d0e1f2";
+
+    /// <summary>The same player a little before the save: what only the copy gives.</summary>
+    private static readonly string kCopied = kPlayed.Replace("\"Coin\":1334", "\"Coin\":1250")
+        .Replace("\"MainDailyWinTimes\":10", "\"MainDailyWinTimes\":8");
+
+    /// <summary>The same player as the local server last took them: what only the server gives.</summary>
+    private static readonly string kServerOnly = kEarlier;
+
+    /// <summary>Another player's record, written into the folder by another program.</summary>
+    private static readonly string kOther = kPlayed.Replace(PlayerUuid, OtherUuid).Replace("\"Coin\":1334", "\"Coin\":7");
+
+    /// <summary>
+    /// The save, the copy (null when gone) and the players whom the local account knows, the latest first (none for a
+    /// database that is gone, or a distant server): the player (null for a new Uuid), their coins and daily wins.
+    /// </summary>
+    private static readonly Dictionary<string, (string? Save, string? Copy, string[] Server, (string?, int, int) Player)>
+        kMixes = new()
+        {
+            ["gone, a copy of another, the account's"] = (null, kOther, [PlayerUuid], (PlayerUuid, 1200, 9)),
+            ["gone, a copy of another, no account"] = (null, kOther, [], (OtherUuid, 7, 10)),
+            ["gone, a copy cut in half, the account's"] = (null, Cut(kCopied), [PlayerUuid], (PlayerUuid, 1200, 9)),
+            ["gone, a copy cut in half, no account"] = (null, Cut(kCopied), [], (PlayerUuid, 1250, 0)),
+            ["gone, a copy cut in half, the server's lacking its cards"] = (null, Cut(kCopied), [PlayerUuid],
+                (PlayerUuid, 1200, 9)),
+            ["gone, the player's copy, the account's"] = (null, kCopied, [PlayerUuid], (PlayerUuid, 1250, 8)),
+            ["without its Uuid, a copy of another, the account's"] = (Without(kPlayed, "User.Uuid"), kOther, [PlayerUuid],
+                (PlayerUuid, 1334, 10)),
+            ["without its Uuid, a copy of another, no account"] = (Without(kPlayed, "User.Uuid"), kOther, [],
+                (OtherUuid, 1334, 10)),
+            ["without its Uuid, a copy without one, the account's"] = (Without(kPlayed, "User.Uuid"),
+                Without(kCopied, "User.Uuid"), [PlayerUuid], (PlayerUuid, 1334, 10)),
+            ["without its Uuid, a copy without one, no account"] = (Without(kPlayed, "User.Uuid"),
+                Without(kCopied, "User.Uuid"), [], (null, 1334, 10)),
+            ["cut in half, a copy of another, the account's"] = (Cut(kPlayed), kOther, [PlayerUuid], (PlayerUuid, 1334, 9)),
+            ["the player's, a copy of another, the account's"] = (kPlayed, kOther, [PlayerUuid], (PlayerUuid, 1334, 10)),
+            ["the player's, a copy of another, no account"] = (kPlayed, kOther, [], (PlayerUuid, 1334, 10)),
+            ["another's, the player's copy, the account's"] = (kOther, kCopied, [PlayerUuid], (PlayerUuid, 1250, 8)),
+            ["another's, a copy of the same, the account's"] = (kOther, kOther, [PlayerUuid], (PlayerUuid, 1200, 9)),
+            ["another's, the player's copy, no account"] = (kOther, kCopied, [], (OtherUuid, 7, 10)),
+            ["another's whom the account knows from before"] = (kOther, kCopied, [PlayerUuid, OtherUuid], (OtherUuid, 7, 10)),
+        };
+
     private readonly Game _game = Game.StartOffline(Players.Veteran);
+
+    /// <summary>The record of the last <see cref="Load"/>.</summary>
+    private UserRecord? _loaded;
+
+    public static TheoryData<string> Mixes => [.. kMixes.Keys];
 
     public static TheoryData<string> Damages => [.. kDamages.Keys];
 
@@ -269,6 +317,46 @@ public sealed class SaveSalvageTests : IDisposable
         Assert.Equal(0, (int)read["Play"]!["MainDailyWinTimes"]!);
     }
 
+    /// <summary>
+    /// Saves, copies and local accounts of the player and of another, whole, damaged, without a Uuid or gone: the player
+    /// is the account's, else the one whom the save and the copy agree on; of the spares that hold the player, the most
+    /// whole comes back, completed from the other. A copy of another player is left as it is, and a damaged one is
+    /// kept aside before the player's record is written over it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Mixes))]
+    public void The_player_who_comes_back_is_the_folders_own(string mix)
+    {
+        var (save, copy, server, expected) = kMixes[mix];
+        var records = server.Select(uuid => uuid == PlayerUuid ? ServerForm(kServerOnly) : ServerForm(kOther))
+            .Zip(server).ToDictionary(pair => pair.Second, pair => pair.First);
+        if (mix.Contains("the server's lacking its cards"))
+            records[PlayerUuid] = ServerForm(Without(kServerOnly, "CardInfo"));
+        _game.Runtime.Platform.Services.Add(new UploadedRecord(uuid => records.GetValueOrDefault(uuid ?? server.FirstOrDefault() ?? "")));
+
+        var read = Load(save == null ? null : Utf8(save), out var rescue, copy);
+
+        var (uuid, coin, wins) = expected;
+        Assert.Equal((uuid ?? "a new one", coin, wins), (
+            (string?)read["User"]!["Uuid"] is var made && made != PlayerUuid && made != OtherUuid ? "a new one" : made,
+            (int)read["User"]!["Coin"]!, (int)read["Play"]!["MainDailyWinTimes"]!));
+        Assert.Equal(23, (int)read["CardInfo"]!["Cards"]![0]!["CardCount"]!);
+        Assert.Equal(save == null, rescue?.WasGone == true);
+        if (save != null && save != kPlayed && save != kOther)
+            Assert.Equal(Utf8(save), File.ReadAllBytes(_game.Data.PathOf(kRescued)));
+        if (save == kOther && uuid != OtherUuid)
+            Assert.Equal(Utf8(kOther), File.ReadAllBytes(_game.Data.PathOf(kRescued)));
+
+        _loaded!.Save();
+        string? written = _game.Data.Exists(kCopy) ? _game.Data.ReadText(kCopy) : null;
+        string? copied = copy?.Contains(OtherUuid) == true ? OtherUuid : copy?.Contains(PlayerUuid) == true ? PlayerUuid : null;
+        bool isOthers = copied != null && copied != uuid;
+        Assert.Equal(isOthers ? copy : _game.Data.ReadText(kFile), written);
+        Assert.Equal(copy != null && !isOthers && copy != kCopied && copy != kOther, _game.Data.Exists(kCopy + ".damaged-1"));
+        if (_game.Data.Exists(kCopy + ".damaged-1"))
+            Assert.Equal(copy, _game.Data.ReadText(kCopy + ".damaged-1"));
+    }
+
     /// <summary>Such a copy is read by no one and never written over; the local server's upload stands in for it.</summary>
     [Theory]
     [InlineData("a named pipe")]
@@ -283,7 +371,7 @@ public sealed class SaveSalvageTests : IDisposable
             File.Delete(path);
             if (kind == "a named pipe")
             {
-                Assert.Equal(0, mkfifo(path, 0b110_000_000));
+                NamedPipe.Make(path);
             }
             else
             {
@@ -342,7 +430,7 @@ public sealed class SaveSalvageTests : IDisposable
         File.Delete(_game.Data.PathOf(kCopy));
         if (copy != null)
             File.WriteAllText(_game.Data.PathOf(kCopy), copy);
-        var record = UserRecord.Load(out rescue) ?? UserRecord.Create();
+        var record = _loaded = UserRecord.Load(out rescue) ?? UserRecord.Create();
         return JObject.Parse(record.ToArchive().SerializeToJson());
     }
 
@@ -385,6 +473,9 @@ public sealed class SaveSalvageTests : IDisposable
 
     private static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
 
+    /// <summary>Cut off after the cards, as a disk that lost the rest.</summary>
+    private static string Cut(string text) => text[..text.IndexOf(",\"DefenceLayout\":{")];
+
     /// <summary>The record as the server keeps it: the parts inside the player.</summary>
     private static string ServerForm(string text)
     {
@@ -410,10 +501,6 @@ public sealed class SaveSalvageTests : IDisposable
         }
         return save.ToString(Newtonsoft.Json.Formatting.None);
     }
-
-    [System.Runtime.InteropServices.DllImport("libc")]
-    private static extern int mkfifo([System.Runtime.InteropServices.MarshalAs(
-        System.Runtime.InteropServices.UnmanagedType.LPUTF8Str)] string path, uint mode);
 
     /// <summary>The index of the nth match, from 1.</summary>
     private static int Nth(string text, string match, int nth)

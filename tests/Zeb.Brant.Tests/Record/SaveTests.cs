@@ -174,10 +174,10 @@ public sealed class SaveTests : IDisposable
     /// <summary>Each file is read only up to its own cap, far below the save's for most, and a longer one is damage.</summary>
     [Theory]
     [InlineData("Remote_BattleLogOutbox.bin", 100L << 20)]
-    [InlineData("Remote_IAP.bin", 17L << 20)]
-    [InlineData("Remote_ObsFileAds.obs", 2L << 20)]
-    [InlineData("Remote_MatchedInfo2.bin", 17L << 20)]
-    [InlineData("Remote_Prefs.bin", 65L << 20)]
+    [InlineData("Remote_IAP.bin", DataFile.kMostBytes + 1)]
+    [InlineData("Remote_ObsFileAds.obs", ObsFileSingleton<ObsFileAds>.kMostBytes + 1)]
+    [InlineData("Remote_MatchedInfo2.bin", DataFile.kMostBytes + 1)]
+    [InlineData("Remote_Prefs.bin", StoredSave.kLargestSave + 1)]
     public void A_file_longer_than_it_can_be_is_moved_aside_unread(string file, long length)
     {
         long allocated = 0;

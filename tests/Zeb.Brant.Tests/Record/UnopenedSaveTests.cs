@@ -24,7 +24,11 @@ public sealed class UnopenedSaveTests : IDisposable
     /// <param name="Make">Makes it, and returns what must stay open while it stands.</param>
     private static readonly Dictionary<string, (Func<string, IDisposable?> Make, string Said)> kNoFiles = new()
     {
-        ["a named pipe"] = (path => Made(mkfifo(path, 0b110_100_100)), "a named pipe of another program"),
+        ["a named pipe"] = (path =>
+        {
+            NamedPipe.Make(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+            return null;
+        }, "a named pipe of another program"),
         ["a socket"] = (path =>
         {
             var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
@@ -63,7 +67,7 @@ public sealed class UnopenedSaveTests : IDisposable
         AssertUntouched(sound);
         Assert.Equal(isGameError, GameManager.Instance.UnopenedSave!.IsGameError);
         if (!isGameError)
-            Assert.Equal(_game.Data.PathOf(kFile), UnreadableFiles.Find(_game.Data)!.FilePath);
+            Assert.Equal(_game.Data.PathOf(kFile), Unreadable()!.FilePath);
 
         _game.AtEachStart = null;
         Assert.False(_game.Restart().Shows(kTitle));
@@ -80,7 +84,7 @@ public sealed class UnopenedSaveTests : IDisposable
         }).WaitFor(kTitle).Wait(3);
 
         Assert.True(_game.Shows("a folder stands in its place"));
-        Assert.Equal(StorageFault.IsAFolder, UnreadableFiles.Find(_game.Data)!.Fault);
+        Assert.Equal(StorageFault.IsAFolder, Unreadable()!.Fault);
         Assert.True(Directory.Exists(_game.Data.PathOf(kFile)));
         Assert.Empty(Directory.EnumerateFileSystemEntries(_game.Data.PathOf(kFile)));
         Assert.DoesNotContain(Directory.EnumerateFileSystemEntries(_game.Data.Root), path => path.Contains(".damaged-"));
@@ -106,7 +110,7 @@ public sealed class UnopenedSaveTests : IDisposable
         }).WaitFor(kTitle).Wait(1);
 
         Assert.True(_game.Shows(said), string.Join(" | ", _game.Texts));
-        Assert.Equal(StorageFault.NotAFile, UnreadableFiles.Find(_game.Data)!.Fault);
+        Assert.Equal(StorageFault.NotAFile, Unreadable()!.Fault);
         var entry = new FileInfo(path);
         if (entry.LinkTarget == null)
             Assert.Equal(mode, File.GetUnixFileMode(path));
@@ -121,13 +125,13 @@ public sealed class UnopenedSaveTests : IDisposable
         string ledger = SrvCfg.MakeFilename(IAPManager.LedgerName);
         _game.Data.FailsToRead = name => name == ledger ? new UnauthorizedAccessException() : null;
 
-        var unopened = UnreadableFiles.Find(_game.Data, "Server.db");
+        var unopened = Unreadable("Server.db");
 
         Assert.Equal((_game.Data.PathOf(ledger), StorageFault.NoPermission), (unopened!.FilePath, unopened.Fault));
         File.WriteAllText(_game.Data.PathOf("Server.db"), "");
         _game.Data.FailsToRead = name => name == "Server.db" ? new IOException("Input/output error", 5) : null;
-        Assert.Null(UnreadableFiles.Find(_game.Data));
-        Assert.Equal(StorageFault.DeviceError, UnreadableFiles.Find(_game.Data, "Server.db")!.Fault);
+        Assert.Null(Unreadable());
+        Assert.Equal(StorageFault.DeviceError, Unreadable("Server.db")!.Fault);
     }
 
     [Fact]
@@ -145,20 +149,15 @@ public sealed class UnopenedSaveTests : IDisposable
         Assert.False(_game.Data.Exists(cache + ".damaged-1"));
     }
 
-    private static IDisposable? Made(int result)
-    {
-        Assert.Equal(0, result);
-        return null;
-    }
+    /// <summary>What the executable finds before the window opens.</summary>
+    private UnopenedFileException? Unreadable(params string[] others) =>
+        UnreadableFiles.Find(_game.Data, StoredSave.Read(_game.Data, kFile), others);
 
     private static IDisposable? Linked(string path, string target)
     {
         File.CreateSymbolicLink(path, target);
         return null;
     }
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int mkfifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode);
 
     /// <summary>Which, unlike the runtime's, changes a socket's mode without opening it.</summary>
     [DllImport("libc", SetLastError = true)]

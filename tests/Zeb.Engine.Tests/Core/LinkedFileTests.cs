@@ -67,10 +67,7 @@ public sealed class LinkedFileTests : IDisposable
             _ => Kept,
         };
         if (kind == "a FIFO")
-        {
-            using var making = System.Diagnostics.Process.Start("mkfifo", Kept);
-            making.WaitForExit();
-        }
+            NamedPipe.Make(Kept);
         if (kind == "a folder")
             Directory.CreateDirectory(Kept);
         File.CreateSymbolicLink(Save, target);
@@ -97,8 +94,7 @@ public sealed class LinkedFileTests : IDisposable
                 File.WriteAllText(Path.Combine(Directory.CreateDirectory(leftover).FullName, "inside"), "kept");
                 break;
             case "a FIFO":
-                using (var making = System.Diagnostics.Process.Start("mkfifo", leftover))
-                    making.WaitForExit();
+                NamedPipe.Make(leftover);
                 break;
             case "a link to a device":
                 File.CreateSymbolicLink(leftover, "/dev/zero");
@@ -142,8 +138,7 @@ public sealed class LinkedFileTests : IDisposable
         Assert.Equal("first\nsecond\n", File.ReadAllText(Kept));
 
         // Opening a pipe to write would wait for a reader that never comes.
-        using (var making = System.Diagnostics.Process.Start("mkfifo", _data.PathOf("events")))
-            making.WaitForExit();
+        NamedPipe.Make(_data.PathOf("events"));
         Assert.Throws<NotAFileException>(() => _data.Append("events", ["lost"]));
     }
 }

@@ -89,6 +89,79 @@ public sealed class FileTests : IDisposable
         Assert.NotEqual(FileKind.Regular, FileKinds.Of(path));
     }
 
+    /// <summary>
+    /// What stands at a path, links followed to their end: a pipe, a socket and a device hold no bytes, as an empty file
+    /// holds none, and only the file may be opened.
+    /// </summary>
+    [Theory]
+    [InlineData("an empty file", FileKind.Regular)]
+    [InlineData("a file", FileKind.Regular)]
+    [InlineData("a folder", FileKind.Folder)]
+    [InlineData("a named pipe", FileKind.Pipe)]
+    [InlineData("a socket", FileKind.Socket)]
+    [InlineData("a device", FileKind.Device)]
+    [InlineData("a link to an empty file", FileKind.Regular)]
+    [InlineData("a link to a folder", FileKind.Folder)]
+    [InlineData("a link to a device", FileKind.Device)]
+    [InlineData("a chain of links to a named pipe", FileKind.Pipe)]
+    [InlineData("a link to nothing", FileKind.BrokenLink)]
+    [InlineData("a link to itself", FileKind.BrokenLink)]
+    [InlineData("nothing", FileKind.Missing)]
+    [UnsupportedOSPlatform("windows")]
+    public void The_kind_of_what_stands_at_a_path_is_told_without_opening_it(string kind, FileKind expected)
+    {
+        using var folder = new TempFolder();
+        string path = Path.Combine(folder.Path, "kept");
+        string other = Path.Combine(folder.Path, "other");
+        using var socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix,
+            System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+        switch (kind)
+        {
+            case "an empty file":
+                File.WriteAllBytes(path, []);
+                break;
+            case "a file":
+                File.WriteAllText(path, "{}");
+                break;
+            case "a folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "a named pipe":
+                NamedPipe.Make(path);
+                break;
+            case "a socket":
+                socket.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(path));
+                break;
+            case "a device":
+                path = "/dev/null";
+                break;
+            case "a link to an empty file":
+                File.WriteAllBytes(other, []);
+                File.CreateSymbolicLink(path, "other");
+                break;
+            case "a link to a folder":
+                Directory.CreateDirectory(other);
+                File.CreateSymbolicLink(path, other);
+                break;
+            case "a link to a device":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            case "a chain of links to a named pipe":
+                NamedPipe.Make(other);
+                File.CreateSymbolicLink(path + "-first", "other");
+                File.CreateSymbolicLink(path, path + "-first");
+                break;
+            case "a link to nothing":
+                File.CreateSymbolicLink(path, "nowhere");
+                break;
+            case "a link to itself":
+                File.CreateSymbolicLink(path, path);
+                break;
+        }
+
+        Assert.Equal(expected, FileKinds.Of(path));
+    }
+
     [Theory]
     [InlineData(30, "The data folder /d cannot be written: the file system is read-only.")]
     [InlineData(28, "The data folder /d cannot be written: the disk is full.")]

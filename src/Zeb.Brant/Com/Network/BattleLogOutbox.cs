@@ -14,8 +14,8 @@ public sealed class BattleLogOutbox
     private const float kRetrySeconds = 10;
 
     /// <summary>
-    /// More battles than a day offline can hold. The server takes a log only against an opponent listed in the last
-    /// hours, so an older one would only be refused.
+    /// Far more battles than a player fights offline in the three days for which the server keeps an opponent's offer
+    /// open after the last list that held it: a log older than that would only be refused.
     /// </summary>
     private const int kMostWaiting = 1000;
 

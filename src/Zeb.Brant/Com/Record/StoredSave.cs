@@ -14,14 +14,13 @@ public sealed record StoredSave(string Name, string? Text, bool IsText, long Len
     /// <summary>Larger than any record that the game writes by far, and still quick to read.</summary>
     public const long kLargestSave = 64L << 20;
 
-    /// <summary>A save of this size leaves garbage worth giving back before the lobby is built.</summary>
-    private const long kLargeSave = 4 << 20;
-
-    public bool IsMissing => Text == null && Failure == null;
     public bool IsTooLong => Length > kLargestSave;
 
-    /// <summary>Too long for its text to be kept in memory beside a copy of it, or a worker's reading of it.</summary>
-    public bool IsLarge => Length > kLargeSave;
+    /// <summary>
+    /// Too long to be copied aside when damaged, or for its text to be kept in memory beside a copy of it, or a
+    /// worker's reading of it: it leaves garbage worth giving back before the lobby is built.
+    /// </summary>
+    public bool IsLarge => Length > DataFile.kCopiedAtMost;
 
     public static StoredSave Read(DataFolder data, string name)
     {
@@ -31,11 +30,7 @@ public sealed record StoredSave(string Name, string? Text, bool IsText, long Len
         try
         {
             if (data.Read(name, kLargestSave) is not { } bytes)
-            {
-                long length = new FileInfo(data.PathOf(name)).Length;
-                Log.W($"{name} holds {length} bytes, more than a save can: it is not read.");
-                return new(name, "", IsText: false, length);
-            }
+                return new(name, "", IsText: false, new FileInfo(data.PathOf(name)).Length);
             return new(name, DataFileText.TextOf(bytes, name, out bool isText), isText, bytes.Length);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)

@@ -16,11 +16,16 @@ public sealed partial class UserRecord
     private bool _cameFromPrefs;
 
     private readonly RepeatedFailure _saveFailures = new("Saving the record");
-    private readonly LastGoodRecord _lastGood = new();
+    private LastGoodRecord? _spares;
 
     private static bool UsesPrefs => Version.Parse(Platform.Current.AppVersion) <= Version.Parse(kLastPrefsVersion);
     private static DataFile RecordFile =>
         ObsFileManager.Instance.GetOrCreate(ObsFileDefine.UserRecord, StoredSave.kLargestSave);
+
+    /// <summary>The save's copy and the local server's uploads, which stand in for what the save cannot give.</summary>
+    private LastGoodRecord Spares => _spares ??= new(
+        ObsFileManager.Instance.GetOrCreate(ObsFileDefine.LastGoodUserRecord, StoredSave.kLargestSave),
+        Platform.Current.Services.Find<UploadedRecord>(), Platform.Current.Clock);
 
     /// <summary>Null when nothing usable is stored. What is damaged is kept under another name, never saved over.</summary>
     /// <exception cref="UnopenedFileException">The save is there but cannot be read, or the game failed on it.</exception>
@@ -89,7 +94,7 @@ public sealed partial class UserRecord
                 RecordFile.Protect();
                 throw new UnopenedFileException(RecordFile.FullPath, failure);
             }
-            var archive = LastGoodRecord.Read(save, out var damage)
+            var archive = Spares.Read(save, out var damage)
                 ?? throw new InvalidDataException("The save holds no player.");
             JsonExtensions.LogFaults(damage, RecordFile.Name);
             bool isWhole = TakeUsable(archive) && save.IsText && damage.Count == 0;
@@ -115,7 +120,7 @@ public sealed partial class UserRecord
     private bool LoadGone(out SaveRescue? rescue)
     {
         rescue = null;
-        if (LastGoodRecord.ReadGone() is not var (archive, from))
+        if (Spares.ReadGone() is not var (archive, from))
             return false;
 
         Log.W($"{RecordFile.Name} is gone: the player is taken from {from}.");
@@ -174,7 +179,7 @@ public sealed partial class UserRecord
         if (!RecordFile.WriteString(whole))
             throw new IOException($"{RecordFile.Name} was not written: {RecordFile.Why(RecordFile.LastFailure!)}.",
                 RecordFile.LastFailure);
-        _lastGood.Keep(whole, User.Uuid);
+        Spares.Keep(whole, User.Uuid);
         if (!_cameFromPrefs)
             return;
 

@@ -13,7 +13,7 @@ public sealed class DataFile(string name, long most = DataFile.kMostBytes)
     public const long kMostBytes = 16 << 20;
 
     /// <summary>A damaged file of this size or less is copied aside; a longer one is moved, which costs no memory.</summary>
-    private const long kCopiedAtMost = 4 << 20;
+    public const long kCopiedAtMost = 4 << 20;
 
     private readonly DataFolder _folder = Platform.Current.Data;
     private readonly RepeatedFailure _writes = new($"Writing {name}");
@@ -22,6 +22,7 @@ public sealed class DataFile(string name, long most = DataFile.kMostBytes)
     private Action? _rescue;
 
     public string Name { get; } = name;
+    public DataFolder Folder => _folder;
     public long Most { get; } = most;
     public bool Exists => _folder.Exists(Name);
     public string FullPath => _folder.PathOf(Name);
@@ -66,7 +67,6 @@ public sealed class DataFile(string name, long most = DataFile.kMostBytes)
 
     private byte[] TooLong()
     {
-        Log.W($"{Name} holds more than the {Most} bytes that it can: it is not read.");
         IsTooLong = true;
         return [];
     }

@@ -21,10 +21,6 @@ public static class UnreadableFiles
         SrvCfg.MakeFilename(BattleLogOutbox.FileName),
     ];
 
-    /// <inheritdoc cref="Find(DataFolder, StoredSave, IEnumerable{string})"/>
-    public static UnopenedFileException? Find(DataFolder data, params IEnumerable<string> others) =>
-        Find(data, StoredSave.Read(data, KeptFiles[0]), others);
-
     /// <summary>
     /// The first of the files that is there and cannot be read: no regular file, or one that cannot be opened. The save
     /// has been read already, by the reader that the load takes it from; the others are only opened, and their first
