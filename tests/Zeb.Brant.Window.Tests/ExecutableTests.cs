@@ -68,7 +68,7 @@ public sealed class ExecutableTests : IDisposable
     {
         string save = Path.Combine(_data.Path, file);
         if (name.EndsWith("-pipe"))
-            Assert.Equal(0, mkfifo(save, 0b110_000_000));
+            NamedPipe.Make(save);
         else
             Directory.CreateDirectory(save);
         var before = Directory.GetFileSystemEntries(_data.Path, "*", SearchOption.AllDirectories);
@@ -150,7 +150,7 @@ public sealed class ExecutableTests : IDisposable
     {
         string lockFile = Path.Combine(_data.Path, ".lock");
         if (kind == FileKind.Pipe)
-            Assert.Equal(0, mkfifo(lockFile, 0b110_000_000));
+            NamedPipe.Make(lockFile);
         else
             File.CreateSymbolicLink(lockFile, "/dev/zero");
 
@@ -205,10 +205,6 @@ public sealed class ExecutableTests : IDisposable
         var player = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(record))["User"]!;
         Assert.Equal(("c571c402-5780-48e2-9999-fef98abf0fb7", 1334), ((string?)player["Uuid"], (int)player["Coin"]!));
     }
-
-    [System.Runtime.InteropServices.DllImport("libc")]
-    private static extern int mkfifo([System.Runtime.InteropServices.MarshalAs(
-        System.Runtime.InteropServices.UnmanagedType.LPUTF8Str)] string path, uint mode);
 
     /// <summary>
     /// Presses the window's Quit until the game ends, and returns its exit code: the window takes the game's place only
