@@ -10,7 +10,10 @@ namespace Zeb.Brant.Server.Tests;
 internal sealed class Rig : IDisposable
 {
     private readonly TempFolder _folder = new();
-    private readonly LogWatch _log = new();
+
+    /// <summary>What the server logs; the test fails for an exception that it did not take.</summary>
+    public LogWatch Log { get; } = new();
+
     private LocalServer _server;
     private HttpTransport _line;
     private readonly Dictionary<int, HttpTransport> _lines = [];
@@ -141,7 +144,7 @@ internal sealed class Rig : IDisposable
         _line.Dispose();
         _server.Dispose();
         _folder.Dispose();
-        _log.Dispose();
+        Log.Dispose();
     }
 }
 

@@ -203,18 +203,34 @@ internal sealed partial class GameServer : IDisposable
     {
         private readonly GameServer _server;
         private readonly Database.Batch _batch;
+
+        /// <summary>The clock as the times that the database holds were last kept by it.</summary>
+        private readonly (DateTimeOffset Time, long Stamp)? _clockKept;
+
         private bool _isCommitted;
 
-        /// <summary>Its first step keeps the server's times on the clock's scale, whatever the pieces then do.</summary>
+        /// <summary>
+        /// Its first step keeps the server's times on the clock's scale, whatever the pieces then do. A batch that cannot
+        /// begin leaves nothing open.
+        /// </summary>
         public Batch(GameServer server)
         {
             _server = server;
+            _clockKept = server._clockSeen;
             _batch = Storing(server, server._db.BeginBatch);
-            Storing(server, () => _batch.Step(() =>
+            try
             {
-                server.KeepClock();
-                return 0;
-            }));
+                Storing(server, () => _batch.Step(() =>
+                {
+                    server.KeepClock();
+                    return 0;
+                }));
+            }
+            catch
+            {
+                Dispose();
+                throw;
+            }
         }
 
         public override bool CanGoOn => _batch.IsOpen;
@@ -223,7 +239,7 @@ internal sealed partial class GameServer : IDisposable
 
         public override void Commit()
         {
-            // The disk's fault that ended a step ended the whole transaction.
+            // The disk's fault that ended a step ended the whole transaction, and was told as that step's answer.
             if (!_batch.IsOpen)
                 throw CannotWrite();
 
@@ -239,9 +255,9 @@ internal sealed partial class GameServer : IDisposable
 
         public override void Dispose()
         {
-            // The times that it moved are as they were, so the next batch looks at them afresh.
+            // The times are as they were when the clock was last kept, so the next batch moves them from there.
             if (!_isCommitted)
-                _server._clockSeen = null;
+                _server._clockSeen = _clockKept;
             _server._batchWrites = false;
             _batch.Dispose();
         }

@@ -127,9 +127,12 @@ internal sealed class Line : IDisposable
             }
             catch (Exception exception)
             {
-                // Nothing that the batch ran holds.
+                // Nothing that the batch ran holds. A piece that failed keeps its own fault, which may be what ended the batch.
                 for (int i = 0; i < ran.Count; i++)
-                    ran[i] = (ran[i].Piece, null, exception);
+                {
+                    if (ran[i].Failure == null)
+                        ran[i] = (ran[i].Piece, null, exception);
+                }
                 if (ran.Count == 0)
                 {
                     // The batch could not even begin.
