@@ -163,8 +163,11 @@ internal sealed partial class Database : IDisposable
         if (new FileInfo(path).Length == 0)
             return 0;
 
-        // Reading a database of a write-ahead log makes the files of an empty one, which a reader cannot remove.
-        // Only what is not there at all is made; a folder or anything else in a file's place is never removed.
+        // Reading a database of a write-ahead log makes the files of an empty one, which a reader cannot remove. Those of
+        // a sound database are the server's connection's from now on, and SQLite removes them when the last connection
+        // closes; another program may have opened them meanwhile, so nothing else may. Only those of a damaged one, which
+        // nobody can use, go, so that it is set aside as it was. Only what is not there at all is made; a folder or
+        // anything else in a file's place is never removed.
         var made = CompanionSuffixes.Select(suffix => path + suffix).Where(file => !Path.Exists(file)).ToList();
         try
         {
@@ -175,9 +178,10 @@ internal sealed partial class Database : IDisposable
                 throw new SqliteException(fault, kCorrupt);
             return version;
         }
-        finally
+        catch (SqliteException failure) when (IsDamage(failure))
         {
-            made.ForEach(File.Delete);
+            made.Where(File.Exists).ToList().ForEach(File.Delete);
+            throw;
         }
     }
 
