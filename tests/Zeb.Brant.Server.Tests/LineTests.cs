@@ -25,7 +25,7 @@ public sealed class LineTests
             return name;
         });
 
-        // The crowd's first request holds the line while everybody else arrives.
+        // The crowd's first request holds the line while everybody else arrives: each is in the line once it is run.
         var first = Serve("crowd", "crowd 1");
         started.Wait();
         Task<object?>[] rest =
@@ -33,7 +33,6 @@ public sealed class LineTests
             Serve("crowd", "crowd 2"), Serve("crowd", "crowd 3"), Serve("ada", "ada 1"), Serve("bob", "bob 1"),
             Serve("ada", "ada 2"), Serve("crowd", "crowd 4"),
         ];
-        await Task.Delay(50);
         held.Set();
 
         await Task.WhenAll([first, .. rest]);
@@ -60,8 +59,9 @@ public sealed class LineTests
         var waiting = line.Run("bob", () => "never");
         started.Wait();
 
+        // Closing has begun once a new piece is refused at once; one that came before is refused with the waiting.
         var closing = Task.Run(line.Dispose);
-        await Task.Delay(50);
+        SpinWait.SpinUntil(() => line.Run("cleo", () => null).IsFaulted);
         held.Set();
         await closing;
 
@@ -85,7 +85,6 @@ public sealed class LineTests
             line.Run("ada", () => "ada 1"), line.Run("bob", () => throw Refusal.BadRequest("No")),
             line.Run("ada", () => "ada 2"), line.Run("crowd", () => "crowd 2"),
         ];
-        await Task.Delay(50);
         Assert.DoesNotContain([first, .. next], piece => piece.IsCompleted);
 
         batches.Commits.Release();
@@ -115,11 +114,25 @@ public sealed class LineTests
             new MsgClient.LoginReq(user.Uuid, "Desk", record).SerializeToJson());
         string token = ((MsgClient.LoginResp)(await login)!).Token;
 
+        // A heartbeat that took a turn could not be answered before the piece that holds the line lets go.
+        using var started = new ManualResetEventSlim();
         using var held = new ManualResetEventSlim();
-        var holding = Run(new Operation("POST", MsgType.Client_Login, (_, _) => held.Wait(TimeSpan.FromSeconds(30))));
-        var beat = Run(server.Operations.Single(operation => operation.Name == MsgType.Client_HeartBeat), token: token);
-        Assert.Same(beat, await Task.WhenAny(beat, holding));
-        held.Set();
+        var holding = Run(new Operation("POST", MsgType.Client_Login, (_, _) =>
+        {
+            started.Set();
+            held.Wait();
+            return null;
+        }));
+        started.Wait();
+        try
+        {
+            var beat = Run(server.Operations.Single(operation => operation.Name == MsgType.Client_HeartBeat), token: token);
+            Assert.True(beat.IsCompletedSuccessfully, "The heartbeat waited for its turn.");
+        }
+        finally
+        {
+            held.Set();
+        }
         await holding;
 
         Task<object?> Run(Operation operation, string? body = null, string? token = null)
