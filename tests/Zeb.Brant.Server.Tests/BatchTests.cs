@@ -198,6 +198,27 @@ public sealed class BatchTests : IDisposable
             rig.Sql($"SELECT offered FROM offers WHERE attacker = {ada.Id} LIMIT 1"));
     }
 
+    /// <summary>A database that refuses every write, as a full disk does, is said once, and then once it takes them again.</summary>
+    [Fact]
+    public void Writes_refused_by_the_disk_are_said_once_and_counted_when_they_are_taken_again()
+    {
+        using var rig = new Rig();
+        var ada = rig.Join();
+        using (var other = new SqliteConnection($"Data Source={rig.Options.DatabasePath};Pooling=false"))
+        {
+            other.Open();
+            using var holding = other.BeginTransaction(deferred: false);
+            for (int i = 0; i < 3; i++)
+                Assert.Equal(503, ada.Rename("Raider").Status);
+        }
+        Assert.Equal(200, ada.Rename("Raider").Status);
+
+        var said = rig.Log.Entries.Where(entry => entry.Message.Contains("server's database")).ToList();
+        Assert.Collection(said,
+            failed => Assert.Contains("Writing the server's database failed: Microsoft.Data.Sqlite.SqliteException", failed.Message),
+            again => Assert.Contains("Writing the server's database works again, after failing 3 times", again.Message));
+    }
+
     private static SqliteConnection ConnectionOf(Database db) => (SqliteConnection)typeof(Database)
         .GetField("_connection", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(db)!;
 
