@@ -209,6 +209,9 @@ internal sealed partial class GameServer : IDisposable
 
         private bool _isCommitted;
 
+        /// <summary>Whether the disk refused one of its steps, which its commit then shows nothing of.</summary>
+        private bool _wasRefused;
+
         /// <summary>
         /// Its first step keeps the server's times on the clock's scale, whatever the pieces then do. A batch that cannot
         /// begin leaves nothing open.
@@ -217,10 +220,10 @@ internal sealed partial class GameServer : IDisposable
         {
             _server = server;
             _clockKept = server._clockSeen;
-            _batch = Storing(server, server._db.BeginBatch);
+            _batch = Storing(server._db.BeginBatch);
             try
             {
-                Storing(server, () => _batch.Step(() =>
+                Storing(() => _batch.Step(() =>
                 {
                     server.KeepClock();
                     return 0;
@@ -235,7 +238,7 @@ internal sealed partial class GameServer : IDisposable
 
         public override bool CanGoOn => _batch.IsOpen;
 
-        public override object? Run(Func<object?> work) => Storing(_server, () => _batch.Step(work));
+        public override object? Run(Func<object?> work) => Storing(() => _batch.Step(work));
 
         public override void Commit()
         {
@@ -243,13 +246,13 @@ internal sealed partial class GameServer : IDisposable
             if (!_batch.IsOpen)
                 throw CannotWrite();
 
-            Storing(_server, () =>
+            Storing(() =>
             {
                 _batch.Commit();
                 return 0;
             });
             _isCommitted = true;
-            if (_server._batchWrites)
+            if (_server._batchWrites && !_wasRefused)
                 _server._writes.Succeeded();
         }
 
@@ -262,7 +265,7 @@ internal sealed partial class GameServer : IDisposable
             _batch.Dispose();
         }
 
-        private static T Storing<T>(GameServer server, Func<T> work)
+        private T Storing<T>(Func<T> work)
         {
             try
             {
@@ -270,7 +273,8 @@ internal sealed partial class GameServer : IDisposable
             }
             catch (SqliteException failure) when (Database.IsStorageFault(failure))
             {
-                server._writes.Failed(failure, full: failure.ToString());
+                _wasRefused = true;
+                _server._writes.Failed(failure, full: failure.ToString());
                 throw CannotWrite();
             }
         }
