@@ -100,6 +100,29 @@ public sealed class LineTests
         Assert.Equal("kept", await line.Run("ada", () => "kept"));
     }
 
+    /// <summary>An answer reached on writes that did not hold is no answer, but a fault is the piece's own.</summary>
+    [Fact]
+    public async Task A_commit_that_fails_answers_refusals_with_its_failure_and_a_piece_that_faulted_with_its_own()
+    {
+        var batches = new Batches { FailsFrom = 1 };
+        using var line = new Line(batches.Begin);
+        batches.Commits.Hold();
+        var first = line.Run("crowd", () => "first");
+        batches.Commits.WaitUntilHeld();
+        var fault = new InvalidDataException("The piece's own fault");
+        Task<object?>[] next =
+        [
+            line.Run("ada", () => "lost"), line.Run("bob", () => throw Refusal.BadRequest("Reached on what did not hold")),
+            line.Run("cleo", () => throw fault),
+        ];
+        batches.Commits.Release();
+
+        Assert.Equal("first", await first);
+        Assert.Equal(503, (await Assert.ThrowsAsync<Refusal>(() => next[0])).Status);
+        Assert.Equal(503, (await Assert.ThrowsAsync<Refusal>(() => next[1])).Status);
+        Assert.Same(fault, await Assert.ThrowsAsync<InvalidDataException>(() => next[2]));
+    }
+
     [Fact]
     public async Task A_heartbeat_is_answered_while_the_line_is_held()
     {
@@ -161,6 +184,9 @@ public sealed class LineTests
         public Gate Commits { get; } = new();
         public bool FailNext { get; set; }
 
+        /// <summary>The number of the first batch whose commit fails, as does every one after it.</summary>
+        public int FailsFrom { get; init; } = int.MaxValue;
+
         public Line.Batch Begin() => new Counted(this);
 
         private sealed class Counted(Batches batches) : Line.Batch
@@ -177,7 +203,7 @@ public sealed class LineTests
             {
                 batches.Commits.Pass();
                 batches.Sizes.Add(_ran);
-                if (batches.FailNext)
+                if (batches.FailNext || batches.Sizes.Count > batches.FailsFrom)
                 {
                     batches.FailNext = false;
                     throw new Refusal(503, "The disk failed");

@@ -127,10 +127,11 @@ internal sealed class Line : IDisposable
             }
             catch (Exception exception)
             {
-                // Nothing that the batch ran holds. A piece that failed keeps its own fault, which may be what ended the batch.
+                // Nothing that the batch ran holds, so neither do the answers reached on it. A piece that failed by a fault
+                // rather than a refusal keeps its own, which may be what ended the batch.
                 for (int i = 0; i < ran.Count; i++)
                 {
-                    if (ran[i].Failure == null)
+                    if (ran[i].Failure is null or Refusal)
                         ran[i] = (ran[i].Piece, null, exception);
                 }
                 if (ran.Count == 0)
