@@ -25,9 +25,10 @@ internal static class Program
             return 2;
         }
 
+        // Warnings too: a failure that comes back at every write is told once, and then when it ends (RepeatedFailure).
         DeviceLog.Written += entry =>
         {
-            if (entry.Severity >= LogSeverity.Error)
+            if (entry.Severity >= LogSeverity.Warning)
                 Console.Error.WriteLine(string.Join('\n', entry.MarkedLines));
         };
 

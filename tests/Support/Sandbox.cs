@@ -12,7 +12,7 @@ public sealed class Sandbox : IDisposable
     private readonly TempFolder _folder = new();
     private readonly Catalog _catalog;
     private readonly Func<Platform, Platform> _configure;
-    private readonly ShiftedCalendar _calendar;
+    private readonly ShiftedClock _calendar;
 
     /// <param name="configure">Replaces parts of the platform. It runs again at every restart.</param>
     public Sandbox(Catalog? catalog = null, Func<Platform, Platform>? configure = null)
@@ -20,7 +20,7 @@ public sealed class Sandbox : IDisposable
         _catalog = catalog ?? new Catalog();
         _configure = configure ?? (platform => platform);
         Clock.SetLocalTimeZone(TimeZoneInfo.Local);
-        _calendar = new ShiftedCalendar(Clock);
+        _calendar = new ShiftedClock(Clock);
 
         // A test that failed while setting up must not take all later ones with it.
         if (Runtime.IsRunning)
@@ -114,19 +114,4 @@ public sealed class Sandbox : IDisposable
     {
         DrawsFrames = kTakesPictures,
     };
-
-    private sealed class ShiftedCalendar(FakeTimeProvider clock) : TimeProvider
-    {
-        public TimeSpan Shift { get; set; }
-
-        public override TimeZoneInfo LocalTimeZone => clock.LocalTimeZone;
-        public override long TimestampFrequency => clock.TimestampFrequency;
-
-        public override DateTimeOffset GetUtcNow() => clock.GetUtcNow() + Shift;
-
-        public override long GetTimestamp() => clock.GetTimestamp();
-
-        public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period) =>
-            clock.CreateTimer(callback, state, dueTime, period);
-    }
 }

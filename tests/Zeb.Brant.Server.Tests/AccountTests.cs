@@ -1,5 +1,4 @@
 using System.Runtime.Versioning;
-using Microsoft.Data.Sqlite;
 
 namespace Zeb.Brant.Server.Tests;
 
@@ -135,7 +134,7 @@ public sealed class AccountTests : IDisposable
         ada.Tell(MsgType.Client_OrderCompletion, new MsgClient.OrderCompletionList([new("gem_1", "TX-1", 0, "", false)]));
         ada.Tell(MsgType.Client_OrderCompletion, new MsgClient.OrderCompletionList([new("gem_1", null, 0, "", false)]));
         ada.Ask<MsgClient.FetchOpponentDefenceLayoutsResp>(MsgType.Client_FetchOpponentDefenceLayouts);
-        _rig.Restart(() => Run(_rig, Rig.FormerSchema(version: 2) + $"""
+        _rig.Restart(() => _rig.Sql(Rig.FormerSchema(version: 2) + $"""
             DELETE FROM orders;
             INSERT INTO orders VALUES ('TX-0', {bob.Id}, '{"{}"}'), ('TX-1', {ada.Id}, '{"{}"}'), (NULL, {ada.Id}, '{"{}"}');
             """));
@@ -143,8 +142,8 @@ public sealed class AccountTests : IDisposable
         bob.LogIn();
         bob.Tell(MsgType.Client_OrderCompletion, new MsgClient.OrderCompletionList([new("gem_1", "TX-1", 0, "", false)]));
         Assert.Equal([$"{bob.Id} TX-0", $"{ada.Id} TX-1", $"{ada.Id} ", $"{bob.Id} TX-1"], Orders(_rig));
-        Assert.Equal(20L, Run(_rig, "SELECT count(*) FROM offers WHERE offered = 0 AND layout IS NULL"));
-        Assert.Equal(6L, Run(_rig, "PRAGMA user_version"));
+        Assert.Equal(20L, _rig.Sql("SELECT count(*) FROM offers WHERE offered = 0 AND layout IS NULL"));
+        Assert.Equal(6L, _rig.Sql("PRAGMA user_version"));
     }
 
     [Fact]
@@ -392,26 +391,6 @@ public sealed class AccountTests : IDisposable
         Assert.Equal([_rig.Options.DatabasePath + ".damaged-1"], Directory.GetFiles(_rig.Options.DataFolder, "*damaged*"));
     }
 
-    private static List<string> Orders(Rig rig)
-    {
-        using var db = Open(rig);
-        using var reader = new SqliteCommand("SELECT player, transaction_id FROM orders ORDER BY rowid", db).ExecuteReader();
-        var orders = new List<string>();
-        while (reader.Read())
-            orders.Add($"{reader.GetInt32(0)} {(reader.IsDBNull(1) ? "" : reader.GetString(1))}");
-        return orders;
-    }
-
-    private static object? Run(Rig rig, string sql)
-    {
-        using var db = Open(rig);
-        return new SqliteCommand(sql, db).ExecuteScalar();
-    }
-
-    private static SqliteConnection Open(Rig rig)
-    {
-        var db = new SqliteConnection($"Data Source={rig.Options.DatabasePath};Pooling=false");
-        db.Open();
-        return db;
-    }
+    private static List<string> Orders(Rig rig) => rig.Rows("SELECT player, transaction_id FROM orders ORDER BY rowid",
+        row => $"{row.GetInt32(0)} {(row.IsDBNull(1) ? "" : row.GetString(1))}");
 }

@@ -1,4 +1,3 @@
-using Microsoft.Data.Sqlite;
 using Zeb.Brant.Rules.Entities;
 
 namespace Zeb.Brant.Server.Tests;
@@ -400,12 +399,7 @@ public sealed class BattleTests : IDisposable
     public void A_database_from_before_offers_were_kept_takes_them_after_a_restart()
     {
         var (ada, bob) = (_rig.Join(9000), Defender(9000));
-        _rig.Restart(() =>
-        {
-            using var db = new SqliteConnection($"Data Source={_rig.Options.DatabasePath};Pooling=false");
-            db.Open();
-            new SqliteCommand(Rig.FormerSchema(version: 1), db).ExecuteNonQuery();
-        });
+        _rig.Restart(() => _rig.Sql(Rig.FormerSchema(version: 1)));
 
         ada.LogIn();
         ada.Opponents();
@@ -419,9 +413,7 @@ public sealed class BattleTests : IDisposable
         for (int i = 0; i < 105; i++)
             Assert.Equal(200, Attack(ada, bob).Status);
 
-        using var db = new SqliteConnection($"Data Source={_rig.Options.DatabasePath};Pooling=false");
-        db.Open();
-        Assert.Equal(100L, new SqliteCommand($"SELECT count(*) FROM battles WHERE defender = {bob.Id}", db).ExecuteScalar());
+        Assert.Equal(100L, _rig.Sql($"SELECT count(*) FROM battles WHERE defender = {bob.Id}"));
     }
 
     [Fact]

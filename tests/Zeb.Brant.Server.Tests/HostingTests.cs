@@ -12,17 +12,17 @@ public sealed class HostingTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public async Task A_request_to_a_claimed_port_waits_until_the_server_serves()
+    public void A_request_to_a_claimed_port_waits_until_the_server_serves()
     {
         using var server = LocalServer.Claim(new ServerOptions(_folder.Path));
-        using var line = new HttpTransport(server.Url);
-        var call = new HttpCall("GET", $"{line.BaseUrl}/{MsgType.Client_HeartBeat}", new Dictionary<string, string>(),
-            null, TimeSpan.FromSeconds(30));
-        var reply = line.Send(call);
 
-        Assert.NotSame(reply, await Task.WhenAny(reply, Task.Delay(300)));
+        // The port takes the connection at once, and nothing answers on it before the server serves.
+        using var caller = Slow(server.Port, 1, $"GET /{MsgType.Client_HeartBeat} HTTP/1.1\r\nHost: localhost\r\n\r\n");
+        Assert.False(caller.Poll(0, SelectMode.SelectRead));
         server.Serve().Serve();
-        Assert.Equal(401, (await reply).Status);
+
+        var reply = new byte[256];
+        Assert.StartsWith("HTTP/1.1 401", Encoding.ASCII.GetString(reply, 0, caller.Receive(reply)));
     }
 
     [Fact]
@@ -82,11 +82,20 @@ public sealed class HostingTests : IDisposable
             using var neighbour = Slow(server.Port, 2, heartbeat);
             Assert.StartsWith("HTTP/1.1 401", Encoding.ASCII.GetString(reply, 0, neighbour.Receive(reply)));
 
-            // One that closes gives its place back.
+            // One that closes gives its place back, once the server has seen it close: until then one more is cut off.
             silent[0].Dispose();
-            Thread.Sleep(200);
-            using var again = Slow(server.Port, 1, heartbeat);
-            Assert.StartsWith("HTTP/1.1 401", Encoding.ASCII.GetString(reply, 0, again.Receive(reply)));
+            Assert.True(SpinWait.SpinUntil(() =>
+            {
+                using var again = Slow(server.Port, 1, heartbeat);
+                try
+                {
+                    return Encoding.ASCII.GetString(reply, 0, again.Receive(reply)).StartsWith("HTTP/1.1 401");
+                }
+                catch (SocketException)
+                {
+                    return false;
+                }
+            }, TimeSpan.FromSeconds(30)), "A connection that closed kept its place.");
         }
         finally
         {

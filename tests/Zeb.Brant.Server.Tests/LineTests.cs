@@ -25,7 +25,7 @@ public sealed class LineTests
             return name;
         });
 
-        // The crowd's first request holds the line while everybody else arrives.
+        // The crowd's first request holds the line while everybody else arrives: each is in the line once it is run.
         var first = Serve("crowd", "crowd 1");
         started.Wait();
         Task<object?>[] rest =
@@ -33,7 +33,6 @@ public sealed class LineTests
             Serve("crowd", "crowd 2"), Serve("crowd", "crowd 3"), Serve("ada", "ada 1"), Serve("bob", "bob 1"),
             Serve("ada", "ada 2"), Serve("crowd", "crowd 4"),
         ];
-        await Task.Delay(50);
         held.Set();
 
         await Task.WhenAll([first, .. rest]);
@@ -60,8 +59,9 @@ public sealed class LineTests
         var waiting = line.Run("bob", () => "never");
         started.Wait();
 
+        // Closing has begun once a new piece is refused at once; one that came before is refused with the waiting.
         var closing = Task.Run(line.Dispose);
-        await Task.Delay(50);
+        SpinWait.SpinUntil(() => line.Run("cleo", () => null).IsFaulted);
         held.Set();
         await closing;
 
@@ -85,7 +85,6 @@ public sealed class LineTests
             line.Run("ada", () => "ada 1"), line.Run("bob", () => throw Refusal.BadRequest("No")),
             line.Run("ada", () => "ada 2"), line.Run("crowd", () => "crowd 2"),
         ];
-        await Task.Delay(50);
         Assert.DoesNotContain([first, .. next], piece => piece.IsCompleted);
 
         batches.Commits.Release();
@@ -99,6 +98,29 @@ public sealed class LineTests
         var lost = await Assert.ThrowsAsync<Refusal>(() => line.Run("ada", () => "lost"));
         Assert.Equal(503, lost.Status);
         Assert.Equal("kept", await line.Run("ada", () => "kept"));
+    }
+
+    /// <summary>An answer reached on writes that did not hold is no answer, but a fault is the piece's own.</summary>
+    [Fact]
+    public async Task A_commit_that_fails_answers_refusals_with_its_failure_and_a_piece_that_faulted_with_its_own()
+    {
+        var batches = new Batches { FailsFrom = 1 };
+        using var line = new Line(batches.Begin);
+        batches.Commits.Hold();
+        var first = line.Run("crowd", () => "first");
+        batches.Commits.WaitUntilHeld();
+        var fault = new InvalidDataException("The piece's own fault");
+        Task<object?>[] next =
+        [
+            line.Run("ada", () => "lost"), line.Run("bob", () => throw Refusal.BadRequest("Reached on what did not hold")),
+            line.Run("cleo", () => throw fault),
+        ];
+        batches.Commits.Release();
+
+        Assert.Equal("first", await first);
+        Assert.Equal(503, (await Assert.ThrowsAsync<Refusal>(() => next[0])).Status);
+        Assert.Equal(503, (await Assert.ThrowsAsync<Refusal>(() => next[1])).Status);
+        Assert.Same(fault, await Assert.ThrowsAsync<InvalidDataException>(() => next[2]));
     }
 
     [Fact]
@@ -115,11 +137,25 @@ public sealed class LineTests
             new MsgClient.LoginReq(user.Uuid, "Desk", record).SerializeToJson());
         string token = ((MsgClient.LoginResp)(await login)!).Token;
 
+        // A heartbeat that took a turn could not be answered before the piece that holds the line lets go.
+        using var started = new ManualResetEventSlim();
         using var held = new ManualResetEventSlim();
-        var holding = Run(new Operation("POST", MsgType.Client_Login, (_, _) => held.Wait(TimeSpan.FromSeconds(30))));
-        var beat = Run(server.Operations.Single(operation => operation.Name == MsgType.Client_HeartBeat), token: token);
-        Assert.Same(beat, await Task.WhenAny(beat, holding));
-        held.Set();
+        var holding = Run(new Operation("POST", MsgType.Client_Login, (_, _) =>
+        {
+            started.Set();
+            held.Wait();
+            return null;
+        }));
+        started.Wait();
+        try
+        {
+            var beat = Run(server.Operations.Single(operation => operation.Name == MsgType.Client_HeartBeat), token: token);
+            Assert.True(beat.IsCompletedSuccessfully, "The heartbeat waited for its turn.");
+        }
+        finally
+        {
+            held.Set();
+        }
         await holding;
 
         Task<object?> Run(Operation operation, string? body = null, string? token = null)
@@ -148,6 +184,9 @@ public sealed class LineTests
         public Gate Commits { get; } = new();
         public bool FailNext { get; set; }
 
+        /// <summary>The number of the first batch whose commit fails, as does every one after it.</summary>
+        public int FailsFrom { get; init; } = int.MaxValue;
+
         public Line.Batch Begin() => new Counted(this);
 
         private sealed class Counted(Batches batches) : Line.Batch
@@ -164,7 +203,7 @@ public sealed class LineTests
             {
                 batches.Commits.Pass();
                 batches.Sizes.Add(_ran);
-                if (batches.FailNext)
+                if (batches.FailNext || batches.Sizes.Count > batches.FailsFrom)
                 {
                     batches.FailNext = false;
                     throw new Refusal(503, "The disk failed");

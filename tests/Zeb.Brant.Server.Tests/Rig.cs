@@ -10,7 +10,10 @@ namespace Zeb.Brant.Server.Tests;
 internal sealed class Rig : IDisposable
 {
     private readonly TempFolder _folder = new();
-    private readonly LogWatch _log = new();
+
+    /// <summary>What the server logs; the test fails for an exception that it did not take.</summary>
+    public LogWatch Log { get; } = new();
+
     private LocalServer _server;
     private HttpTransport _line;
     private readonly Dictionary<int, HttpTransport> _lines = [];
@@ -20,7 +23,7 @@ internal sealed class Rig : IDisposable
     /// <param name="configure">Changes the options that the server starts with.</param>
     public Rig(bool isOperator = false, Func<ServerOptions, ServerOptions>? configure = null)
     {
-        _serverClock = new ServerClock(Clock);
+        _serverClock = new ShiftedClock(Clock);
         Options = new ServerOptions(_folder.Path) { Clock = _serverClock, OperatorKey = isOperator ? OperatorKey : null };
         Options = configure?.Invoke(Options) ?? Options;
         _server = LocalServer.Start(Options);
@@ -30,10 +33,10 @@ internal sealed class Rig : IDisposable
     /// <summary>The time that passes. The server reads it through a clock that may be set wrong (<see cref="SetClockOff"/>).</summary>
     public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2026, 3, 4, 12, 0, 0, TimeSpan.Zero));
 
-    private readonly ServerClock _serverClock;
+    private readonly ShiftedClock _serverClock;
 
     /// <summary>Sets the server's clock this far from the time, ahead or back, at once: time passes on as before.</summary>
-    public void SetClockOff(TimeSpan off) => _serverClock.Off = off;
+    public void SetClockOff(TimeSpan off) => _serverClock.Shift = off;
 
     /// <summary>What the server's clock says.</summary>
     public DateTimeOffset ServerNow => _serverClock.GetUtcNow();
@@ -101,11 +104,24 @@ internal sealed class Rig : IDisposable
             """);
     }
 
-    public object? Sql(string sql)
+    /// <summary>Runs the SQL on the server's database beside the server, as another program would: the first value that it gives.</summary>
+    public object? Sql(string sql) => Rows(sql, row => row.GetValue(0)).FirstOrDefault();
+
+    /// <inheritdoc cref="Sql"/>
+    /// <returns>The rows that it gives.</returns>
+    public List<T> Rows<T>(string sql, Func<SqliteDataReader, T> read)
     {
         using var db = new SqliteConnection($"Data Source={Options.DatabasePath};Pooling=false");
         db.Open();
-        return new SqliteCommand(sql, db).ExecuteScalar();
+        using var reader = new SqliteCommand(sql, db).ExecuteReader();
+        var rows = new List<T>();
+        do
+        {
+            while (reader.Read())
+                rows.Add(read(reader));
+        }
+        while (reader.NextResult());
+        return rows;
     }
 
     /// <param name="body">Sent as it is when it is a text. None makes the call a GET.</param>
@@ -143,18 +159,8 @@ internal sealed class Rig : IDisposable
         _line.Dispose();
         _server.Dispose();
         _folder.Dispose();
-        _log.Dispose();
+        Log.Dispose();
     }
-}
-
-/// <summary>A clock that may be set wrong while the time that it measures passes as before, as a machine's clock is.</summary>
-internal sealed class ServerClock(FakeTimeProvider time) : TimeProvider
-{
-    public TimeSpan Off { get; set; }
-
-    public override DateTimeOffset GetUtcNow() => time.GetUtcNow() + Off;
-    public override long GetTimestamp() => time.GetTimestamp();
-    public override long TimestampFrequency => time.TimestampFrequency;
 }
 
 /// <summary>Calls the server from a loopback address of its own, as a player behind another router would.</summary>

@@ -1,4 +1,3 @@
-using Microsoft.Data.Sqlite;
 using Newtonsoft.Json.Linq;
 using Zeb.Brant.Tests;
 
@@ -73,12 +72,7 @@ public sealed class KillTests
         Assert.Equal(inHistory, Taken(server));
     }
 
-    private static int Taken(TestServer server)
-    {
-        using var db = new SqliteConnection($"Data Source={server.Options.DatabasePath};Pooling=false");
-        db.Open();
-        return Convert.ToInt32(new SqliteCommand("SELECT count(*) FROM logged", db).ExecuteScalar());
-    }
+    private static int Taken(TestServer server) => server.Rows("SELECT count(*) FROM logged", row => row.GetInt32(0)).Single();
 
     /// <summary>A screen ignores clicks until it is ready for them.</summary>
     private static void ClickUntil(Desk desk, GameProcess game, Vector2 point, string logged)

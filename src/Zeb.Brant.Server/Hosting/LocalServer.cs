@@ -52,8 +52,16 @@ public sealed class LocalServer : IDisposable
     /// </summary>
     public string? LastRecord(string? uuid) => Database.LastRecord(_options.DatabasePath, uuid);
 
-    /// <summary>Claims the port and starts serving on it.</summary>
-    public static LocalServer Start(ServerOptions options) => Claim(options).Serve();
+    /// <summary>
+    /// Claims the port and starts serving on it, and returns once the start is over: the database is open, or the
+    /// server could not start (<see cref="CannotStart"/>).
+    /// </summary>
+    public static LocalServer Start(ServerOptions options)
+    {
+        var server = Claim(options).Serve();
+        server._starting!.GetAwaiter().GetResult();
+        return server;
+    }
 
     /// <summary>Claims the port only: nothing else is done until <see cref="Serve"/>.</summary>
     public static LocalServer Claim(ServerOptions options) => new(options);

@@ -196,55 +196,69 @@ internal sealed partial class GameServer : IDisposable
     {
         private readonly GameServer _server;
         private readonly Database.Batch _batch;
+
+        /// <summary>The clock as the times that the database holds were last kept by it.</summary>
+        private readonly (DateTimeOffset Time, long Stamp)? _clockKept;
+
         private bool _isCommitted;
 
-        /// <summary>Where the clock stood when the times were last kept on its scale, before this batch.</summary>
-        private readonly (DateTimeOffset Time, long Stamp)? _clockBefore;
+        /// <summary>Whether the disk refused one of its steps, which its commit then shows nothing of.</summary>
+        private bool _wasRefused;
 
-        /// <summary>Its first step keeps the server's times on the clock's scale, whatever the pieces then do.</summary>
+        /// <summary>
+        /// Its first step keeps the server's times on the clock's scale, whatever the pieces then do. A batch that cannot
+        /// begin leaves nothing open.
+        /// </summary>
         public Batch(GameServer server)
         {
             _server = server;
-            _clockBefore = server._clockSeen;
-            _batch = Storing(server, server._db.BeginBatch);
-            Storing(server, () => _batch.Step(() =>
+            _clockKept = server._clockSeen;
+            _batch = Storing(server._db.BeginBatch);
+            try
             {
-                server.KeepClock();
-                return 0;
-            }));
+                Storing(() => _batch.Step(() =>
+                {
+                    server.KeepClock();
+                    return 0;
+                }));
+            }
+            catch
+            {
+                Dispose();
+                throw;
+            }
         }
 
         public override bool CanGoOn => _batch.IsOpen;
 
-        public override object? Run(Func<object?> work) => Storing(_server, () => _batch.Step(work));
+        public override object? Run(Func<object?> work) => Storing(() => _batch.Step(work));
 
         public override void Commit()
         {
-            // The disk's fault that ended a step ended the whole transaction.
+            // The disk's fault that ended a step ended the whole transaction, and was told as that step's answer.
             if (!_batch.IsOpen)
                 throw CannotWrite();
 
-            Storing(_server, () =>
+            Storing(() =>
             {
                 _batch.Commit();
                 return 0;
             });
             _isCommitted = true;
-            if (_server._batchWrites)
+            if (_server._batchWrites && !_wasRefused)
                 _server._writes.Succeeded();
         }
 
         public override void Dispose()
         {
-            // The times that it moved are as they were, so the next batch measures the clock from where it stood when
-            // they were last kept, and moves them by the whole of any jump since.
+            // The times are as they were when the clock was last kept, so the next batch moves them from there.
             if (!_isCommitted)
-                _server._clockSeen = _clockBefore;
+                _server._clockSeen = _clockKept;
             _server._batchWrites = false;
             _batch.Dispose();
         }
 
-        private static T Storing<T>(GameServer server, Func<T> work)
+        private T Storing<T>(Func<T> work)
         {
             try
             {
@@ -252,7 +266,8 @@ internal sealed partial class GameServer : IDisposable
             }
             catch (SqliteException failure) when (Database.IsStorageFault(failure))
             {
-                server._writes.Failed(failure, full: failure.ToString());
+                _wasRefused = true;
+                _server._writes.Failed(failure, full: failure.ToString());
                 throw CannotWrite();
             }
         }

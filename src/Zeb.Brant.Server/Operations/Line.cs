@@ -127,9 +127,13 @@ internal sealed class Line : IDisposable
             }
             catch (Exception exception)
             {
-                // Nothing that the batch ran holds.
+                // Nothing that the batch ran holds, so neither do the answers reached on it. A piece that failed by a fault
+                // rather than a refusal keeps its own, which may be what ended the batch.
                 for (int i = 0; i < ran.Count; i++)
-                    ran[i] = (ran[i].Piece, null, exception);
+                {
+                    if (ran[i].Failure is null or Refusal)
+                        ran[i] = (ran[i].Piece, null, exception);
+                }
                 if (ran.Count == 0)
                 {
                     // The batch could not even begin.

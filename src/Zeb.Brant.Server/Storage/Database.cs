@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Zeb.Brant.Server;
 
@@ -116,8 +117,7 @@ internal sealed partial class Database : IDisposable
         var db = new Database(path);
         try
         {
-            db._connection.Open();
-            db.Execute(kDurability);
+            db.Connect();
 
             // A lock of another program's is met here, rather than by the first player's write.
             db.InTransaction(() => version == 0 ? db.Create(seed) : db.Upgrade(version), immediate: true);
@@ -170,8 +170,11 @@ internal sealed partial class Database : IDisposable
         if (new FileInfo(path).Length == 0)
             return 0;
 
-        // Reading a database of a write-ahead log makes the files of an empty one, which a reader cannot remove.
-        // Only what is not there at all is made; a folder or anything else in a file's place is never removed.
+        // Reading a database of a write-ahead log makes the files of an empty one, which a reader cannot remove. Those of
+        // a sound database are the server's connection's from now on, and SQLite removes them when the last connection
+        // closes; another program may have opened them meanwhile, so nothing else may. Only those of a damaged one, which
+        // nobody can use, go, so that it is set aside as it was. Only what is not there at all is made; a folder or
+        // anything else in a file's place is never removed.
         var made = CompanionSuffixes.Select(suffix => path + suffix).Where(file => !Path.Exists(file)).ToList();
         try
         {
@@ -182,16 +185,17 @@ internal sealed partial class Database : IDisposable
                 throw new SqliteException(fault, kCorrupt);
             return version;
         }
-        finally
+        catch (SqliteException failure) when (IsDamage(failure))
         {
-            made.ForEach(File.Delete);
+            made.Where(File.Exists).ToList().ForEach(File.Delete);
+            throw;
         }
     }
 
     /// <param name="immediate">Takes the write lock at once, rather than at the first write.</param>
     private T InTransaction<T>(Func<T> work, bool immediate)
     {
-        using var transaction = _transaction = _connection.BeginTransaction(deferred: !immediate);
+        var transaction = _transaction = _connection.BeginTransaction(deferred: !immediate);
         try
         {
             var result = work();
@@ -200,51 +204,125 @@ internal sealed partial class Database : IDisposable
         }
         finally
         {
-            _transaction = null;
+            EndTransaction(transaction);
         }
     }
 
     /// <summary>Opens one transaction for several requests' writes, each of which can be undone alone.</summary>
-    public Batch BeginBatch() => new(this, _transaction = _connection.BeginTransaction());
+    /// <exception cref="SqliteException">The connection could not be opened again, or the write lock taken.</exception>
+    public Batch BeginBatch()
+    {
+        if (_connection.State != System.Data.ConnectionState.Open)
+            Connect();
+        var transaction = _transaction = _connection.BeginTransaction();
+        return new(this, transaction);
+    }
+
+    /// <summary>Whether SQLite holds a transaction open: it ends one of its own accord on some faults.</summary>
+    private bool IsInTransaction =>
+        _connection.State == System.Data.ConnectionState.Open && raw.sqlite3_get_autocommit(_connection.Handle) == 0;
+
+    private void Connect()
+    {
+        _connection.Open();
+        try
+        {
+            Execute(kDurability);
+        }
+        catch
+        {
+            _connection.Close();
+            throw;
+        }
+    }
 
     /// <summary>
-    /// One transaction, committed once for every step that ran in it. A step that throws undoes its own writes only;
-    /// if even that fails (SQLite ends the whole transaction on some faults of the disk), the batch takes no more steps,
-    /// and its commit fails.
+    /// Rolls back what the transaction has not committed, and never throws, so that the fault that ended it is the one
+    /// told. A rollback that fails leaves SQLite in the transaction, so the connection is closed, which ends it, and
+    /// opened again; if that fails too, the next batch opens it.
+    /// </summary>
+    private void EndTransaction(SqliteTransaction transaction)
+    {
+        _transaction = null;
+        try
+        {
+            transaction.Dispose();
+        }
+        catch (Exception)
+        {
+            // Whatever it was, SQLite is asked below whether the transaction is still open.
+        }
+        if (!IsInTransaction)
+            return;
+
+        foreach (var command in _prepared.Values)
+            command.Dispose();
+        _prepared.Clear();
+        try
+        {
+            _connection.Close();
+            Connect();
+        }
+        catch (Exception)
+        {
+            // The next batch opens it again (BeginBatch).
+        }
+    }
+
+    /// <summary>
+    /// One transaction, committed once for every step that ran in it. A step that throws undoes its own writes only,
+    /// and what it threw is its answer. If even that cannot be done (SQLite itself ends the whole transaction on some
+    /// faults of the disk), the batch takes no more steps, and its commit fails. Disposed uncommitted, it leaves the
+    /// connection in no transaction, whatever happened to it.
     /// </summary>
     public sealed class Batch(Database db, SqliteTransaction transaction) : IDisposable
     {
-        public bool IsOpen { get; private set; } = true;
+        private bool _isOpen = true;
+
+        public bool IsOpen => _isOpen && db.IsInTransaction;
 
         public T Step<T>(Func<T> work)
         {
-            db.Execute("SAVEPOINT step");
             try
             {
+                db.Execute("SAVEPOINT step");
                 var result = work();
                 db.Execute("RELEASE step");
                 return result;
             }
             catch
             {
-                try
-                {
-                    db.Execute("ROLLBACK TO step; RELEASE step");
-                }
-                catch (SqliteException)
-                {
-                    IsOpen = false;
-                }
+                Undo();
                 throw;
             }
         }
 
-        public void Commit() => transaction.Commit();
-
-        public void Dispose()
+        /// <exception cref="InvalidOperationException">The batch can no longer be committed (<see cref="IsOpen"/>).</exception>
+        public void Commit()
         {
-            db._transaction = null;
-            transaction.Dispose();
+            if (!IsOpen)
+                throw new InvalidOperationException("The batch's transaction has ended.");
+            transaction.Commit();
+        }
+
+        public void Dispose() => db.EndTransaction(transaction);
+
+        /// <summary>Undoes the failed step's writes; never throws, so that the step's own fault is the one told.</summary>
+        private void Undo()
+        {
+            if (db.IsInTransaction)
+            {
+                try
+                {
+                    db.Execute("ROLLBACK TO step; RELEASE step");
+                    return;
+                }
+                catch (Exception)
+                {
+                    // Of any type: the wrapper's own as well as SQLite's. The batch ends either way.
+                }
+            }
+            _isOpen = false;
         }
     }
 

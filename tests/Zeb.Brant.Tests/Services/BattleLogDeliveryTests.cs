@@ -1,4 +1,3 @@
-using Microsoft.Data.Sqlite;
 using Newtonsoft.Json.Linq;
 using Zeb.Brant.Center;
 using Zeb.Brant.Content;
@@ -146,15 +145,7 @@ public sealed class BattleLogDeliveryTests
     }
 
     /// <summary>When each battle that the server took was played, in the order that it took them.</summary>
-    private static List<DateTime> TakenTimes(TestServer server)
-    {
-        using var db = new SqliteConnection($"Data Source={server.Options.DatabasePath};Pooling=false");
-        db.Open();
-        using var reader = new SqliteCommand("SELECT log FROM battles WHERE defender IN "
-            + "(SELECT id FROM players) AND attacker = (SELECT max(id) FROM players) ORDER BY rowid", db).ExecuteReader();
-        var times = new List<DateTime>();
-        while (reader.Read())
-            times.Add(JObject.Parse(reader.GetString(0))["Time"]!.ToObject<DateTimeOffset>().UtcDateTime);
-        return times;
-    }
+    private static List<DateTime> TakenTimes(TestServer server) => server.Rows(
+        "SELECT log FROM battles WHERE defender IN (SELECT id FROM players) AND attacker = (SELECT max(id) FROM players) ORDER BY rowid",
+        row => JObject.Parse(row.GetString(0))["Time"]!.ToObject<DateTimeOffset>().UtcDateTime);
 }

@@ -41,28 +41,30 @@ public sealed class TestServer : IDisposable
     }
 
     /// <summary>Makes the player known, as though their latest record had just told the trophies.</summary>
-    public void HasPlayed(string uuid, int trophies)
-    {
-        using var db = new SqliteConnection($"Data Source={Options.DatabasePath};Pooling=false");
-        db.Open();
-        using var command = new SqliteCommand("""
-            INSERT INTO players (uuid, trophies, ceiling) VALUES ($1, $2, $3)
-            ON CONFLICT (uuid) DO UPDATE SET trophies = $2, ceiling = $3, paced = NULL
-            """, db);
-        command.Parameters.AddWithValue("$1", uuid);
-        command.Parameters.AddWithValue("$2", trophies);
-        command.Parameters.AddWithValue("$3", trophies + TrophyRule.BattleSwing);
-        command.ExecuteNonQuery();
-    }
+    public void HasPlayed(string uuid, int trophies) => Rows("""
+        INSERT INTO players (uuid, trophies, ceiling) VALUES ($1, $2, $3)
+        ON CONFLICT (uuid) DO UPDATE SET trophies = $2, ceiling = $3, paced = NULL
+        """, _ => 0, uuid, trophies, trophies + TrophyRule.BattleSwing);
 
     /// <summary>The count at which the server ranks the player.</summary>
-    public int TrophiesOf(string uuid)
+    public int TrophiesOf(string uuid) => Rows("SELECT trophies FROM players WHERE uuid = $1", row => row.GetInt32(0), uuid).Single();
+
+    /// <summary>
+    /// Runs the SQL on the server's database beside the server, as another program would, and reads its rows. The
+    /// values go in as $1, $2 and so on.
+    /// </summary>
+    public List<T> Rows<T>(string sql, Func<SqliteDataReader, T> read, params object[] values)
     {
         using var db = new SqliteConnection($"Data Source={Options.DatabasePath};Pooling=false");
         db.Open();
-        using var command = new SqliteCommand("SELECT trophies FROM players WHERE uuid = $1", db);
-        command.Parameters.AddWithValue("$1", uuid);
-        return Convert.ToInt32(command.ExecuteScalar());
+        using var command = new SqliteCommand(sql, db);
+        for (int i = 0; i < values.Length; i++)
+            command.Parameters.AddWithValue($"${i + 1}", values[i]);
+        using var reader = command.ExecuteReader();
+        var rows = new List<T>();
+        while (reader.Read())
+            rows.Add(read(reader));
+        return rows;
     }
 
     /// <summary>Comes back at the same address with the same database.</summary>
@@ -101,11 +103,19 @@ public sealed class TestServer : IDisposable
         public override long TimestampFrequency => TimeSpan.TicksPerSecond;
     }
 
+    /// <summary>A copy of a seeded database, made while its server still holds it, so that it is whole whenever that stops.</summary>
     private static byte[] Seed()
     {
         using var folder = new TempFolder();
         var options = new ServerOptions(folder.Path) { Clock = new FakeTimeProvider(Sandbox.FirstDay) };
-        LocalServer.Start(options).Dispose();
-        return File.ReadAllBytes(options.DatabasePath);
+        string copy = Path.Combine(folder.Path, "Copy.db");
+        using (LocalServer.Start(options))
+        {
+            using var seeded = new SqliteConnection($"Data Source={options.DatabasePath};Mode=ReadOnly;Pooling=false");
+            using var copied = new SqliteConnection($"Data Source={copy};Pooling=false");
+            seeded.Open();
+            seeded.BackupDatabase(copied);
+        }
+        return File.ReadAllBytes(copy);
     }
 }
