@@ -112,8 +112,6 @@ internal sealed partial class Database : IDisposable
         if (!File.Exists(path))
             new FileStream(path, OwnerOnly.Options(FileMode.CreateNew, FileAccess.Write)).Dispose();
         long version = Check(path);
-        if (version > kVersion)
-            throw new NewerFileException(path, version, kVersion);
         var db = new Database(path);
         try
         {
@@ -163,8 +161,10 @@ internal sealed partial class Database : IDisposable
 
     /// <summary>
     /// Reads the database's version, and proves it sound, on a connection that cannot write: a damaged file is set
-    /// aside as it was found, and nothing of a log left beside it is moved into it.
+    /// aside as it was found, and nothing of a log left beside it is moved into it; one of a newer server is left as it
+    /// was found.
     /// </summary>
+    /// <exception cref="NewerFileException">A newer server wrote it.</exception>
     private static long Check(string path)
     {
         if (new FileInfo(path).Length == 0)
@@ -172,20 +172,22 @@ internal sealed partial class Database : IDisposable
 
         // Reading a database of a write-ahead log makes the files of an empty one, which a reader cannot remove. Those of
         // a sound database are the server's connection's from now on, and SQLite removes them when the last connection
-        // closes; another program may have opened them meanwhile, so nothing else may. Only those of a damaged one, which
-        // nobody can use, go, so that it is set aside as it was. Only what is not there at all is made; a folder or
-        // anything else in a file's place is never removed.
+        // closes; another program may have opened them meanwhile, so nothing else may. Only those of a damaged one,
+        // which nobody can use, or of a newer one, which this server does not use, go, so that it is left as it was.
+        // Only what is not there at all is made; a folder or anything else in a file's place is never removed.
         var made = CompanionSuffixes.Select(suffix => path + suffix).Where(file => !Path.Exists(file)).ToList();
         try
         {
             using var check = new Database(path, SqliteOpenMode.ReadOnly);
             check._connection.Open();
             long version = check.Number("PRAGMA user_version");
+            if (version > kVersion)
+                throw new NewerFileException(path, version, kVersion);
             if (version > 0 && check.Query("PRAGMA quick_check(1)", row => row.GetString(0)) is [not "ok" and var fault, ..])
                 throw new SqliteException(fault, kCorrupt);
             return version;
         }
-        catch (SqliteException failure) when (IsDamage(failure))
+        catch (Exception failure) when (failure is NewerFileException || failure is SqliteException damage && IsDamage(damage))
         {
             made.Where(File.Exists).ToList().ForEach(File.Delete);
             throw;
