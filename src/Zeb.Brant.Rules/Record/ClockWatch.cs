@@ -27,6 +27,16 @@ public sealed class ClockWatch
     /// <summary>The clock and its elapsed time when this run last looked; none before its first look.</summary>
     private (DateTime Time, long Stamp)? _seen;
 
+    /// <summary>
+    /// A watch of what a file kept, held to what it can be, so that a damaged or edited file moves no mark out of the
+    /// calendar: the marks stand behind the latest time by nothing, or by less than it is past the calendar's start.
+    /// </summary>
+    public static ClockWatch Of(DateTime latest, TimeSpan behind) => new()
+    {
+        Latest = latest,
+        Behind = new TimeSpan(Math.Clamp(behind.Ticks, 0, latest.Ticks - DateTime.MinValue.Ticks)),
+    };
+
     /// <summary>The first look of a run after one that kept <see cref="Latest"/> and <see cref="Behind"/>.</summary>
     public bool IsFirstLook => _seen == null;
 
@@ -45,7 +55,7 @@ public sealed class ClockWatch
 
         var elapsed = clock.GetElapsedTime(seen.Value.Stamp, stamp);
         var jump = now - seen.Value.Time - elapsed;
-        var latest = Latest + elapsed;
+        var latest = Moved(Latest, elapsed);
         Latest = now > latest ? now : latest;
         if (jump.Duration() < kLeastJump)
         {

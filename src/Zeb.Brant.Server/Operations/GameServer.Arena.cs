@@ -77,7 +77,7 @@ internal sealed partial class GameServer
         var (latest, behind) = _db.SeasonClock();
         var watch = _seasonLooks is { } looks && IsKept(looks.After) ? looks.After
             : _seasonLooks is { } undone && IsKept(undone.Before) ? undone.Before
-            : new ClockWatch { Latest = new DateTime(latest, DateTimeKind.Utc), Behind = new TimeSpan(behind) };
+            : ClockWatch.Of(new DateTime(Math.Clamp(latest, 0, DateTime.MaxValue.Ticks), DateTimeKind.Utc), new TimeSpan(behind));
         _seasonLooks = (watch.Copy(), watch);
         return watch;
 

@@ -237,6 +237,35 @@ public sealed class RenewalTests : IDisposable
         _game.Wait(1.1);
     }
 
+    /// <summary>
+    /// What a damaged or edited save keeps of the clock, at the calendar's ends, loads and plays: the game neither stops
+    /// at the start nor at the next second, and the day still renews within its span.
+    /// </summary>
+    [Theory]
+    [InlineData("9999-12-31T23:59:59Z", "-10675199.02:48:05", "Bogus,NextDailyTime")]
+    [InlineData("0001-01-01T00:00:01Z", "10675199.02:48:05", "NextDailyTime,SeasonEndTime")]
+    [InlineData("2026-03-03T00:00:00Z", "10675199.02:48:05", "NextDailyTime,DailyReckonedAt,NextSpinRewardRefreshTime")]
+    public void Clock_values_at_the_calendars_ends_load_and_play(string latest, string behind, string marksBehind)
+    {
+        const string kFile = "Remote_UserRecord.bin";
+        Record.TaskInfo.DailyTasks[0].Claimed = true;
+        _game.Wait(1.1).RestartWith(kFile, text =>
+        {
+            var save = JObject.Parse(text);
+            var global = (JObject)save["Global"]!;
+            global["LatestTime"] = latest;
+            global["ClockBehind"] = behind;
+            global["MarksBehind"] = new JArray(marksBehind.Split(','));
+            global["DailyReckonedAt"] = "9999-12-31T00:00:00Z";
+            return save.ToString();
+        });
+
+        _game.Wait(2.1);
+        Assert.InRange(Record.Global.Clock.Behind, TimeSpan.Zero, Record.Global.Clock.Latest - DateTime.MinValue);
+        PlayAt(day: 6, "06:00:01");
+        Assert.False(Record.TaskInfo.DailyTasks[0].Claimed);
+    }
+
     private static DateTime March(int day, string time) => new DateTime(2026, 3, day) + TimeSpan.Parse(time);
 
     private void PlayAt(int day, string time)

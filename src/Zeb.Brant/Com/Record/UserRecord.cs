@@ -270,12 +270,18 @@ public sealed partial class UserRecord
         }
     }
 
-    /// <summary>The next 06:00, and the next Monday's, after the time that each was reckoned from, now on the right scale.</summary>
+    /// <summary>
+    /// The next 06:00, and the next Monday's, after the time that each was reckoned from, now on the right scale. A time
+    /// of reckoning that lies ahead of now is no such time, and is left to the hold within the span.
+    /// </summary>
     private void ReckonAgainFromMoved()
     {
-        if (Global.MarksBehind.Contains(nameof(Global.NextDailyTime)) && Global.DailyReckonedAt != default)
+        var now = Now;
+        if (Global.MarksBehind.Contains(nameof(Global.NextDailyTime)) && Global.DailyReckonedAt != default
+            && Global.DailyReckonedAt <= now)
             Global.NextDailyTime = NextDailyMark(Global.DailyReckonedAt);
-        if (Global.MarksBehind.Contains(nameof(Global.NextWeeklyTime)) && Global.WeeklyReckonedAt != default)
+        if (Global.MarksBehind.Contains(nameof(Global.NextWeeklyTime)) && Global.WeeklyReckonedAt != default
+            && Global.WeeklyReckonedAt <= now)
             Global.NextWeeklyTime = NextWeeklyMark(Global.WeeklyReckonedAt);
     }
 
@@ -288,7 +294,7 @@ public sealed partial class UserRecord
         var now = Now;
         foreach (var mark in Marks())
         {
-            var seen = (marksBehind.Contains(mark.Name) ? latest - behind : latest).ToLocalTime();
+            var seen = (marksBehind.Contains(mark.Name) ? ClockWatch.Moved(latest, -behind) : latest).ToLocalTime();
             if (mark.Get() is var time && time > now && time <= seen)
                 mark.Set(now);
         }

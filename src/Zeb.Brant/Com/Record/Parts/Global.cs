@@ -26,11 +26,9 @@ public sealed class Global
         NextWeeklyTime = flat.NextWeeklyTime,
         DailyReckonedAt = flat.DailyReckonedAt ?? default,
         WeeklyReckonedAt = flat.WeeklyReckonedAt ?? default,
-        Clock = new ClockWatch
-        {
-            Latest = flat.LatestTime is { Kind: DateTimeKind.Local } local ? local.ToUniversalTime() : flat.LatestTime ?? default,
-            Behind = flat.ClockBehind is { } behind && behind > TimeSpan.Zero ? behind : TimeSpan.Zero,
-        },
+        Clock = ClockWatch.Of(
+            flat.LatestTime is { Kind: DateTimeKind.Local } local ? local.ToUniversalTime() : flat.LatestTime ?? default,
+            flat.ClockBehind ?? TimeSpan.Zero),
         MarksBehind = flat.MarksBehind?.ToList() ?? [],
     };
 
