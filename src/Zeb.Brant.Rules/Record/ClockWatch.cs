@@ -2,16 +2,22 @@ namespace Zeb.Brant.Rules;
 
 /// <summary>
 /// Tells how far the marks that are kept by a clock (when something is next due, when something happened) must move
-/// so that each stands as far from now as the time that really passed leaves it, whatever the clock did meanwhile.
-/// The marks stand on the scale of the clock as it is now.
+/// so that each comes due when it would have with the clock right throughout, or later where that cannot be told, and
+/// never sooner. All marks of a holder stand on one scale: the clock's as it is now, which is the scale of the latest
+/// time seen (<see cref="Latest"/>) moved back by <see cref="Behind"/>, how far the clock stands behind that time.
 /// <list type="bullet">
 /// <item>While it runs, the elapsed time, which no setting of the clock moves, tells a jump from time passing
 /// exactly: every mark moves by the jump, either way, so a jump makes nothing due and holds nothing back.</item>
-/// <item>Across a restart only the latest time seen (<see cref="Latest"/>) tells. A clock behind it may be behind, or
-/// right after one that was ahead: the marks stay on its scale, and their holder holds each within its span of now.
-/// How far the marks set or held meanwhile stand behind that time is kept (<see cref="Behind"/>), and once the clock
-/// is past it again, those marks move on by as much: the clock's return to that time is no time that passed.</item>
+/// <item>At a run's first look only <see cref="Latest"/> tells. A clock behind it by B may be behind, or right after
+/// one that ran ahead: under either reading, a mark M of the last run comes due no sooner than it should at M - B.
+/// So the marks move by the kept <see cref="Behind"/> minus the new one: back as the clock goes behind, on by as
+/// much once it is right again, and each then has its value of a right clock unless it renewed meanwhile. The time
+/// that passed while the game was closed shortens B, which cannot be told from a clock moved forward: only a clock
+/// that stands behind across restarts makes the marks wait that much longer.</item>
 /// </list>
+/// Every mark was set at a time no later than <see cref="Latest"/>, so a moved mark lies within its own span of now:
+/// the holder's hold within that span is a safety for damaged, edited and older files, and a mark that was due when
+/// the watch was last kept is due after the move too.
 /// </summary>
 public sealed class ClockWatch
 {
@@ -21,7 +27,7 @@ public sealed class ClockWatch
     /// <summary>The latest time seen, in UTC, carried on by the time that passed since; unset before the first.</summary>
     public DateTime Latest;
 
-    /// <summary>How far the marks set or held while the clock stood behind <see cref="Latest"/> stand behind it.</summary>
+    /// <summary>How far the clock, and with it the marks' scale, stands behind <see cref="Latest"/>.</summary>
     public TimeSpan Behind;
 
     /// <summary>The clock and its elapsed time when this run last looked; none before its first look.</summary>
@@ -29,7 +35,7 @@ public sealed class ClockWatch
 
     /// <summary>
     /// A watch of what a file kept, held to what it can be, so that a damaged or edited file moves no mark out of the
-    /// calendar: the marks stand behind the latest time by nothing, or by less than it is past the calendar's start.
+    /// calendar: the clock stands behind the latest time by nothing, or by less than it is past the calendar's start.
     /// </summary>
     public static ClockWatch Of(DateTime latest, TimeSpan behind) => new()
     {
@@ -40,11 +46,7 @@ public sealed class ClockWatch
     /// <summary>The first look of a run after one that kept <see cref="Latest"/> and <see cref="Behind"/>.</summary>
     public bool IsFirstLook => _seen == null;
 
-    /// <summary>
-    /// Looks at the clock, and gives how far the marks must move: nothing, unless the clock jumped while this run
-    /// watched it (then every mark moves), or, at this run's first look, the clock is past the latest time seen (then
-    /// those set or held while it stood behind move).
-    /// </summary>
+    /// <summary>Looks at the clock, and gives how far every mark must move to stay on the clock's scale.</summary>
     public TimeSpan See(TimeProvider clock)
     {
         var (now, stamp) = (clock.GetUtcNow().UtcDateTime, clock.GetTimestamp());
@@ -56,36 +58,31 @@ public sealed class ClockWatch
         var elapsed = clock.GetElapsedTime(seen.Value.Stamp, stamp);
         var jump = now - seen.Value.Time - elapsed;
         var latest = Moved(Latest, elapsed);
-        Latest = now > latest ? now : latest;
         if (jump.Duration() < kLeastJump)
         {
-            // Drift: the marks that stood behind stand as far behind as before, at most as far as the clock now is.
-            Behind = Min(Behind, Latest - now);
+            // Drift moves no mark: the clock stands as far behind as before, until it has reached the latest time.
+            (Latest, Behind) = now >= latest ? (now, TimeSpan.Zero) : (latest, Behind);
             return TimeSpan.Zero;
         }
 
-        // Every mark moved with the clock, so all stand as far behind as it: by drift at most, once it is right again.
-        (Latest, Behind) = Latest - now < kLeastJump ? (now, TimeSpan.Zero) : (Latest, Latest - now);
+        // Every mark moves with the clock, so the scale is the clock's: right again by drift at most, or behind.
+        (Latest, Behind) = latest - now < kLeastJump ? (now, TimeSpan.Zero) : (latest, latest - now);
         return jump;
     }
 
     private TimeSpan SeeFirst(DateTime now)
     {
-        if (Latest == default || now >= Latest)
+        if (Latest == default)
         {
-            var move = Latest == default ? TimeSpan.Zero : Behind;
             (Latest, Behind) = (now, TimeSpan.Zero);
-            return move;
+            return TimeSpan.Zero;
         }
 
-        // Behind the latest time seen, which a clock that was ahead may have set: what stood further behind still does.
-        Behind = Max(Behind, Latest - now);
-        return TimeSpan.Zero;
+        var behind = now >= Latest ? TimeSpan.Zero : Latest - now;
+        var move = Behind - behind;
+        (Latest, Behind) = (now >= Latest ? now : Latest, behind);
+        return move;
     }
-
-    private static TimeSpan Min(TimeSpan one, TimeSpan other) => one < other ? one : other;
-
-    private static TimeSpan Max(TimeSpan one, TimeSpan other) => one > other ? one : other;
 
     /// <summary>A watch that looks on from where this one stands now, while this one stays.</summary>
     public ClockWatch Copy() => (ClockWatch)MemberwiseClone();

@@ -103,15 +103,11 @@ public sealed partial class UserRecord
         OnChanged_Cards -= API_Shop_CheckCardsCanBuy;
         OnChanged_Cards += API_Shop_CheckCardsCanBuy;
 
-        _marksSeen.Clear();
-        var (latest, behind, marksBehind) = (Global.Clock.Latest, Global.Clock.Behind, Global.MarksBehind.ToList());
+        TakeUpOlderMarksBehind();
         ClockMovedAtLoad = KeepMarksOnTheClock();
-        if (latest != default)
-            KeepDueWhatWasDue(latest, behind, marksBehind);
         HoldMarksWithinTheirSpans();
         if (Reward.MainDailyWinRewards.Count == 0 || Global.NextDailyTime == default || Global.NextWeeklyTime == default)
             API_Global_TimeCheckRefresh();
-        NoteMarksSetBehind();
         if (invokeEvents)
             InvokeAllEvents();
         return this;
@@ -178,7 +174,6 @@ public sealed partial class UserRecord
         }
 
         InternalAPI_Reward_SpinCheckRefresh();
-        NoteMarksSetBehind();
     }
 
     private static DateTime NextDailyMark(DateTime now) => now.Date.AddHours(Define.DailyRefreshHour).AddDays(1);
@@ -188,9 +183,6 @@ public sealed partial class UserRecord
 
     /// <summary>How far the marks moved as the record was loaded: see <see cref="KeepMarksOnTheClock"/>.</summary>
     public TimeSpan ClockMovedAtLoad { get; private set; }
-
-    /// <summary>Each mark's value when the clock was last looked at, to tell which were set or held since.</summary>
-    private readonly Dictionary<string, DateTime> _marksSeen = [];
 
     /// <summary>
     /// Every mark of the record that stands by the clock: when something is next due, and the season's end. The ad
@@ -214,89 +206,96 @@ public sealed partial class UserRecord
     ];
 
     /// <summary>
-    /// Keeps every mark on the scale of the clock as it is now (<see cref="ClockWatch"/>), so that each stands as far
-    /// from now as the time that really passed leaves it. While the game runs, a jump of the clock moves them all with
-    /// it. As the record is loaded, only the marks that were set or held while the clock stood behind the latest time
-    /// seen (<see cref="Rec.Global.MarksBehind"/>) move, and only once the clock is past that time again: the others
-    /// stand by a clock that was not behind.
+    /// Keeps every mark on the scale of the clock as it is now (<see cref="ClockWatch"/>, which tells the rule): each
+    /// moves by as much as the watch says, at the first look of a run as at a jump while it runs.
     /// </summary>
     /// <returns>How far the marks moved.</returns>
     private TimeSpan KeepMarksOnTheClock()
     {
-        NoteMarksSetBehind();
         var watch = Global.Clock;
-        bool isLoad = watch.IsFirstLook;
-        var behind = watch.Behind;
+        var (isFirstLook, behind) = (watch.IsFirstLook, watch.Behind);
         var move = watch.See(Platform.Current.Clock);
-        var marks = Marks();
         if (move != TimeSpan.Zero)
         {
-            Log.W($"The clock jumped by {move}: the record's marks move with it.");
-            foreach (var mark in marks.Where(mark => !isLoad || Global.MarksBehind.Contains(mark.Name)))
+            Log.W($"The clock moved by {move} against the record's marks: they move with it.");
+            foreach (var mark in Marks())
                 mark.Set(ClockWatch.Moved(mark.Get(), move));
 
             // Moved by a span that is no whole number of days or weeks, they would renew at another hour or day.
-            if (isLoad)
+            if (isFirstLook || watch.Behind == TimeSpan.Zero && behind != TimeSpan.Zero)
                 ReckonAgainFromMoved();
             Changed(nameof(OnChanged_Reward), nameof(OnChanged_DailyReward), nameof(OnChanged_Play_ArenaSeason));
         }
 
-        if (watch.Behind == TimeSpan.Zero)
-            Global.MarksBehind.Clear();
-        else if (move != TimeSpan.Zero && !isLoad)
-            Global.MarksBehind = [.. marks.Select(mark => mark.Name)];
         if (watch.Behind != behind)
             SetDirty();
-
-        foreach (var mark in marks)
-            _marksSeen[mark.Name] = mark.Get();
         return move;
     }
 
-    /// <summary>A mark set or held since the last look, while the clock stood behind, stands by that clock.</summary>
-    private void NoteMarksSetBehind()
-    {
-        if (Global.Clock.Behind == TimeSpan.Zero)
-            return;
-
-        foreach (var mark in Marks())
-        {
-            if (_marksSeen.TryGetValue(mark.Name, out var seen) && seen != mark.Get() && !Global.MarksBehind.Contains(mark.Name))
-            {
-                Global.MarksBehind.Add(mark.Name);
-                SetDirty();
-            }
-            _marksSeen[mark.Name] = mark.Get();
-        }
-    }
-
     /// <summary>
-    /// The next 06:00, and the next Monday's, after the time that each was reckoned from, now on the right scale. A time
-    /// of reckoning that lies ahead of now is no such time, and is left to the hold within the span.
+    /// The next 06:00, and the next Monday's, after the time that each was reckoned from, which moved with the marks, at
+    /// a run's first look and once the clock is right again. With the clock right, that is what a right clock would
+    /// have set. While it stands behind, either reading of it
+    /// may hold, so the later of that and the moved mark renews early under neither, and is still a 06:00 on the
+    /// player's clock. A time of reckoning that lies ahead of now is no such time, and is left to the hold within the
+    /// span.
     /// </summary>
     private void ReckonAgainFromMoved()
     {
-        var now = Now;
-        if (Global.MarksBehind.Contains(nameof(Global.NextDailyTime)) && Global.DailyReckonedAt != default
-            && Global.DailyReckonedAt <= now)
-            Global.NextDailyTime = NextDailyMark(Global.DailyReckonedAt);
-        if (Global.MarksBehind.Contains(nameof(Global.NextWeeklyTime)) && Global.WeeklyReckonedAt != default
-            && Global.WeeklyReckonedAt <= now)
-            Global.NextWeeklyTime = NextWeeklyMark(Global.WeeklyReckonedAt);
+        var (now, isRight) = (Now, Global.Clock.Behind == TimeSpan.Zero);
+        if (Global.DailyReckonedAt != default && Global.DailyReckonedAt <= now)
+            Global.NextDailyTime = Reckoned(NextDailyMark(Global.DailyReckonedAt), Global.NextDailyTime);
+        if (Global.WeeklyReckonedAt != default && Global.WeeklyReckonedAt <= now)
+            Global.NextWeeklyTime = Reckoned(NextWeeklyMark(Global.WeeklyReckonedAt), Global.NextWeeklyTime);
+
+        DateTime Reckoned(DateTime reckoned, DateTime moved) => isRight || reckoned > moved ? reckoned : moved;
     }
 
     /// <summary>
-    /// A mark that was due when the record was last kept, by the clock that it stood by, is due now, though a clock
-    /// that stands behind would show it ahead: so a wheel's window that had ended is not open again.
+    /// A save of the previous version kept its marks on two scales while the clock stood behind: those that it listed
+    /// on the clock's, the others on the latest time's. These are moved onto the clock's, once.
     /// </summary>
-    private void KeepDueWhatWasDue(DateTime latest, TimeSpan behind, List<string> marksBehind)
+    private void TakeUpOlderMarksBehind()
     {
-        var now = Now;
-        foreach (var mark in Marks())
+        if (Global.OlderMarksBehind is not { } listed)
+            return;
+
+        Global.OlderMarksBehind = null;
+        if (Global.Clock.Behind == TimeSpan.Zero)
+            return;
+
+        foreach (var mark in Marks().Where(mark => !listed.Contains(mark.Name)))
+            mark.Set(ClockWatch.Moved(mark.Get(), -Global.Clock.Behind));
+        SetDirty();
+    }
+
+    /// <summary>
+    /// For a save that kept no latest time, the latest that it shows: when the game last started, its latest battle,
+    /// when the day and the week were last reckoned, and when the files were written, whose times are the machine's
+    /// clock, as the game's are. Without it, a first run with the clock behind would renew what the player used.
+    /// </summary>
+    private void TakeLatestTimeShown(params DataFile[] files)
+    {
+        if (Global.Clock.Latest != default)
+            return;
+
+        var logs = Play.BattleLogInfo.AttackLogs.Concat(Play.BattleLogInfo.DefenceLogs).Select(log => log.Time);
+        var times = logs.Concat([Trace.FirstStartTime, Trace.LastStartTime, Global.DailyReckonedAt, Global.WeeklyReckonedAt])
+            .Where(time => time != default).Select(time => time.ToUniversalTime())
+            .Concat(files.Select(WrittenAt));
+        Global.Clock.Latest = times.DefaultIfEmpty().Max();
+    }
+
+    private static DateTime WrittenAt(DataFile file)
+    {
+        try
         {
-            var seen = (marksBehind.Contains(mark.Name) ? ClockWatch.Moved(latest, -behind) : latest).ToLocalTime();
-            if (mark.Get() is var time && time > now && time <= seen)
-                mark.Set(now);
+            return file.Exists ? File.GetLastWriteTimeUtc(file.FullPath) : default;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // A file that cannot be looked at tells nothing.
+            return default;
         }
     }
 
@@ -318,7 +317,7 @@ public sealed partial class UserRecord
         isHeld |= TimeUtils.HoldWithin(ref Shop.NextDailyRefreshCheckTime, NextDailyMark(now));
         isHeld |= TimeUtils.HoldWithin(ref Reward.NextSpinRewardRefreshTime, now + Rec.Reward.SpinWindow);
         isHeld |= TimeUtils.HoldWithin(ref Reward.NextDailyRewardGetTime, now + Rec.Reward.DailyRewardSpan);
-        isHeld |= TimeUtils.HoldWithin(ref Play.SeasonEndTime, now + Define.ArenaSeasonLength);
+        isHeld |= TimeUtils.HoldWithin(ref Play.SeasonEndTime, ArenaSeason.HeldEnd(Play.SeasonEndTime, now));
 
         // Nothing sets the older timed reward's mark ahead.
         isHeld |= TimeUtils.HoldWithin(ref Reward.NextOnlineRewardRefreshTime, now);

@@ -15,8 +15,11 @@ public sealed class Global
 
     public ClockWatch Clock = new();
 
-    /// <summary>The marks of the record that were set or held while the clock stood behind the latest time seen.</summary>
-    public List<string> MarksBehind = [];
+    /// <summary>
+    /// What a save of the previous version listed as set while the clock stood behind, which the record takes up once;
+    /// none is written.
+    /// </summary>
+    public List<string>? OlderMarksBehind;
 
     public static Global Create() => new();
 
@@ -29,7 +32,7 @@ public sealed class Global
         Clock = ClockWatch.Of(
             flat.LatestTime is { Kind: DateTimeKind.Local } local ? local.ToUniversalTime() : flat.LatestTime ?? default,
             flat.ClockBehind ?? TimeSpan.Zero),
-        MarksBehind = flat.MarksBehind?.ToList() ?? [],
+        OlderMarksBehind = flat.MarksBehind?.ToList(),
     };
 
     public Rules.Entities.Global ToEntity() => new()
@@ -40,6 +43,5 @@ public sealed class Global
         WeeklyReckonedAt = WeeklyReckonedAt,
         LatestTime = DateTime.SpecifyKind(Clock.Latest, DateTimeKind.Utc),
         ClockBehind = Clock.Behind,
-        MarksBehind = [.. MarksBehind],
     };
 }
