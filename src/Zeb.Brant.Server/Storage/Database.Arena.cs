@@ -15,20 +15,29 @@ internal sealed partial class Database
 
     public int LastSeasonRankOf(int player) => (int)Number("SELECT last_season_rank FROM players WHERE id = $1", player);
 
+    /// <summary>An end beyond the calendar, which only a damaged or edited database holds, is read as the calendar's end.</summary>
     public (int Number, DateTimeOffset End) Season() => Query("SELECT number, ends FROM season",
-        row => (row.GetInt32(0), DateTimeOffset.FromUnixTimeSeconds(row.GetInt64(1)))).Single();
+        row => (row.GetInt32(0), DateTimeOffset.FromUnixTimeSeconds(Math.Clamp(row.GetInt64(1), kFirstSecond, kLastSecond))))
+        .Single();
+
+    private static readonly long kFirstSecond = DateTimeOffset.MinValue.ToUnixTimeSeconds();
+    private static readonly long kLastSecond = DateTimeOffset.MaxValue.ToUnixTimeSeconds();
 
     public void AddFirstSeason(DateTimeOffset end) =>
         Execute("INSERT INTO season (number, ends) VALUES (1, $1)", end.ToUnixTimeSeconds());
 
     public void MoveSeasonEnd(DateTimeOffset end) => Execute("UPDATE season SET ends = $1", end.ToUnixTimeSeconds());
 
-    /// <summary>What the server knows of the clock that the season's end stands by, in ticks.</summary>
-    public (long Latest, long Behind) SeasonClock() =>
-        Query("SELECT latest, behind FROM season", row => (row.GetInt64(0), row.GetInt64(1))).Single();
+    /// <summary>
+    /// What the server knows of the clock that its kept times and the season's end stand by (<c>GameServer.KeepClock</c>),
+    /// held to what it can be.
+    /// </summary>
+    public ClockWatch KeptClock() => Query("SELECT latest, behind FROM season", row => ClockWatch.Of(
+        new DateTime(Math.Clamp(row.GetInt64(0), 0, DateTime.MaxValue.Ticks), DateTimeKind.Utc),
+        new TimeSpan(row.GetInt64(1)))).Single();
 
-    public void KeepSeasonClock(long latest, long behind) =>
-        Execute("UPDATE season SET latest = $1, behind = $2", latest, behind);
+    public void KeepClock(ClockWatch watch) =>
+        Execute("UPDATE season SET latest = $1, behind = $2", watch.Latest.Ticks, watch.Behind.Ticks);
 
     /// <summary>Keeps everybody's present rank as that of the last season.</summary>
     public void StartSeason(int number, DateTimeOffset end) => Execute("""
