@@ -523,6 +523,20 @@ public sealed class BattleTests : IDisposable
         };
     }
 
+    /// <summary>A damaged or edited database whose season ends, and whose clock lies, beyond the calendar plays on.</summary>
+    [Theory]
+    [InlineData(long.MaxValue, long.MaxValue, long.MaxValue)]
+    [InlineData(long.MinValue, long.MinValue, long.MinValue)]
+    public void A_season_kept_beyond_the_calendar_is_held_within_a_season(long ends, long latest, long behind)
+    {
+        var ada = _rig.Join();
+        _rig.Sql($"UPDATE season SET ends = {ends}, latest = {latest}, behind = {behind}");
+
+        var season = ada.LogIn().ArenaSeasonInfo.SeasonEndTime.ToUniversalTime();
+        Assert.InRange(season, _rig.ServerNow.UtcDateTime, _rig.ServerNow.AddDays(7).UtcDateTime);
+        Assert.Equal(200, ada.Send(MsgType.Client_FetchArenaTopUsers + "?Page=1").Status);
+    }
+
     private static (int, int) SeasonOf(MsgClient.LoginResp login) =>
         (login.ArenaSeasonInfo.CurrentSeason, login.ArenaSeasonInfo.LastSeasonRanking);
 
