@@ -303,8 +303,8 @@ public sealed partial class UserRecord
 
     /// <summary>
     /// Holds every mark of the record to <see cref="TimeUtils.HoldWithin"/>, each against the latest that the game
-    /// would set it now, as it is loaded: a clock that stands behind the latest time seen may be right after one that
-    /// was ahead. The season's end is the server's, and is held within a season.
+    /// would set it now, as it is loaded, after the marks moved. The season's end is the server's, and is held within a
+    /// season.
     /// </summary>
     private void HoldMarksWithinTheirSpans()
     {
