@@ -86,31 +86,67 @@ public sealed class ExecutableTests : IDisposable
             Directory.GetFileSystemEntries(_data.Path, "*", SearchOption.AllDirectories).Order());
     }
 
-    /// <summary>A local server's database that a newer version of the game wrote is named in the window, and left as it is.</summary>
-    [Fact]
-    public void A_local_database_of_a_newer_version_is_said_in_the_window_and_left_as_it_is()
+    /// <summary>
+    /// A local server's database that a newer version of the game wrote is named in the window, and the played folder is
+    /// left as it was found: the save and its copy, which may hold what this version would drop, the caches, and the
+    /// log and its index that a game which was killed left beside the database. Only the folder's lock is made.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_local_database_of_a_newer_version_is_said_in_the_window_and_the_folder_left_as_it_is(bool inLeftLog)
     {
-        var options = new Zeb.Brant.Server.ServerOptions(_data.Path);
-        Zeb.Brant.Server.LocalServer.Start(options).Dispose();
-        long known;
-        using (var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={options.DatabasePath};Pooling=false"))
-        {
-            db.Open();
-            known = (long)new Microsoft.Data.Sqlite.SqliteCommand("PRAGMA user_version", db).ExecuteScalar()!;
-            new Microsoft.Data.Sqlite.SqliteCommand($"PRAGMA user_version = {known + 1}", db).ExecuteNonQuery();
-        }
-        byte[] newer = File.ReadAllBytes(options.DatabasePath);
-
+        File.WriteAllText(Path.Combine(_data.Path, "SimulatedConsent.txt"), "Obtained");
+        File.Copy(kPlayedSave, Path.Combine(_data.Path, "Remote_UserRecord.bin"));
         using var display = new VirtualDisplay();
+        LogIn(display);
+        string database = new Zeb.Brant.Server.ServerOptions(_data.Path).DatabasePath;
+        long known = RaiseVersion(database, inLeftLog);
+        var found = Snapshot(_data.Path);
+
         using var game = new GameProcess(display, "--data", _data.Path);
         var desk = game.WaitForWindow();
         Desk.WaitUntil(() => game.Errors.Any());
 
         Assert.Equal(1, Quit(game, desk));
-        Assert.EndsWith($"The local server cannot start: {options.DatabasePath} is of version {known + 1}, newer than this "
+        Assert.EndsWith($"The local server cannot start: {database} is of version {known + 1}, newer than this "
             + $"version's {known}, and is left as it is.", Assert.Single(game.Errors));
-        Assert.Equal(newer, File.ReadAllBytes(options.DatabasePath));
+        // The folder's lock is the one file that the game may make.
+        string lockFile = Path.Combine(_data.Path, DataFolder.LockName);
+        found[lockFile] = Snapshot(_data.Path)[lockFile];
+        Assert.Equal(found, Snapshot(_data.Path));
     }
+
+    /// <summary>
+    /// Gives the local server's database the version after this game's, committed in its file, or in a log that a game
+    /// which was killed left beside it; returns this game's version.
+    /// </summary>
+    private static long RaiseVersion(string database, bool inLeftLog)
+    {
+        string[] files = [database, database + "-wal", database + "-shm"];
+        using var killed = new TempFolder();
+        long known;
+        using (var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={database};Pooling=false"))
+        {
+            db.Open();
+            known = (long)new Microsoft.Data.Sqlite.SqliteCommand("PRAGMA user_version", db).ExecuteScalar()!;
+            new Microsoft.Data.Sqlite.SqliteCommand($"PRAGMA user_version = {known + 1}", db).ExecuteNonQuery();
+
+            // While the connection is open, its files are those that a kill would leave.
+            if (inLeftLog)
+                Array.ForEach(files, file => File.Copy(file, Path.Combine(killed.Path, Path.GetFileName(file))));
+        }
+        if (inLeftLog)
+            Array.ForEach(files, file => File.Copy(Path.Combine(killed.Path, Path.GetFileName(file)), file, overwrite: true));
+        return known;
+    }
+
+    /// <summary>Everything under the folder, by its path, with a hash of a file's bytes.</summary>
+    private static SortedDictionary<string, string> Snapshot(string folder) => new(
+        Directory.GetFileSystemEntries(folder, "*", SearchOption.AllDirectories).ToDictionary(entry => entry,
+            entry => File.Exists(entry)
+                ? Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(entry)))
+                : "a folder"));
 
     /// <summary>
     /// A second copy started from the desktop would seem to do nothing: it says in its window that the game runs
