@@ -40,8 +40,8 @@ internal static class WrittenVersion
     /// first page, and else in its file.
     /// </summary>
     /// <returns>
-    /// 0 for a file that is empty, no database, or cannot be read, as its log: SQLite itself then judges it, and tells
-    /// what it finds in its own terms.
+    /// 0 where the file is empty or no database, or it or its log cannot be read: SQLite itself then judges it, and
+    /// tells what it finds in its own terms.
     /// </returns>
     public static long Of(string path)
     {
