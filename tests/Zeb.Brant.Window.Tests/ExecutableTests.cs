@@ -55,7 +55,7 @@ public sealed class ExecutableTests : IDisposable
     /// <summary>
     /// A folder in the place of the save cannot be read even by root, as a file of another user's can; a named pipe
     /// would keep whoever opens it waiting for another program. The local server's write-ahead log holds the player's
-    /// latest writes as much as its database does.
+    /// latest writes as much as its database does; the save beside it keeps its bytes.
     /// </summary>
     [Theory]
     [InlineData("en_GB.UTF-8", "en", "Remote_UserRecord.bin", "it is a folder, not a file")]
@@ -71,7 +71,9 @@ public sealed class ExecutableTests : IDisposable
             NamedPipe.Make(save);
         else
             Directory.CreateDirectory(save);
-        var before = Directory.GetFileSystemEntries(_data.Path, "*", SearchOption.AllDirectories);
+        if (file != "Remote_UserRecord.bin")
+            File.Copy(kPlayedSave, Path.Combine(_data.Path, "Remote_UserRecord.bin"));
+        var found = Snapshot(_data.Path);
 
         using var display = new VirtualDisplay();
         using var game = new GameProcess(display, new Dictionary<string, string> { ["LANG"] = language, ["LC_ALL"] = language },
@@ -82,8 +84,7 @@ public sealed class ExecutableTests : IDisposable
 
         Assert.Equal(1, Quit(game, desk));
         Assert.EndsWith($" Cannot read {save}, which is left as it is: {said}.", Assert.Single(game.Errors));
-        Assert.Equal(before.Append(Path.Combine(_data.Path, ".lock")).Order(),
-            Directory.GetFileSystemEntries(_data.Path, "*", SearchOption.AllDirectories).Order());
+        AssertLeftAsFound(found);
     }
 
     /// <summary>
@@ -111,10 +112,7 @@ public sealed class ExecutableTests : IDisposable
         Assert.Equal(1, Quit(game, desk));
         Assert.EndsWith($"The local server cannot start: {database} is of version {known + 1}, newer than this "
             + $"version's {known}, and is left as it is.", Assert.Single(game.Errors));
-        // The folder's lock is the one file that the game may make.
-        string lockFile = Path.Combine(_data.Path, DataFolder.LockName);
-        found[lockFile] = Snapshot(_data.Path)[lockFile];
-        Assert.Equal(found, Snapshot(_data.Path));
+        AssertLeftAsFound(found);
     }
 
     /// <summary>
@@ -141,12 +139,20 @@ public sealed class ExecutableTests : IDisposable
         return known;
     }
 
-    /// <summary>Everything under the folder, by its path, with a hash of a file's bytes.</summary>
+    /// <summary>Everything under the folder, by its path, with a hash of a regular file's bytes and the kind of the rest.</summary>
     private static SortedDictionary<string, string> Snapshot(string folder) => new(
         Directory.GetFileSystemEntries(folder, "*", SearchOption.AllDirectories).ToDictionary(entry => entry,
-            entry => File.Exists(entry)
+            entry => FileKinds.Of(entry) is FileKind.Regular
                 ? Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(entry)))
-                : "a folder"));
+                : FileKinds.Of(entry).ToString()));
+
+    /// <summary>Every entry of the data folder is as the snapshot found it, and the folder's lock is the one made.</summary>
+    private void AssertLeftAsFound(SortedDictionary<string, string> found)
+    {
+        var now = Snapshot(_data.Path);
+        string lockFile = Path.Combine(_data.Path, DataFolder.LockName);
+        Assert.Equal(new SortedDictionary<string, string>(found) { [lockFile] = now.GetValueOrDefault(lockFile, "no lock") }, now);
+    }
 
     /// <summary>
     /// A second copy started from the desktop would seem to do nothing: it says in its window that the game runs
