@@ -293,7 +293,7 @@ internal sealed partial class GameServer : IDisposable
 
     private void Seed(Database db)
     {
-        db.AddFirstSeason(Now + kSeasonLength);
+        db.AddFirstSeason(new DateTimeOffset(ClockWatch.Moved(Now.UtcDateTime, kSeasonLength), TimeSpan.Zero));
         db.ReplacePresets(_content.Presets);
         foreach (var opponent in _content.Opponents)
             db.PutComputerPlayer(opponent);
