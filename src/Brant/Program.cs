@@ -87,6 +87,16 @@ internal static class Program
             ShowRefusal(data.Root, catalog, () => UnusableFolderScene.BuildUnopened(unopened, UnusableFolderScene.Command));
             return 1;
         }
+
+        // The save, its copy and the caches of a folder whose database a newer version wrote may hold what this version
+        // would drop, so the run ends here, before anything is written, and leaves every file as it was found.
+        if (database != null && LocalServer.NewerDatabase(new ServerOptions(data.Root)) is { } newer)
+        {
+            Log.E($"The local server cannot start: {newer.Message}");
+            ShowRefusal(data.Root, catalog, () => UnusableFolderScene.BuildUnopened(
+                new UnopenedFileException(newer.FilePath, newer), UnusableFolderScene.Command));
+            return 1;
+        }
         WarmUp.Record(save);
 
         // The local server's developer tools are open only to this run, not to whoever else can reach the port.
@@ -105,7 +115,7 @@ internal static class Program
         platform.Services.Add(transport);
         platform.Services.Add(new SaveReadAhead(save));
 
-        // A save that holds no player, and has no copy beside it, can still find the player's last upload here.
+        // The local server's uploads tell who the folder's player is, and are a spare of the save beside its copy.
         if (localServer != null)
             platform.Services.Add(new UploadedRecord(localServer.LastRecord));
         if (operatorKey is { Length: > 0 })

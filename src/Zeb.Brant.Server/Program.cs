@@ -41,12 +41,31 @@ internal static class Program
             builder.Build().MapOperations(server).Run();
             return 0;
         }
+        catch (SqliteException failure) when (Database.IsStorageFault(failure))
+        {
+            Console.Error.WriteLine("The server cannot start: " + CannotUse(failure, folder));
+            return 1;
+        }
         catch (Exception exception)
             when (exception is IOException or UnauthorizedAccessException or SqliteException or InvalidDataException)
         {
             Console.Error.WriteLine("The server cannot start: " + exception.Message);
             return 1;
         }
+    }
+
+    /// <summary>
+    /// Why the database cannot be used, naming what the operator can act on, as the game's window does: the folder, on a
+    /// disk that is full, read-only or failing, and the database, which another program holds.
+    /// </summary>
+    internal static string CannotUse(SqliteException failure, string folder)
+    {
+        string database = Path.GetFullPath(new ServerOptions(folder).DatabasePath);
+        var fault = Database.FaultOf(failure, database);
+        string reason = $"{StorageFaults.Describe(fault, failure, database)} ({failure.Message.TrimEnd('.')})";
+        return fault == StorageFault.InUse
+            ? $"its database {database} cannot be used: {reason}."
+            : $"its folder {Path.GetDirectoryName(database)} cannot be written: {reason}.";
     }
 
     private static string? OperatorKey(WebApplicationBuilder builder, string[] args)

@@ -12,6 +12,10 @@ public sealed class Sandbox : IDisposable
     private readonly TempFolder _folder = new();
     private readonly Catalog _catalog;
     private readonly Func<Platform, Platform> _configure;
+    /// <summary>
+    /// The game's clock: the calendar of <see cref="Clock"/>, moved by <see cref="CalendarShift"/>, and its time that
+    /// passes as it is.
+    /// </summary>
     private readonly ShiftedClock _calendar;
 
     /// <param name="configure">Replaces parts of the platform. It runs again at every restart.</param>
@@ -31,7 +35,7 @@ public sealed class Sandbox : IDisposable
     public Runtime Runtime { get; private set; }
     public LogWatch Log { get; } = new();
 
-    /// <summary>The calendar. It runs with the frames.</summary>
+    /// <summary>The time, which passes with the frames; the game reads it through its calendar.</summary>
     public FakeTimeProvider Clock { get; } = new(FirstDay);
 
     /// <summary>How far the game's calendar is off the clock, as on a machine set wrong. Unlike the clock, it may go back.</summary>

@@ -1,6 +1,7 @@
 using Microsoft.Data.Sqlite;
 using System.Net;
 using System.Net.Sockets;
+using System.Security.Cryptography;
 using System.Text;
 
 namespace Zeb.Brant.Server.Tests;
@@ -177,25 +178,21 @@ public sealed class HostingTests : IDisposable
     /// <summary>
     /// A database that a newer server wrote is neither used nor changed, nor set aside as damage: the server says which
     /// file it is, its version and its own, as a fault of its own kind for the game to tell the player, and gives the
-    /// game no record of it.
+    /// game no record of it. Every file keeps its bytes, the log's index that a killed server left too, and nothing is
+    /// made beside them, where SQLite would make or rebuild them even to read the version.
     /// </summary>
-    [Fact]
-    public async Task A_database_of_a_newer_server_is_refused_by_name_and_left_as_it_was()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_database_of_a_newer_server_is_refused_by_name_and_left_as_it_was(bool inLeftLog)
     {
         var options = new ServerOptions(_folder.Path);
-        LocalServer.Start(options).Dispose();
-        long known;
-        using (var db = new SqliteConnection($"Data Source={options.DatabasePath};Pooling=false"))
-        {
-            db.Open();
-            known = (long)new SqliteCommand("PRAGMA user_version", db).ExecuteScalar()!;
-            new SqliteCommand("INSERT INTO players (uuid, record) VALUES ('ada', '{}')", db).ExecuteNonQuery();
-            new SqliteCommand($"PRAGMA user_version = {known + 1}", db).ExecuteNonQuery();
-        }
-        byte[] newer = File.ReadAllBytes(options.DatabasePath);
-        var files = Directory.GetFileSystemEntries(_folder.Path).Order().ToList();
+        long known = RaiseVersion(options.DatabasePath, inLeftLog);
+        Assert.Equal(inLeftLog, File.Exists(options.DatabasePath + "-shm"));
+        var found = Snapshot(_folder.Path);
 
         using var server = LocalServer.Claim(options);
+        Assert.Null(server.LastRecord("ada"));
         var said = new TaskCompletionSource<IOException>();
         server.CannotStart += failure => said.TrySetResult(failure);
         server.Serve();
@@ -204,10 +201,37 @@ public sealed class HostingTests : IDisposable
         Assert.Equal(StorageFault.Newer, StorageFaults.Of(refusal));
         Assert.Equal($"{options.DatabasePath} is of version {known + 1}, newer than this version's {known}, and is left as it is.",
             refusal.Message);
-        Assert.Equal(newer, File.ReadAllBytes(options.DatabasePath));
-        Assert.Equal(files, Directory.GetFileSystemEntries(_folder.Path).Order().ToList());
-        Assert.Null(server.LastRecord("ada"));
+        Assert.Equal(found, Snapshot(_folder.Path));
     }
+
+    /// <summary>
+    /// Gives the server's database at this path, with a player, the version after this server's, committed in its file
+    /// or in a log that a server which was killed left beside it; returns this server's version.
+    /// </summary>
+    private static long RaiseVersion(string path, bool inLeftLog)
+    {
+        using var made = new TempFolder();
+        var options = new ServerOptions(inLeftLog ? made.Path : Path.GetDirectoryName(path)!);
+        LocalServer.Start(options).Dispose();
+        using var db = new SqliteConnection($"Data Source={options.DatabasePath};Pooling=false");
+        db.Open();
+        long known = (long)new SqliteCommand("PRAGMA user_version", db).ExecuteScalar()!;
+        new SqliteCommand("INSERT INTO players (uuid, record) VALUES ('ada', '{}')", db).ExecuteNonQuery();
+        new SqliteCommand($"PRAGMA user_version = {known + 1}", db).ExecuteNonQuery();
+
+        // While the connection is open, its files are those that a kill would leave.
+        if (inLeftLog)
+        {
+            foreach (string suffix in (string[])["", "-wal", "-shm"])
+                File.Copy(options.DatabasePath + suffix, path + suffix);
+        }
+        return known;
+    }
+
+    /// <summary>Everything under the folder, by its path, with a hash of a file's bytes.</summary>
+    private static SortedDictionary<string, string> Snapshot(string folder) => new(
+        Directory.GetFileSystemEntries(folder, "*", SearchOption.AllDirectories).ToDictionary(entry => entry,
+            entry => File.Exists(entry) ? Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(entry))) : "a folder"));
 
     /// <summary>
     /// Another program may hold the database in a write, as a shell of the database can: the server says so at its

@@ -123,6 +123,20 @@ public sealed class LineTests
         Assert.Same(fault, await Assert.ThrowsAsync<InvalidDataException>(() => next[2]));
     }
 
+    /// <summary>A batch that fails to end is logged, and its pieces keep the answers of its commit, held or failed.</summary>
+    [Fact]
+    public async Task A_batch_that_fails_to_end_keeps_the_answers_of_its_commit()
+    {
+        using var log = new LogWatch();
+        var batches = new Batches { DisposeFails = true };
+        using var line = new Line(batches.Begin);
+
+        Assert.Equal("kept", await line.Run("ada", () => "kept"));
+        batches.FailNext = true;
+        Assert.Equal(503, (await Assert.ThrowsAsync<Refusal>(() => line.Run("ada", () => "lost"))).Status);
+        Assert.Equal(["The batch could not end", "The batch could not end"], log.TakeExceptions().Select(fault => fault.Message));
+    }
+
     [Fact]
     public async Task A_heartbeat_is_answered_while_the_line_is_held()
     {
@@ -177,12 +191,13 @@ public sealed class LineTests
     public void An_ipv6_caller_is_counted_by_its_64_network_and_a_mapped_ipv4_one_by_its_address(string address, string place) =>
         Assert.Equal(place, WriteLimits.PlaceOf(IPAddress.Parse(address)));
 
-    /// <summary>Counts the pieces of each batch, and can hold a commit or make it fail.</summary>
+    /// <summary>Counts the pieces of each batch, and can hold a commit or make it, or the batch's end, fail.</summary>
     private sealed class Batches
     {
         public List<int> Sizes { get; } = [];
         public Gate Commits { get; } = new();
         public bool FailNext { get; set; }
+        public bool DisposeFails { get; init; }
 
         /// <summary>The number of the first batch whose commit fails, as does every one after it.</summary>
         public int FailsFrom { get; init; } = int.MaxValue;
@@ -208,6 +223,12 @@ public sealed class LineTests
                     batches.FailNext = false;
                     throw new Refusal(503, "The disk failed");
                 }
+            }
+
+            public override void Dispose()
+            {
+                if (batches.DisposeFails)
+                    throw new InvalidOperationException("The batch could not end");
             }
         }
     }

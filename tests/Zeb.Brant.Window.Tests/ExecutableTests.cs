@@ -55,7 +55,7 @@ public sealed class ExecutableTests : IDisposable
     /// <summary>
     /// A folder in the place of the save cannot be read even by root, as a file of another user's can; a named pipe
     /// would keep whoever opens it waiting for another program. The local server's write-ahead log holds the player's
-    /// latest writes as much as its database does.
+    /// latest writes as much as its database does; the save beside it keeps its bytes.
     /// </summary>
     [Theory]
     [InlineData("en_GB.UTF-8", "en", "Remote_UserRecord.bin", "it is a folder, not a file")]
@@ -71,7 +71,9 @@ public sealed class ExecutableTests : IDisposable
             NamedPipe.Make(save);
         else
             Directory.CreateDirectory(save);
-        var before = Directory.GetFileSystemEntries(_data.Path, "*", SearchOption.AllDirectories);
+        if (file != "Remote_UserRecord.bin")
+            File.Copy(kPlayedSave, Path.Combine(_data.Path, "Remote_UserRecord.bin"));
+        var found = Snapshot(_data.Path);
 
         using var display = new VirtualDisplay();
         using var game = new GameProcess(display, new Dictionary<string, string> { ["LANG"] = language, ["LC_ALL"] = language },
@@ -82,34 +84,74 @@ public sealed class ExecutableTests : IDisposable
 
         Assert.Equal(1, Quit(game, desk));
         Assert.EndsWith($" Cannot read {save}, which is left as it is: {said}.", Assert.Single(game.Errors));
-        Assert.Equal(before.Append(Path.Combine(_data.Path, ".lock")).Order(),
-            Directory.GetFileSystemEntries(_data.Path, "*", SearchOption.AllDirectories).Order());
+        AssertLeftAsFound(found);
     }
 
-    /// <summary>A local server's database that a newer version of the game wrote is named in the window, and left as it is.</summary>
-    [Fact]
-    public void A_local_database_of_a_newer_version_is_said_in_the_window_and_left_as_it_is()
+    /// <summary>
+    /// A local server's database that a newer version of the game wrote is named in the window, and the played folder is
+    /// left as it was found: the save and its copy, which may hold what this version would drop, the caches, and the
+    /// log and its index that a game which was killed left beside the database. Only the folder's lock is made.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_local_database_of_a_newer_version_is_said_in_the_window_and_the_folder_left_as_it_is(bool inLeftLog)
     {
-        var options = new Zeb.Brant.Server.ServerOptions(_data.Path);
-        Zeb.Brant.Server.LocalServer.Start(options).Dispose();
-        long known;
-        using (var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={options.DatabasePath};Pooling=false"))
-        {
-            db.Open();
-            known = (long)new Microsoft.Data.Sqlite.SqliteCommand("PRAGMA user_version", db).ExecuteScalar()!;
-            new Microsoft.Data.Sqlite.SqliteCommand($"PRAGMA user_version = {known + 1}", db).ExecuteNonQuery();
-        }
-        byte[] newer = File.ReadAllBytes(options.DatabasePath);
-
+        File.WriteAllText(Path.Combine(_data.Path, "SimulatedConsent.txt"), "Obtained");
+        File.Copy(kPlayedSave, Path.Combine(_data.Path, "Remote_UserRecord.bin"));
         using var display = new VirtualDisplay();
+        LogIn(display);
+        string database = new Zeb.Brant.Server.ServerOptions(_data.Path).DatabasePath;
+        long known = RaiseVersion(database, inLeftLog);
+        var found = Snapshot(_data.Path);
+
         using var game = new GameProcess(display, "--data", _data.Path);
         var desk = game.WaitForWindow();
         Desk.WaitUntil(() => game.Errors.Any());
 
         Assert.Equal(1, Quit(game, desk));
-        Assert.EndsWith($"The local server cannot start: {options.DatabasePath} is of version {known + 1}, newer than this "
+        Assert.EndsWith($"The local server cannot start: {database} is of version {known + 1}, newer than this "
             + $"version's {known}, and is left as it is.", Assert.Single(game.Errors));
-        Assert.Equal(newer, File.ReadAllBytes(options.DatabasePath));
+        AssertLeftAsFound(found);
+    }
+
+    /// <summary>
+    /// Gives the local server's database the version after this game's, committed in its file, or in a log that a game
+    /// which was killed left beside it; returns this game's version.
+    /// </summary>
+    private static long RaiseVersion(string database, bool inLeftLog)
+    {
+        string[] files = [database, database + "-wal", database + "-shm"];
+        using var killed = new TempFolder();
+        long known;
+        using (var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={database};Pooling=false"))
+        {
+            db.Open();
+            known = (long)new Microsoft.Data.Sqlite.SqliteCommand("PRAGMA user_version", db).ExecuteScalar()!;
+            new Microsoft.Data.Sqlite.SqliteCommand($"PRAGMA user_version = {known + 1}", db).ExecuteNonQuery();
+
+            // While the connection is open, its files are those that a kill would leave.
+            if (inLeftLog)
+                Array.ForEach(files, file => File.Copy(file, Path.Combine(killed.Path, Path.GetFileName(file))));
+        }
+        if (inLeftLog)
+            Array.ForEach(files, file => File.Copy(Path.Combine(killed.Path, Path.GetFileName(file)), file, overwrite: true));
+        return known;
+    }
+
+    /// <summary>Everything under the folder, by its path, with a hash of a regular file's bytes and the kind of the rest.</summary>
+    private static SortedDictionary<string, string> Snapshot(string folder) => new(
+        Directory.GetFileSystemEntries(folder, "*", SearchOption.AllDirectories).ToDictionary(entry => entry,
+            entry => FileKinds.Of(entry) is FileKind.Regular
+                ? Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(entry)))
+                : FileKinds.Of(entry).ToString()));
+
+    /// <summary>Every entry of the data folder is as the snapshot found it, and the folder's lock is the one made.</summary>
+    private void AssertLeftAsFound(SortedDictionary<string, string> found)
+    {
+        var now = Snapshot(_data.Path);
+        string lockFile = Path.Combine(_data.Path, DataFolder.LockName);
+        Assert.Equal(new SortedDictionary<string, string>(found) { [lockFile] = now.GetValueOrDefault(lockFile, "no lock") }, now);
     }
 
     /// <summary>

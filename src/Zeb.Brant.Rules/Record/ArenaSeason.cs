@@ -9,5 +9,5 @@ public static class ArenaSeason
     /// kind, local or UTC.
     /// </summary>
     public static DateTime HeldEnd(DateTime end, DateTime now) =>
-        end - now > Define.ArenaSeasonLength ? now + Define.ArenaSeasonLength : end;
+        end - now > Define.ArenaSeasonLength ? ClockWatch.Moved(now, Define.ArenaSeasonLength) : end;
 }

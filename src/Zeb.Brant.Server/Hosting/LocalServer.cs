@@ -47,10 +47,19 @@ public sealed class LocalServer : IDisposable
     public string Url => $"http://{IPAddress.Loopback}:{Port}";
 
     /// <summary>
-    /// The record that the player with this Uuid last uploaded here, or the latest player's when it is null: for a
-    /// game whose save holds no player and has no copy beside it.
+    /// The record that the player with this Uuid last uploaded here, or the latest player's when it is null, whether the
+    /// server has started or not: the game takes from it who the folder's player is, and a spare of the save beside its
+    /// copy.
     /// </summary>
+    /// <inheritdoc cref="Database.LastRecord" path="/exception"/>
     public string? LastRecord(string? uuid) => Database.LastRecord(_options.DatabasePath, uuid);
+
+    /// <summary>
+    /// Whether a newer version wrote the database, told without making or changing any file: for a game that must know
+    /// it before it writes anything in the folder, whose other files may then hold what this version would drop.
+    /// </summary>
+    /// <returns>Null when this version can use it, or there is none.</returns>
+    public static NewerFileException? NewerDatabase(ServerOptions options) => Database.Newer(options.DatabasePath);
 
     /// <summary>
     /// Claims the port and starts serving on it, and returns once the start is over: the database is open, or the

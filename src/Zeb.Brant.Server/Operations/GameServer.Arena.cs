@@ -57,7 +57,8 @@ internal sealed partial class GameServer
             return;
 
         int ended = 1 + (int)((now - held) / kSeasonLength);
-        _db.StartSeason(number + ended, held + ended * kSeasonLength);
+        var next = ClockWatch.Moved(held.UtcDateTime, ended * kSeasonLength);
+        _db.StartSeason(number + ended, new DateTimeOffset(next, TimeSpan.Zero));
     }
 
     /// <summary>

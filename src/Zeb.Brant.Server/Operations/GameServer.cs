@@ -18,7 +18,10 @@ internal sealed partial class GameServer : IDisposable
     private readonly byte[]? _operatorKeyHash;
     private readonly RepeatedFailure _writes = new("Writing the server's database");
 
-    /// <summary>Whether the line's batch has run a write, whose commit shows that the disk takes writes again.</summary>
+    /// <summary>
+    /// Whether the line's batch has run a POST, whatever it wrote, and even when it was refused: a commit after one is
+    /// taken to show that the disk takes writes again.
+    /// </summary>
     private bool _batchWrites;
 
     public GameServer(ServerOptions options)
@@ -229,7 +232,8 @@ internal sealed partial class GameServer : IDisposable
 
         public override void Commit()
         {
-            // The disk's fault that ended a step ended the whole transaction, and was told as that step's answer.
+            // A step's fault, of the disk or not, ended the whole transaction or could not be undone, and was told as
+            // that step's answer; the rest are answered with this.
             if (!_batch.IsOpen)
                 throw CannotWrite();
 
@@ -280,7 +284,7 @@ internal sealed partial class GameServer : IDisposable
 
     private void Seed(Database db)
     {
-        db.AddFirstSeason(Now + kSeasonLength);
+        db.AddFirstSeason(new DateTimeOffset(ClockWatch.Moved(Now.UtcDateTime, kSeasonLength), TimeSpan.Zero));
         db.ReplacePresets(_content.Presets);
         foreach (var opponent in _content.Opponents)
             db.PutComputerPlayer(opponent);

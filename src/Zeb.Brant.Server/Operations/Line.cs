@@ -102,9 +102,10 @@ internal sealed class Line : IDisposable
         while (Next(wait: true) is var (first, firstStart))
         {
             var opened = Stopwatch.GetTimestamp();
+            Batch? batch = null;
             try
             {
-                using var batch = _begin();
+                batch = _begin();
                 for (var (piece, start) = (first, firstStart); ;)
                 {
                     long began = Stopwatch.GetTimestamp();
@@ -141,6 +142,7 @@ internal sealed class Line : IDisposable
                     Finished(first, firstStart, 0);
                 }
             }
+            End(batch);
 
             foreach (var (piece, result, failure) in ran)
             {
@@ -150,6 +152,22 @@ internal sealed class Line : IDisposable
                     piece.Done.SetException(failure);
             }
             ran.Clear();
+        }
+    }
+
+    /// <summary>
+    /// Disposes the batch. What that throws is logged and answers nobody: each answer stands on the commit that held,
+    /// or on the fault that ended the batch, whatever comes after.
+    /// </summary>
+    private static void End(Batch? batch)
+    {
+        try
+        {
+            batch?.Dispose();
+        }
+        catch (Exception exception)
+        {
+            DeviceLog.Exception(exception);
         }
     }
 

@@ -108,35 +108,41 @@ internal sealed partial class Database
 
     /// <summary>
     /// The record that the player with this Uuid last uploaded, or the latest player's when it is null, read from the
-    /// database at this path without opening it for writing. Null when there is none, or the database cannot be read, or
-    /// is of a newer form than this server knows.
+    /// database at this path without opening it for writing. Null when there is none, or the database is damaged, or is
+    /// of a newer form than this server knows, which is told from its bytes before SQLite opens it.
     /// </summary>
+    /// <exception cref="UnopenedFileException">
+    /// The database cannot be read for now, as when another program holds it: that says nothing of what it holds, so it
+    /// is the caller's to ask again, and not to take it for a database without the player.
+    /// </exception>
     public static string? LastRecord(string path, string? uuid)
     {
-        if (!File.Exists(path))
+        if (!File.Exists(path) || Newer(path) != null)
             return null;
 
         try
         {
-            return LastRecord(path, uuid, whole: false);
-        }
-        catch (SqliteException failure) when (IsStorageFault(failure)
-            && StorageFaults.HasNoRoom(Path.GetDirectoryName(Path.GetFullPath(path))!))
-        {
-            // On a full disk even a reader cannot make the index that the write-ahead log needs beside the database.
-            // Read as a file that nothing changes, it gives all that was last moved into it from the log, which is
-            // everything when the server last stopped as it should.
             try
             {
+                return LastRecord(path, uuid, whole: false);
+            }
+            catch (SqliteException failure) when (IsStorageFault(failure)
+                && StorageFaults.HasNoRoom(Path.GetDirectoryName(Path.GetFullPath(path))!))
+            {
+                // On a full disk even a reader cannot make the index that the write-ahead log needs beside the database.
+                // Read as a file that nothing changes, it gives all that was last moved into it from the log, which is
+                // everything when the server last stopped as it should.
                 return LastRecord(path, uuid, whole: true);
             }
-            catch (SqliteException)
-            {
-                return null;
-            }
         }
-        catch (SqliteException)
+        catch (SqliteException failure) when (IsStorageFault(failure))
         {
+            Log.W($"The local server's database {path} cannot be read for now: {failure.Message}");
+            throw new UnopenedFileException(path, StorageFaults.Failure(FaultOf(failure, path), failure.Message));
+        }
+        catch (SqliteException failure)
+        {
+            Log.W($"The local server's database {path} gives no record: {failure.Message}");
             return null;
         }
     }

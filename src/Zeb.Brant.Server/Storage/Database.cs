@@ -169,6 +169,8 @@ internal sealed partial class Database : IDisposable
     {
         if (new FileInfo(path).Length == 0)
             return 0;
+        if (Newer(path) is { } newer)
+            throw newer;
 
         // Reading a database of a write-ahead log makes the files of an empty one, which a reader cannot remove. Those of
         // a sound database are the server's connection's from now on, and SQLite removes them when the last connection
@@ -193,6 +195,14 @@ internal sealed partial class Database : IDisposable
             throw;
         }
     }
+
+    /// <summary>
+    /// Whether a newer server wrote the database, told from its bytes, so that nothing beside it is made or changed
+    /// before it is refused (<see cref="WrittenVersion"/>).
+    /// </summary>
+    /// <returns>Null when this server knows its version, or it is not there.</returns>
+    public static NewerFileException? Newer(string path) =>
+        WrittenVersion.Of(path) is var version && version > kVersion ? new NewerFileException(path, version, kVersion) : null;
 
     /// <param name="immediate">Takes the write lock at once, rather than at the first write.</param>
     private T InTransaction<T>(Func<T> work, bool immediate)

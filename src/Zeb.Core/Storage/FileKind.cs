@@ -25,8 +25,8 @@ public enum FileKind
 /// <remarks>
 /// What the runtime tells of a path says a folder and a link, but takes a pipe, a socket and a device for an empty
 /// file. On Linux the kernel tells the kind through <c>statx</c>, whose record it lays out alike on every architecture,
-/// so that no update of the runtime or the C library can change what is read. Where that call is missing, as on
-/// Windows, macOS or a kernel older than 4.11, only what the runtime tells is known.
+/// so that no update of the runtime or the C library can change what is read. Elsewhere, and where the kernel does not
+/// answer (<see cref="Trusted"/>), only what the runtime tells is known.
 /// </remarks>
 public static class FileKinds
 {
@@ -43,9 +43,16 @@ public static class FileKinds
     private const int kLink = 0xA000;
     private const int kSocket = 0xC000;
 
-    private static readonly Lazy<bool> CanAskKernel = new(() => OperatingSystem.IsLinux() && Ask(".", out _) != kNoSuchCall);
+    private static readonly Lazy<KernelQuery?> Kernel = new(() => Trusted(Ask));
 
-    public static FileKind Of(string path)
+    /// <summary>Asks the kernel what stands at a path.</summary>
+    /// <returns>0 with the path's mode, or the system's error number.</returns>
+    internal delegate int KernelQuery(string path, out int mode);
+
+    public static FileKind Of(string path) => Of(path, Kernel.Value);
+
+    /// <param name="kernel">What the kernel is asked, or null where only what the runtime tells is known.</param>
+    internal static FileKind Of(string path, KernelQuery? kernel)
     {
         if (!Path.Exists(path))
             return FileKind.Missing;
@@ -53,23 +60,25 @@ public static class FileKinds
             return FileKind.BrokenLink;
         if (Directory.Exists(target))
             return FileKind.Folder;
-        if (!CanAskKernel.Value)
+        if (kernel == null || kernel(target, out int mode) != 0)
             return File.Exists(target) ? FileKind.Regular : FileKind.BrokenLink;
 
-        return Ask(target, out int mode) switch
+        return (mode & kKindMask) switch
         {
-            0 => (mode & kKindMask) switch
-            {
-                kRegular => FileKind.Regular,
-                kFolder => FileKind.Folder,
-                kPipe => FileKind.Pipe,
-                kSocket => FileKind.Socket,
-                kLink => FileKind.BrokenLink,
-                _ => FileKind.Device,
-            },
-            _ => FileKind.BrokenLink,
+            kRegular => FileKind.Regular,
+            kFolder => FileKind.Folder,
+            kPipe => FileKind.Pipe,
+            kSocket => FileKind.Socket,
+            kLink => FileKind.BrokenLink,
+            _ => FileKind.Device,
         };
     }
+
+    /// <summary>
+    /// The kernel's word, where it tells what the current folder is: a kernel older than 4.11 lacks the call, and a
+    /// sandbox may refuse it with an error of its choice, as some containers' profiles do, for every path alike.
+    /// </summary>
+    internal static KernelQuery? Trusted(KernelQuery ask) => OperatingSystem.IsLinux() && ask(".", out _) == 0 ? ask : null;
 
     /// <summary>The kind in words, as it follows "is".</summary>
     public static string Describe(FileKind kind) => kind switch

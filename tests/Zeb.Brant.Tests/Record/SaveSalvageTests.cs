@@ -231,6 +231,40 @@ public sealed class SaveSalvageTests : IDisposable
         Assert.Null(rescue);
     }
 
+    /// <summary>
+    /// A local database that another program holds, here in SQLite's exclusive mode, tells nothing of who the folder's
+    /// player is: the save of another player is not taken for the folder's own, nor is anything written, and once the
+    /// database is free it is asked again.
+    /// </summary>
+    [Fact]
+    public void A_local_database_that_another_program_holds_is_asked_again_for_the_folders_player()
+    {
+        using var folder = new TempFolder();
+        var options = new Zeb.Brant.Server.ServerOptions(folder.Path);
+        Zeb.Brant.Server.LocalServer.Start(options).Dispose();
+        using var holder = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={options.DatabasePath};Pooling=false");
+        holder.Open();
+        using (var upload = new Microsoft.Data.Sqlite.SqliteCommand(
+            "PRAGMA locking_mode = EXCLUSIVE; INSERT INTO players (uuid, record) VALUES ($1, $2)", holder))
+        {
+            upload.Parameters.AddWithValue("$1", PlayerUuid);
+            upload.Parameters.AddWithValue("$2", ServerForm(kEarlier));
+            upload.ExecuteNonQuery();
+        }
+        using var server = Zeb.Brant.Server.LocalServer.Claim(options);
+        _game.Runtime.Platform.Services.Add(new UploadedRecord(server.LastRecord));
+
+        var refusal = Assert.Throws<UnopenedFileException>(() => Load(Utf8(kOther), out _));
+        Assert.Equal((options.DatabasePath, StorageFault.InUse), (refusal.FilePath, refusal.Fault));
+        Assert.Equal(Utf8(kOther), File.ReadAllBytes(_game.Data.PathOf(kFile)));
+        Assert.False(_game.Data.Exists(kRescued));
+
+        holder.Close();
+        var read = Load(Utf8(kOther), out var rescue);
+        Assert.Equal((PlayerUuid, 1200), ((string?)read["User"]!["Uuid"], (int)read["User"]!["Coin"]!));
+        Assert.Equal((kRescued, true), (rescue?.KeptAs, rescue?.IsPlayerKept));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -91,24 +91,26 @@ public sealed class FileTests : IDisposable
 
     /// <summary>
     /// What stands at a path, links followed to their end: a pipe, a socket and a device hold no bytes, as an empty file
-    /// holds none, and only the file may be opened.
+    /// holds none, and only the file may be opened. In a sandbox that refuses to tell, what the runtime tells is all
+    /// that is known, which takes the three for files: it does not make every file a broken link.
     /// </summary>
     [Theory]
-    [InlineData("an empty file", FileKind.Regular)]
-    [InlineData("a file", FileKind.Regular)]
-    [InlineData("a folder", FileKind.Folder)]
-    [InlineData("a named pipe", FileKind.Pipe)]
-    [InlineData("a socket", FileKind.Socket)]
-    [InlineData("a device", FileKind.Device)]
-    [InlineData("a link to an empty file", FileKind.Regular)]
-    [InlineData("a link to a folder", FileKind.Folder)]
-    [InlineData("a link to a device", FileKind.Device)]
-    [InlineData("a chain of links to a named pipe", FileKind.Pipe)]
-    [InlineData("a link to nothing", FileKind.BrokenLink)]
-    [InlineData("a link to itself", FileKind.BrokenLink)]
-    [InlineData("nothing", FileKind.Missing)]
+    [InlineData("an empty file", FileKind.Regular, FileKind.Regular)]
+    [InlineData("a file", FileKind.Regular, FileKind.Regular)]
+    [InlineData("a folder", FileKind.Folder, FileKind.Folder)]
+    [InlineData("a named pipe", FileKind.Pipe, FileKind.Regular)]
+    [InlineData("a socket", FileKind.Socket, FileKind.Regular)]
+    [InlineData("a device", FileKind.Device, FileKind.Regular)]
+    [InlineData("a link to an empty file", FileKind.Regular, FileKind.Regular)]
+    [InlineData("a link to a folder", FileKind.Folder, FileKind.Folder)]
+    [InlineData("a link to a device", FileKind.Device, FileKind.Regular)]
+    [InlineData("a chain of links to a named pipe", FileKind.Pipe, FileKind.Regular)]
+    [InlineData("a link to nothing", FileKind.BrokenLink, FileKind.BrokenLink)]
+    [InlineData("a link to itself", FileKind.BrokenLink, FileKind.BrokenLink)]
+    [InlineData("nothing", FileKind.Missing, FileKind.Missing)]
     [UnsupportedOSPlatform("windows")]
-    public void The_kind_of_what_stands_at_a_path_is_told_without_opening_it(string kind, FileKind expected)
+    public void The_kind_of_what_stands_at_a_path_is_told_without_opening_it(string kind, FileKind expected,
+        FileKind toldInASandbox)
     {
         using var folder = new TempFolder();
         string path = Path.Combine(folder.Path, "kept");
@@ -160,6 +162,15 @@ public sealed class FileTests : IDisposable
         }
 
         Assert.Equal(expected, FileKinds.Of(path));
+        Assert.Equal(toldInASandbox, FileKinds.Of(path, FileKinds.Trusted(Refused)));
+    }
+
+    /// <summary>The answer of a sandbox whose profile refuses the call, as it would a call that it does not know.</summary>
+    private static int Refused(string path, out int mode)
+    {
+        const int kNotPermitted = 1;
+        mode = 0;
+        return kNotPermitted;
     }
 
     [Theory]

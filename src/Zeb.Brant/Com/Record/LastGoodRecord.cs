@@ -29,8 +29,6 @@ public sealed class LastGoodRecord(DataFile copy, UploadedRecord? server, TimePr
     private static readonly JsonLimits kLimits = new(MostMembers: 1000, MostItems: 1000, LongestString: 64 << 10,
         JsonBinding.MemberNames(typeof(Archive_0_0)));
 
-    private readonly Lazy<string?> _account = new(() => Valid(server?.Player()));
-
     private long? _keptAt;
 
     /// <summary>The copy's length and time of writing as last checked or written, and whether it may be written.</summary>
@@ -173,7 +171,7 @@ public sealed class LastGoodRecord(DataFile copy, UploadedRecord? server, TimePr
     /// <returns>Null when nothing names a player.</returns>
     private string? PlayerOf(string? saved)
     {
-        if (_account.Value is not { } account)
+        if (Account is not { } account)
             return saved ?? CopiedPlayer();
 
         // An earlier player of this folder, whom its account also knows, whose save was put back.
@@ -252,6 +250,9 @@ public sealed class LastGoodRecord(DataFile copy, UploadedRecord? server, TimePr
         GC.Collect();
     }
 
+    /// <summary>The player whom the folder's local account knows, as far as the local server can tell now.</summary>
+    private string? Account => Valid(server?.Player());
+
     private static int UserMembers => typeof(Rules.Entities.User).GetProperties().Length
         + typeof(Rules.Entities.User).GetFields().Length;
 
@@ -272,7 +273,7 @@ public sealed class LastGoodRecord(DataFile copy, UploadedRecord? server, TimePr
     /// <summary>Whether the copy or the local server knows the player of a record found in a save.</summary>
     private bool IsKnown(JObject tree) =>
         Valid((tree.SelectToken("User.Uuid") as JValue)?.Value as string) is { } uuid
-        && (uuid == _account.Value || uuid == CopiedPlayer() || server?.Find(uuid) != null);
+        && (uuid == Account || uuid == CopiedPlayer() || server?.Find(uuid) != null);
 
     private static string? Valid(string? uuid) => Guid.TryParse(uuid, out _) ? uuid : null;
 
@@ -314,21 +315,37 @@ public sealed class LastGoodRecord(DataFile copy, UploadedRecord? server, TimePr
 }
 
 /// <summary>
-/// The player's records as the local server last took them, in the server's form: for a save that is gone or
-/// damaged. Only the executable, which wires the local server, provides it.
+/// The player's records as the local server last took them, in the server's form: who the folder's player is, and a
+/// spare of the save. Only the executable, which wires the local server, provides it.
 /// </summary>
-/// <param name="find">The record of the player with this Uuid, or of the latest player when it is null.</param>
+/// <param name="find">
+/// The record of the player with this Uuid, or of the latest player when it is null. It throws an
+/// <see cref="UnopenedFileException"/> when the server's database cannot be read for now, as when another program holds
+/// it: that says nothing of who the player is, so the save is not loaded in that run.
+/// </param>
 public sealed class UploadedRecord(Func<string?, string?> find)
 {
+    /// <summary>The folder's player, once the database has answered; a failure is asked again at the next call.</summary>
+    private (string? Uuid, bool IsKnown) _player;
+
+    /// <exception cref="UnopenedFileException">The database cannot be read for now.</exception>
     public string? Find(string uuid) => find(uuid);
 
     /// <summary>
     /// The Uuid of the folder's own player: the latest to bring a record to the local server, as the game of the
     /// folder does at its first login, and computers never do.
     /// </summary>
+    /// <exception cref="UnopenedFileException">The database cannot be read for now.</exception>
     public string? Player()
     {
-        if (find(null) is not { } latest)
+        if (!_player.IsKnown)
+            _player = (UuidOf(find(null)), IsKnown: true);
+        return _player.Uuid;
+    }
+
+    private static string? UuidOf(string? latest)
+    {
+        if (latest == null)
             return null;
 
         try

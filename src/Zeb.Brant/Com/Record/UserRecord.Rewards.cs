@@ -42,7 +42,7 @@ public sealed partial class UserRecord
         if (Reward.IsSpinOnCooldown && Reward.SpinLeftTimes > 0)
             Reward.SpinLeftTimes--;
         else
-            Reward.NextSpinRewardRefreshTime = Now + Rec.Reward.SpinWindow;
+            Reward.NextSpinRewardRefreshTime = ClockWatch.Moved(Now, Rec.Reward.SpinWindow);
         Changed(nameof(OnChanged_Reward));
         successCb?.Invoke(gain);
     }

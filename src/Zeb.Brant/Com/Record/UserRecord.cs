@@ -176,10 +176,12 @@ public sealed partial class UserRecord
         InternalAPI_Reward_SpinCheckRefresh();
     }
 
-    private static DateTime NextDailyMark(DateTime now) => now.Date.AddHours(Define.DailyRefreshHour).AddDays(1);
+    private static DateTime NextDailyMark(DateTime now) =>
+        ClockWatch.Moved(now.Date, TimeSpan.FromHours(Define.DailyRefreshHour) + TimeSpan.FromDays(1));
 
-    private static DateTime NextWeeklyMark(DateTime now) => now.Date.AddHours(Define.DailyRefreshHour)
-        .AddDays(now.DayOfWeek == DayOfWeek.Sunday ? 1 : 8 - (int)now.DayOfWeek);
+    private static DateTime NextWeeklyMark(DateTime now) => ClockWatch.Moved(now.Date,
+        TimeSpan.FromHours(Define.DailyRefreshHour)
+        + TimeSpan.FromDays(now.DayOfWeek == DayOfWeek.Sunday ? 1 : 8 - (int)now.DayOfWeek));
 
     /// <summary>How far the marks moved as the record was loaded: see <see cref="KeepMarksOnTheClock"/>.</summary>
     public TimeSpan ClockMovedAtLoad { get; private set; }
@@ -315,8 +317,10 @@ public sealed partial class UserRecord
         if (TimeUtils.HoldWithin(ref Global.NextWeeklyTime, NextWeeklyMark(now)))
             (Global.WeeklyReckonedAt, isHeld) = (now, true);
         isHeld |= TimeUtils.HoldWithin(ref Shop.NextDailyRefreshCheckTime, NextDailyMark(now));
-        isHeld |= TimeUtils.HoldWithin(ref Reward.NextSpinRewardRefreshTime, now + Rec.Reward.SpinWindow);
-        isHeld |= TimeUtils.HoldWithin(ref Reward.NextDailyRewardGetTime, now + Rec.Reward.DailyRewardSpan);
+        isHeld |= TimeUtils.HoldWithin(ref Reward.NextSpinRewardRefreshTime,
+            ClockWatch.Moved(now, Rec.Reward.SpinWindow));
+        isHeld |= TimeUtils.HoldWithin(ref Reward.NextDailyRewardGetTime,
+            ClockWatch.Moved(now, Rec.Reward.DailyRewardSpan));
         isHeld |= TimeUtils.HoldWithin(ref Play.SeasonEndTime, ArenaSeason.HeldEnd(Play.SeasonEndTime, now));
 
         // Nothing sets the older timed reward's mark ahead.

@@ -77,11 +77,12 @@ public sealed class TimeUtils
         WeeklyCalc(today);
     }
 
-    private void DailyCalc(DateTime today) => (TodayStart, TodayEnd) = (today, today.AddDays(1));
+    private void DailyCalc(DateTime today) =>
+        (TodayStart, TodayEnd) = (today, ClockWatch.Moved(today, TimeSpan.FromDays(1)));
 
     private void WeeklyCalc(DateTime today)
     {
         MondayStart = today.AddDays(-((today.DayOfWeek - DayOfWeek.Monday + 7) % 7));
-        SundayEnd = MondayStart.AddDays(7).AddSeconds(-1);
+        SundayEnd = ClockWatch.Moved(MondayStart, TimeSpan.FromDays(7) - TimeSpan.FromSeconds(1));
     }
 }

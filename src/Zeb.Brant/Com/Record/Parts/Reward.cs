@@ -59,7 +59,7 @@ public sealed class Reward
             return false;
 
         DailyIterator = (DailyIterator + 1) % kLoginRewardDays;
-        NextDailyRewardGetTime = Now + DailyRewardSpan;
+        NextDailyRewardGetTime = ClockWatch.Moved(Now, DailyRewardSpan);
         return true;
     }
 
@@ -69,7 +69,7 @@ public sealed class Reward
             return false;
 
         SpinLeftTimes--;
-        NextSpinRewardRefreshTime = Now + SpinWindow;
+        NextSpinRewardRefreshTime = ClockWatch.Moved(Now, SpinWindow);
         return true;
     }
 
