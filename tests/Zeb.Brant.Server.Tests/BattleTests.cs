@@ -454,9 +454,11 @@ public sealed class BattleTests : IDisposable
     /// <summary>
     /// A sequence of the server's clocks, set while it runs (<c>set</c>) or while it is down (<c>run</c>), with time
     /// passing between (<c>play</c>, in seconds), each seen by a login, and then the clock is right. The season ends when
-    /// it really ends, and not a moment before: a season's end set with the clock right stays where it is. Only one
-    /// that ended while the clock stood ahead, which the server cannot tell from time passing, is held within a
-    /// season of the right time (<c>held</c>). The notation is the game's, in its <c>RenewalTests</c>.
+    /// it really ends, and not a moment before: a season's end set with the clock right stays where it is, whether the
+    /// clock then stood ahead or behind. Only one that ended while the clock stood ahead, which the server cannot tell
+    /// from time passing, is held within a season of the right time (<c>held</c>). One whose run started with the clock
+    /// behind, and that is set right while it runs, may end later by the time that the end had stood before that start
+    /// (<c>late</c>): the jump moves it exactly, from where that start could only place it by the latest time seen. The notation is the game's, in its <c>RenewalTests</c>.
     /// </summary>
     [Theory]
     [InlineData("play:3600 set:-24h play:60 set:right", "end")]
@@ -464,7 +466,9 @@ public sealed class BattleTests : IDisposable
     [InlineData("play:3600 set:1970 play:60 set:right", "end")]
     [InlineData("play:3600 run:1970 play:60 run:right", "end")]
     [InlineData("play:3600 set:+24h play:60 set:right", "end")]
-    [InlineData("play:3600 run:+24h play:60 run:right", "held")]
+    [InlineData("play:3600 run:+24h play:60 run:right", "end")]
+    [InlineData("play:3600 run:+1h play:60 run:right", "end")]
+    [InlineData("play:3600 run:+1h play:60 run:-1d run:right", "end")]
     [InlineData("play:3600 set:+2y play:60 set:right", "end")]
     [InlineData("play:3600 run:+2y play:60 run:right", "held")]
     [InlineData("play:90 run:-1d run:right", "end")]
@@ -473,7 +477,7 @@ public sealed class BattleTests : IDisposable
     [InlineData("play:90 run:1970 run:right", "end")]
     [InlineData("play:90 run:-1d play:60 run:-3h run:right", "end")]
     [InlineData("play:90 run:-3h play:60 run:-1d run:right", "end")]
-    [InlineData("play:90 set:-1d play:60 run:-3h set:right", "end")]
+    [InlineData("play:90 set:-1d play:60 run:-3h set:right", "late")]
     public void A_season_ends_when_it_really_ends_whatever_the_clock_did(string clocks, string due)
     {
         var ada = _rig.Join(5000);
@@ -502,6 +506,8 @@ public sealed class BattleTests : IDisposable
         var ends = season.SeasonEndTime.ToUniversalTime();
         if (due == "held")
             Assert.InRange(ends, _rig.ServerNow.UtcDateTime, _rig.ServerNow.AddDays(7).UtcDateTime);
+        else if (due == "late")
+            Assert.Equal((1, true), (season.CurrentSeason, ends > end && ends < end.AddMinutes(5)));
         else
             Assert.Equal((1, end), (season.CurrentSeason, ends));
         _rig.Clock.SetUtcNow(ends.AddSeconds(-5));

@@ -1,23 +1,21 @@
 namespace Zeb.Brant.Rules;
 
 /// <summary>
-/// Tells how far the marks that are kept by a clock (when something is next due, when something happened) must move
-/// so that each comes due when it would have with the clock right throughout, or later where that cannot be told, and
-/// never sooner. All marks of a holder stand on one scale: the clock's as it is now, which is the scale of the latest
-/// time seen (<see cref="Latest"/>) moved back by <see cref="Behind"/>, how far the clock stands behind that time.
+/// Tells where the marks that are kept by a clock (when something is next due, when something happened) must stand so
+/// that each comes due when it would have with the clock right throughout, or later where that cannot be told, and
+/// never sooner. Each mark stands on the scale of the clock as it is now; its own value is on the scale of the latest
+/// time seen (<see cref="Latest"/>), and its holder keeps how far it stands behind that value.
 /// <list type="bullet">
 /// <item>While it runs, the elapsed time, which no setting of the clock moves, tells a jump from time passing
-/// exactly: every mark moves by the jump, either way, so a jump makes nothing due and holds nothing back.</item>
-/// <item>At a run's first look only <see cref="Latest"/> tells. A clock behind it by B may be behind, or right after
-/// one that ran ahead: under either reading, a mark M of the last run comes due no sooner than it should at M - B.
-/// So the marks move by the kept <see cref="Behind"/> minus the new one: back as the clock goes behind, on by as
-/// much once it is right again, and each then has its value of a right clock unless it renewed meanwhile. The time
-/// that passed while the game was closed shortens B, which cannot be told from a clock moved forward: only a clock
-/// that stands behind across restarts makes the marks wait that much longer.</item>
+/// exactly: every mark moves by the jump, either way, so a jump makes nothing due and holds nothing back
+/// (<see cref="See"/>, <see cref="BehindAfter"/>).</item>
+/// <item>At a run's first look only <see cref="Latest"/> tells. A clock behind it by B (<see cref="Behind"/>) may be
+/// behind, or right after one that ran ahead. A mark that was set at a time S of the latest time's scale comes due
+/// no sooner than it should under either reading when it stands behind its own value by as far as S lies ahead of
+/// now, and by B at most; one that was set before now stays (<see cref="Placed"/>). So a run with the clock behind
+/// may hold a mark back, by its span at most, and once the clock is past the latest time again, every mark that did
+/// not renew meanwhile has its own value back, which is that of a right clock.</item>
 /// </list>
-/// Every mark was set at a time no later than <see cref="Latest"/>, so a moved mark lies within its own span of now:
-/// the holder's hold within that span is a safety for damaged, edited and older files, and a mark that was due when
-/// the watch was last kept is due after the move too.
 /// </summary>
 public sealed class ClockWatch
 {
@@ -27,7 +25,7 @@ public sealed class ClockWatch
     /// <summary>The latest time seen, in UTC, carried on by the time that passed since; unset before the first.</summary>
     public DateTime Latest;
 
-    /// <summary>How far the clock, and with it the marks' scale, stands behind <see cref="Latest"/>.</summary>
+    /// <summary>How far the clock stands behind <see cref="Latest"/>.</summary>
     public TimeSpan Behind;
 
     /// <summary>The clock and its elapsed time when this run last looked; none before its first look.</summary>
@@ -46,7 +44,10 @@ public sealed class ClockWatch
     /// <summary>The first look of a run after one that kept <see cref="Latest"/> and <see cref="Behind"/>.</summary>
     public bool IsFirstLook => _seen == null;
 
-    /// <summary>Looks at the clock, and gives how far every mark must move to stay on the clock's scale.</summary>
+    /// <summary>
+    /// Looks at the clock, and gives how far every mark must move to stay on the clock's scale: by a jump while the
+    /// run goes on; at its first look, how far a mark set at the latest time moves (the others: <see cref="Placed"/>).
+    /// </summary>
     public TimeSpan See(TimeProvider clock)
     {
         var (now, stamp) = (clock.GetUtcNow().UtcDateTime, clock.GetTimestamp());
@@ -83,6 +84,31 @@ public sealed class ClockWatch
         (Latest, Behind) = (now >= Latest ? now : Latest, behind);
         return move;
     }
+
+    /// <summary>Where a mark stands at the first look of a run, which has been seen (<see cref="See"/>).</summary>
+    /// <param name="mark">The mark as it was kept, and how far it stood behind its own value then.</param>
+    /// <param name="span">
+    /// How far ahead of the time at which such a mark is set it lies at most: nothing for a time at which something
+    /// happened. A mark that lies further ahead of now than the clock is behind was due at the latest time seen, and is
+    /// due now, unless it is such a time.
+    /// </param>
+    /// <param name="now">The clock now, of the mark's kind.</param>
+    /// <returns>The mark, and how far it now stands behind its own value.</returns>
+    public (DateTime Mark, TimeSpan Behind) Placed((DateTime Time, TimeSpan Behind) mark, TimeSpan span, DateTime now)
+    {
+        if (mark.Time == default)
+            return (mark.Time, TimeSpan.Zero);
+
+        var own = Moved(mark.Time, mark.Behind);
+        var ahead = own - now - span;
+        var behind = span > TimeSpan.Zero && own - now <= Behind ? Behind
+            : ahead <= TimeSpan.Zero ? TimeSpan.Zero
+            : ahead < Behind ? ahead : Behind;
+        return (Moved(own, -behind), behind);
+    }
+
+    /// <summary>How far a mark that stood behind its own value stands after it moved by a jump that this run saw.</summary>
+    public TimeSpan BehindAfter(TimeSpan behind, TimeSpan jump) => Behind == TimeSpan.Zero ? TimeSpan.Zero : behind - jump;
 
     /// <summary>A watch that looks on from where this one stands now, while this one stays.</summary>
     public ClockWatch Copy() => (ClockWatch)MemberwiseClone();

@@ -73,7 +73,9 @@ public sealed class RenewalTests : IDisposable
     /// or a wrong one, and the game may go on (<c>play</c>). Then the clock is right: from then on, as it runs, each mark
     /// renews once its own span has really passed, and not a moment before. A clock put back renews nothing, so what
     /// was collected while it was ahead is not collected again before those marks; one that stood behind and is right
-    /// again holds nothing back.
+    /// again holds nothing back. Only a start with the clock behind, at which the marks that stood before it can only be
+    /// placed by the latest time seen, leaves them later once the clock is set right while that run goes on, by as
+    /// long as they had stood before the start at most (<c>late</c>, in seconds).
     /// </summary>
     [Theory]
     [InlineData("set:+1d use set:right")]
@@ -100,13 +102,15 @@ public sealed class RenewalTests : IDisposable
     [InlineData("use play:90 run:1970 run:right")]
     [InlineData("use play:90 run:-1d run:-3h run:right")]
     [InlineData("use play:90 run:-3h run:-1d run:right")]
-    [InlineData("use play:90 set:-1d run:-3h set:right")]
+    [InlineData("use play:90 set:-1d run:-3h set:right late:90")]
+    [InlineData("use play:90 run:+1h run:right")]
+    [InlineData("use play:90 run:+1h play:60 run:-1d run:right")]
     [InlineData("use play:90 older:-1d run:right")]
     [InlineData("use play:90 older:1970 run:right")]
     public void Whatever_the_clock_did_each_mark_renews_once_its_span_has_really_passed(string clocks)
     {
         _game.Wait(1.1);
-        var used = default(DateTime);
+        var (used, late) = (default(DateTime), TimeSpan.Zero);
         foreach (string step in clocks.Split(' '))
         {
             var (what, value) = step.Split(':', 2) is [var name, var rest] ? (name, rest) : (step, "");
@@ -137,6 +141,9 @@ public sealed class RenewalTests : IDisposable
                     });
                     _game.Wait(1.1);
                     break;
+                case "late":
+                    late = TimeSpan.FromSeconds(double.Parse(value, CultureInfo.InvariantCulture));
+                    break;
                 default:
                     throw new ArgumentException(step);
             }
@@ -153,7 +160,7 @@ public sealed class RenewalTests : IDisposable
         {
             PlayUntil(due.AddSeconds(-5));
             Assert.Equal(spans.Where(span => span.Due < due).Select(span => span.Mark), Renewed());
-            PlayUntil(due.AddSeconds(5));
+            PlayUntil(due + late + TimeSpan.FromSeconds(5));
             Assert.Equal(spans.Where(span => span.Due <= due).Select(span => span.Mark), Renewed());
         }
 

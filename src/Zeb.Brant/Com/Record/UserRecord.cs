@@ -103,6 +103,7 @@ public sealed partial class UserRecord
         OnChanged_Cards -= API_Shop_CheckCardsCanBuy;
         OnChanged_Cards += API_Shop_CheckCardsCanBuy;
 
+        _marksSeen.Clear();
         TakeUpOlderMarksBehind();
         ClockMovedAtLoad = KeepMarksOnTheClock();
         HoldMarksWithinTheirSpans();
@@ -186,76 +187,155 @@ public sealed partial class UserRecord
     /// <summary>How far the marks moved as the record was loaded: see <see cref="KeepMarksOnTheClock"/>.</summary>
     public TimeSpan ClockMovedAtLoad { get; private set; }
 
+    /// <summary>The furthest ahead of now that the game sets the next 06:00: from midnight, tomorrow's.</summary>
+    private static readonly TimeSpan kLongestDay = TimeSpan.FromDays(1) + TimeSpan.FromHours(Define.DailyRefreshHour);
+
+    /// <summary>The furthest ahead of now that the game sets the next Monday's 06:00: from Monday's midnight.</summary>
+    private static readonly TimeSpan kLongestWeek = TimeSpan.FromDays(7) + TimeSpan.FromHours(Define.DailyRefreshHour);
+
     /// <summary>
-    /// Every mark of the record that stands by the clock: when something is next due, and the season's end. The ad
-    /// counters renew with the day; the ranking cache moves its own mark (<see cref="ArenaRankingManager"/>).
+    /// Every mark of the record that stands by the clock: when something is next due, with the furthest ahead of the
+    /// time at which it is set that the game sets it, and when something happened. The ad counters renew with the day;
+    /// the ranking cache moves its own mark (<see cref="ArenaRankingManager"/>).
     /// </summary>
     private Mark[] Marks() =>
     [
-        new(nameof(Global.NextDailyTime), () => Global.NextDailyTime, time => Global.NextDailyTime = time),
-        new(nameof(Global.NextWeeklyTime), () => Global.NextWeeklyTime, time => Global.NextWeeklyTime = time),
-        new(nameof(Global.DailyReckonedAt), () => Global.DailyReckonedAt, time => Global.DailyReckonedAt = time),
-        new(nameof(Global.WeeklyReckonedAt), () => Global.WeeklyReckonedAt, time => Global.WeeklyReckonedAt = time),
-        new(nameof(Shop.NextDailyRefreshCheckTime), () => Shop.NextDailyRefreshCheckTime,
+        new(nameof(Global.NextDailyTime), kLongestDay, () => Global.NextDailyTime, time => Global.NextDailyTime = time),
+        new(nameof(Global.NextWeeklyTime), kLongestWeek, () => Global.NextWeeklyTime,
+            time => Global.NextWeeklyTime = time),
+        new(nameof(Global.DailyReckonedAt), TimeSpan.Zero, () => Global.DailyReckonedAt,
+            time => Global.DailyReckonedAt = time),
+        new(nameof(Global.WeeklyReckonedAt), TimeSpan.Zero, () => Global.WeeklyReckonedAt,
+            time => Global.WeeklyReckonedAt = time),
+        new(nameof(Shop.NextDailyRefreshCheckTime), kLongestDay, () => Shop.NextDailyRefreshCheckTime,
             time => Shop.NextDailyRefreshCheckTime = time),
-        new(nameof(Reward.NextSpinRewardRefreshTime), () => Reward.NextSpinRewardRefreshTime,
+        new(nameof(Reward.NextSpinRewardRefreshTime), Rec.Reward.SpinWindow, () => Reward.NextSpinRewardRefreshTime,
             time => Reward.NextSpinRewardRefreshTime = time),
-        new(nameof(Reward.NextDailyRewardGetTime), () => Reward.NextDailyRewardGetTime,
+        new(nameof(Reward.NextDailyRewardGetTime), Rec.Reward.DailyRewardSpan, () => Reward.NextDailyRewardGetTime,
             time => Reward.NextDailyRewardGetTime = time),
-        new(nameof(Reward.NextOnlineRewardRefreshTime), () => Reward.NextOnlineRewardRefreshTime,
+        new(nameof(Reward.NextOnlineRewardRefreshTime), TimeSpan.Zero, () => Reward.NextOnlineRewardRefreshTime,
             time => Reward.NextOnlineRewardRefreshTime = time),
-        new(nameof(Play.SeasonEndTime), () => Play.SeasonEndTime, time => Play.SeasonEndTime = time),
+        new(nameof(Play.SeasonEndTime), Define.ArenaSeasonLength, () => Play.SeasonEndTime,
+            time => Play.SeasonEndTime = time),
     ];
 
+    /// <summary>Each mark's value when the clock was last looked at, to tell which were set since.</summary>
+    private readonly Dictionary<string, DateTime> _marksSeen = [];
+
     /// <summary>
-    /// Keeps every mark on the scale of the clock as it is now (<see cref="ClockWatch"/>, which tells the rule): each
-    /// moves by as much as the watch says, at the first look of a run as at a jump while it runs.
+    /// Keeps every mark on the scale of the clock as it is now (<see cref="ClockWatch"/>, which tells the rule): each is
+    /// placed by how far it stood behind its own value at the first look of a run, and moves by a jump while it runs.
     /// </summary>
-    /// <returns>How far the marks moved.</returns>
+    /// <returns>How far a mark set at the latest time seen moved.</returns>
     private TimeSpan KeepMarksOnTheClock()
     {
         var watch = Global.Clock;
+        NoteMarksSet(watch.Behind);
         var (isFirstLook, behind) = (watch.IsFirstLook, watch.Behind);
         var move = watch.See(Platform.Current.Clock);
-        if (move != TimeSpan.Zero)
+        var marks = Marks();
+        if (isFirstLook)
+            PlaceMarks(marks);
+        else if (move != TimeSpan.Zero)
         {
-            Log.W($"The clock moved by {move} against the record's marks: they move with it.");
-            foreach (var mark in Marks())
+            Log.W($"The clock jumped by {move}: the record's marks move with it.");
+            foreach (var mark in marks)
+            {
                 mark.Set(ClockWatch.Moved(mark.Get(), move));
-
-            // Moved by a span that is no whole number of days or weeks, they would renew at another hour or day.
-            if (isFirstLook || watch.Behind == TimeSpan.Zero && behind != TimeSpan.Zero)
-                ReckonAgainFromMoved();
+                SetBehind(mark.Name, watch.BehindAfter(BehindOf(mark.Name), move));
+            }
             Changed(nameof(OnChanged_Reward), nameof(OnChanged_DailyReward), nameof(OnChanged_Play_ArenaSeason));
         }
 
+        // Moved by a span that is no whole number of days or weeks, they would renew at another hour or day.
+        if (isFirstLook || move != TimeSpan.Zero && watch.Behind == TimeSpan.Zero && behind != TimeSpan.Zero)
+            ReckonAgainFromMoved();
+        if (watch.Behind == TimeSpan.Zero && Global.MarksBehindBy.Count > 0)
+        {
+            Global.MarksBehindBy.Clear();
+            SetDirty();
+        }
         if (watch.Behind != behind)
             SetDirty();
+
+        foreach (var mark in marks)
+            _marksSeen[mark.Name] = mark.Get();
         return move;
+    }
+
+    /// <summary>Each mark where the first look of a run places it (<see cref="ClockWatch.Placed"/>).</summary>
+    private void PlaceMarks(Mark[] marks)
+    {
+        var now = Now;
+        bool isMoved = false;
+        foreach (var mark in marks)
+        {
+            var (time, behind) = Global.Clock.Placed((mark.Get(), BehindOf(mark.Name)), mark.Span, now);
+            isMoved |= time != mark.Get() || behind != BehindOf(mark.Name);
+            mark.Set(time);
+            SetBehind(mark.Name, behind);
+        }
+        if (!isMoved)
+            return;
+
+        Log.W($"The clock stands {Global.Clock.Behind} behind the latest time that the record has seen: its marks are placed by it.");
+        SetDirty();
+        Changed(nameof(OnChanged_Reward), nameof(OnChanged_DailyReward), nameof(OnChanged_Play_ArenaSeason));
+    }
+
+    /// <summary>A mark set since the last look was set on the clock's scale, which stands as far behind as the clock.</summary>
+    private void NoteMarksSet(TimeSpan behind)
+    {
+        foreach (var mark in Marks())
+        {
+            if (_marksSeen.TryGetValue(mark.Name, out var seen) && seen != mark.Get() && BehindOf(mark.Name) != behind)
+            {
+                SetBehind(mark.Name, behind);
+                SetDirty();
+            }
+        }
+    }
+
+    private TimeSpan BehindOf(string mark) => Global.MarksBehindBy.GetValueOrDefault(mark);
+
+    private void SetBehind(string mark, TimeSpan behind)
+    {
+        if (behind == TimeSpan.Zero)
+            Global.MarksBehindBy.Remove(mark);
+        else
+            Global.MarksBehindBy[mark] = behind;
     }
 
     /// <summary>
     /// The next 06:00, and the next Monday's, after the time that each was reckoned from, which moved with the marks, at
     /// a run's first look and once the clock is right again. With the clock right, that is what a right clock would
-    /// have set. While it stands behind, either reading of it
-    /// may hold, so the later of that and the moved mark renews early under neither, and is still a 06:00 on the
-    /// player's clock. A time of reckoning that lies ahead of now is no such time, and is left to the hold within the
-    /// span.
+    /// have set. While it stands behind, either reading of it may hold, so the later of that and the moved mark renews
+    /// early under neither, and is still a 06:00 on the player's clock. A time of reckoning that lies ahead of now is no
+    /// such time, and is left to the hold within the span.
     /// </summary>
     private void ReckonAgainFromMoved()
     {
         var (now, isRight) = (Now, Global.Clock.Behind == TimeSpan.Zero);
-        if (Global.DailyReckonedAt != default && Global.DailyReckonedAt <= now)
-            Global.NextDailyTime = Reckoned(NextDailyMark(Global.DailyReckonedAt), Global.NextDailyTime);
-        if (Global.WeeklyReckonedAt != default && Global.WeeklyReckonedAt <= now)
-            Global.NextWeeklyTime = Reckoned(NextWeeklyMark(Global.WeeklyReckonedAt), Global.NextWeeklyTime);
+        Reckon(nameof(Global.NextDailyTime), ref Global.NextDailyTime, nameof(Global.DailyReckonedAt),
+            Global.DailyReckonedAt, NextDailyMark);
+        Reckon(nameof(Global.NextWeeklyTime), ref Global.NextWeeklyTime, nameof(Global.WeeklyReckonedAt),
+            Global.WeeklyReckonedAt, NextWeeklyMark);
 
-        DateTime Reckoned(DateTime reckoned, DateTime moved) => isRight || reckoned > moved ? reckoned : moved;
+        void Reckon(string name, ref DateTime next, string fromName, DateTime from, Func<DateTime, DateTime> nextAfter)
+        {
+            // An unset mark renews at once, as a repaired part wants.
+            if (next == default || from == default || from > now || nextAfter(from) is var reckoned && !isRight && reckoned <= next)
+                return;
+
+            // Reckoned from that time, the mark stands as far behind its own value as that time does.
+            next = reckoned;
+            SetBehind(name, BehindOf(fromName));
+        }
     }
 
     /// <summary>
-    /// A save of the previous version kept its marks on two scales while the clock stood behind: those that it listed
-    /// on the clock's, the others on the latest time's. These are moved onto the clock's, once.
+    /// A save of the previous version kept the marks that it listed on the clock's scale while the clock stood behind,
+    /// and the others on the latest time's: taken up once, and written no more.
     /// </summary>
     private void TakeUpOlderMarksBehind()
     {
@@ -263,11 +343,8 @@ public sealed partial class UserRecord
             return;
 
         Global.OlderMarksBehind = null;
-        if (Global.Clock.Behind == TimeSpan.Zero)
-            return;
-
-        foreach (var mark in Marks().Where(mark => !listed.Contains(mark.Name)))
-            mark.Set(ClockWatch.Moved(mark.Get(), -Global.Clock.Behind));
+        foreach (var mark in Marks().Where(mark => listed.Contains(mark.Name)))
+            SetBehind(mark.Name, Global.Clock.Behind);
         SetDirty();
     }
 
@@ -301,7 +378,7 @@ public sealed partial class UserRecord
         }
     }
 
-    private readonly record struct Mark(string Name, Func<DateTime> Get, Action<DateTime> Set);
+    private readonly record struct Mark(string Name, TimeSpan Span, Func<DateTime> Get, Action<DateTime> Set);
 
     /// <summary>
     /// Holds every mark of the record to <see cref="TimeUtils.HoldWithin"/>, each against the latest that the game

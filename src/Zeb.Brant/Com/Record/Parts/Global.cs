@@ -15,6 +15,9 @@ public sealed class Global
 
     public ClockWatch Clock = new();
 
+    /// <summary>How far each mark stands behind its own value, on the scale of the latest time seen; none, by nothing.</summary>
+    public Dictionary<string, TimeSpan> MarksBehindBy = [];
+
     /// <summary>
     /// What a save of the previous version listed as set while the clock stood behind, which the record takes up once;
     /// none is written.
@@ -32,7 +35,9 @@ public sealed class Global
         Clock = ClockWatch.Of(
             flat.LatestTime is { Kind: DateTimeKind.Local } local ? local.ToUniversalTime() : flat.LatestTime ?? default,
             flat.ClockBehind ?? TimeSpan.Zero),
-        OlderMarksBehind = flat.MarksBehind?.ToList(),
+        MarksBehindBy = flat.MarksBehindBy?.Where(mark => mark.By != TimeSpan.Zero).DistinctBy(mark => mark.Name)
+            .ToDictionary(mark => mark.Name, mark => mark.By) ?? [],
+        OlderMarksBehind = flat.MarksBehindBy == null ? flat.MarksBehind?.ToList() : null,
     };
 
     public Rules.Entities.Global ToEntity() => new()
@@ -43,5 +48,7 @@ public sealed class Global
         WeeklyReckonedAt = WeeklyReckonedAt,
         LatestTime = DateTime.SpecifyKind(Clock.Latest, DateTimeKind.Utc),
         ClockBehind = Clock.Behind,
+        MarksBehindBy = MarksBehindBy.Count == 0 ? null
+            : [.. MarksBehindBy.Select(mark => new Rules.Entities.MarkBehind { Name = mark.Key, By = mark.Value })],
     };
 }
