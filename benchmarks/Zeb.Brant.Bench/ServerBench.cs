@@ -34,7 +34,7 @@ internal static class ServerBench
 
     public static object Run(Arguments arguments)
     {
-        string part = arguments.Word("--part", ["load", "attack", "flood", "slow", "climb"]) ?? "load";
+        string part = arguments.Word("--part", ["load", "read", "attack", "flood", "slow", "climb"]) ?? "load";
         int players = arguments.Number("--players", fallback: 50, least: 1, most: 200);
         int seconds = arguments.Number("--seconds", fallback: 5, least: 1, most: 600);
 
@@ -45,6 +45,7 @@ internal static class ServerBench
         return part switch
         {
             "load" => Load(server, players, seconds),
+            "read" => Read(server, players, seconds),
             "flood" => Floods(server, players, seconds),
             "slow" => Slow(server, Math.Max(seconds, 15)),
             "climb" => Climb(server, seconds),
@@ -85,6 +86,69 @@ internal static class ServerBench
             maxMs = Math.Round(taken.LastOrDefault(), 1),
             refused,
         };
+    }
+
+    /// <summary>
+    /// Each player reads pages of the arena without pause, as far as its limit allows, after as many others have read for
+    /// 3 s. Reads change nothing, so the server should write next to nothing for them: what it sent to the disk over the
+    /// timed part is given, as the kernel counts it (on Linux; elsewhere null).
+    /// </summary>
+    private static object Read(ServerProcess server, int players, int seconds)
+    {
+        ReadWithoutPause([.. Enumerable.Range(0, players).Select(i => Client.Join(server, 1000 + i))], 3);
+        var readers = Enumerable.Range(0, players).Select(i => Client.Join(server, i)).ToList();
+        long? storedBefore = server.StoredBytes;
+        var all = ReadWithoutPause(readers, seconds);
+        long? stored = server.StoredBytes - storedBefore;
+        var taken = all.Where(read => read.Status == 200).Select(read => read.End - read.Start).Order().ToList();
+        if (taken.Count < all.Count)
+        {
+            Console.Error.WriteLine("The server refused reads that were within its limits.");
+            Environment.ExitCode = 1;
+        }
+
+        double busy = BusySeconds(all.Select(read => (read.Start, read.End)));
+        return new
+        {
+            players,
+            pages = taken.Count,
+            refused = all.Count - taken.Count,
+            busySeconds = Math.Round(busy, 2),
+            pagesPerSecond = Math.Round(taken.Count / Math.Max(busy, 1e-3)),
+            p50Ms = Math.Round(Percentile(taken, 0.5), 1),
+            p99Ms = Math.Round(Percentile(taken, 0.99), 1),
+            storedBytes = stored,
+        };
+    }
+
+    /// <summary>The pages that the clients read, with their times from the start in milliseconds.</summary>
+    private static List<(double Start, double End, int Status)> ReadWithoutPause(List<Client> clients, int seconds)
+    {
+        int perMinute = WriteLimits.PerAccount(Server.Write.ArenaPage);
+        var stop = Stopwatch.StartNew();
+        var sent = new List<(double Start, double End, int Status)>[clients.Count];
+        var threads = Enumerable.Range(0, clients.Count).Select(i => new Thread(() =>
+        {
+            var (client, mine, budget) = (clients[i], sent[i] = [], new Queue<long>());
+            while (stop.Elapsed.TotalSeconds < seconds)
+            {
+                while (budget.TryPeek(out long oldest) && Stopwatch.GetElapsedTime(oldest) > kLimitWindow)
+                    budget.Dequeue();
+                if (budget.Count >= perMinute)
+                {
+                    Thread.Sleep(10);
+                    continue;
+                }
+
+                budget.Enqueue(Stopwatch.GetTimestamp());
+                double start = stop.Elapsed.TotalMilliseconds;
+                var reply = client.Send(MsgType.Client_FetchArenaTopUsers + "?Page=1");
+                mine.Add((start, start + reply.Milliseconds, reply.Status));
+            }
+        })).ToList();
+        threads.ForEach(thread => thread.Start());
+        threads.ForEach(thread => thread.Join());
+        return [.. sent.SelectMany(list => list)];
     }
 
     /// <summary>What each client sent, with its times from the start in milliseconds, and what it was answered.</summary>
@@ -835,6 +899,12 @@ internal static class ServerBench
 
         public string Url { get; }
         public string DatabasePath => Path.Combine(_folder, "Server.db");
+
+        /// <summary>The bytes that the server has sent to the disk so far, as Linux counts them; null elsewhere.</summary>
+        public long? StoredBytes => File.Exists($"/proc/{_process.Id}/io")
+            ? File.ReadLines($"/proc/{_process.Id}/io").Where(line => line.StartsWith("write_bytes:"))
+                .Select(line => long.Parse(line["write_bytes:".Length..])).Single()
+            : null;
 
         public void Stop()
         {

@@ -21,18 +21,18 @@ public sealed class BatchTests : IDisposable
             using var batch = db.BeginBatch();
             batch.Step(() =>
             {
-                db.StartSeason(2, end.AddDays(1));
+                db.StartSeason(2, end.AddDays(1), TimeSpan.Zero);
                 return 0;
             });
             Assert.Throws<Refusal>(() => batch.Step<int>(() =>
             {
-                db.StartSeason(3, end.AddDays(2));
+                db.StartSeason(3, end.AddDays(2), TimeSpan.Zero);
                 throw Refusal.BadRequest("No");
             }));
             Assert.Equal(2, db.Season().Number);
             batch.Step(() =>
             {
-                db.StartSeason(4, end.AddDays(3));
+                db.StartSeason(4, end.AddDays(3), TimeSpan.Zero);
                 return 0;
             });
             batch.Commit();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zeb.Brant.Rules.Entities;
 
 namespace Zeb.Brant.Server.Tests;
@@ -13,6 +14,9 @@ public sealed class BattleTests : IDisposable
     private const int kMostLost = 60;
 
     private static long s_battles;
+
+    /// <summary>When the rig's clock starts.</summary>
+    private static readonly DateTime kFirstDay = new(2026, 3, 4, 12, 0, 0, DateTimeKind.Utc);
 
     private readonly Rig _rig = new();
 
@@ -448,46 +452,95 @@ public sealed class BattleTests : IDisposable
     }
 
     /// <summary>
-    /// The server's clock is set wrong while it runs or at a start, and is then right, while it runs or at the next
-    /// start. A season ends no sooner than its end, unless the clock ran ahead past it, and no later than a season from
-    /// the time that the clock is right; the players then have the ranks of its last moment.
+    /// A sequence of the server's clocks, set while it runs (<c>set</c>) or while it is down (<c>run</c>), with time
+    /// passing between (<c>play</c>, in seconds), each seen by a login, and then the clock is right. The season ends when
+    /// it really ends, and not a moment before: a season's end set with the clock right stays where it is, whether the
+    /// clock then stood ahead or behind. Only one that ended while the clock stood ahead, which the server cannot tell
+    /// from time passing, is held within a season of the right time (<c>held</c>). One whose run started with the clock
+    /// behind, and that is set right while it runs, may end later by the time that the end had stood before that start
+    /// (<c>late</c>): the jump moves it exactly, from where that start could only place it by the latest time seen. The notation is the game's, in its <c>RenewalTests</c>.
     /// </summary>
     [Theory]
-    [InlineData(-24, false)]
-    [InlineData(-24, true)]
-    [InlineData(-56 * 365 * 24, false)]
-    [InlineData(-56 * 365 * 24, true)]
-    [InlineData(24, false)]
-    [InlineData(24, true)]
-    [InlineData(2 * 365 * 24, false)]
-    [InlineData(2 * 365 * 24, true)]
-    public void A_season_ends_on_time_whatever_the_clock_did(int hoursOff, bool restarts)
+    [InlineData("play:3600 set:-24h play:60 set:right", "end")]
+    [InlineData("play:3600 run:-24h play:60 run:right", "end")]
+    [InlineData("play:3600 set:1970 play:60 set:right", "end")]
+    [InlineData("play:3600 run:1970 play:60 run:right", "end")]
+    [InlineData("play:3600 set:+24h play:60 set:right", "end")]
+    [InlineData("play:3600 run:+24h play:60 run:right", "end")]
+    [InlineData("play:3600 run:+1h play:60 run:right", "end")]
+    [InlineData("play:3600 run:+1h play:60 run:-1d run:right", "end")]
+    [InlineData("play:3600 set:+2y play:60 set:right", "end")]
+    [InlineData("play:3600 run:+2y play:60 run:right", "held")]
+    [InlineData("play:90 run:-1d run:right", "end")]
+    [InlineData("play:90 run:2001-01-01T12:00 run:right", "end")]
+    [InlineData("play:90 run:-3h run:right", "end")]
+    [InlineData("play:90 run:1970 run:right", "end")]
+    [InlineData("play:90 run:-1d play:60 run:-3h run:right", "end")]
+    [InlineData("play:90 run:-3h play:60 run:-1d run:right", "end")]
+    [InlineData("play:90 set:-1d play:60 run:-3h set:right", "late")]
+    public void A_season_ends_when_it_really_ends_whatever_the_clock_did(string clocks, string due)
     {
         var ada = _rig.Join(5000);
         var end = ada.Session.ArenaSeasonInfo.SeasonEndTime.ToUniversalTime();
-        _rig.Clock.Advance(TimeSpan.FromHours(1));
-        SetClockOff(TimeSpan.FromHours(hoursOff));
-        ada.LogIn();
-        _rig.Clock.Advance(TimeSpan.FromMinutes(1));
-        SetClockOff(TimeSpan.Zero);
+        foreach (string step in clocks.Split(' '))
+        {
+            var (what, value) = step.Split(':', 2) is [var name, var rest] ? (name, rest) : (step, "");
+            switch (what)
+            {
+                case "play":
+                    _rig.Clock.Advance(TimeSpan.FromSeconds(double.Parse(value, CultureInfo.InvariantCulture)));
+                    break;
+                case "set":
+                    _rig.SetClockOff(Off(value));
+                    break;
+                case "run":
+                    _rig.Restart(() => _rig.SetClockOff(Off(value)));
+                    break;
+                default:
+                    throw new ArgumentException(step);
+            }
+            ada.LogIn();
+        }
 
         var season = ada.LogIn().ArenaSeasonInfo;
-        var held = season.SeasonEndTime.ToUniversalTime();
-        bool ranPastTheEnd = hoursOff > 0 && restarts;
-        Assert.Equal(1, ranPastTheEnd ? 1 : season.CurrentSeason);
-        Assert.InRange(held, ranPastTheEnd ? _rig.ServerNow : end, _rig.ServerNow.AddDays(7).UtcDateTime);
-        _rig.Clock.SetUtcNow(held.AddSeconds(-1));
+        var ends = season.SeasonEndTime.ToUniversalTime();
+        if (due == "held")
+            Assert.InRange(ends, _rig.ServerNow.UtcDateTime, _rig.ServerNow.AddDays(7).UtcDateTime);
+        else if (due == "late")
+            Assert.Equal((1, true), (season.CurrentSeason, ends > end && ends < end.AddMinutes(5)));
+        else
+            Assert.Equal((1, end), (season.CurrentSeason, ends));
+        _rig.Clock.SetUtcNow(ends.AddSeconds(-5));
         Assert.Equal(season.CurrentSeason, ada.LogIn().ArenaSeasonInfo.CurrentSeason);
-        _rig.Clock.Advance(TimeSpan.FromSeconds(2));
+        _rig.Clock.SetUtcNow(ends.AddSeconds(5));
         Assert.Equal((season.CurrentSeason + 1, 1), SeasonOf(ada.LogIn()));
 
-        void SetClockOff(TimeSpan off)
+        static TimeSpan Off(string clock) => clock switch
         {
-            if (restarts)
-                _rig.Restart(() => _rig.SetClockOff(off));
-            else
-                _rig.SetClockOff(off);
-        }
+            "right" => TimeSpan.Zero,
+            "+2y" => TimeSpan.FromDays(2 * 365),
+            "1970" => new DateTime(1970, 1, 1, 3, 0, 0, DateTimeKind.Utc) - kFirstDay,
+            [var sign and ('+' or '-'), .. var span] => (sign == '-' ? -1 : 1) * (span[^1] switch
+            {
+                'd' => TimeSpan.FromDays(double.Parse(span[..^1], CultureInfo.InvariantCulture)),
+                _ => TimeSpan.FromHours(double.Parse(span[..^1], CultureInfo.InvariantCulture)),
+            }),
+            _ => DateTime.Parse(clock, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal) - kFirstDay,
+        };
+    }
+
+    /// <summary>A damaged or edited database whose season ends, and whose clock lies, beyond the calendar plays on.</summary>
+    [Theory]
+    [InlineData(long.MaxValue, long.MaxValue, long.MaxValue)]
+    [InlineData(long.MinValue, long.MinValue, long.MinValue)]
+    public void A_season_kept_beyond_the_calendar_is_held_within_a_season(long ends, long latest, long behind)
+    {
+        var ada = _rig.Join();
+        _rig.Sql($"UPDATE season SET ends = {ends}, latest = {latest}, behind = {behind}");
+
+        var season = ada.LogIn().ArenaSeasonInfo.SeasonEndTime.ToUniversalTime();
+        Assert.InRange(season, _rig.ServerNow.UtcDateTime, _rig.ServerNow.AddDays(7).UtcDateTime);
+        Assert.Equal(200, ada.Send(MsgType.Client_FetchArenaTopUsers + "?Page=1").Status);
     }
 
     private static (int, int) SeasonOf(MsgClient.LoginResp login) =>

@@ -69,4 +69,13 @@ public sealed class Global
     public TimeSpan? ClockBehind;
     [JsonProperty(NullValueHandling = NullValueHandling.Ignore)]
     public List<string>? MarksBehind;
+    [JsonProperty(NullValueHandling = NullValueHandling.Ignore)]
+    public List<MarkBehind>? MarksBehindBy;
+}
+
+/// <summary>How far a mark of the record stands behind its value on the scale of the latest time seen.</summary>
+public sealed class MarkBehind
+{
+    public string Name = "";
+    public TimeSpan By;
 }

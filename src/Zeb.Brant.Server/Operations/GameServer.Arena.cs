@@ -7,14 +7,17 @@ internal sealed partial class GameServer
 
     private static readonly TimeSpan kSeasonLength = Define.ArenaSeasonLength;
 
-    /// <summary>Less than this between the clock and the elapsed time is drift, which the clock's own service mends.</summary>
-    private static readonly TimeSpan kLeastJump = TimeSpan.FromSeconds(1);
+    /// <summary>
+    /// The latest time seen is written when it has moved on by this much: one that is older makes the times wait
+    /// longer after a restart with the clock behind, never less, and writing it at every batch would make reads write.
+    /// </summary>
+    private static readonly TimeSpan kLatestKeptEvery = TimeSpan.FromMinutes(1);
 
-    /// <summary>The clock and its elapsed time at the last operation; none before the first.</summary>
-    private (DateTimeOffset Time, long Stamp)? _clockSeen;
+    /// <summary>The watch of the clock as the last committed batch left it; none before the first.</summary>
+    private ClockWatch? _clock;
 
-    /// <summary>The season's watch before and after this run's last look at the clock; none before the first.</summary>
-    private (ClockWatch Before, ClockWatch After)? _seasonLooks;
+    /// <summary>The watch of the clock as the running batch's look left it, by which a season set now stands.</summary>
+    private ClockWatch? _looked;
 
     private MsgClient.FetchArenaTopUsersResp FetchArenaPage(int caller, int page)
     {
@@ -43,63 +46,60 @@ internal sealed partial class GameServer
 
     /// <summary>
     /// Runs before every operation, so the ranks that it keeps are those of the season's last moment. Seasons that ended
-    /// while the server was down end together. The season's end moves with the clock (<see cref="ClockWatch"/>): a jump
-    /// while the server runs, either way, ends no season sooner or later, and neither does a clock that was put back
-    /// once it is past the latest time that the server has seen. A season never ends later than its length from now, so
-    /// one whose end was set while the clock stood ahead ends within a season.
+    /// while the server was down end together. The season's end stands on the clock's scale (<see cref="KeepClock"/>),
+    /// and is held within a season of now (<see cref="ArenaSeason.HeldEnd"/>). It writes only when a season is held or
+    /// ends: the end that it then sets stands on the scale of the clock as it is now.
     /// </summary>
     private void RollSeason()
     {
         var (number, end) = _db.Season();
-        var watch = SeasonWatch();
-        var move = watch.See(_options.Clock);
-        _db.KeepSeasonClock(watch.Latest.Ticks, watch.Behind.Ticks);
-
         var now = Now;
-        var held = new DateTimeOffset(ClockWatch.Moved(end.UtcDateTime, move), TimeSpan.Zero);
-        if (held - now > kSeasonLength)
-            held = now + kSeasonLength;
+        var behind = _looked?.Behind ?? TimeSpan.Zero;
+        var held = new DateTimeOffset(ArenaSeason.HeldEnd(end.UtcDateTime, now.UtcDateTime), TimeSpan.Zero);
         if (held.ToUnixTimeSeconds() != end.ToUnixTimeSeconds())
-            _db.MoveSeasonEnd(held);
+            _db.MoveSeasonEnd(held, behind);
         if (now < held)
             return;
 
         int ended = 1 + (int)((now - held) / kSeasonLength);
         var next = ClockWatch.Moved(held.UtcDateTime, ended * kSeasonLength);
-        _db.StartSeason(number + ended, new DateTimeOffset(next, TimeSpan.Zero));
+        _db.StartSeason(number + ended, new DateTimeOffset(next, TimeSpan.Zero), behind);
     }
 
     /// <summary>
-    /// The watch of the season's clock as the database keeps it. A look whose request was refused was undone with it, so
-    /// the look before it is taken up again, and the jump that it saw is seen anew.
+    /// Keeps the times that the server holds players by (see <see cref="Database.MoveKeptTimes"/>) and the season's end
+    /// on the clock's scale, before each batch of operations, by the one watch of the clock (<see cref="ClockWatch"/>,
+    /// which tells the rule). A jump while the server runs moves them all. At the first look of a run, the season's end
+    /// is placed by how far it stood behind its own value, and a kept time ahead of the clock is taken as now: these
+    /// are many, and keep no such distance, so they hold nobody for longer than their spans. The watch is written only
+    /// when the latest time seen moved on by <see cref="kLatestKeptEvery"/>, so that reads write nothing.
     /// </summary>
-    private ClockWatch SeasonWatch()
+    /// <returns>The watch as this batch leaves it, for the server to keep once the batch is committed.</returns>
+    private ClockWatch KeepClock()
     {
-        var (latest, behind) = _db.SeasonClock();
-        var watch = _seasonLooks is { } looks && IsKept(looks.After) ? looks.After
-            : _seasonLooks is { } undone && IsKept(undone.Before) ? undone.Before
-            : ClockWatch.Of(new DateTime(Math.Clamp(latest, 0, DateTime.MaxValue.Ticks), DateTimeKind.Utc), new TimeSpan(behind));
-        _seasonLooks = (watch.Copy(), watch);
+        var (kept, endBehind) = _db.KeptClock();
+        var watch = (_clock ?? kept).Copy();
+        _looked = watch;
+        bool isFirstLook = watch.IsFirstLook;
+        var move = watch.See(_options.Clock);
+        var end = _db.Season().End;
+        var (movedEnd, movedBehind) = (end.UtcDateTime, endBehind);
+        if (isFirstLook)
+        {
+            (movedEnd, movedBehind) = watch.Placed((end.UtcDateTime, endBehind), kSeasonLength, Now.UtcDateTime);
+            _db.KeepTimesBy(Now);
+        }
+        else if (move != TimeSpan.Zero)
+        {
+            (movedEnd, movedBehind) = (ClockWatch.Moved(end.UtcDateTime, move), watch.BehindAfter(endBehind, move));
+            _db.MoveKeptTimes(move);
+        }
+        if (watch.Behind == TimeSpan.Zero)
+            movedBehind = TimeSpan.Zero;
+        if (movedBehind != endBehind || new DateTimeOffset(movedEnd, TimeSpan.Zero).ToUnixTimeSeconds() != end.ToUnixTimeSeconds())
+            _db.MoveSeasonEnd(new DateTimeOffset(movedEnd, TimeSpan.Zero), movedBehind);
+        if (watch.Latest - kept.Latest >= kLatestKeptEvery)
+            _db.KeepLatestTime(watch.Latest);
         return watch;
-
-        bool IsKept(ClockWatch look) => look.Latest.Ticks == latest && look.Behind.Ticks == behind;
-    }
-
-    /// <summary>
-    /// Keeps the times that the server holds players by (see <see cref="Database.MoveKeptTimes"/>) on the clock's scale,
-    /// before each batch of operations. A jump of the clock while the server runs, set wrong or mended, either way, moves them with
-    /// it, as the elapsed time that the clock also gives tells a jump from time passing; one kept ahead of the clock when
-    /// the server starts, as after a clock put back while it was down, is taken as now. So each holds a player for its own
-    /// span at most. Time that passed while the server was down passes for all of them alike.
-    /// </summary>
-    private void KeepClock()
-    {
-        var (now, stamp) = (Now, _options.Clock.GetTimestamp());
-        if (_clockSeen is not { } seen)
-            _db.KeepTimesBy(now);
-        else if (now - seen.Time - _options.Clock.GetElapsedTime(seen.Stamp, stamp) is var jump
-                 && jump.Duration() >= kLeastJump)
-            _db.MoveKeptTimes(jump);
-        _clockSeen = (now, stamp);
     }
 }

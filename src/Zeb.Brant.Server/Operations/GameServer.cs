@@ -200,30 +200,24 @@ internal sealed partial class GameServer : IDisposable
         private readonly GameServer _server;
         private readonly Database.Batch _batch;
 
-        /// <summary>The clock as the times that the database holds were last kept by it.</summary>
-        private readonly (DateTimeOffset Time, long Stamp)? _clockKept;
-
-        private bool _isCommitted;
+        /// <summary>The watch of the clock as this batch's first step left it; the server keeps it once this commits.</summary>
+        private readonly ClockWatch _clock = null!;
 
         /// <summary>Whether the disk refused one of its steps, which its commit then shows nothing of.</summary>
         private bool _wasRefused;
 
         /// <summary>
-        /// Its first step keeps the server's times on the clock's scale, whatever the pieces then do. A batch that cannot
+        /// Its first step keeps the server's times on the clock's scale, whatever the pieces then do; one that is not
+        /// committed leaves the server's watch as it was, so the next batch sees the whole jump again. A batch that cannot
         /// begin leaves nothing open.
         /// </summary>
         public Batch(GameServer server)
         {
             _server = server;
-            _clockKept = server._clockSeen;
             _batch = Storing(server._db.BeginBatch);
             try
             {
-                Storing(() => _batch.Step(() =>
-                {
-                    server.KeepClock();
-                    return 0;
-                }));
+                _clock = Storing(() => _batch.Step(server.KeepClock));
             }
             catch
             {
@@ -248,16 +242,13 @@ internal sealed partial class GameServer : IDisposable
                 _batch.Commit();
                 return 0;
             });
-            _isCommitted = true;
+            _server._clock = _clock;
             if (_server._batchWrites && !_wasRefused)
                 _server._writes.Succeeded();
         }
 
         public override void Dispose()
         {
-            // The times are as they were when the clock was last kept, so the next batch moves them from there.
-            if (!_isCommitted)
-                _server._clockSeen = _clockKept;
             _server._batchWrites = false;
             _batch.Dispose();
         }

@@ -100,8 +100,8 @@ internal sealed partial class Database
     /// <summary>
     /// Moves every time that holds a player for a span by the clock's jump, so that each span runs as long as it would
     /// have: when an offer was made and last listed, when a battle ended, a defender's losses and gains, when a log
-    /// was taken and the pace was reckoned. The times of logs are dates, and stay; the season's end keeps its own watch
-    /// of the clock (<c>GameServer.RollSeason</c>).
+    /// was taken and the pace was reckoned. The times of logs are dates, and stay; the season's end moves with these
+    /// (<c>GameServer.KeepClock</c>).
     /// </summary>
     public Database MoveKeptTimes(TimeSpan jump) => ChangeKeptTimes("$1 + {0}", (long)jump.TotalMilliseconds);
 

@@ -77,8 +77,9 @@ internal sealed partial class Database
         """;
 
     /// <summary>
-    /// The season's end moves with the server's clock, which the latest time seen and how far the clock stood behind
-    /// it tell across restarts (see <c>GameServer.RollSeason</c>); a database from before has seen no time yet.
+    /// The kept times and the season's end move with the server's clock, which the latest time seen and how far the
+    /// clock stands behind it tell across restarts (see <c>GameServer.KeepClock</c>); a database from before has seen no
+    /// time yet.
     /// </summary>
     private const string kSeasonClock = """
         ALTER TABLE season ADD COLUMN latest INTEGER NOT NULL DEFAULT 0;

@@ -3,8 +3,10 @@ using System.Runtime.InteropServices;
 namespace Zeb.Core;
 
 /// <summary>
-/// The machine's clock, whose elapsed time runs on while the machine sleeps, so that waking is time that passed rather
-/// than a jump of the clock. On Linux that is the time since boot; elsewhere the system's own elapsed time.
+/// The machine's clock. On Linux its elapsed time is the time since boot, which runs on while the machine sleeps, so that
+/// waking is time that passed rather than a jump of the clock. Elsewhere it is the system's own elapsed time, which may
+/// stand still while the machine sleeps: waking is then a jump ahead by the time slept, which holds the marks that move
+/// with jumps back by as much.
 /// </summary>
 public sealed class MachineClock : TimeProvider
 {

@@ -6,6 +6,8 @@ namespace Zeb.Brant.Tests;
 // The game starts on Wednesday 4 March, at noon.
 public sealed class RenewalTests : IDisposable
 {
+    private const string kSave = "Remote_UserRecord.bin";
+
     private readonly Game _game = Game.Start(Players.Veteran, GameOptions.RecordOnly);
 
     private UserRecord Record => _game.Record;
@@ -66,146 +68,154 @@ public sealed class RenewalTests : IDisposable
     }
 
     /// <summary>
-    /// A free spin, a claimed task of each kind and an ad while the clock is ahead, and then the clock is right, in the
-    /// same run or the next: each mark waits no longer than its own span of the right clock, and putting the clock
-    /// back renews nothing, so what was collected while it was ahead is not collected again before those marks.
+    /// A sequence of clocks, in the same run (<c>set</c>) or at the next start (<c>run</c>, <c>older</c> for a start
+    /// from a save of an earlier version, which kept no latest time): everything is used (<c>use</c>), at a right clock
+    /// or a wrong one, and the game may go on (<c>play</c>). Then the clock is right: from then on, as it runs, each mark
+    /// renews once its own span has really passed, and not a moment before. A clock put back renews nothing, so what
+    /// was collected while it was ahead is not collected again before those marks; one that stood behind and is right
+    /// again holds nothing back. Only a start with the clock behind, at which the marks that stood before it can only be
+    /// placed by the latest time seen, leaves them later once the clock is set right while that run goes on, by as
+    /// long as they had stood before the start at most (<c>late</c>, in seconds).
     /// </summary>
     [Theory]
-    [InlineData(3, false)]
-    [InlineData(26, false)]
-    [InlineData(26, true)]
-    [InlineData(2 * 365 * 24, true)]
-    public void Marks_set_while_the_clock_was_ahead_wait_their_span_once_it_is_right_and_renew_nothing_twice(
-        int hoursAhead, bool restarts)
-    {
-        _game.CalendarShift = TimeSpan.FromHours(hoursAhead);
-        _game.Wait(1.1);
-        Record.API_Reward_Spin(new RewardsAssetItem.RewardItem { Type = "Coin", Amount = 10 });
-        Record.TaskInfo.DailyTasks[0].Claimed = Record.TaskInfo.WeeklyTasks[0].Claimed = true;
-        ObsFileAds.Instance.AccPlayInterst();
-        _game.Wait(1.1);
-
-        if (restarts)
-            _game.Restart(() => _game.CalendarShift = TimeSpan.Zero);
-        else
-            _game.CalendarShift = TimeSpan.Zero;
-        _game.Wait(1.1);
-
-        var (marks, reward) = (Record.Global, Record.Reward);
-        Assert.Equal((March(5, "06:00"), March(9, "06:00")), (marks.NextDailyTime, marks.NextWeeklyTime));
-        Assert.InRange(reward.SpinRewardLeftTime, TimeSpan.FromMinutes(119), TimeSpan.FromMinutes(120));
-        Assert.Equal([1, 1, 1], Collected());
-
-        PlayAt(day: 4, "14:00:10");
-        Assert.Equal((false, Define.SpinMaxTime), (reward.IsSpinOnCooldown, reward.SpinLeftTimes));
-        PlayAt(day: 5, "06:00:00");
-        Assert.Equal([0, 1, 0], Collected());
-        PlayAt(day: 9, "06:00:00");
-        Assert.Equal([0, 0, 0], Collected());
-
-        int[] Collected() =>
-        [
-            Record.TaskInfo.DailyTasks[0].Claimed ? 1 : 0, Record.TaskInfo.WeeklyTasks[0].Claimed ? 1 : 0,
-            ObsFileAds.Instance.Rt_DailyInterstCount,
-        ];
-    }
-
-    /// <summary>
-    /// The clock is set wrong, while the game runs or at a start, and everything is used: the wheel spent, the daily
-    /// reward taken, the day's tasks, wins, chest and ads and the week's tasks claimed, and a season just begun. Then the
-    /// clock is right, while the game runs or at the next start. From then on, as the right clock runs, each renews once
-    /// its own span has really passed, and not a moment before.
-    /// </summary>
-    [Theory]
-    [InlineData("+1d", false)]
-    [InlineData("+1d", true)]
-    [InlineData("+2y", false)]
-    [InlineData("+2y", true)]
-    [InlineData("-1d", false)]
-    [InlineData("-1d", true)]
-    [InlineData("1970", false)]
-    [InlineData("1970", true)]
-    [InlineData("+1m", false)]
-    [InlineData("+1m", true)]
-    [InlineData("-1m", false)]
-    [InlineData("-1m", true)]
-    [InlineData("+7h", true)]
-    [InlineData("-27.5h", false)]
-    [InlineData("-27.5h", true)]
-    public void Whatever_the_clock_did_each_mark_renews_once_its_span_has_really_passed(string wrongClock, bool restarts)
+    [InlineData("set:+1d use set:right")]
+    [InlineData("run:+1d use run:right")]
+    [InlineData("set:+3h use set:right")]
+    [InlineData("set:+26h use set:right")]
+    [InlineData("run:+26h use run:right")]
+    [InlineData("set:+2y use set:right")]
+    [InlineData("run:+2y use run:right")]
+    [InlineData("set:-1d use set:right")]
+    [InlineData("run:-1d use run:right")]
+    [InlineData("set:1970 use set:right")]
+    [InlineData("run:1970 use run:right")]
+    [InlineData("set:+1m use set:right")]
+    [InlineData("run:+1m use run:right")]
+    [InlineData("set:-1m use set:right")]
+    [InlineData("run:-1m use run:right")]
+    [InlineData("run:+7h use run:right")]
+    [InlineData("set:-27.5h use set:right")]
+    [InlineData("run:-27.5h use run:right")]
+    [InlineData("use play:90 run:-1d run:right")]
+    [InlineData("use play:90 run:2001-01-01T12:00 run:right")]
+    [InlineData("use play:90 run:-3h run:right")]
+    [InlineData("use play:90 run:1970 run:right")]
+    [InlineData("use play:90 run:-1d run:-3h run:right")]
+    [InlineData("use play:90 run:-3h run:-1d run:right")]
+    [InlineData("use play:90 set:-1d run:-3h set:right late:90")]
+    [InlineData("use play:90 run:+1h run:right")]
+    [InlineData("use play:90 run:+1h play:60 run:-1d run:right")]
+    [InlineData("use play:90 older:-1d run:right")]
+    [InlineData("use play:90 older:1970 run:right")]
+    public void Whatever_the_clock_did_each_mark_renews_once_its_span_has_really_passed(string clocks)
     {
         _game.Wait(1.1);
-        SetClock(wrongClock switch
+        var (used, late) = (default(DateTime), TimeSpan.Zero);
+        foreach (string step in clocks.Split(' '))
         {
-            "+2y" => TimeSpan.FromDays(2 * 365),
-            "1970" => new DateTime(1970, 1, 1, 3, 0, 0, DateTimeKind.Local) - March(4, "12:00"),
-            [var sign, .. var span] => (sign == '-' ? -1 : 1) * (span[^1] switch
+            var (what, value) = step.Split(':', 2) is [var name, var rest] ? (name, rest) : (step, "");
+            switch (what)
             {
-                'd' => TimeSpan.FromDays(double.Parse(span[..^1], CultureInfo.InvariantCulture)),
-                'h' => TimeSpan.FromHours(double.Parse(span[..^1], CultureInfo.InvariantCulture)),
-                _ => TimeSpan.FromMinutes(double.Parse(span[..^1], CultureInfo.InvariantCulture)),
-            }),
-            _ => throw new ArgumentException(wrongClock),
-        });
-
-        var used = _game.Clock.GetLocalNow().DateTime;
-        UseEverything();
-        _game.Wait(1.1);
-        SetClock(TimeSpan.Zero);
+                case "use":
+                    used = _game.Clock.GetLocalNow().DateTime;
+                    UseEverything();
+                    _game.Wait(1.1);
+                    break;
+                case "play":
+                    _game.Wait(double.Parse(value, CultureInfo.InvariantCulture));
+                    break;
+                case "set":
+                    _game.CalendarShift = Shift(value);
+                    _game.Wait(1.1);
+                    break;
+                case "run":
+                    _game.Restart(() => _game.CalendarShift = Shift(value));
+                    _game.Wait(1.1);
+                    break;
+                case "older":
+                    string folder = _game.Data.Root;
+                    _game.Restart(() =>
+                    {
+                        AsAnEarlierVersionSavedIt(folder);
+                        _game.CalendarShift = Shift(value);
+                    });
+                    _game.Wait(1.1);
+                    break;
+                case "late":
+                    late = TimeSpan.FromSeconds(double.Parse(value, CultureInfo.InvariantCulture));
+                    break;
+                default:
+                    throw new ArgumentException(step);
+            }
+        }
 
         var spans = new (string Mark, DateTime Due)[]
         {
-            ("wheel", used + Com.Rec.Reward.SpinWindow), ("day", March(5, "06:00")),
+            ("wheel", used + Com.Rec.Reward.SpinWindow), ("day", March(5, "06:00")), ("shop", March(5, "06:00")),
             ("daily reward", used + Com.Rec.Reward.DailyRewardSpan), ("week", March(9, "06:00")),
             ("season", used + Define.ArenaSeasonLength),
         };
         Assert.Equal([], Renewed());
-        Assert.InRange(Record.Play.SeasonEndTime - Platform.Current.Now, TimeSpan.FromDays(6.9), Define.ArenaSeasonLength);
-        foreach (var (mark, due) in spans)
+        foreach (var due in spans.Select(span => span.Due).Distinct())
         {
             PlayUntil(due.AddSeconds(-5));
-            Assert.False(Renewed().Contains(mark), $"The {mark} renews before {due:u}.");
-            PlayUntil(due.AddSeconds(5));
+            Assert.Equal(spans.Where(span => span.Due < due).Select(span => span.Mark), Renewed());
+            PlayUntil(due + late + TimeSpan.FromSeconds(5));
             Assert.Equal(spans.Where(span => span.Due <= due).Select(span => span.Mark), Renewed());
-        }
-
-        void SetClock(TimeSpan shift)
-        {
-            if (restarts)
-                _game.Restart(() => _game.CalendarShift = shift);
-            else
-                _game.CalendarShift = shift;
-            _game.Wait(1.1);
         }
 
         List<string> Renewed() =>
         [
             .. Record.Reward.SpinLeftTimes == Define.SpinMaxTime ? ["wheel"] : Array.Empty<string>(),
             .. Record.TaskInfo.DailyTasks.TrueForAll(task => !task.Claimed) && Record.Play.MainDailyWinTimes == 0
-                && Record.Shop.SmallChestGetCount == 0 && ObsFileAds.Instance.Rt_DailyInterstCount == 0
-                ? ["day"] : Array.Empty<string>(),
+                && ObsFileAds.Instance.Rt_DailyInterstCount == 0 ? ["day"] : Array.Empty<string>(),
+            .. Record.Shop.SmallChestGetCount == 0 ? ["shop"] : Array.Empty<string>(),
             .. Record.Reward.CanGetDailyReward ? ["daily reward"] : Array.Empty<string>(),
             .. Record.TaskInfo.WeeklyTasks.TrueForAll(task => !task.Claimed) ? ["week"] : Array.Empty<string>(),
             .. Record.Play.SeasonEndTime <= Platform.Current.Now ? ["season"] : Array.Empty<string>(),
         ];
     }
 
-    /// <summary>A save from before the game kept what it saw of the clock loads whole, as one that has seen no time yet.</summary>
+    /// <summary>How far the calendar is set from the right time: a span such as "-3h", "+2y" or "1970", or a time.</summary>
+    private static TimeSpan Shift(string clock) => clock switch
+    {
+        "right" => TimeSpan.Zero,
+        "+2y" => TimeSpan.FromDays(2 * 365),
+        "1970" => new DateTime(1970, 1, 1, 3, 0, 0, DateTimeKind.Local) - March(4, "12:00"),
+        [var sign and ('+' or '-'), .. var span] => (sign == '-' ? -1 : 1) * (span[^1] switch
+        {
+            'd' => TimeSpan.FromDays(double.Parse(span[..^1], CultureInfo.InvariantCulture)),
+            'h' => TimeSpan.FromHours(double.Parse(span[..^1], CultureInfo.InvariantCulture)),
+            _ => TimeSpan.FromMinutes(double.Parse(span[..^1], CultureInfo.InvariantCulture)),
+        }),
+        _ => DateTime.Parse(clock, CultureInfo.InvariantCulture) - March(4, "12:00"),
+    };
+
+    /// <summary>
+    /// The save as the version before the game kept what it saw of the clock wrote it, with the folder's files written
+    /// when the game closed, by its clock.
+    /// </summary>
+    private void AsAnEarlierVersionSavedIt(string folder)
+    {
+        string path = Path.Combine(folder, kSave);
+        var save = JObject.Parse(File.ReadAllText(path));
+        var global = (JObject)save["Global"]!;
+        Assert.Equal(4, new[] { "DailyReckonedAt", "WeeklyReckonedAt", "LatestTime", "ClockBehind" }.Count(global.Remove));
+        File.WriteAllText(path, save.ToString());
+        var closed = (_game.Clock.GetUtcNow() + _game.CalendarShift).UtcDateTime;
+        foreach (string file in Directory.EnumerateFiles(folder))
+            File.SetLastWriteTimeUtc(file, closed);
+    }
+
+    /// <summary>A save from before the game kept what it saw of the clock loads whole, and renews as before.</summary>
     [Fact]
     public void A_save_that_knows_nothing_of_the_clock_loads_whole_and_renews_as_before()
     {
-        const string kFile = "Remote_UserRecord.bin";
         Record.TaskInfo.DailyTasks[0].Claimed = true;
-        _game.Wait(1.1).RestartWith(kFile, text =>
-        {
-            var save = JObject.Parse(text);
-            var global = (JObject)save["Global"]!;
-            Assert.Equal(5, new[] { "DailyReckonedAt", "WeeklyReckonedAt", "LatestTime", "ClockBehind", "MarksBehind" }
-                .Count(global.Remove));
-            return save.ToString();
-        });
+        string folder = _game.Data.Root;
+        _game.Wait(1.1).Restart(() => AsAnEarlierVersionSavedIt(folder));
 
-        Assert.False(_game.Data.Exists(kFile + ".damaged-1"));
+        Assert.False(_game.Data.Exists(kSave + ".damaged-1"));
         Assert.InRange(_game.Clock.GetUtcNow().UtcDateTime - Record.Global.Clock.Latest, TimeSpan.Zero, TimeSpan.FromSeconds(1));
         Assert.True(Record.TaskInfo.DailyTasks[0].Claimed);
         PlayAt(day: 5, "06:00:00");
@@ -247,9 +257,8 @@ public sealed class RenewalTests : IDisposable
     [InlineData("2026-03-03T00:00:00Z", "10675199.02:48:05", "NextDailyTime,DailyReckonedAt,NextSpinRewardRefreshTime")]
     public void Clock_values_at_the_calendars_ends_load_and_play(string latest, string behind, string marksBehind)
     {
-        const string kFile = "Remote_UserRecord.bin";
         Record.TaskInfo.DailyTasks[0].Claimed = true;
-        _game.Wait(1.1).RestartWith(kFile, text =>
+        _game.Wait(1.1).RestartWith(kSave, text =>
         {
             var save = JObject.Parse(text);
             var global = (JObject)save["Global"]!;
@@ -261,7 +270,6 @@ public sealed class RenewalTests : IDisposable
         });
 
         _game.Wait(2.1);
-        Assert.InRange(Record.Global.Clock.Behind, TimeSpan.Zero, Record.Global.Clock.Latest - DateTime.MinValue);
         PlayAt(day: 6, "06:00:01");
         Assert.False(Record.TaskInfo.DailyTasks[0].Claimed);
     }

@@ -16,8 +16,8 @@ public sealed class SaveSalvageTests : IDisposable
     private const string kCopy = "Remote_LastGoodUserRecord.bin";
     private const string PlayerUuid = "c571c402-5780-48e2-9999-fef98abf0fb7";
 
-    /// <summary>What a load sets.</summary>
-    private static readonly string[] kRenewed = ["User.Version"];
+    /// <summary>What a load sets, and what it takes up from the previous version and writes no more.</summary>
+    private static readonly string[] kRenewed = ["User.Version", "Global.MarksBehind"];
 
     private static readonly string kPlayed = File.ReadAllText(Path.Combine(
         typeof(SaveSalvageTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
@@ -487,10 +487,11 @@ public sealed class SaveSalvageTests : IDisposable
                 foreach (string name in a.Properties().Select(member => member.Name)
                     .Union(b.Properties().Select(member => member.Name)))
                 {
+                    string path = a.Path.Length == 0 ? name : $"{a.Path}.{name}";
                     if (a[name] is { } x && b[name] is { } y)
                         Compare(x, y);
-                    else
-                        found.Add(a.Path.Length == 0 ? name : $"{a.Path}.{name}");
+                    else if (!kRenewed.Contains(path))
+                        found.Add(path);
                 }
             }
             else if (left is JArray items && right is JArray others && items.Count == others.Count)

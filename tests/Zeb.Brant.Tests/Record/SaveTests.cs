@@ -63,7 +63,7 @@ public sealed class SaveTests : IDisposable
             ("TaskInfo.DailyTasks[0]", "Name Param Claimed"),
             ("UserSettings", "IsMusicOn IsSoundOn MusicVolume SoundVolume LanguageId"),
             ("Trace", "GameStartTimes FirstStartTime LastStartTime"),
-            ("Global", "NextDailyTime NextWeeklyTime DailyReckonedAt WeeklyReckonedAt LatestTime ClockBehind MarksBehind"),
+            ("Global", "NextDailyTime NextWeeklyTime DailyReckonedAt WeeklyReckonedAt LatestTime ClockBehind"),
         ];
         Assert.All(shapes, shape => Assert.Equal(shape.Members,
             string.Join(' ', ((JObject)saved.SelectToken(shape.Path)!).Properties().Select(member => member.Name))));

@@ -22,10 +22,12 @@ public sealed partial class UserRecord
     private static DataFile RecordFile =>
         ObsFileManager.Instance.GetOrCreate(ObsFileDefine.UserRecord, StoredSave.kLargestSave);
 
+    private static DataFile CopyFile =>
+        ObsFileManager.Instance.GetOrCreate(ObsFileDefine.LastGoodUserRecord, StoredSave.kLargestSave);
+
     /// <summary>The save's copy and the local server's uploads, which stand in for what the save cannot give.</summary>
     private LastGoodRecord Spares => _spares ??= new(
-        ObsFileManager.Instance.GetOrCreate(ObsFileDefine.LastGoodUserRecord, StoredSave.kLargestSave),
-        Platform.Current.Services.Find<UploadedRecord>(), Platform.Current.Clock);
+        CopyFile, Platform.Current.Services.Find<UploadedRecord>(), Platform.Current.Clock);
 
     /// <summary>Null when nothing usable is stored. What is damaged is kept under another name, never saved over.</summary>
     /// <exception cref="UnopenedFileException">The save is there but cannot be read, or the game failed on it.</exception>
@@ -44,6 +46,7 @@ public sealed partial class UserRecord
 
         record.User.Version = Platform.Current.AppVersion;
         record.Migrate();
+        record.TakeLatestTimeShown(RecordFile, CopyFile);
         return record;
     }
 

@@ -104,14 +104,11 @@ public sealed partial class UserRecord
         OnChanged_Cards += API_Shop_CheckCardsCanBuy;
 
         _marksSeen.Clear();
-        var (latest, behind, marksBehind) = (Global.Clock.Latest, Global.Clock.Behind, Global.MarksBehind.ToList());
+        TakeUpOlderMarksBehind();
         ClockMovedAtLoad = KeepMarksOnTheClock();
-        if (latest != default)
-            KeepDueWhatWasDue(latest, behind, marksBehind);
         HoldMarksWithinTheirSpans();
         if (Reward.MainDailyWinRewards.Count == 0 || Global.NextDailyTime == default || Global.NextWeeklyTime == default)
             API_Global_TimeCheckRefresh();
-        NoteMarksSetBehind();
         if (invokeEvents)
             InvokeAllEvents();
         return this;
@@ -178,7 +175,6 @@ public sealed partial class UserRecord
         }
 
         InternalAPI_Reward_SpinCheckRefresh();
-        NoteMarksSetBehind();
     }
 
     private static DateTime NextDailyMark(DateTime now) =>
@@ -191,62 +187,74 @@ public sealed partial class UserRecord
     /// <summary>How far the marks moved as the record was loaded: see <see cref="KeepMarksOnTheClock"/>.</summary>
     public TimeSpan ClockMovedAtLoad { get; private set; }
 
-    /// <summary>Each mark's value when the clock was last looked at, to tell which were set or held since.</summary>
-    private readonly Dictionary<string, DateTime> _marksSeen = [];
+    /// <summary>The furthest ahead of now that the game sets the next 06:00: from midnight, tomorrow's.</summary>
+    private static readonly TimeSpan kLongestDay = TimeSpan.FromDays(1) + TimeSpan.FromHours(Define.DailyRefreshHour);
+
+    /// <summary>The furthest ahead of now that the game sets the next Monday's 06:00: from Monday's midnight.</summary>
+    private static readonly TimeSpan kLongestWeek = TimeSpan.FromDays(7) + TimeSpan.FromHours(Define.DailyRefreshHour);
 
     /// <summary>
-    /// Every mark of the record that stands by the clock: when something is next due, and the season's end. The ad
-    /// counters renew with the day; the ranking cache moves its own mark (<see cref="ArenaRankingManager"/>).
+    /// Every mark of the record that stands by the clock: when something is next due, with the furthest ahead of the
+    /// time at which it is set that the game sets it, and when something happened. The ad counters renew with the day;
+    /// the ranking cache moves its own mark (<see cref="ArenaRankingManager"/>).
     /// </summary>
     private Mark[] Marks() =>
     [
-        new(nameof(Global.NextDailyTime), () => Global.NextDailyTime, time => Global.NextDailyTime = time),
-        new(nameof(Global.NextWeeklyTime), () => Global.NextWeeklyTime, time => Global.NextWeeklyTime = time),
-        new(nameof(Global.DailyReckonedAt), () => Global.DailyReckonedAt, time => Global.DailyReckonedAt = time),
-        new(nameof(Global.WeeklyReckonedAt), () => Global.WeeklyReckonedAt, time => Global.WeeklyReckonedAt = time),
-        new(nameof(Shop.NextDailyRefreshCheckTime), () => Shop.NextDailyRefreshCheckTime,
+        new(nameof(Global.NextDailyTime), kLongestDay, () => Global.NextDailyTime, time => Global.NextDailyTime = time),
+        new(nameof(Global.NextWeeklyTime), kLongestWeek, () => Global.NextWeeklyTime,
+            time => Global.NextWeeklyTime = time),
+        new(nameof(Global.DailyReckonedAt), TimeSpan.Zero, () => Global.DailyReckonedAt,
+            time => Global.DailyReckonedAt = time),
+        new(nameof(Global.WeeklyReckonedAt), TimeSpan.Zero, () => Global.WeeklyReckonedAt,
+            time => Global.WeeklyReckonedAt = time),
+        new(nameof(Shop.NextDailyRefreshCheckTime), kLongestDay, () => Shop.NextDailyRefreshCheckTime,
             time => Shop.NextDailyRefreshCheckTime = time),
-        new(nameof(Reward.NextSpinRewardRefreshTime), () => Reward.NextSpinRewardRefreshTime,
+        new(nameof(Reward.NextSpinRewardRefreshTime), Rec.Reward.SpinWindow, () => Reward.NextSpinRewardRefreshTime,
             time => Reward.NextSpinRewardRefreshTime = time),
-        new(nameof(Reward.NextDailyRewardGetTime), () => Reward.NextDailyRewardGetTime,
+        new(nameof(Reward.NextDailyRewardGetTime), Rec.Reward.DailyRewardSpan, () => Reward.NextDailyRewardGetTime,
             time => Reward.NextDailyRewardGetTime = time),
-        new(nameof(Reward.NextOnlineRewardRefreshTime), () => Reward.NextOnlineRewardRefreshTime,
+        new(nameof(Reward.NextOnlineRewardRefreshTime), TimeSpan.Zero, () => Reward.NextOnlineRewardRefreshTime,
             time => Reward.NextOnlineRewardRefreshTime = time),
-        new(nameof(Play.SeasonEndTime), () => Play.SeasonEndTime, time => Play.SeasonEndTime = time),
+        new(nameof(Play.SeasonEndTime), Define.ArenaSeasonLength, () => Play.SeasonEndTime,
+            time => Play.SeasonEndTime = time),
     ];
 
+    /// <summary>Each mark's value when the clock was last looked at, to tell which were set since.</summary>
+    private readonly Dictionary<string, DateTime> _marksSeen = [];
+
     /// <summary>
-    /// Keeps every mark on the scale of the clock as it is now (<see cref="ClockWatch"/>), so that each stands as far
-    /// from now as the time that really passed leaves it. While the game runs, a jump of the clock moves them all with
-    /// it. As the record is loaded, only the marks that were set or held while the clock stood behind the latest time
-    /// seen (<see cref="Rec.Global.MarksBehind"/>) move, and only once the clock is past that time again: the others
-    /// stand by a clock that was not behind.
+    /// Keeps every mark on the scale of the clock as it is now (<see cref="ClockWatch"/>, which tells the rule): each is
+    /// placed by how far it stood behind its own value at the first look of a run, and moves by a jump while it runs.
     /// </summary>
-    /// <returns>How far the marks moved.</returns>
+    /// <returns>How far a mark set at the latest time seen moved.</returns>
     private TimeSpan KeepMarksOnTheClock()
     {
-        NoteMarksSetBehind();
         var watch = Global.Clock;
-        bool isLoad = watch.IsFirstLook;
-        var behind = watch.Behind;
+        NoteMarksSet(watch.Behind);
+        var (isFirstLook, behind) = (watch.IsFirstLook, watch.Behind);
         var move = watch.See(Platform.Current.Clock);
         var marks = Marks();
-        if (move != TimeSpan.Zero)
+        if (isFirstLook)
+            PlaceMarks(marks);
+        else if (move != TimeSpan.Zero)
         {
             Log.W($"The clock jumped by {move}: the record's marks move with it.");
-            foreach (var mark in marks.Where(mark => !isLoad || Global.MarksBehind.Contains(mark.Name)))
+            foreach (var mark in marks)
+            {
                 mark.Set(ClockWatch.Moved(mark.Get(), move));
-
-            // Moved by a span that is no whole number of days or weeks, they would renew at another hour or day.
-            if (isLoad)
-                ReckonAgainFromMoved();
+                SetBehind(mark.Name, watch.BehindAfter(BehindOf(mark.Name), move));
+            }
             Changed(nameof(OnChanged_Reward), nameof(OnChanged_DailyReward), nameof(OnChanged_Play_ArenaSeason));
         }
 
-        if (watch.Behind == TimeSpan.Zero)
-            Global.MarksBehind.Clear();
-        else if (move != TimeSpan.Zero && !isLoad)
-            Global.MarksBehind = [.. marks.Select(mark => mark.Name)];
+        // Moved by a span that is no whole number of days or weeks, they would renew at another hour or day.
+        if (isFirstLook || move != TimeSpan.Zero && watch.Behind == TimeSpan.Zero && behind != TimeSpan.Zero)
+            ReckonAgainFromMoved();
+        if (watch.Behind == TimeSpan.Zero && Global.MarksBehindBy.Count > 0)
+        {
+            Global.MarksBehindBy.Clear();
+            SetDirty();
+        }
         if (watch.Behind != behind)
             SetDirty();
 
@@ -255,59 +263,127 @@ public sealed partial class UserRecord
         return move;
     }
 
-    /// <summary>A mark set or held since the last look, while the clock stood behind, stands by that clock.</summary>
-    private void NoteMarksSetBehind()
+    /// <summary>Each mark where the first look of a run places it (<see cref="ClockWatch.Placed"/>).</summary>
+    private void PlaceMarks(Mark[] marks)
     {
-        if (Global.Clock.Behind == TimeSpan.Zero)
+        var now = Now;
+        bool isMoved = false;
+        foreach (var mark in marks)
+        {
+            var (time, behind) = Global.Clock.Placed((mark.Get(), BehindOf(mark.Name)), mark.Span, now);
+            isMoved |= time != mark.Get() || behind != BehindOf(mark.Name);
+            mark.Set(time);
+            SetBehind(mark.Name, behind);
+        }
+        if (!isMoved)
             return;
 
+        Log.W($"The clock stands {Global.Clock.Behind} behind the latest time that the record has seen: its marks are placed by it.");
+        SetDirty();
+        Changed(nameof(OnChanged_Reward), nameof(OnChanged_DailyReward), nameof(OnChanged_Play_ArenaSeason));
+    }
+
+    /// <summary>A mark set since the last look was set on the clock's scale, which stands as far behind as the clock.</summary>
+    private void NoteMarksSet(TimeSpan behind)
+    {
         foreach (var mark in Marks())
         {
-            if (_marksSeen.TryGetValue(mark.Name, out var seen) && seen != mark.Get() && !Global.MarksBehind.Contains(mark.Name))
+            if (_marksSeen.TryGetValue(mark.Name, out var seen) && seen != mark.Get() && BehindOf(mark.Name) != behind)
             {
-                Global.MarksBehind.Add(mark.Name);
+                SetBehind(mark.Name, behind);
                 SetDirty();
             }
-            _marksSeen[mark.Name] = mark.Get();
         }
     }
 
+    private TimeSpan BehindOf(string mark) => Global.MarksBehindBy.GetValueOrDefault(mark);
+
+    private void SetBehind(string mark, TimeSpan behind)
+    {
+        if (behind == TimeSpan.Zero)
+            Global.MarksBehindBy.Remove(mark);
+        else
+            Global.MarksBehindBy[mark] = behind;
+    }
+
     /// <summary>
-    /// The next 06:00, and the next Monday's, after the time that each was reckoned from, now on the right scale. A time
-    /// of reckoning that lies ahead of now is no such time, and is left to the hold within the span.
+    /// The next 06:00, and the next Monday's, after the time that each was reckoned from, which moved with the marks, at
+    /// a run's first look and once the clock is right again. With the clock right, that is what a right clock would
+    /// have set. While it stands behind, either reading of it may hold, so the later of that and the moved mark renews
+    /// early under neither, and is still a 06:00 on the player's clock. A time of reckoning that lies ahead of now is no
+    /// such time, and is left to the hold within the span.
     /// </summary>
     private void ReckonAgainFromMoved()
     {
-        var now = Now;
-        if (Global.MarksBehind.Contains(nameof(Global.NextDailyTime)) && Global.DailyReckonedAt != default
-            && Global.DailyReckonedAt <= now)
-            Global.NextDailyTime = NextDailyMark(Global.DailyReckonedAt);
-        if (Global.MarksBehind.Contains(nameof(Global.NextWeeklyTime)) && Global.WeeklyReckonedAt != default
-            && Global.WeeklyReckonedAt <= now)
-            Global.NextWeeklyTime = NextWeeklyMark(Global.WeeklyReckonedAt);
-    }
+        var (now, isRight) = (Now, Global.Clock.Behind == TimeSpan.Zero);
+        Reckon(nameof(Global.NextDailyTime), ref Global.NextDailyTime, nameof(Global.DailyReckonedAt),
+            Global.DailyReckonedAt, NextDailyMark);
+        Reckon(nameof(Global.NextWeeklyTime), ref Global.NextWeeklyTime, nameof(Global.WeeklyReckonedAt),
+            Global.WeeklyReckonedAt, NextWeeklyMark);
 
-    /// <summary>
-    /// A mark that was due when the record was last kept, by the clock that it stood by, is due now, though a clock
-    /// that stands behind would show it ahead: so a wheel's window that had ended is not open again.
-    /// </summary>
-    private void KeepDueWhatWasDue(DateTime latest, TimeSpan behind, List<string> marksBehind)
-    {
-        var now = Now;
-        foreach (var mark in Marks())
+        void Reckon(string name, ref DateTime next, string fromName, DateTime from, Func<DateTime, DateTime> nextAfter)
         {
-            var seen = (marksBehind.Contains(mark.Name) ? ClockWatch.Moved(latest, -behind) : latest).ToLocalTime();
-            if (mark.Get() is var time && time > now && time <= seen)
-                mark.Set(now);
+            // An unset mark renews at once, as a repaired part wants.
+            if (next == default || from == default || from > now || nextAfter(from) is var reckoned && !isRight && reckoned <= next)
+                return;
+
+            // Reckoned from that time, the mark stands as far behind its own value as that time does.
+            next = reckoned;
+            SetBehind(name, BehindOf(fromName));
         }
     }
 
-    private readonly record struct Mark(string Name, Func<DateTime> Get, Action<DateTime> Set);
+    /// <summary>
+    /// A save of the previous version kept the marks that it listed on the clock's scale while the clock stood behind,
+    /// and the others on the latest time's: taken up once, and written no more.
+    /// </summary>
+    private void TakeUpOlderMarksBehind()
+    {
+        if (Global.OlderMarksBehind is not { } listed)
+            return;
+
+        Global.OlderMarksBehind = null;
+        foreach (var mark in Marks().Where(mark => listed.Contains(mark.Name)))
+            SetBehind(mark.Name, Global.Clock.Behind);
+        SetDirty();
+    }
+
+    /// <summary>
+    /// For a save that kept no latest time, the latest that it shows: when the game last started, its latest battle,
+    /// when the day and the week were last reckoned, and when the files were written, whose times are the machine's
+    /// clock, as the game's are. Without it, a first run with the clock behind would renew what the player used.
+    /// </summary>
+    private void TakeLatestTimeShown(params DataFile[] files)
+    {
+        if (Global.Clock.Latest != default)
+            return;
+
+        var logs = Play.BattleLogInfo.AttackLogs.Concat(Play.BattleLogInfo.DefenceLogs).Select(log => log.Time);
+        var times = logs.Concat([Trace.FirstStartTime, Trace.LastStartTime, Global.DailyReckonedAt, Global.WeeklyReckonedAt])
+            .Where(time => time != default).Select(time => time.ToUniversalTime())
+            .Concat(files.Select(WrittenAt));
+        Global.Clock.Latest = times.DefaultIfEmpty().Max();
+    }
+
+    private static DateTime WrittenAt(DataFile file)
+    {
+        try
+        {
+            return file.Exists ? File.GetLastWriteTimeUtc(file.FullPath) : default;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // A file that cannot be looked at tells nothing.
+            return default;
+        }
+    }
+
+    private readonly record struct Mark(string Name, TimeSpan Span, Func<DateTime> Get, Action<DateTime> Set);
 
     /// <summary>
     /// Holds every mark of the record to <see cref="TimeUtils.HoldWithin"/>, each against the latest that the game
-    /// would set it now, as it is loaded: a clock that stands behind the latest time seen may be right after one that
-    /// was ahead. The season's end is the server's, and is held within a season.
+    /// would set it now, as it is loaded, after the marks moved. The season's end is the server's, and is held within a
+    /// season.
     /// </summary>
     private void HoldMarksWithinTheirSpans()
     {
@@ -322,7 +398,7 @@ public sealed partial class UserRecord
             ClockWatch.Moved(now, Rec.Reward.SpinWindow));
         isHeld |= TimeUtils.HoldWithin(ref Reward.NextDailyRewardGetTime,
             ClockWatch.Moved(now, Rec.Reward.DailyRewardSpan));
-        isHeld |= TimeUtils.HoldWithin(ref Play.SeasonEndTime, ClockWatch.Moved(now, Define.ArenaSeasonLength));
+        isHeld |= TimeUtils.HoldWithin(ref Play.SeasonEndTime, ArenaSeason.HeldEnd(Play.SeasonEndTime, now));
 
         // Nothing sets the older timed reward's mark ahead.
         isHeld |= TimeUtils.HoldWithin(ref Reward.NextOnlineRewardRefreshTime, now);

@@ -27,11 +27,9 @@ public sealed class TimeUtils
 
     /// <summary>
     /// A mark of when something is next due lies no further ahead than the game would set it now, which is its own
-    /// span ahead. One that lies further was set by a clock that was ahead, or is ahead of a clock that was put back
-    /// while the game was closed, and is brought back to that latest mark: so a clock that jumped holds nothing back
-    /// for longer than its span, and putting the clock back makes nothing due, so a player who sets it ahead, collects
-    /// and sets it back collects nothing again before the span has run (see <see cref="ClockWatch"/> for the way back).
-    /// A time at which something happened is a mark whose span is nothing.
+    /// span ahead. The marks' moves (<see cref="ClockWatch"/>) keep them so; one that lies further comes from a damaged,
+    /// edited or older save, and is brought back to that latest mark, so that it holds nothing back for longer than its
+    /// span. A time at which something happened is a mark whose span is nothing.
     /// </summary>
     /// <param name="latest">The mark that the game would set now.</param>
     /// <returns>True when the mark was from a wrong clock.</returns>

@@ -15,8 +15,14 @@ public sealed class Global
 
     public ClockWatch Clock = new();
 
-    /// <summary>The marks of the record that were set or held while the clock stood behind the latest time seen.</summary>
-    public List<string> MarksBehind = [];
+    /// <summary>How far each mark stands behind its own value, on the scale of the latest time seen; none, by nothing.</summary>
+    public Dictionary<string, TimeSpan> MarksBehindBy = [];
+
+    /// <summary>
+    /// What a save of the previous version listed as set while the clock stood behind, which the record takes up once;
+    /// none is written.
+    /// </summary>
+    public List<string>? OlderMarksBehind;
 
     public static Global Create() => new();
 
@@ -29,7 +35,9 @@ public sealed class Global
         Clock = ClockWatch.Of(
             flat.LatestTime is { Kind: DateTimeKind.Local } local ? local.ToUniversalTime() : flat.LatestTime ?? default,
             flat.ClockBehind ?? TimeSpan.Zero),
-        MarksBehind = flat.MarksBehind?.ToList() ?? [],
+        MarksBehindBy = flat.MarksBehindBy?.Where(mark => mark.By != TimeSpan.Zero).DistinctBy(mark => mark.Name)
+            .ToDictionary(mark => mark.Name, mark => mark.By) ?? [],
+        OlderMarksBehind = flat.MarksBehindBy == null ? flat.MarksBehind?.ToList() : null,
     };
 
     public Rules.Entities.Global ToEntity() => new()
@@ -40,6 +48,7 @@ public sealed class Global
         WeeklyReckonedAt = WeeklyReckonedAt,
         LatestTime = DateTime.SpecifyKind(Clock.Latest, DateTimeKind.Utc),
         ClockBehind = Clock.Behind,
-        MarksBehind = [.. MarksBehind],
+        MarksBehindBy = MarksBehindBy.Count == 0 ? null
+            : [.. MarksBehindBy.Select(mark => new Rules.Entities.MarkBehind { Name = mark.Key, By = mark.Value })],
     };
 }
