@@ -29,9 +29,13 @@ internal sealed partial class Database
     public void AddFirstSeason(DateTimeOffset end) =>
         Execute("INSERT INTO season (number, ends) VALUES (1, $1)", end.ToUnixTimeSeconds());
 
-    /// <summary>Moves the season's end, which then stands as far behind its value on the latest time's scale as given.</summary>
+    /// <summary>
+    /// Moves the season's end, which then stands as far behind its value on the latest time's scale as given. The end is
+    /// kept in whole seconds, rounded up, so that moves back and forth never end a season early.
+    /// </summary>
     public void MoveSeasonEnd(DateTimeOffset end, TimeSpan behind) =>
-        Execute("UPDATE season SET ends = $1, behind = $2", end.ToUnixTimeSeconds(), behind.Ticks);
+        Execute("UPDATE season SET ends = $1, behind = $2", (long)Math.Ceiling(end.ToUnixTimeMilliseconds() / 1000.0),
+            behind.Ticks);
 
     /// <summary>
     /// What the server knows of the clock that its kept times and the season's end stand by (<c>GameServer.KeepClock</c>),
