@@ -141,9 +141,9 @@ public sealed class HostingTests : IDisposable
     public void A_server_that_never_served_touches_nothing_and_gives_its_port_back()
     {
         var options = new ServerOptions(_folder.Path);
-        int port;
-        using (var claimed = LocalServer.Claim(options))
-            port = claimed.Port;
+        var claimed = LocalServer.Claim(options);
+        int port = claimed.Port;
+        claimed.Stop();
 
         Assert.False(File.Exists(options.DatabasePath));
         using var again = LocalServer.Start(options with { Port = port });
@@ -157,7 +157,7 @@ public sealed class HostingTests : IDisposable
     public void A_damaged_database_is_set_aside_as_it_was_found(string journal)
     {
         var options = new ServerOptions(_folder.Path);
-        LocalServer.Start(options).Dispose();
+        LocalServer.Start(options).Stop();
         using (var db = new SqliteConnection($"Data Source={options.DatabasePath};Pooling=false"))
         {
             db.Open();
@@ -168,7 +168,7 @@ public sealed class HostingTests : IDisposable
             damaged[page * 4096] = 0x7f;
         File.WriteAllBytes(options.DatabasePath, damaged);
 
-        LocalServer.Start(options).Dispose();
+        LocalServer.Start(options).Stop();
 
         Assert.Equal(damaged, File.ReadAllBytes(options.DatabasePath + ".damaged-1"));
         Assert.Equal([options.DatabasePath + ".damaged-1"], Directory.GetFiles(_folder.Path, "*damaged*"));
@@ -183,7 +183,7 @@ public sealed class HostingTests : IDisposable
     public async Task A_database_of_a_newer_server_is_refused_by_name_and_left_as_it_was()
     {
         var options = new ServerOptions(_folder.Path);
-        LocalServer.Start(options).Dispose();
+        LocalServer.Start(options).Stop();
         long known;
         using (var db = new SqliteConnection($"Data Source={options.DatabasePath};Pooling=false"))
         {

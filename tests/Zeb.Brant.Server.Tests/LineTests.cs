@@ -61,7 +61,8 @@ public sealed class LineTests
 
         // Closing has begun once a new piece is refused at once; one that came before is refused with the waiting.
         var closing = Task.Run(line.Dispose);
-        SpinWait.SpinUntil(() => line.Run("cleo", () => null).IsFaulted);
+        Assert.True(SpinWait.SpinUntil(() => line.Run("cleo", () => null).IsFaulted, TimeSpan.FromMinutes(1)),
+            "Closing never began.");
         held.Set();
         await closing;
 

@@ -146,7 +146,7 @@ internal sealed class Rig : IDisposable
     public void Restart(Action? whileDown = null)
     {
         _line.Dispose();
-        _server.Dispose();
+        _server.Stop();
         whileDown?.Invoke();
         _server = LocalServer.Start(Options with { Port = _server.Port });
         _line = new TestTransport(_server.Url);
@@ -157,7 +157,7 @@ internal sealed class Rig : IDisposable
         foreach (var line in _lines.Values)
             line.Dispose();
         _line.Dispose();
-        _server.Dispose();
+        _server.Stop();
         _folder.Dispose();
         Log.Dispose();
     }

@@ -5,6 +5,8 @@ namespace Zeb.Brant.Window.Tests;
 
 public sealed class ExecutableTests : IDisposable
 {
+    private const int kMillisecondsBetweenQuits = 500;
+
     private static readonly Vector2 kOnQuit = new(Screen.Width / 2, 527);
 
     private static readonly string kPlayedSave = Path.Combine(
@@ -91,7 +93,7 @@ public sealed class ExecutableTests : IDisposable
     public void A_local_database_of_a_newer_version_is_said_in_the_window_and_left_as_it_is()
     {
         var options = new Zeb.Brant.Server.ServerOptions(_data.Path);
-        Zeb.Brant.Server.LocalServer.Start(options).Dispose();
+        Zeb.Brant.Server.LocalServer.Start(options).Stop();
         long known;
         using (var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={options.DatabasePath};Pooling=false"))
         {
@@ -207,18 +209,19 @@ public sealed class ExecutableTests : IDisposable
     }
 
     /// <summary>
-    /// Presses the window's Quit until the game ends, and returns its exit code: the window takes the game's place only
-    /// once the game has closed its scene, and a click before that is lost.
+    /// Presses the window's Quit until the window has gone, and returns the game's exit code once it has ended: the
+    /// window takes the game's place only once the game has closed its scene, and a click before that is lost. The
+    /// process may end well after its window.
     /// </summary>
     private static int Quit(GameProcess game, Desk desk)
     {
-        var sinceClick = System.Diagnostics.Stopwatch.StartNew();
-        desk.Click(kOnQuit);
         Desk.WaitUntil(() =>
         {
-            if (!game.HasExited && sinceClick.Elapsed.TotalSeconds >= 0.5)
-                (_, sinceClick) = (desk.Click(kOnQuit), System.Diagnostics.Stopwatch.StartNew());
-            return game.HasExited;
+            if (game.HasExited || !desk.IsOpen)
+                return true;
+            desk.Click(kOnQuit);
+            Thread.Sleep(kMillisecondsBetweenQuits);
+            return false;
         });
         return game.WaitForExit();
     }

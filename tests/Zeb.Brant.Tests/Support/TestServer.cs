@@ -30,7 +30,7 @@ public sealed class TestServer : IDisposable
     public ServerOptions Options { get; }
     public string Url => _running.Url;
 
-    public void Stop() => _running.Dispose();
+    public void Stop() => _running.Stop();
 
     /// <summary>Lets the server's time pass as the game plays, so that a battle takes as long for both.</summary>
     /// <param name="playedSeconds">The seconds that the game has played in all.</param>
