@@ -69,10 +69,7 @@ public sealed class ExecutableTests : IDisposable
         string language, string name, string file, string said)
     {
         string save = Path.Combine(_data.Path, file);
-        if (name.EndsWith("-pipe"))
-            NamedPipe.Make(save);
-        else
-            Directory.CreateDirectory(save);
+        StandIn.Make(name.EndsWith("-pipe") ? FileKind.Pipe : FileKind.Folder, save);
         var before = Directory.GetFileSystemEntries(_data.Path, "*", SearchOption.AllDirectories);
 
         using var display = new VirtualDisplay();
@@ -151,10 +148,7 @@ public sealed class ExecutableTests : IDisposable
     public void What_stands_in_the_place_of_the_folders_lock_is_said_in_the_window_as_the_lock(string said, FileKind kind)
     {
         string lockFile = Path.Combine(_data.Path, ".lock");
-        if (kind == FileKind.Pipe)
-            NamedPipe.Make(lockFile);
-        else
-            File.CreateSymbolicLink(lockFile, "/dev/zero");
+        StandIn.Make(kind, lockFile);
 
         using var display = new VirtualDisplay();
         using var game = new GameProcess(display, kEnglish, "--data", _data.Path);

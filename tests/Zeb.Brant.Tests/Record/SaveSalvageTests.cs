@@ -371,7 +371,7 @@ public sealed class SaveSalvageTests : IDisposable
             File.Delete(path);
             if (kind == "a named pipe")
             {
-                NamedPipe.Make(path);
+                StandIn.Make(FileKind.Pipe, path);
             }
             else
             {
