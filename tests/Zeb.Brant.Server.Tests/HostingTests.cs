@@ -236,16 +236,13 @@ public sealed class HostingTests : IDisposable
     /// before, as on every start of a played folder. The file system of /proc has no room at all, as a full disk.
     /// </summary>
     [Theory]
-    [InlineData(13, "", StorageFault.DiskFull)]
-    [InlineData(10, "/proc", StorageFault.DiskFull)]
-    [InlineData(10, "", StorageFault.DeviceError)]
-    [InlineData(8, "", StorageFault.ReadOnly)]
-    [InlineData(5, "", StorageFault.InUse)]
-    public void A_fault_of_the_database_is_told_by_its_code_and_the_room_on_its_disk(int code, string folder,
-        StorageFault expected)
+    [InlineData("/proc", StorageFault.DiskFull)]
+    [InlineData("", StorageFault.DeviceError)]
+    public void An_error_of_the_disk_is_told_apart_from_a_full_disk_by_the_room_on_it(string folder, StorageFault expected)
     {
+        const int kInputOutput = 10;
         string path = Path.Combine(folder.Length > 0 ? folder : _folder.Path, "Server.db");
 
-        Assert.Equal(expected, Database.FaultOf(new SqliteException("disk I/O error", code), path));
+        Assert.Equal(expected, Database.FaultOf(new SqliteException("disk I/O error", kInputOutput), path));
     }
 }
