@@ -1,4 +1,3 @@
-using System.Reflection;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
 
@@ -79,7 +78,7 @@ public sealed class BatchTests : IDisposable
     public void A_step_that_fails_throws_its_own_fault_and_leaves_the_next_batch_clean(Fault fault, int step, bool goesOn)
     {
         using var db = Database.Open(DatabasePath, _ => { });
-        var connection = ConnectionOf(db);
+        var connection = db.Connection;
         Sql(connection, """
             CREATE TRIGGER failing BEFORE INSERT ON players WHEN NEW.uuid = 'fails'
             BEGIN SELECT RAISE(ABORT, 'a statement fails'); END;
@@ -218,9 +217,6 @@ public sealed class BatchTests : IDisposable
             failed => Assert.Contains("Writing the server's database failed: Microsoft.Data.Sqlite.SqliteException", failed.Message),
             again => Assert.Contains("Writing the server's database works again, after failing 3 times", again.Message));
     }
-
-    private static SqliteConnection ConnectionOf(Database db) => (SqliteConnection)typeof(Database)
-        .GetField("_connection", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(db)!;
 
     private static object? Sql(SqliteConnection connection, string sql)
     {

@@ -230,10 +230,12 @@ public sealed class ClaimTests : IDisposable
             scores.Add(((_rig.Clock.GetUtcNow() - start).TotalSeconds, ScoreOf(liar)));
         }
 
+        // An honest player climbs at most the largest stake in each quickest round, and may log three such wins at once.
+        double HonestClimb(double seconds) =>
+            (Math.Ceiling(seconds / GameServer.QuickestRound.TotalSeconds) + 3) * TrophyRule.LargestStake;
         Assert.InRange(claimed, 2000 + 60 * TrophyRule.LargestStake / 2, int.MaxValue);
         Assert.All(scores, later => Assert.All(scores.Where(earlier => earlier.Seconds < later.Seconds), earlier =>
-            Assert.InRange(later.Score - earlier.Score, int.MinValue,
-                (later.Seconds - earlier.Seconds) / GameServer.PacePerTrophy.TotalSeconds + GameServer.PaceBurst)));
+            Assert.InRange(later.Score - earlier.Score, int.MinValue, HonestClimb(later.Seconds - earlier.Seconds))));
         var defences = liar.LogIn().BattleLogInfo.DefenceLogs;
         Assert.InRange(defences.Count, 5, puppets.Count);
         Assert.InRange(defences.Sum(log => log.DefenderTrophiesChange), 1, 5 * TrophyRule.LargestStake);

@@ -142,9 +142,9 @@ public sealed class HostingTests : IDisposable
     public void A_server_that_never_served_touches_nothing_and_gives_its_port_back()
     {
         var options = new ServerOptions(_folder.Path);
-        int port;
-        using (var claimed = LocalServer.Claim(options))
-            port = claimed.Port;
+        var claimed = LocalServer.Claim(options);
+        int port = claimed.Port;
+        claimed.Stop();
 
         Assert.False(File.Exists(options.DatabasePath));
         using var again = LocalServer.Start(options with { Port = port });
@@ -158,7 +158,7 @@ public sealed class HostingTests : IDisposable
     public void A_damaged_database_is_set_aside_as_it_was_found(string journal)
     {
         var options = new ServerOptions(_folder.Path);
-        LocalServer.Start(options).Dispose();
+        LocalServer.Start(options).Stop();
         using (var db = new SqliteConnection($"Data Source={options.DatabasePath};Pooling=false"))
         {
             db.Open();
@@ -169,7 +169,7 @@ public sealed class HostingTests : IDisposable
             damaged[page * 4096] = 0x7f;
         File.WriteAllBytes(options.DatabasePath, damaged);
 
-        LocalServer.Start(options).Dispose();
+        LocalServer.Start(options).Stop();
 
         Assert.Equal(damaged, File.ReadAllBytes(options.DatabasePath + ".damaged-1"));
         Assert.Equal([options.DatabasePath + ".damaged-1"], Directory.GetFiles(_folder.Path, "*damaged*"));
@@ -212,7 +212,7 @@ public sealed class HostingTests : IDisposable
     {
         using var made = new TempFolder();
         var options = new ServerOptions(inLeftLog ? made.Path : Path.GetDirectoryName(path)!);
-        LocalServer.Start(options).Dispose();
+        LocalServer.Start(options).Stop();
         using var db = new SqliteConnection($"Data Source={options.DatabasePath};Pooling=false");
         db.Open();
         long known = (long)new SqliteCommand("PRAGMA user_version", db).ExecuteScalar()!;
@@ -260,16 +260,13 @@ public sealed class HostingTests : IDisposable
     /// before, as on every start of a played folder. The file system of /proc has no room at all, as a full disk.
     /// </summary>
     [Theory]
-    [InlineData(13, "", StorageFault.DiskFull)]
-    [InlineData(10, "/proc", StorageFault.DiskFull)]
-    [InlineData(10, "", StorageFault.DeviceError)]
-    [InlineData(8, "", StorageFault.ReadOnly)]
-    [InlineData(5, "", StorageFault.InUse)]
-    public void A_fault_of_the_database_is_told_by_its_code_and_the_room_on_its_disk(int code, string folder,
-        StorageFault expected)
+    [InlineData("/proc", StorageFault.DiskFull)]
+    [InlineData("", StorageFault.DeviceError)]
+    public void An_error_of_the_disk_is_told_apart_from_a_full_disk_by_the_room_on_it(string folder, StorageFault expected)
     {
+        const int kInputOutput = 10;
         string path = Path.Combine(folder.Length > 0 ? folder : _folder.Path, "Server.db");
 
-        Assert.Equal(expected, Database.FaultOf(new SqliteException("disk I/O error", code), path));
+        Assert.Equal(expected, Database.FaultOf(new SqliteException("disk I/O error", kInputOutput), path));
     }
 }

@@ -7,6 +7,9 @@ namespace Zeb.Brant.Server.Tests;
 
 public sealed class LineTests
 {
+    /// <summary>How long a test waits for another thread. It is generous, since it only ever ends a test that has failed.</summary>
+    private static readonly TimeSpan kPatience = TimeSpan.FromMinutes(1);
+
     [Fact]
     public async Task Each_place_is_served_in_order_and_a_crowd_from_one_waits_behind_itself()
     {
@@ -19,7 +22,7 @@ public sealed class LineTests
             if (served.IsEmpty)
             {
                 started.Set();
-                held.Wait();
+                Within(held);
             }
             served.Enqueue(name);
             return name;
@@ -27,7 +30,7 @@ public sealed class LineTests
 
         // The crowd's first request holds the line while everybody else arrives: each is in the line once it is run.
         var first = Serve("crowd", "crowd 1");
-        started.Wait();
+        Within(started);
         Task<object?>[] rest =
         [
             Serve("crowd", "crowd 2"), Serve("crowd", "crowd 3"), Serve("ada", "ada 1"), Serve("bob", "bob 1"),
@@ -53,15 +56,15 @@ public sealed class LineTests
         var running = line.Run("ada", () =>
         {
             started.Set();
-            held.Wait();
+            Within(held);
             return "done";
         });
         var waiting = line.Run("bob", () => "never");
-        started.Wait();
+        Within(started);
 
         // Closing has begun once a new piece is refused at once; one that came before is refused with the waiting.
         var closing = Task.Run(line.Dispose);
-        SpinWait.SpinUntil(() => line.Run("cleo", () => null).IsFaulted);
+        Assert.True(SpinWait.SpinUntil(() => line.Run("cleo", () => null).IsFaulted, kPatience), "Closing never began.");
         held.Set();
         await closing;
 
@@ -157,10 +160,10 @@ public sealed class LineTests
         var holding = Run(new Operation("POST", MsgType.Client_Login, (_, _) =>
         {
             started.Set();
-            held.Wait();
+            Within(held);
             return null;
         }));
-        started.Wait();
+        Within(started);
         try
         {
             var beat = Run(server.Operations.Single(operation => operation.Name == MsgType.Client_HeartBeat), token: token);
@@ -243,13 +246,17 @@ public sealed class LineTests
 
         public void Release() => _open.Set();
 
-        public void WaitUntilHeld() => _waiting.Wait();
+        public void WaitUntilHeld() => Within(_waiting);
 
         public void Pass()
         {
             if (!_open.IsSet)
                 _waiting.Set();
-            _open.Wait();
+            Within(_open);
         }
     }
+
+    /// <summary>Waits for the signal, on the test's thread or a piece's, and fails rather than hangs when it never comes.</summary>
+    private static void Within(ManualResetEventSlim signal) =>
+        Assert.True(signal.Wait(kPatience), $"Still waiting after {kPatience.TotalSeconds} s.");
 }

@@ -109,20 +109,7 @@ internal sealed class Rig : IDisposable
 
     /// <inheritdoc cref="Sql"/>
     /// <returns>The rows that it gives.</returns>
-    public List<T> Rows<T>(string sql, Func<SqliteDataReader, T> read)
-    {
-        using var db = new SqliteConnection($"Data Source={Options.DatabasePath};Pooling=false");
-        db.Open();
-        using var reader = new SqliteCommand(sql, db).ExecuteReader();
-        var rows = new List<T>();
-        do
-        {
-            while (reader.Read())
-                rows.Add(read(reader));
-        }
-        while (reader.NextResult());
-        return rows;
-    }
+    public List<T> Rows<T>(string sql, Func<SqliteDataReader, T> read) => ServerDatabase.Rows(Options.DatabasePath, sql, read);
 
     /// <param name="body">Sent as it is when it is a text. None makes the call a GET.</param>
     /// <param name="operatorKey">Sent unless empty; by default the rig's own key, when it has one.</param>
@@ -146,7 +133,7 @@ internal sealed class Rig : IDisposable
     public void Restart(Action? whileDown = null)
     {
         _line.Dispose();
-        _server.Dispose();
+        _server.Stop();
         whileDown?.Invoke();
         _server = LocalServer.Start(Options with { Port = _server.Port });
         _line = new TestTransport(_server.Url);
@@ -157,7 +144,7 @@ internal sealed class Rig : IDisposable
         foreach (var line in _lines.Values)
             line.Dispose();
         _line.Dispose();
-        _server.Dispose();
+        _server.Stop();
         _folder.Dispose();
         Log.Dispose();
     }

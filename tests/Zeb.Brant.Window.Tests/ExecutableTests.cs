@@ -5,6 +5,8 @@ namespace Zeb.Brant.Window.Tests;
 
 public sealed class ExecutableTests : IDisposable
 {
+    private const int kMillisecondsBetweenQuits = 500;
+
     private static readonly Vector2 kOnQuit = new(Screen.Width / 2, 527);
 
     private static readonly string kPlayedSave = Path.Combine(
@@ -67,10 +69,7 @@ public sealed class ExecutableTests : IDisposable
         string language, string name, string file, string said)
     {
         string save = Path.Combine(_data.Path, file);
-        if (name.EndsWith("-pipe"))
-            NamedPipe.Make(save);
-        else
-            Directory.CreateDirectory(save);
+        StandIn.Make(name.EndsWith("-pipe") ? FileKind.Pipe : FileKind.Folder, save);
         if (file != "Remote_UserRecord.bin")
             File.Copy(kPlayedSave, Path.Combine(_data.Path, "Remote_UserRecord.bin"));
         var found = Snapshot(_data.Path);
@@ -191,10 +190,7 @@ public sealed class ExecutableTests : IDisposable
     public void What_stands_in_the_place_of_the_folders_lock_is_said_in_the_window_as_the_lock(string said, FileKind kind)
     {
         string lockFile = Path.Combine(_data.Path, ".lock");
-        if (kind == FileKind.Pipe)
-            NamedPipe.Make(lockFile);
-        else
-            File.CreateSymbolicLink(lockFile, "/dev/zero");
+        StandIn.Make(kind, lockFile);
 
         using var display = new VirtualDisplay();
         using var game = new GameProcess(display, kEnglish, "--data", _data.Path);
@@ -249,18 +245,19 @@ public sealed class ExecutableTests : IDisposable
     }
 
     /// <summary>
-    /// Presses the window's Quit until the game ends, and returns its exit code: the window takes the game's place only
-    /// once the game has closed its scene, and a click before that is lost.
+    /// Presses the window's Quit until the window has gone, and returns the game's exit code once it has ended: the
+    /// window takes the game's place only once the game has closed its scene, and a click before that is lost. The
+    /// process may end well after its window.
     /// </summary>
     private static int Quit(GameProcess game, Desk desk)
     {
-        var sinceClick = System.Diagnostics.Stopwatch.StartNew();
-        desk.Click(kOnQuit);
         Desk.WaitUntil(() =>
         {
-            if (!game.HasExited && sinceClick.Elapsed.TotalSeconds >= 0.5)
-                (_, sinceClick) = (desk.Click(kOnQuit), System.Diagnostics.Stopwatch.StartNew());
-            return game.HasExited;
+            if (game.HasExited || !desk.IsOpen)
+                return true;
+            desk.Click(kOnQuit);
+            Thread.Sleep(kMillisecondsBetweenQuits);
+            return false;
         });
         return game.WaitForExit();
     }

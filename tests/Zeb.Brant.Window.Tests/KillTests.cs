@@ -19,7 +19,7 @@ public sealed class KillTests
     /// server, or in neither.
     /// </summary>
     [Fact]
-    public void A_game_killed_as_a_battle_ends_offline_has_its_history_and_the_server_agree_once_back()
+    public async Task A_game_killed_as_a_battle_ends_offline_has_its_history_and_the_server_agree_once_back()
     {
         Vector2 play, retreat;
         using (var rehearsal = Game.Start(Players.Veteran))
@@ -42,19 +42,32 @@ public sealed class KillTests
             Desk.WaitUntil(() => game.Output.Any(line => line.Contains("Client_FetchOpponentDefenceLayouts >>")));
             ClickUntil(desk, game, play, "matched_start");
             server.Stop();
-            var killed = Task.Run(() =>
+
+            // The kill and the clicks take turns, so that no click is begun on a window that the kill takes away.
+            var turns = new Lock();
+            bool killed = false;
+            var killing = Task.Run(() =>
             {
-                while (!(File.Exists(outbox) && File.ReadAllText(outbox).Contains("DefenderName")))
+                while (!game.HasExited && !(File.Exists(outbox) && File.ReadAllText(outbox).Contains("DefenderName")))
                     Thread.Yield();
-                game.Kill();
+                lock (turns)
+                {
+                    game.Kill();
+                    killed = true;
+                }
             });
             Desk.WaitUntil(() =>
             {
-                if (!killed.IsCompleted)
+                lock (turns)
+                {
+                    if (killed || killing.IsFaulted)
+                        return true;
                     desk.Click(retreat);
+                }
                 Thread.Sleep(200);
-                return killed.IsCompleted;
+                return false;
             });
+            await killing;
         }
 
         // The server takes a defeat only some time after its offer.

@@ -21,10 +21,14 @@ public sealed class LocalServer : IDisposable
     /// </summary>
     private static readonly TimeSpan kLongestStop = TimeSpan.FromSeconds(2);
 
+    /// <summary>A stop that has taken this long has hung.</summary>
+    private static readonly TimeSpan kHungStop = TimeSpan.FromMinutes(1);
+
     private readonly Socket _listener = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
     private readonly ServerOptions _options;
     private readonly Lock _lock = new();
     private Task? _starting;
+    private Task? _stopping;
     private GameServer? _server;
     private WebApplication? _app;
 
@@ -65,7 +69,7 @@ public sealed class LocalServer : IDisposable
     /// Claims the port and starts serving on it, and returns once the start is over: the database is open, or the
     /// server could not start (<see cref="CannotStart"/>).
     /// </summary>
-    public static LocalServer Start(ServerOptions options)
+    internal static LocalServer Start(ServerOptions options)
     {
         var server = Claim(options).Serve();
         server._starting!.GetAwaiter().GetResult();
@@ -85,10 +89,23 @@ public sealed class LocalServer : IDisposable
 
     public void Dispose()
     {
-        // On a worker, so that no continuation waits for the calling thread.
-        var stopping = Task.Run(Stop);
-        if (!stopping.Wait(kLongestStop))
+        if (!Stopping().Wait(kLongestStop))
             Log.W($"The local server had not stopped after {kLongestStop.TotalSeconds:0} s, and ends with the game.");
+    }
+
+    /// <summary>
+    /// Stops the server and waits until it has, so that the next server on the same port and database starts only once
+    /// this one has let go of both.
+    /// </summary>
+    /// <exception cref="TimeoutException">The stop has hung.</exception>
+    internal void Stop() => Stopping().WaitAsync(kHungStop).GetAwaiter().GetResult();
+
+    /// <summary>Begins the stop once, however often it is asked for.</summary>
+    private Task Stopping()
+    {
+        // On a worker, so that no continuation waits for the calling thread.
+        lock (_lock)
+            return _stopping ??= Task.Run(StopServing);
     }
 
     private async Task StartServing()
@@ -131,7 +148,7 @@ public sealed class LocalServer : IDisposable
         }
     }
 
-    private async Task Stop()
+    private async Task StopServing()
     {
         // A server that has not started by now never will.
         Task starting;

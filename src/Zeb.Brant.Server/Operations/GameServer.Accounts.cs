@@ -24,13 +24,13 @@ internal sealed partial class GameServer
     /// How fast a player's count may rise, from their attacks and their defences together, over any span: the largest
     /// stake for each quickest round, about 49 a minute.
     /// </summary>
-    public static readonly TimeSpan PacePerTrophy = QuickestRound / TrophyRule.LargestStake;
+    private static readonly TimeSpan PacePerTrophy = QuickestRound / TrophyRule.LargestStake;
 
     /// <summary>
     /// How far a count may rise at once beyond the pace: three wins at the largest stake, so that a few rounds may come
     /// quicker than the pace, as they do when a player who was away comes back and logs the battles played offline.
     /// </summary>
-    public const int PaceBurst = 3 * TrophyRule.LargestStake;
+    private const int PaceBurst = 3 * TrophyRule.LargestStake;
 
     /// <summary>Of each player's play-log events and orders, the latest this many are kept.</summary>
     private const int kKeptReports = 1000;

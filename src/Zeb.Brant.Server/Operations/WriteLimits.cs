@@ -91,7 +91,7 @@ internal sealed class WriteLimits(TimeProvider clock) : IDisposable
     }
 
     /// <summary>How many requests of the kind one account may send in a minute.</summary>
-    public static int PerAccount(Write kind) => kPerMinute[kind].PerAccount;
+    internal static int PerAccount(Write kind) => kPerMinute[kind].PerAccount;
 
     /// <summary>A new account made from the address.</summary>
     public static Charge NewAccount(string address) =>

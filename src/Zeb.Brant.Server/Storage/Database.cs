@@ -79,6 +79,9 @@ internal sealed partial class Database : IDisposable
 
     private readonly SqliteConnection _connection;
 
+    /// <summary>The one connection, on which the tests set what SQLite keeps for each: its page limit and its authorizer.</summary>
+    internal SqliteConnection Connection => _connection;
+
     /// <summary>
     /// Each statement that the database has run, kept prepared, so that it is compiled once rather than at each run. The
     /// texts are the few of this class, whatever the values.

@@ -14,15 +14,26 @@ public sealed class LocalServerStartTests
     {
         using var game = Game.Start(Players.Veteran, new GameOptions { BeforeFirstFrame = game => game.Server.Stop() });
         bool isFull = true;
+        using var reported = new ManualResetEventSlim();
         var starts = new LocalServerStarts(game.Runtime, failed =>
         {
             if (isFull)
-                Task.Run(() => failed(StorageFaults.Failure(StorageFault.DiskFull, "database or disk is full")));
+            {
+                Task.Run(() =>
+                {
+                    failed(StorageFaults.Failure(StorageFault.DiskFull, "database or disk is full"));
+                    reported.Set();
+                });
+            }
             else
+            {
                 game.Server.Restart();
+            }
         }, holdsPlayer: true, () => isFull);
 
+        // The server says it on a worker thread, whenever that gets its turn: the game's next step hears it.
         starts.Start();
+        Assert.True(reported.Wait(TimeSpan.FromMinutes(1)), "The server's failure was never reported.");
         game.WaitFor(kTold, seconds: 5).Wait(4 * LocalServerStarts.RetrySeconds);
         Assert.Equal((1, false, null), (starts.Starts, game.Runtime.QuitRequested, starts.Unusable));
         Assert.Equal(SceneType.Center, game.Scene);

@@ -241,7 +241,7 @@ public sealed class SaveSalvageTests : IDisposable
     {
         using var folder = new TempFolder();
         var options = new Zeb.Brant.Server.ServerOptions(folder.Path);
-        Zeb.Brant.Server.LocalServer.Start(options).Dispose();
+        Zeb.Brant.Server.LocalServer.Start(options).Stop();
         using var holder = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={options.DatabasePath};Pooling=false");
         holder.Open();
         using (var upload = new Microsoft.Data.Sqlite.SqliteCommand(
@@ -405,7 +405,7 @@ public sealed class SaveSalvageTests : IDisposable
             File.Delete(path);
             if (kind == "a named pipe")
             {
-                NamedPipe.Make(path);
+                StandIn.Make(FileKind.Pipe, path);
             }
             else
             {

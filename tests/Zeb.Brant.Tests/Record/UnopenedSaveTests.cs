@@ -1,4 +1,3 @@
-using System.Net.Sockets;
 using System.Runtime.InteropServices;
 
 namespace Zeb.Brant.Tests;
@@ -24,20 +23,13 @@ public sealed class UnopenedSaveTests : IDisposable
     /// <param name="Make">Makes it, and returns what must stay open while it stands.</param>
     private static readonly Dictionary<string, (Func<string, IDisposable?> Make, string Said)> kNoFiles = new()
     {
-        ["a named pipe"] = (path =>
-        {
-            NamedPipe.Make(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
-            return null;
-        }, "a named pipe of another program"),
-        ["a socket"] = (path =>
-        {
-            var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-            socket.Bind(new UnixDomainSocketEndPoint(path));
-            return socket;
-        }, "a socket of another program"),
-        ["a link to an endless device"] = (path => Linked(path, "/dev/zero"), "a device"),
+        ["a named pipe"] = (path => StandIn.Make(FileKind.Pipe, path,
+            UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead),
+            "a named pipe of another program"),
+        ["a socket"] = (path => StandIn.Make(FileKind.Socket, path), "a socket of another program"),
+        ["a link to an endless device"] = (path => StandIn.Make(FileKind.Device, path), "a device"),
         ["a link to an endless random device"] = (path => Linked(path, "/dev/urandom"), "a device"),
-        ["a link to nothing"] = (path => Linked(path, path + ".gone"), "a link that leads to no file"),
+        ["a link to nothing"] = (path => StandIn.Make(FileKind.BrokenLink, path), "a link that leads to no file"),
         ["a link to itself"] = (path => Linked(path, path), "a link that leads to no file"),
     };
 

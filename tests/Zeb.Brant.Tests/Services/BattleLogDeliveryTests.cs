@@ -43,7 +43,9 @@ public sealed class BattleLogDeliveryTests
             if (hasStalled || !call.IsOperation(MsgType.Client_SubmitBattleLog) || BattleLogOutbox.Instance.Waiting.Count > 1)
                 return null;
             hasStalled = true;
-            return game.Net.Send(call).ContinueWith(_ => HttpReply.NoReply("Request timeout"));
+            // At once, on the game's thread: a worker of a busy machine might answer after the test has stopped waiting.
+            return game.Net.Send(call).ContinueWith(_ => HttpReply.NoReply("Request timeout"),
+                TaskContinuationOptions.ExecuteSynchronously);
         };
         Win(game);
         game.WaitUntil(() => hasStalled && BattleLogOutbox.Instance.Waiting.Count == 0, seconds: 120);

@@ -30,7 +30,7 @@ public sealed class TestServer : IDisposable
     public ServerOptions Options { get; }
     public string Url => _running.Url;
 
-    public void Stop() => _running.Dispose();
+    public void Stop() => _running.Stop();
 
     /// <summary>Lets the server's time pass as the game plays, so that a battle takes as long for both.</summary>
     /// <param name="playedSeconds">The seconds that the game has played in all.</param>
@@ -53,19 +53,8 @@ public sealed class TestServer : IDisposable
     /// Runs the SQL on the server's database beside the server, as another program would, and reads its rows. The
     /// values go in as $1, $2 and so on.
     /// </summary>
-    public List<T> Rows<T>(string sql, Func<SqliteDataReader, T> read, params object[] values)
-    {
-        using var db = new SqliteConnection($"Data Source={Options.DatabasePath};Pooling=false");
-        db.Open();
-        using var command = new SqliteCommand(sql, db);
-        for (int i = 0; i < values.Length; i++)
-            command.Parameters.AddWithValue($"${i + 1}", values[i]);
-        using var reader = command.ExecuteReader();
-        var rows = new List<T>();
-        while (reader.Read())
-            rows.Add(read(reader));
-        return rows;
-    }
+    public List<T> Rows<T>(string sql, Func<SqliteDataReader, T> read, params object[] values) =>
+        ServerDatabase.Rows(Options.DatabasePath, sql, read, values);
 
     /// <summary>Comes back at the same address with the same database.</summary>
     public void Restart()

@@ -22,14 +22,19 @@ public sealed class Desk
     /// <summary>2 for a window that shows the inspector.</summary>
     public int Panes { get; set; } = 1;
 
-    public (int Width, int Height) Size
+    /// <summary>In pixels; null once the window has gone, for which xdotool prints nothing.</summary>
+    public (int Width, int Height)? Size
     {
         get
         {
             string[] words = Xdotool("getwindowgeometry", _window).Split(' ', 'x');
-            return (int.Parse(words[^2]), int.Parse(words[^1]));
+            if (words.Length < 2 || !int.TryParse(words[^2], out int width) || !int.TryParse(words[^1], out int height))
+                return null;
+            return (width, height);
         }
     }
+
+    public bool IsOpen => Size != null;
 
     /// <summary>Waits in real time. The limit is generous because it only ever ends a test that has failed.</summary>
     public static void WaitUntil(Func<bool> condition, double seconds = 60)
@@ -38,19 +43,22 @@ public sealed class Desk
             Assert.True(waited.Elapsed.TotalSeconds < seconds, $"Still waiting after {seconds} s.");
     }
 
-    public Desk Click(Vector2 point) => MoveTo(point).Do("click", "--delay", 0, 1);
+    /// <summary>Does nothing once the window has gone, as a player's click would.</summary>
+    public Desk Click(Vector2 point) => MovedTo(point) ? Do("click", "--delay", 0, 1) : this;
 
     public Desk Drag(Vector2 from, Vector2 to, int steps = 8)
     {
-        MoveTo(from).Do("mousedown", 1);
-        for (int i = 1; i <= steps; i++)
-            MoveTo(Vector2.Lerp(from, to, (float)i / steps)).Do("sleep", "0.03");
+        if (!MovedTo(from))
+            return this;
+        Do("mousedown", 1);
+        for (int i = 1; i <= steps && MovedTo(Vector2.Lerp(from, to, (float)i / steps)); i++)
+            Do("sleep", "0.03");
         return Do("mouseup", 1);
     }
 
     /// <param name="notches">Positive turns the wheel away from the player.</param>
     public Desk Wheel(Vector2 point, int notches) =>
-        MoveTo(point).Do("click", "--repeat", Math.Abs(notches), notches > 0 ? 4 : 5);
+        MovedTo(point) ? Do("click", "--repeat", Math.Abs(notches), notches > 0 ? 4 : 5) : this;
 
     public Desk Type(string text) => Do("type", text);
 
@@ -67,11 +75,14 @@ public sealed class Desk
         return SKBitmap.Decode(path);
     }
 
-    private Desk MoveTo(Vector2 point)
+    /// <summary>False when the window has gone, and there is nowhere to move to.</summary>
+    private bool MovedTo(Vector2 point)
     {
-        var (width, height) = Size;
+        if (Size is not (int width, int height))
+            return false;
         var pixel = Letterbox.Fit(width, height, Panes).ToPixel(point);
-        return Do("mousemove", "--window", _window, (int)pixel.X, (int)pixel.Y);
+        Do("mousemove", "--window", _window, (int)pixel.X, (int)pixel.Y);
+        return true;
     }
 
     private Desk Do(params object[] command)

@@ -67,9 +67,9 @@ public sealed class LinkedFileTests : IDisposable
             _ => Kept,
         };
         if (kind == "a FIFO")
-            NamedPipe.Make(Kept);
+            StandIn.Make(FileKind.Pipe, Kept);
         if (kind == "a folder")
-            Directory.CreateDirectory(Kept);
+            StandIn.Make(FileKind.Folder, Kept);
         File.CreateSymbolicLink(Save, target);
         var before = Directory.GetFileSystemEntries(_temp.Path, "*", SearchOption.AllDirectories).Order().ToList();
 
@@ -94,10 +94,10 @@ public sealed class LinkedFileTests : IDisposable
                 File.WriteAllText(Path.Combine(Directory.CreateDirectory(leftover).FullName, "inside"), "kept");
                 break;
             case "a FIFO":
-                NamedPipe.Make(leftover);
+                StandIn.Make(FileKind.Pipe, leftover);
                 break;
             case "a link to a device":
-                File.CreateSymbolicLink(leftover, "/dev/zero");
+                StandIn.Make(FileKind.Device, leftover);
                 break;
         }
 
@@ -138,7 +138,7 @@ public sealed class LinkedFileTests : IDisposable
         Assert.Equal("first\nsecond\n", File.ReadAllText(Kept));
 
         // Opening a pipe to write would wait for a reader that never comes.
-        NamedPipe.Make(_data.PathOf("events"));
+        StandIn.Make(FileKind.Pipe, _data.PathOf("events"));
         Assert.Throws<NotAFileException>(() => _data.Append("events", ["lost"]));
     }
 }

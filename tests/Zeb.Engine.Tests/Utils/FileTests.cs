@@ -56,36 +56,20 @@ public sealed class FileTests : IDisposable
     }
 
     [Theory]
-    [InlineData("a folder")]
-    [InlineData("a socket")]
-    [InlineData("a device")]
-    [InlineData("a link that leads to no file")]
+    [InlineData("a folder", FileKind.Folder)]
+    [InlineData("a socket", FileKind.Socket)]
+    [InlineData("a device", FileKind.Device)]
+    [InlineData("a link that leads to no file", FileKind.BrokenLink)]
     [UnsupportedOSPlatform("windows")]
-    public void What_stands_in_the_place_of_the_folders_lock_is_said_and_left_as_it_is(string kind)
+    public void What_stands_in_the_place_of_the_folders_lock_is_said_and_left_as_it_is(string said, FileKind kind)
     {
         var folder = Platform.Current.Data;
         string path = folder.PathOf(".lock");
-        using var socket = new System.Net.Sockets.Socket(
-            System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
-        switch (kind)
-        {
-            case "a folder":
-                Directory.CreateDirectory(path);
-                break;
-            case "a socket":
-                socket.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(path));
-                break;
-            case "a device":
-                File.CreateSymbolicLink(path, "/dev/zero");
-                break;
-            default:
-                File.CreateSymbolicLink(path, "nowhere");
-                break;
-        }
+        using var standing = StandIn.Make(kind, path);
 
         var failure = Assert.Throws<DataFolderException>(() => folder.TryLock());
 
-        Assert.Equal($"Cannot use the data folder {folder.Root}: {kind} stands in the place of its file .lock.", failure.Message);
+        Assert.Equal($"Cannot use the data folder {folder.Root}: {said} stands in the place of its file .lock.", failure.Message);
         Assert.NotEqual(FileKind.Regular, FileKinds.Of(path));
     }
 
@@ -115,8 +99,7 @@ public sealed class FileTests : IDisposable
         using var folder = new TempFolder();
         string path = Path.Combine(folder.Path, "kept");
         string other = Path.Combine(folder.Path, "other");
-        using var socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix,
-            System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+        IDisposable? standing = null;
         switch (kind)
         {
             case "an empty file":
@@ -129,10 +112,10 @@ public sealed class FileTests : IDisposable
                 Directory.CreateDirectory(path);
                 break;
             case "a named pipe":
-                NamedPipe.Make(path);
+                StandIn.Make(FileKind.Pipe, path);
                 break;
             case "a socket":
-                socket.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(path));
+                standing = StandIn.Make(FileKind.Socket, path);
                 break;
             case "a device":
                 path = "/dev/null";
@@ -146,23 +129,26 @@ public sealed class FileTests : IDisposable
                 File.CreateSymbolicLink(path, other);
                 break;
             case "a link to a device":
-                File.CreateSymbolicLink(path, "/dev/zero");
+                StandIn.Make(FileKind.Device, path);
                 break;
             case "a chain of links to a named pipe":
-                NamedPipe.Make(other);
+                StandIn.Make(FileKind.Pipe, other);
                 File.CreateSymbolicLink(path + "-first", "other");
                 File.CreateSymbolicLink(path, path + "-first");
                 break;
             case "a link to nothing":
-                File.CreateSymbolicLink(path, "nowhere");
+                StandIn.Make(FileKind.BrokenLink, path);
                 break;
             case "a link to itself":
                 File.CreateSymbolicLink(path, path);
                 break;
         }
 
-        Assert.Equal(expected, FileKinds.Of(path));
-        Assert.Equal(toldInASandbox, FileKinds.Of(path, FileKinds.Trusted(Refused)));
+        using (standing)
+        {
+            Assert.Equal(expected, FileKinds.Of(path));
+            Assert.Equal(toldInASandbox, FileKinds.Of(path, FileKinds.Trusted(Refused)));
+        }
     }
 
     /// <summary>The answer of a sandbox whose profile refuses the call, as it would a call that it does not know.</summary>

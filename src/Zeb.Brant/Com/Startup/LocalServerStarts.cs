@@ -22,7 +22,7 @@ public sealed class LocalServerStarts(Runtime runtime, Action<Action<IOException
     public IOException? Unusable { get; private set; }
 
     /// <summary>How many times the server has been started.</summary>
-    public int Starts { get; private set; }
+    internal int Starts { get; private set; }
 
     public void Start()
     {

@@ -6,7 +6,7 @@ namespace Zeb.Brant.Com;
 public abstract class ObsFileSingleton<T> where T : ObsFileSingleton<T>, new()
 {
     /// <summary>Far more than a few counters and settings.</summary>
-    public const long kMostBytes = 1 << 20;
+    internal const long kMostBytes = 1 << 20;
 
     public bool IsDirty;
 
