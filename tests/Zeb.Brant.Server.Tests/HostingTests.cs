@@ -176,6 +176,23 @@ public sealed class HostingTests : IDisposable
     }
 
     /// <summary>
+    /// What stands in the place of the database's log is read for the version only when it is a file: a named pipe
+    /// there, which holds a reader until something writes it, leaves the judgement to SQLite, as before.
+    /// </summary>
+    [Theory]
+    [InlineData(FileKind.Pipe)]
+    [InlineData(FileKind.Device)]
+    public async Task A_log_that_is_no_file_holds_no_reader_of_the_databases_version(FileKind kind)
+    {
+        var options = new ServerOptions(_folder.Path);
+        LocalServer.Start(options).Stop();
+        using var standing = StandIn.Make(kind, options.DatabasePath + "-wal");
+
+        var newer = Task.Run(() => LocalServer.NewerDatabase(options));
+        Assert.Null(await newer.WaitAsync(TimeSpan.FromMinutes(1)));
+    }
+
+    /// <summary>
     /// A database that a newer server wrote is neither used nor changed, nor set aside as damage: the server says which
     /// file it is, its version and its own, as a fault of its own kind for the game to tell the player, and gives the
     /// game no record of it. Every file keeps its bytes, the log's index that a killed server left too, and nothing is

@@ -133,9 +133,15 @@ internal static class WrittenVersion
         return (s0, s1);
     }
 
-    /// <summary>Opened to read only, beside any other program that may write it; null when it is not there.</summary>
+    /// <summary>
+    /// Opened to read only, beside any other program that may write it; null when it is not there, or is no regular
+    /// file: a named pipe would hold the reader until something writes it, and a device never ends.
+    /// </summary>
     private static FileStream? Open(string path)
     {
+        if (FileKinds.Of(path) != FileKind.Regular)
+            return null;
+
         try
         {
             return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
