@@ -82,6 +82,13 @@ internal sealed partial class GameServer
         _looked = watch;
         bool isFirstLook = watch.IsFirstLook;
         var move = watch.See(_options.Clock);
+        if (watch.Latest - kept.Latest >= kLatestKeptEvery)
+            _db.KeepLatestTime(watch.Latest);
+
+        // Most batches see the clock as the last did, and need not read the season.
+        if (!isFirstLook && move == TimeSpan.Zero && (watch.Behind != TimeSpan.Zero || endBehind == TimeSpan.Zero))
+            return watch;
+
         var end = _db.Season().End;
         var (movedEnd, movedBehind) = (end.UtcDateTime, endBehind);
         if (isFirstLook)
@@ -98,8 +105,6 @@ internal sealed partial class GameServer
             movedBehind = TimeSpan.Zero;
         if (movedBehind != endBehind || new DateTimeOffset(movedEnd, TimeSpan.Zero).ToUnixTimeSeconds() != end.ToUnixTimeSeconds())
             _db.MoveSeasonEnd(new DateTimeOffset(movedEnd, TimeSpan.Zero), movedBehind);
-        if (watch.Latest - kept.Latest >= kLatestKeptEvery)
-            _db.KeepLatestTime(watch.Latest);
         return watch;
     }
 }
