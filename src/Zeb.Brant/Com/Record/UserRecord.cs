@@ -268,6 +268,10 @@ public sealed partial class UserRecord
     {
         var now = Now;
         bool isMoved = false;
+
+        // A name that no mark has, from a damaged or edited save, stands for nothing.
+        foreach (string name in Global.MarksBehindBy.Keys.Where(name => !marks.Any(mark => mark.Name == name)).ToList())
+            isMoved |= Global.MarksBehindBy.Remove(name);
         foreach (var mark in marks)
         {
             var (time, behind) = Global.Clock.Placed((mark.Get(), BehindOf(mark.Name)), mark.Span, now);
